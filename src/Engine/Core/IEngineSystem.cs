@@ -1,0 +1,23 @@
+namespace Holdout.Engine;
+
+/// <summary>
+/// An engine service that takes part in the frame (physics, navigation, tweens, input, UI...).
+/// Each hook is optional; systems run in the order they were added.
+/// </summary>
+public interface IEngineSystem
+{
+    /// <summary>Step 1: the frame starts (sample input, route pointer events).</summary>
+    void FrameStart(GameClock clock) { }
+
+    /// <summary>Step 2: one physics step, after the behaviours' FixedUpdate.</summary>
+    void FixedStep(float dt) { }
+
+    /// <summary>Step 4: after Update, with routines and delayed calls (tweens, agents, animation).</summary>
+    void Update(GameClock clock) { }
+
+    /// <summary>Step 7: the frame is over.</summary>
+    void FrameEnd() { }
+
+    /// <summary>A scene is about to be replaced; drop what belonged to it.</summary>
+    void SceneUnloading() { }
+}

@@ -1,0 +1,134 @@
+using System.Collections;
+
+namespace Holdout.Engine;
+
+/// <summary>
+/// Base of every behaviour. The engine calls these notices, in this order of a frame:
+/// <list type="number">
+/// <item><see cref="Awake"/> once, when the object is first active in a scene (right away for an
+/// object that already is; templates get none).</item>
+/// <item><see cref="OnEnable"/> each time the behaviour becomes enabled on an active object;
+/// <see cref="OnDisable"/> when it stops being so (disabled, object switched off, destroyed).</item>
+/// <item><see cref="FixedUpdate"/> each physics step, then trigger and contact notices.</item>
+/// <item><see cref="Start"/> once, before the first <see cref="Update"/> after it is enabled.</item>
+/// <item><see cref="Update"/> each frame, then routines, delayed calls and tweens advance,
+/// then <see cref="LateUpdate"/>.</item>
+/// <item><see cref="OnGui"/> once per drawn frame; routines waiting for the end of the frame resume after it.</item>
+/// <item><see cref="OnDestroy"/> when the object or behaviour goes at the end of the frame (only if it was awoken).</item>
+/// </list>
+/// Per-frame hooks are called only on behaviours whose class overrides them. Switching the
+/// object off stops its routines; delayed calls keep their time until the behaviour is destroyed.
+/// </summary>
+public abstract partial class Behaviour
+{
+    private bool _enabled = true;
+    private SceneObject? _owner;
+
+    public SceneObject SceneObject => _owner ?? throw new InvalidOperationException("behaviour is not attached");
+
+    public Transform Transform => SceneObject.Transform;
+
+    public string Name => SceneObject.Name;
+
+    public string Tag => SceneObject.Tag;
+
+    public bool CompareTag(string tag) => SceneObject.CompareTag(tag);
+
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            SceneObject.Runtime?.Lifecycle.Refresh(this);
+        }
+    }
+
+    /// <summary>Enabled and on an object that is active in the scene.</summary>
+    public bool IsActiveAndEnabled => IsLive;
+
+    public bool IsDestroyed { get; internal set; }
+
+    internal bool IsAwake { get; set; }
+
+    internal bool IsLive { get; set; }
+
+    internal bool IsStarted { get; set; }
+
+    internal bool IsPendingStart { get; set; }
+
+    internal HookMask Hooks { get; private set; }
+
+    internal int[] HookSlots { get; private set; } = { -1, -1, -1, -1 };
+
+    internal void Attach(SceneObject owner)
+    {
+        _owner = owner;
+        Hooks = HookMaskCache.For(GetType());
+    }
+
+    public T? GetBehaviour<T>() where T : class => SceneObject.GetBehaviour<T>();
+
+    public T? GetBehaviourInChildren<T>(bool includeInactive = false) where T : class =>
+        SceneObject.GetBehaviourInChildren<T>(includeInactive);
+
+    public virtual void Awake() { }
+    public virtual void OnEnable() { }
+    public virtual void Start() { }
+    public virtual void Update() { }
+    public virtual void LateUpdate() { }
+    public virtual void FixedUpdate() { }
+    public virtual void OnDisable() { }
+    public virtual void OnDestroy() { }
+    public virtual void OnTriggerEnter(Collider other) { }
+    public virtual void OnTriggerExit(Collider other) { }
+    public virtual void OnCollisionEnter(Collision collision) { }
+    public virtual void OnParticleCollision(SceneObject emitter) { }
+    public virtual void OnApplicationPause(bool paused) { }
+    public virtual void OnApplicationQuit() { }
+    public virtual void OnGui() { }
+
+    /// <summary>
+    /// Called on the copy right after a template is copied, with the map from template objects
+    /// to their copies; engine parts use it to fix up state the field copy cannot.
+    /// </summary>
+    protected internal virtual void OnCopied(CopyMap map) { }
+
+    /// <summary>The field-by-field copy behind template copies.</summary>
+    internal Behaviour CloneFields()
+    {
+        var copy = (Behaviour)MemberwiseClone();
+        copy._owner = null;
+        copy.IsAwake = copy.IsLive = copy.IsStarted = copy.IsPendingStart = copy.IsDestroyed = false;
+        copy.HookSlots = new[] { -1, -1, -1, -1 };
+        return copy;
+    }
+
+    // Routines
+
+    /// <summary>Starts a timed routine; it runs to its first wait at once.</summary>
+    public Routine StartRoutine(IEnumerator routine) => Runtime.Current.Routines.Start(this, routine);
+
+    public void StopRoutine(Routine? routine) => routine?.Stop();
+
+    public void StopAllRoutines() => SceneObject.Runtime?.Routines.StopAll(this);
+
+    // Delayed calls
+
+    /// <summary>Calls the method of that name on this behaviour after a delay of game time.</summary>
+    public void Invoke(string methodName, float delaySeconds) =>
+        Runtime.Current.DelayedCalls.Add(this, methodName, delaySeconds, -1f);
+
+    /// <summary>Calls the method after a delay, then again every <paramref name="periodSeconds"/>.</summary>
+    public void InvokeRepeating(string methodName, float delaySeconds, float periodSeconds) =>
+        Runtime.Current.DelayedCalls.Add(this, methodName, delaySeconds, Math.Max(periodSeconds, 0.0001f));
+
+    public void CancelInvoke() => SceneObject.Runtime?.DelayedCalls.Cancel(this, null);
+
+    public void CancelInvoke(string methodName) => SceneObject.Runtime?.DelayedCalls.Cancel(this, methodName);
+
+    public bool IsInvoking(string methodName) => SceneObject.Runtime?.DelayedCalls.IsPending(this, methodName) ?? false;
+
+    public bool IsInvoking() => SceneObject.Runtime?.DelayedCalls.IsPending(this, null) ?? false;
+}

@@ -1,0 +1,21 @@
+namespace Holdout.Engine;
+
+/// <summary>
+/// Pairs each object, transform and behaviour of a copied template with its copy, so that
+/// references inside the template can be pointed at the copy.
+/// </summary>
+public sealed class CopyMap
+{
+    private readonly Dictionary<object, object> _map = new(ReferenceEqualityComparer.Instance);
+
+    internal void Add(object original, object copy) => _map[original] = copy;
+
+    /// <summary>The copy of a template part, or the value itself when it lies outside the template.</summary>
+    public T Remap<T>(T value) where T : class? =>
+        value is not null && _map.TryGetValue(value, out var copy) ? (T)copy : value;
+
+    internal object? RemapObject(object? value) =>
+        value is not null && _map.TryGetValue(value, out var copy) ? copy : value;
+
+    internal void Clear() => _map.Clear();
+}

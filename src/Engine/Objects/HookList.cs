@@ -1,0 +1,79 @@
+namespace Holdout.Engine;
+
+/// <summary>
+/// The behaviours that get one per-frame hook, in the order they were enabled. Removal while
+/// the list is being walked leaves a hole that is closed after the walk, so iteration never
+/// allocates and never skips or repeats a behaviour.
+/// </summary>
+internal sealed class HookList
+{
+    private readonly HookKind _kind;
+    private Behaviour?[] _items = new Behaviour?[64];
+    private int _count;
+    private int _walking;
+    private bool _hasHoles;
+
+    public HookList(HookKind kind) => _kind = kind;
+
+    public int Count => _count;
+
+    public void Add(Behaviour b)
+    {
+        if (b.HookSlots[(int)_kind] >= 0) return;
+        if (_count == _items.Length) Array.Resize(ref _items, _count * 2);
+        b.HookSlots[(int)_kind] = _count;
+        _items[_count++] = b;
+    }
+
+    public void Remove(Behaviour b)
+    {
+        int slot = b.HookSlots[(int)_kind];
+        if (slot < 0) return;
+        _items[slot] = null;
+        b.HookSlots[(int)_kind] = -1;
+        _hasHoles = true;
+        if (_walking == 0) Compact();
+    }
+
+    /// <summary>Calls the action on each behaviour present when the walk starts or added during it.</summary>
+    public void ForEach(Action<Behaviour> call)
+    {
+        _walking++;
+        try
+        {
+            for (int i = 0; i < _count; i++)
+            {
+                var b = _items[i];
+                if (b is null) continue;
+                try
+                {
+                    call(b);
+                }
+                catch (Exception e)
+                {
+                    Log.Error($"{b.GetType().Name} on {b.Name}: {_kind} failed: {e}");
+                }
+            }
+        }
+        finally
+        {
+            _walking--;
+            if (_walking == 0 && _hasHoles) Compact();
+        }
+    }
+
+    private void Compact()
+    {
+        int write = 0;
+        for (int read = 0; read < _count; read++)
+        {
+            var b = _items[read];
+            if (b is null) continue;
+            b.HookSlots[(int)_kind] = write;
+            _items[write++] = b;
+        }
+        Array.Clear(_items, write, _count - write);
+        _count = write;
+        _hasHoles = false;
+    }
+}

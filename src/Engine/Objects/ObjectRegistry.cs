@@ -1,0 +1,91 @@
+namespace Holdout.Engine;
+
+/// <summary>Every scene object of a runtime, with an index by tag for fast lookups.</summary>
+internal sealed class ObjectRegistry
+{
+    private readonly List<SceneObject> _all = new();
+    private readonly Dictionary<string, List<SceneObject>> _byTag = new();
+
+    public int Count => _all.Count;
+
+    public IReadOnlyList<SceneObject> All => _all;
+
+    public void Add(SceneObject obj)
+    {
+        obj.RegistryIndex = _all.Count;
+        _all.Add(obj);
+        TagList(obj.Tag).Add(obj);
+    }
+
+    public void Remove(SceneObject obj)
+    {
+        int i = obj.RegistryIndex;
+        if (i < 0) return;
+        var last = _all[^1];
+        _all[i] = last;
+        last.RegistryIndex = i;
+        _all.RemoveAt(_all.Count - 1);
+        obj.RegistryIndex = -1;
+        TagList(obj.Tag).Remove(obj);
+    }
+
+    public void Retag(SceneObject obj, string oldTag, string newTag)
+    {
+        if (obj.RegistryIndex < 0) return;
+        TagList(oldTag).Remove(obj);
+        TagList(newTag).Add(obj);
+    }
+
+    public SceneObject? FindActive(string name)
+    {
+        foreach (var obj in _all)
+        {
+            if (obj.Name == name && !obj.IsDestroying && obj.ActiveInHierarchy) return obj;
+        }
+        return null;
+    }
+
+    public SceneObject? FindWithTag(string tag)
+    {
+        if (!_byTag.TryGetValue(tag, out var list)) return null;
+        foreach (var obj in list)
+        {
+            if (!obj.IsDestroying && obj.ActiveInHierarchy) return obj;
+        }
+        return null;
+    }
+
+    public List<SceneObject> FindAllWithTag(string tag)
+    {
+        var result = new List<SceneObject>();
+        if (_byTag.TryGetValue(tag, out var list))
+        {
+            foreach (var obj in list)
+            {
+                if (!obj.IsDestroying && obj.ActiveInHierarchy) result.Add(obj);
+            }
+        }
+        return result;
+    }
+
+    public T? FindBehaviour<T>() where T : class
+    {
+        foreach (var obj in _all)
+        {
+            if (obj.IsDestroying || !obj.ActiveInHierarchy) continue;
+            var b = obj.GetBehaviour<T>();
+            if (b is not null) return b;
+        }
+        return null;
+    }
+
+    private List<SceneObject> TagList(string tag)
+    {
+        if (!_byTag.TryGetValue(tag, out var list))
+        {
+            list = new List<SceneObject>();
+            _byTag[tag] = list;
+        }
+        return list;
+    }
+}

@@ -1,0 +1,55 @@
+namespace Holdout.Engine;
+
+/// <summary>Draws a primitive mesh with a material at its object's transform.</summary>
+public sealed class MeshRenderer : Behaviour
+{
+    private Material _material = new(Color.White);
+    private bool _ownsMaterial;
+
+    internal int DrawIndex { get; set; } = -1;
+
+    public PrimitiveMesh Mesh { get; set; } = PrimitiveMesh.Cube;
+
+    /// <summary>The material shared with the template and other copies.</summary>
+    public Material SharedMaterial
+    {
+        get => _material;
+        set
+        {
+            _material = value;
+            _ownsMaterial = false;
+        }
+    }
+
+    /// <summary>This renderer's own material; the first read makes the copy.</summary>
+    public Material Material
+    {
+        get
+        {
+            if (!_ownsMaterial)
+            {
+                _material = _material.Clone();
+                _ownsMaterial = true;
+            }
+            return _material;
+        }
+        set
+        {
+            _material = value;
+            _ownsMaterial = true;
+        }
+    }
+
+    /// <summary>Off: not drawn, though it still takes part in everything else.</summary>
+    public bool Visible { get; set; } = true;
+
+    public override void OnEnable() => Runtime.Current.Rendering.Add(this);
+
+    public override void OnDisable() => Runtime.Current.Rendering.Remove(this);
+
+    protected internal override void OnCopied(CopyMap map)
+    {
+        DrawIndex = -1;
+        _ownsMaterial = false;
+    }
+}

@@ -1,0 +1,97 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Holdout.Engine;
+
+/// <summary>Methods called by name on a behaviour after a delay of game time, once or repeatedly.</summary>
+internal sealed class DelayedCalls
+{
+    private sealed class Call
+    {
+        public required Behaviour Owner;
+        public required string Name;
+        public required MethodInfo Method;
+        public double Due;
+        public float Period;
+        public bool Cancelled;
+    }
+
+    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
+    private readonly List<Call> _calls = new();
+    private readonly List<Call> _due = new();
+    private readonly GameClock _clock;
+
+    public DelayedCalls(GameClock clock) => _clock = clock;
+
+    public int Count => _calls.Count;
+
+    public void Add(Behaviour owner, string name, float delay, float period)
+    {
+        var method = Methods.GetOrAdd((owner.GetType(), name), static key => FindMethod(key.Item1, key.Item2));
+        if (method is null)
+        {
+            Log.Error($"Trying to call {owner.GetType().Name}.{name} later, but it has no such method without arguments");
+            return;
+        }
+        _calls.Add(new Call { Owner = owner, Name = name, Method = method, Due = _clock.TimeExact + Math.Max(delay, 0f), Period = period });
+    }
+
+    public void Cancel(Behaviour owner, string? name)
+    {
+        foreach (var c in _calls)
+        {
+            if (c.Owner == owner && (name is null || c.Name == name)) c.Cancelled = true;
+        }
+        _calls.RemoveAll(static c => c.Cancelled);
+    }
+
+    public bool IsPending(Behaviour owner, string? name)
+    {
+        foreach (var c in _calls)
+        {
+            if (c.Owner == owner && !c.Cancelled && (name is null || c.Name == name)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Fires every call that is due, in the order they fall due.</summary>
+    public void FireDue()
+    {
+        if (_calls.Count == 0) return;
+        double now = _clock.TimeExact + 1e-6;
+        _due.Clear();
+        foreach (var c in _calls)
+        {
+            if (c.Due <= now) _due.Add(c);
+        }
+        if (_due.Count == 0) return;
+        _due.Sort(static (a, b) => a.Due.CompareTo(b.Due));
+        foreach (var c in _due)
+        {
+            if (c.Cancelled || c.Owner.IsDestroyed) { c.Cancelled = true; continue; }
+            if (c.Period > 0f) c.Due += c.Period;
+            else c.Cancelled = true;
+            try
+            {
+                c.Method.Invoke(c.Owner, null);
+            }
+            catch (TargetInvocationException e)
+            {
+                Log.Error($"{c.Owner.GetType().Name} on {c.Owner.SceneObject.Name}: {c.Name} failed: {e.InnerException}");
+            }
+        }
+        _due.Clear();
+        _calls.RemoveAll(static c => c.Cancelled);
+    }
+
+    private static MethodInfo? FindMethod(Type type, string name)
+    {
+        for (var t = type; t is not null; t = t.BaseType)
+        {
+            var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly,
+                Type.EmptyTypes);
+            if (m is not null) return m;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,81 @@
+namespace Holdout.Engine;
+
+/// <summary>Game time, real time, the time scale and the frame counter of one runtime.</summary>
+public sealed class GameClock
+{
+    private double _time;
+    private double _realTime;
+    private float _timeScale = 1f;
+
+    /// <summary>Game time since start, in seconds; it stands still while the time scale is 0.</summary>
+    public float Time => (float)_time;
+
+    internal double TimeExact => _time;
+
+    /// <summary>The scaled frame time, or the physics step inside a physics step.</summary>
+    public float DeltaTime { get; internal set; }
+
+    public float UnscaledDeltaTime { get; private set; }
+
+    public float RealTimeSinceStartup => (float)_realTime;
+
+    public int FrameCount { get; private set; }
+
+    /// <summary>Game seconds per physics step.</summary>
+    public float FixedDeltaTime { get; set; } = 0.02f;
+
+    /// <summary>At most this many physics steps catch up in one frame.</summary>
+    public int MaxFixedStepsPerFrame { get; set; } = 8;
+
+    /// <summary>The frame rate the window aims for; -1 for as fast as it can.</summary>
+    public int TargetFrameRate { get; set; } = 60;
+
+    public float TimeScale
+    {
+        get => _timeScale;
+        set => _timeScale = float.IsFinite(value) ? Math.Max(0f, value) : 1f;
+    }
+
+    internal bool InFixedStep { get; set; }
+
+    internal float FrameDelta { get; private set; }
+
+    internal void BeginFrame(float realDelta)
+    {
+        if (!float.IsFinite(realDelta) || realDelta < 0f) realDelta = 0f;
+        FrameCount++;
+        UnscaledDeltaTime = realDelta;
+        _realTime += realDelta;
+        FrameDelta = realDelta * _timeScale;
+        DeltaTime = FrameDelta;
+    }
+
+    internal void AdvanceGameTime(float seconds) => _time += seconds;
+
+    internal void RestoreFrameDelta() => DeltaTime = FrameDelta;
+}
+
+/// <summary>The game time of the runtime running on this thread.</summary>
+public static class GameTime
+{
+    private static GameClock Clock => Runtime.Current.Time;
+
+    public static float Time => Clock.Time;
+    public static float DeltaTime => Clock.DeltaTime;
+    public static float UnscaledDeltaTime => Clock.UnscaledDeltaTime;
+    public static float FixedDeltaTime => Clock.FixedDeltaTime;
+    public static float RealTimeSinceStartup => Clock.RealTimeSinceStartup;
+    public static int FrameCount => Clock.FrameCount;
+
+    public static float TimeScale
+    {
+        get => Clock.TimeScale;
+        set => Clock.TimeScale = value;
+    }
+
+    public static int TargetFrameRate
+    {
+        get => Clock.TargetFrameRate;
+        set => Clock.TargetFrameRate = value;
+    }
+}
