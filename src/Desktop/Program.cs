@@ -32,6 +32,7 @@ public static class Program
             ScreenWidth = GameWindow.DefaultWidth,
             ScreenHeight = GameWindow.DefaultHeight,
         });
+        DesktopServices.Install(runtime);
         GameScenes.Register(runtime);
         string scene = options.Scene ?? GameScenes.StartScene;
         if (!runtime.Scenes.IsRegistered(scene))
