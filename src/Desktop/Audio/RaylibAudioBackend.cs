@@ -22,20 +22,26 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     private RaylibAudioBackend() { }
 
     /// <summary>
-    /// The device backend, or a silent one when <c>HOLDOUT_NO_AUDIO=1</c> (the device is not even
+    /// Gives the runtime the sound device, and returns the backend to dispose when the game ends.
+    /// The runtime keeps its silent backend when <c>HOLDOUT_NO_AUDIO=1</c> (the device is not even
     /// opened, which keeps machines without sound free of driver noise) or the device will not open.
     /// </summary>
-    public static IAudioBackend Create()
+    public static RaylibAudioBackend? Install(Runtime runtime)
     {
         if (Environment.GetEnvironmentVariable(NoAudioVariable) == "1")
         {
             Log.Info($"Sound is off ({NoAudioVariable}=1)");
-            return new SilentAudioBackend();
+            return null;
         }
         Raylib.InitAudioDevice();
-        if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend();
-        Log.Info("No sound device could be opened; the game plays silently");
-        return new SilentAudioBackend();
+        if (!Raylib.IsAudioDeviceReady())
+        {
+            Log.Info("No sound device could be opened; the game plays silently");
+            return null;
+        }
+        var backend = new RaylibAudioBackend();
+        runtime.Audio = backend;
+        return backend;
     }
 
     public int Play(AudioClip clip, float volume, bool loop)
