@@ -40,6 +40,7 @@ public static class Program
             Console.Error.WriteLine($"holdout: there is no scene '{scene}'; the scenes are: {string.Join(", ", runtime.Scenes.Names.Order())}");
             return 2;
         }
+        using var sound = Audio.RaylibAudioBackend.Install(runtime);
         runtime.Scenes.Load(scene);
         return new GameWindow(runtime, options).Run();
     }
