@@ -39,6 +39,7 @@ public static class Program
             Console.Error.WriteLine("holdout: no display (DISPLAY is not set); start it from a desktop session or under xvfb-run");
             return 1;
         }
+        using var sound = Audio.RaylibAudioBackend.Install(runtime);
         runtime.Scenes.Load(scene);
         return new GameWindow(runtime, options).Run();
     }
