@@ -18,13 +18,6 @@ public static class Program
             Console.Out.WriteLine(CommandLine.Usage);
             return 0;
         }
-        // Without an X display the graphics library crashes the process instead of failing.
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            Console.Error.WriteLine("holdout: no display (DISPLAY is not set); start it from a desktop session or under xvfb-run");
-            return 1;
-        }
-
         ConsoleLog.Attach(options.Verbose);
         using var runtime = new Runtime(new RuntimeOptions
         {
@@ -32,12 +25,19 @@ public static class Program
             ScreenWidth = GameWindow.DefaultWidth,
             ScreenHeight = GameWindow.DefaultHeight,
         });
+        DesktopServices.Install(runtime);
         GameScenes.Register(runtime);
         string scene = options.Scene ?? GameScenes.StartScene;
         if (!runtime.Scenes.IsRegistered(scene))
         {
             Console.Error.WriteLine($"holdout: there is no scene '{scene}'; the scenes are: {string.Join(", ", runtime.Scenes.Names.Order())}");
             return 2;
+        }
+        // Without an X display the graphics library crashes the process instead of failing.
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.Error.WriteLine("holdout: no display (DISPLAY is not set); start it from a desktop session or under xvfb-run");
+            return 1;
         }
         using var sound = Audio.RaylibAudioBackend.Install(runtime);
         runtime.Scenes.Load(scene);
