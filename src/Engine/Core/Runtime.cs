@@ -31,6 +31,7 @@ public sealed partial class Runtime : IDisposable
         ScreenWidth = options.ScreenWidth;
         ScreenHeight = options.ScreenHeight;
         Physics = AddSystem(new PhysicsWorld(this));
+        AddSystem(Particles);
         _current = this;
     }
 
@@ -139,6 +140,7 @@ public sealed partial class Runtime : IDisposable
         Routines.ResumeEndOfFrame();
         Lifecycle.FlushDestroyed();
         foreach (var s in _systems) s.FrameEnd();
+        Audio.Update();
         InFrame = false;
         Scenes.EndOfFrame();
         Lifecycle.FlushDestroyed();

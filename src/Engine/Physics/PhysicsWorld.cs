@@ -37,6 +37,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
     {
         _runtime = runtime;
         Array.Fill(_collidesWith, uint.MaxValue);
+        runtime.Particles.Collisions = this;
     }
 
     public Vector3 Gravity
