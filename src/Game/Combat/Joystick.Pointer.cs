@@ -6,13 +6,13 @@ public partial class Joystick
     void IPointerDownHandler.OnPointerDown(PointerEventData eventData)
     {
         // Right and middle buttons don't steer, and a second finger can't take the stick.
-        if (eventData.pointerId < -1 || IsDraging) return;
-        fingerId = eventData.pointerId;
-        pointerDownPosition = new Vector3(eventData.position.X, eventData.position.Y, 0f);
+        if (eventData.PointerId < -1 || IsDraging) return;
+        fingerId = eventData.PointerId;
+        pointerDownPosition = new Vector3(eventData.Position.X, eventData.Position.Y, 0f);
         backGround?.SceneObject.SetActive(true);
         if (dynamic && backGround is not null)
         {
-            var camera = eventData.pressEventCamera;
+            var camera = eventData.PressEventCamera;
             pointerDownPosition.Z = camera is not null
                 ? camera.WorldToScreenPoint(backGround.Position).Z
                 : backGround.Position.Z;
@@ -21,14 +21,14 @@ public partial class Joystick
             if (isFrzzX) backGround.LocalPosition = local = new Vector3(0f, local.Y, 0f);
             if (isFrzzY) backGround.LocalPosition = new Vector3(local.X, 0f, 0f);
         }
-        OnPointerDown.Invoke(eventData.position);
+        OnPointerDown.Invoke(eventData.Position);
         JockBtnDown();
     }
 
     void IDragHandler.OnDrag(PointerEventData eventData)
     {
-        if (eventData.pointerId != fingerId) return;
-        var d = eventData.position - new Vector2(pointerDownPosition.X, pointerDownPosition.Y);
+        if (eventData.PointerId != fingerId) return;
+        var d = eventData.Position - new Vector2(pointerDownPosition.X, pointerDownPosition.Y);
         float r = Math.Clamp(d.Length(), 0f, maxRadius);
         var direction = d.LengthSquared() > 0f ? Vector2.Normalize(d) : Vector2.Zero;
         float x = (activatedAxis & Direction.Horizontal) != 0 ? r * direction.X : 0f;
@@ -47,10 +47,10 @@ public partial class Joystick
 
     void IPointerUpHandler.OnPointerUp(PointerEventData eventData)
     {
-        if (eventData.pointerId != fingerId) return;
+        if (eventData.PointerId != fingerId) return;
         if (!isFlyJoy) backGround?.SceneObject.SetActive(false);
         Invoke(DelayedCallNames.JockDownInvoke, 0.2f);
         RestJoystick();
-        OnPointerUp.Invoke(eventData.position);
+        OnPointerUp.Invoke(eventData.Position);
     }
 }

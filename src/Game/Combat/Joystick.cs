@@ -73,9 +73,9 @@ public partial class Joystick : Behaviour, IPointerDownHandler, IDragHandler, IP
     {
         if (!dynamic && backGround is not null) backGroundOriginLocalPostion = backGround.LocalPosition;
         var ownImage = GetBehaviour<Image>();
-        if (ownImage is not null) ownImage.raycastTarget = dynamic;
+        if (ownImage is not null) ownImage.RaycastTarget = dynamic;
         var knobImage = handle?.SceneObject.GetBehaviour<Image>();
-        if (knobImage is not null) knobImage.raycastTarget = !dynamic;
+        if (knobImage is not null) knobImage.RaycastTarget = !dynamic;
     }
 
     public override void Update() => OnValueChanged.Invoke(CurrentValue());

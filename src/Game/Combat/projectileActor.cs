@@ -5,6 +5,7 @@ using Holdout.Engine;
 /// A weapon that fires physical projectiles of the current kind, once or repeatedly while
 /// <see cref="firing"/> is on; each projectile carries the weapon's side and power.
 /// </summary>
+#pragma warning disable CS8981 // the designers named the projectile kind in lower case
 public class projectileActor : Behaviour
 {
     /// <summary>One kind of projectile the weapon can fire.</summary>

@@ -34,6 +34,6 @@ public class GetHpGift : Behaviour
     private void ShowTime()
     {
         var text = SceneObject.GetBehaviourInChildren<Text>(true);
-        if (text is not null) text.text = $"{_timeCount / 60}:{_timeCount % 60:00}";
+        if (text is not null) text.Content = $"{_timeCount / 60}:{_timeCount % 60:00}";
     }
 }

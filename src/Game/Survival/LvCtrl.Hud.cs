@@ -48,14 +48,14 @@ public partial class LvCtrl
     {
         while (true)
         {
-            if (enemyShow is null || !int.TryParse(enemyShow.text, out int shown))
+            if (enemyShow is null || !int.TryParse(enemyShow.Content, out int shown))
             {
-                Log.Error($"LvCtrl: the enemy counter must show a whole number, not '{enemyShow?.text}'");
+                Log.Error($"LvCtrl: the enemy counter must show a whole number, not '{enemyShow?.Content}'");
                 yield break;
             }
             int gap = Math.Abs(_enemyList.Count - shown);
             shown += Math.Sign(_enemyList.Count - shown);
-            enemyShow.text = shown.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            enemyShow.Content = shown.ToString(System.Globalization.CultureInfo.InvariantCulture);
             yield return Wait.Seconds(gap == 0 ? 1f : 1f / gap);
         }
     }

@@ -99,7 +99,7 @@ public partial class LvCtrl : BaseMonoManger<LvCtrl>
         endGameADS = true;
         if (nowLV.lvID == 11) SwitchOn(nowLV.lvShows);
         nowLV.lvTime -= 1;
-        if (timerShow is not null) timerShow.text = "<Color=#7AF4FB>" + ClockText(nowLV.lvTime) + "</Color>";
+        if (timerShow is not null) timerShow.Content = "<Color=#7AF4FB>" + ClockText(nowLV.lvTime) + "</Color>";
 
         var points = nowLV.bornEnemyTrans ?? Array.Empty<Transform>();
         if (points.Length == 0) return true;
@@ -126,7 +126,7 @@ public partial class LvCtrl : BaseMonoManger<LvCtrl>
         preparationTime -= 1;
         if (timerShow is not null)
         {
-            timerShow.text = "<Color=red>" + preparationTime.ToString(System.Globalization.CultureInfo.InvariantCulture) + "</Color>";
+            timerShow.Content = "<Color=red>" + preparationTime.ToString(System.Globalization.CultureInfo.InvariantCulture) + "</Color>";
             var pulse = timerShow.Transform;
             pulse.DoScale(1.2f, 0.1f).OnComplete(() => pulse.DoScale(1f, 0.3f));
         }

@@ -69,7 +69,7 @@ public class PropRotate : Behaviour
             return;
         }
         var button = rocketButton.GetBehaviour<Button>();
-        if (button is not null) button.interactable = true;
+        if (button is not null) button.Interactable = true;
         padlock.SceneObject.SetActive(false);
         SceneObject.SetActive(false);
         needShow?.SetActive(true);
