@@ -113,7 +113,7 @@ public sealed class GameWindow
         Raylib.BeginMode3D(view.Camera);
         Rlgl.SetCullFace(CullFront);
         Rlgl.PushMatrix();
-        Rlgl.Scalef(-1f, 1f, 1f);
+        Rlgl.MultMatrixf(WorldMirror.Flip);
         scene.Draw(_runtime.Rendering);
         foreach (var layer in layers) layer.Draw3D(in context);
         Rlgl.PopMatrix();

@@ -9,7 +9,8 @@ namespace Holdout.Desktop;
 /// </summary>
 public sealed class LitShader : IDisposable
 {
-    private const string VertexSource = """
+    /// <summary>Shared with the see-through figures' shader, which lights them the same way.</summary>
+    internal const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;

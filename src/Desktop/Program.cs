@@ -18,13 +18,6 @@ public static class Program
             Console.Out.WriteLine(CommandLine.Usage);
             return 0;
         }
-        // Without an X display the graphics library crashes the process instead of failing.
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            Console.Error.WriteLine("holdout: no display (DISPLAY is not set); start it from a desktop session or under xvfb-run");
-            return 1;
-        }
-
         ConsoleLog.Attach(options.Verbose);
         using var runtime = new Runtime(new RuntimeOptions
         {
@@ -39,6 +32,12 @@ public static class Program
         {
             Console.Error.WriteLine($"holdout: there is no scene '{scene}'; the scenes are: {string.Join(", ", runtime.Scenes.Names.Order())}");
             return 2;
+        }
+        // Without an X display the graphics library crashes the process instead of failing.
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.Error.WriteLine("holdout: no display (DISPLAY is not set); start it from a desktop session or under xvfb-run");
+            return 1;
         }
         using var sound = Audio.RaylibAudioBackend.Install(runtime);
         runtime.Scenes.Load(scene);

@@ -30,13 +30,15 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Draws inside the mirrored 3D pass.</summary>
     public void Draw(RenderWorld world)
     {
-        SetLight(world.Light);
+        var (direction, color, ambient) = LightOf(world);
+        _shader.SetLight(direction, color, ambient);
         Array.Clear(_counts);
         var renderers = world.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (!renderer.Visible) continue;
+            // Blended materials are drawn later, sorted, by the see-through layer.
+            if (!renderer.Visible || !renderer.SharedMaterial.DrawsSolid) continue;
             int kind = (int)renderer.Mesh;
             if ((uint)kind >= (uint)_counts.Length) continue;
             Add(kind, _meshes.Centring(renderer.Mesh) * renderer.Transform.LocalToWorld, renderer.SharedMaterial.Color);
@@ -68,10 +70,12 @@ public sealed class SceneRenderer : IDisposable
         _counts[kind] = n + 1;
     }
 
-    private void SetLight(DirectionalLight? light)
+    /// <summary>The scene light's direction, colour and ambient share, or a default sun when the scene has none.</summary>
+    public static (Vector3 Direction, Vector3 Color, float Ambient) LightOf(RenderWorld world)
     {
+        var light = world.Light;
         var source = light ?? Unplaced;
         var direction = light is null ? DefaultLightDirection : GameMath.SafeNormalize(light.Direction);
-        _shader.SetLight(direction, new Vector3(source.Color.R, source.Color.G, source.Color.B), Math.Clamp(source.Ambient, 0f, 1f));
+        return (direction, new Vector3(source.Color.R, source.Color.G, source.Color.B), Math.Clamp(source.Ambient, 0f, 1f));
     }
 }

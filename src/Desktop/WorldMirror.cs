@@ -20,7 +20,7 @@ public static class WorldMirror
 
     private static readonly Engine.Camera Unplaced = new();
 
-    public static Vector3 ToRaylib(Vector3 enginePoint) => new(-enginePoint.X, enginePoint.Y, enginePoint.Z);
+    public static Vector3 ToRaylib(Vector3 enginePoint) => Vector3.Transform(enginePoint, Flip);
 
     /// <summary>The view through a scene camera, or the default view when there is none.</summary>
     public static SceneView ViewOf(Engine.Camera? camera)

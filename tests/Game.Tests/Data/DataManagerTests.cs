@@ -22,6 +22,7 @@ public class DataManagerTests
             log.Texts(LogLevel.Info));
         Assert.Equal("Lv,EXP\n0,10\n1,20", File.ReadAllText(folders.DataFile("Save/TestTable.csv")));
         Assert.False(File.ReadAllBytes(folders.DataFile("Save/TestTable.csv")).AsSpan().StartsWith(new byte[] { 0xEF, 0xBB, 0xBF }));
+        Assert.Equal("Lv,EXP\n0,10\n1,20", store.Svc);
         Assert.Equal("20", store.GetItemTableInfo("1", "EXP"));
         Assert.Equal("EXP: 10.  ", store.GetAllTableInfo("0"));
     }

@@ -11,5 +11,6 @@ public static class GameScenes
     public static void Register(Runtime runtime)
     {
         runtime.Scenes.Register(DemoScene.Name, DemoScene.Build);
+        runtime.Scenes.Register(FxDemoScene.Name, FxDemoScene.Build);
     }
 }
