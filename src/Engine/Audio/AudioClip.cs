@@ -22,5 +22,5 @@ public sealed class AudioClip
     public float Length => Samples.Length / (float)(SampleRate * Channels);
 
     /// <summary>Whatever the audio backend made of this clip; it belongs to the backend.</summary>
-    internal object? BackendHandle { get; set; }
+    public object? BackendHandle { get; set; }
 }

@@ -30,6 +30,8 @@ public sealed partial class Runtime : IDisposable
         Resources = new ResourceStore(Paths.ContentFolder);
         ScreenWidth = options.ScreenWidth;
         ScreenHeight = options.ScreenHeight;
+        Physics = AddSystem(new PhysicsWorld(this));
+        AddSystem(Particles);
         _current = this;
     }
 
@@ -138,6 +140,7 @@ public sealed partial class Runtime : IDisposable
         Routines.ResumeEndOfFrame();
         Lifecycle.FlushDestroyed();
         foreach (var s in _systems) s.FrameEnd();
+        Audio.Update();
         InFrame = false;
         Scenes.EndOfFrame();
         Lifecycle.FlushDestroyed();

@@ -1,26 +1,30 @@
 namespace Holdout.Engine;
 
 /// <summary>
-/// The behaviours that get one per-frame hook, in the order they were enabled. Removal while
-/// the list is being walked leaves a hole that is closed after the walk, so iteration never
-/// allocates and never skips or repeats a behaviour.
+/// The behaviours that get one per-frame hook, in the order they were enabled. Removal leaves a
+/// hole that is closed before the next walk, so iteration never allocates, never skips or repeats
+/// a behaviour, and tearing down a whole scene stays linear.
 /// </summary>
 internal sealed class HookList
 {
     private readonly HookKind _kind;
     private Behaviour?[] _items = new Behaviour?[64];
     private int _count;
+    private int _holes;
     private int _walking;
-    private bool _hasHoles;
 
     public HookList(HookKind kind) => _kind = kind;
 
-    public int Count => _count;
+    public int Count => _count - _holes;
 
     public void Add(Behaviour b)
     {
         if (b.HookSlots[(int)_kind] >= 0) return;
-        if (_count == _items.Length) Array.Resize(ref _items, _count * 2);
+        if (_count == _items.Length)
+        {
+            if (_walking == 0 && _holes > 0) Compact();
+            else Array.Resize(ref _items, _count * 2);
+        }
         b.HookSlots[(int)_kind] = _count;
         _items[_count++] = b;
     }
@@ -31,13 +35,13 @@ internal sealed class HookList
         if (slot < 0) return;
         _items[slot] = null;
         b.HookSlots[(int)_kind] = -1;
-        _hasHoles = true;
-        if (_walking == 0) Compact();
+        _holes++;
     }
 
     /// <summary>Calls the action on each behaviour present when the walk starts or added during it.</summary>
     public void ForEach(Action<Behaviour> call)
     {
+        if (_walking == 0 && _holes > 0) Compact();
         _walking++;
         try
         {
@@ -58,7 +62,6 @@ internal sealed class HookList
         finally
         {
             _walking--;
-            if (_walking == 0 && _hasHoles) Compact();
         }
     }
 
@@ -74,6 +77,6 @@ internal sealed class HookList
         }
         Array.Clear(_items, write, _count - write);
         _count = write;
-        _hasHoles = false;
+        _holes = 0;
     }
 }

@@ -6,10 +6,12 @@ namespace Holdout.Engine;
 /// </summary>
 internal sealed class Lifecycle
 {
-    private static readonly Action<Behaviour> CallUpdate = b => b.Update();
-    private static readonly Action<Behaviour> CallLateUpdate = b => b.LateUpdate();
-    private static readonly Action<Behaviour> CallFixedUpdate = b => b.FixedUpdate();
-    private static readonly Action<Behaviour> CallOnGui = b => b.OnGui();
+    // A behaviour enabled during this frame's Update (or later) starts next frame; until then it
+    // gets no Update, LateUpdate or GUI pass.
+    private static readonly Action<Behaviour> CallUpdate = static b => { if (b.IsStarted) b.Update(); };
+    private static readonly Action<Behaviour> CallLateUpdate = static b => { if (b.IsStarted) b.LateUpdate(); };
+    private static readonly Action<Behaviour> CallFixedUpdate = static b => b.FixedUpdate();
+    private static readonly Action<Behaviour> CallOnGui = static b => { if (b.IsStarted) b.OnGui(); };
 
     private readonly Runtime _runtime;
     private readonly HookList _update = new(HookKind.Update);

@@ -38,12 +38,31 @@ internal sealed class ObjectRegistry
 
     public SceneObject? FindActive(string name)
     {
+        if (name.Contains('/')) return FindActiveByPath(name);
         foreach (var obj in _all)
         {
-            if (obj.Name == name && !obj.IsDestroying && obj.ActiveInHierarchy) return obj;
+            if (obj.Name == name && IsFindable(obj)) return obj;
         }
         return null;
     }
+
+    private SceneObject? FindActiveByPath(string path)
+    {
+        bool fromRoot = path.StartsWith('/');
+        var trimmed = fromRoot ? path[1..] : path;
+        int slash = trimmed.IndexOf('/');
+        var first = slash < 0 ? trimmed : trimmed[..slash];
+        var rest = slash < 0 ? "" : trimmed[(slash + 1)..];
+        foreach (var obj in _all)
+        {
+            if (obj.Name != first || (fromRoot && obj.Transform.Parent is not null) || !IsFindable(obj)) continue;
+            var found = obj.Transform.Find(rest)?.SceneObject;
+            if (found is not null && IsFindable(found)) return found;
+        }
+        return null;
+    }
+
+    private static bool IsFindable(SceneObject obj) => !obj.IsDestroying && obj.ActiveInHierarchy;
 
     public SceneObject? FindWithTag(string tag)
     {

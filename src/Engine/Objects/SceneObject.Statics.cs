@@ -4,7 +4,11 @@ namespace Holdout.Engine;
 
 public sealed partial class SceneObject
 {
-    /// <summary>The first active object in the running scene with this name.</summary>
+    /// <summary>
+    /// The first active object in the running scene with this name. A name with '/' is a path:
+    /// "Canvas/Hud/Coins" finds "Coins" under "Hud" under an object "Canvas" (a leading '/'
+    /// asks for "Canvas" to be a root).
+    /// </summary>
     public static SceneObject? Find(string name) => Runtime.Current.Objects.FindActive(name);
 
     /// <summary>The first active object in the running scene with this tag.</summary>
@@ -38,7 +42,7 @@ public sealed partial class SceneObject
         if (obj is null || obj.IsDestroyed) return;
         if (obj.Runtime is null)
         {
-            obj.MarkDestroyed();
+            DestroyTemplatePart(obj);
             return;
         }
         obj.Runtime.Lifecycle.ScheduleDestroy(obj, delaySeconds);
@@ -61,8 +65,21 @@ public sealed partial class SceneObject
     public static void DestroyImmediate(SceneObject? obj)
     {
         if (obj is null || obj.IsDestroyed) return;
-        if (obj.Runtime is null) { obj.MarkDestroyed(); return; }
+        if (obj.Runtime is null) { DestroyTemplatePart(obj); return; }
         obj.Runtime.Lifecycle.DestroyNow(obj);
+    }
+
+    /// <summary>A part taken out of a template leaves it, so later copies no longer carry it.</summary>
+    private static void DestroyTemplatePart(SceneObject obj)
+    {
+        obj.Transform.SetParent(null, false);
+        MarkSubtreeDestroyed(obj);
+    }
+
+    private static void MarkSubtreeDestroyed(SceneObject obj)
+    {
+        obj.MarkDestroyed();
+        foreach (var child in obj.Transform.Children) MarkSubtreeDestroyed(child.SceneObject);
     }
 
     /// <summary>Keeps a root object (and its children) alive when another scene loads.</summary>

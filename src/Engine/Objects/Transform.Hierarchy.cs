@@ -67,17 +67,13 @@ public sealed partial class Transform
             return;
         }
 
-        var position = Position;
-        var rotation = Rotation;
-        var scale = LossyScale;
         bool wasActive = SceneObject.ActiveInHierarchy;
-
-        _parent?._children.Remove(this);
-        _parent = parent;
-        parent?._children.Add(this);
-
         if (keepWorld)
         {
+            var position = Position;
+            var rotation = Rotation;
+            var scale = LossyScale;
+            Reattach(parent);
             _localPosition = parent is null ? position : parent.InverseTransformPoint(position);
             _localRotation = parent is null ? rotation : System.Numerics.Quaternion.Normalize(
                 System.Numerics.Quaternion.Inverse(parent.Rotation) * rotation);
@@ -85,9 +81,20 @@ public sealed partial class Transform
             _localScale = new System.Numerics.Vector3(
                 SafeDivide(scale.X, parentScale.X), SafeDivide(scale.Y, parentScale.Y), SafeDivide(scale.Z, parentScale.Z));
         }
+        else
+        {
+            Reattach(parent);
+        }
         _dirty = false;
         MarkDirty();
         SceneObject.OnParentChanged(wasActive);
+    }
+
+    private void Reattach(Transform? parent)
+    {
+        _parent?._children.Remove(this);
+        _parent = parent;
+        parent?._children.Add(this);
     }
 
     /// <summary>

@@ -18,5 +18,10 @@ public sealed partial class Material
     public string ShaderName { get; set; }
 
     /// <summary>A separate copy, so a change touches one renderer only.</summary>
-    public Material Clone() => (Material)MemberwiseClone();
+    public Material Clone()
+    {
+        var copy = (Material)MemberwiseClone();
+        copy.DetachProperties();
+        return copy;
+    }
 }

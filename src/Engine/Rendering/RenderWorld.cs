@@ -1,7 +1,7 @@
 namespace Holdout.Engine;
 
 /// <summary>What the window draws: the enabled renderers, cameras and the light.</summary>
-public sealed class RenderWorld
+public sealed partial class RenderWorld
 {
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<Camera> _cameras = new();

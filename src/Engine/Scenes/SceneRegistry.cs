@@ -80,6 +80,9 @@ public sealed class SceneRegistry
         ActiveScene = name;
         Log.Info($"Loading scene {name}");
         _builders[name]();
+        // What the new scene's Awake destroyed (a second copy of a kept manager) goes before
+        // the scene's first frame, so it never starts.
+        _runtime.Lifecycle.FlushDestroyed();
         Loaded?.Invoke(name);
     }
 }

@@ -87,13 +87,14 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
                 };
             }
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException or NullReferenceException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or OverflowException
+                                       or ArgumentException or IOException or UnauthorizedAccessException or NullReferenceException)
         {
             Values.Clear();
             var aside = _path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
             Log.Error($"Preferences file {_path} is unreadable ({e.Message}); moved aside to {aside}, starting empty");
             try { File.Move(_path, aside, overwrite: true); }
-            catch (IOException move) { Log.Error($"Could not move the unreadable preferences aside: {move.Message}"); }
+            catch (Exception move) when (move is IOException or UnauthorizedAccessException) { Log.Error($"Could not move the unreadable preferences aside: {move.Message}"); }
         }
     }
 

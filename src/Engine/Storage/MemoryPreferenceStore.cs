@@ -20,7 +20,16 @@ public class MemoryPreferenceStore : IPreferenceStore
 
     public void SetInt(string key, int value) => Set(key, PreferenceValue.Of(value));
 
-    public void SetFloat(string key, float value) => Set(key, PreferenceValue.Of(value));
+    public void SetFloat(string key, float value)
+    {
+        // The file cannot hold NaN or infinity, and no setting means either.
+        if (!float.IsFinite(value))
+        {
+            Log.Warning($"Preference '{key}' refused the non-finite value {value}");
+            return;
+        }
+        Set(key, PreferenceValue.Of(value));
+    }
 
     public void DeleteKey(string key)
     {

@@ -14,12 +14,17 @@ internal sealed class DelayedCalls
         public double Due;
         public float Period;
         public bool Cancelled;
+        public long Order;
     }
+
+    private static readonly Comparison<Call> ByDue = static (a, b) =>
+        a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Order.CompareTo(b.Order);
 
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
     private readonly List<Call> _calls = new();
     private readonly List<Call> _due = new();
     private readonly GameClock _clock;
+    private long _added;
 
     public DelayedCalls(GameClock clock) => _clock = clock;
 
@@ -33,7 +38,7 @@ internal sealed class DelayedCalls
             Log.Error($"Trying to call {owner.GetType().Name}.{name} later, but it has no such method without arguments");
             return;
         }
-        _calls.Add(new Call { Owner = owner, Name = name, Method = method, Due = _clock.TimeExact + Math.Max(delay, 0f), Period = period });
+        _calls.Add(new Call { Owner = owner, Name = name, Method = method, Due = _clock.TimeExact + Math.Max(delay, 0f), Period = period, Order = _added++ });
     }
 
     public void Cancel(Behaviour owner, string? name)
@@ -54,7 +59,11 @@ internal sealed class DelayedCalls
         return false;
     }
 
-    /// <summary>Fires every call that is due, in the order they fall due.</summary>
+    /// <summary>
+    /// Fires every call that is due, in the order they fall due (calls made for the same moment in
+    /// the order they were asked for). A repeating call whose period is shorter than the frame
+    /// fires as often as its period says.
+    /// </summary>
     public void FireDue()
     {
         if (_calls.Count == 0) return;
@@ -65,12 +74,20 @@ internal sealed class DelayedCalls
             if (c.Due <= now) _due.Add(c);
         }
         if (_due.Count == 0) return;
-        _due.Sort(static (a, b) => a.Due.CompareTo(b.Due));
-        foreach (var c in _due)
+        _due.Sort(ByDue);
+        for (int i = 0; i < _due.Count; i++)
         {
+            var c = _due[i];
             if (c.Cancelled || c.Owner.IsDestroyed) { c.Cancelled = true; continue; }
-            if (c.Period > 0f) c.Due += c.Period;
-            else c.Cancelled = true;
+            if (c.Period > 0f)
+            {
+                c.Due += c.Period;
+                if (c.Due <= now) InsertDue(c, i + 1);
+            }
+            else
+            {
+                c.Cancelled = true;
+            }
             try
             {
                 c.Method.Invoke(c.Owner, null);
@@ -82,6 +99,13 @@ internal sealed class DelayedCalls
         }
         _due.Clear();
         _calls.RemoveAll(static c => c.Cancelled);
+    }
+
+    private void InsertDue(Call c, int from)
+    {
+        int at = from;
+        while (at < _due.Count && ByDue(_due[at], c) <= 0) at++;
+        _due.Insert(at, c);
     }
 
     private static MethodInfo? FindMethod(Type type, string name)

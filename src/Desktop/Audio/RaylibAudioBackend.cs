@@ -1,0 +1,192 @@
+using Holdout.Engine;
+using Raylib_cs;
+
+namespace Holdout.Desktop.Audio;
+
+/// <summary>
+/// Plays clips on the sound device through raylib. Each clip becomes one raylib sound the first
+/// time it plays; overlapping plays of the same clip use aliases of it (which share its samples),
+/// up to <see cref="MaxVoicesPerClip"/> at once, after which the oldest of them is cut short.
+/// raylib sounds do not loop by themselves, so <see cref="Update"/> restarts looping voices.
+/// </summary>
+public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
+{
+    public const string NoAudioVariable = "HOLDOUT_NO_AUDIO";
+    private const int MaxVoicesPerClip = 8;
+
+    private readonly Dictionary<int, Voice> _voices = new();
+    private readonly List<ClipSounds> _clips = new();
+    private readonly List<int> _ended = new();
+    private int _nextVoice = 1;
+
+    private RaylibAudioBackend() { }
+
+    /// <summary>
+    /// Gives the runtime the sound device, and returns the backend to dispose when the game ends.
+    /// The runtime keeps its silent backend when <c>HOLDOUT_NO_AUDIO=1</c> (the device is not even
+    /// opened, which keeps machines without sound free of driver noise) or the device will not open.
+    /// </summary>
+    public static RaylibAudioBackend? Install(Runtime runtime)
+    {
+        if (Environment.GetEnvironmentVariable(NoAudioVariable) == "1")
+        {
+            Log.Info($"Sound is off ({NoAudioVariable}=1)");
+            return null;
+        }
+        Raylib.InitAudioDevice();
+        if (!Raylib.IsAudioDeviceReady())
+        {
+            Log.Info("No sound device could be opened; the game plays silently");
+            return null;
+        }
+        var backend = new RaylibAudioBackend();
+        runtime.Audio = backend;
+        return backend;
+    }
+
+    public int Play(AudioClip clip, float volume, bool loop)
+    {
+        var sounds = SoundsOf(clip);
+        if (sounds is null) return 0;
+        var sound = sounds.Take() ?? StealOldest(sounds);
+        int id = _nextVoice++;
+        _voices[id] = new Voice(sound, sounds, loop);
+        Raylib.SetSoundVolume(sound, Math.Clamp(volume, 0f, 1f));
+        Raylib.PlaySound(sound);
+        return id;
+    }
+
+    public void Stop(int voice)
+    {
+        if (!_voices.Remove(voice, out var v)) return;
+        Raylib.StopSound(v.Sound);
+        v.Owner.Release(v.Sound);
+    }
+
+    public void SetVolume(int voice, float volume)
+    {
+        if (_voices.TryGetValue(voice, out var v)) Raylib.SetSoundVolume(v.Sound, Math.Clamp(volume, 0f, 1f));
+    }
+
+    public void SetPaused(int voice, bool paused)
+    {
+        if (!_voices.TryGetValue(voice, out var v) || v.Paused == paused) return;
+        v.Paused = paused;
+        if (paused) Raylib.PauseSound(v.Sound);
+        else Raylib.ResumeSound(v.Sound);
+    }
+
+    public bool IsPlaying(int voice) =>
+        _voices.TryGetValue(voice, out var v) && !v.Paused && (v.Loop || Raylib.IsSoundPlaying(v.Sound));
+
+    /// <summary>Restarts loops that reached their end and frees the sounds of voices that finished.</summary>
+    public void Update()
+    {
+        foreach (var (id, v) in _voices)
+        {
+            if (v.Paused || Raylib.IsSoundPlaying(v.Sound)) continue;
+            if (v.Loop) Raylib.PlaySound(v.Sound);
+            else _ended.Add(id);
+        }
+        foreach (var id in _ended) Stop(id);
+        _ended.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (var v in _voices.Values) Raylib.StopSound(v.Sound);
+        _voices.Clear();
+        foreach (var c in _clips) c.Unload();
+        _clips.Clear();
+        Raylib.CloseAudioDevice();
+    }
+
+    private ClipSounds? SoundsOf(AudioClip clip)
+    {
+        if (clip.BackendHandle is ClipSounds known && known.Backend == this) return known.IsPlayable ? known : null;
+        var sounds = new ClipSounds(this, Load(clip));
+        if (!sounds.IsPlayable) Log.Warning($"Sound {clip.Name} could not be loaded and stays silent");
+        clip.BackendHandle = sounds;
+        _clips.Add(sounds);
+        return sounds.IsPlayable ? sounds : null;
+    }
+
+    private static unsafe Sound Load(AudioClip clip)
+    {
+        int frames = clip.Samples.Length / clip.Channels;
+        if (frames == 0) return default;
+        fixed (float* data = clip.Samples)
+        {
+            // raylib copies the samples into the sound, so the clip's array needs no pinning afterwards.
+            var wave = new Wave
+            {
+                SampleCount = (uint)frames,
+                SampleRate = (uint)clip.SampleRate,
+                SampleSize = 32,
+                Channels = (uint)clip.Channels,
+                Data = data,
+            };
+            return Raylib.LoadSoundFromWave(wave);
+        }
+    }
+
+    private Sound StealOldest(ClipSounds sounds)
+    {
+        int oldest = int.MaxValue;
+        foreach (var (id, v) in _voices)
+        {
+            if (v.Owner == sounds && id < oldest) oldest = id;
+        }
+        Stop(oldest);
+        return sounds.Take()!.Value;
+    }
+
+    private sealed class Voice(Sound sound, ClipSounds owner, bool loop)
+    {
+        public Sound Sound { get; } = sound;
+        public ClipSounds Owner { get; } = owner;
+        public bool Loop { get; } = loop;
+        public bool Paused { get; set; }
+    }
+
+    /// <summary>A clip's sound and its aliases: the idle ones, and how many exist.</summary>
+    private sealed class ClipSounds(RaylibAudioBackend backend, Sound main)
+    {
+        private readonly Stack<Sound> _idle = new();
+        private readonly List<Sound> _aliases = new();
+        private bool _mainBusy;
+
+        public RaylibAudioBackend Backend { get; } = backend;
+
+        public bool IsPlayable { get; } = Raylib.IsSoundValid(main);
+
+        /// <summary>An idle sound, a new alias while under the limit, or none.</summary>
+        public Sound? Take()
+        {
+            if (!_mainBusy)
+            {
+                _mainBusy = true;
+                return main;
+            }
+            if (_idle.Count > 0) return _idle.Pop();
+            if (_aliases.Count + 1 >= MaxVoicesPerClip) return null;
+            var alias = Raylib.LoadSoundAlias(main);
+            _aliases.Add(alias);
+            return alias;
+        }
+
+        public void Release(Sound sound)
+        {
+            if (Same(sound, main)) _mainBusy = false;
+            else _idle.Push(sound);
+        }
+
+        public void Unload()
+        {
+            foreach (var a in _aliases) Raylib.UnloadSoundAlias(a);
+            if (IsPlayable) Raylib.UnloadSound(main);
+        }
+
+        private static unsafe bool Same(Sound a, Sound b) => a.Stream.Buffer == b.Stream.Buffer;
+    }
+}

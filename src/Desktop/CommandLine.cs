@@ -1,0 +1,93 @@
+using System.Globalization;
+
+namespace Holdout.Desktop;
+
+/// <summary>Reads the command-line flags of the holdout executable.</summary>
+public static class CommandLine
+{
+    public const string Usage = """
+        Usage: holdout [options]
+          --scene NAME          open the scene NAME instead of the start scene
+          --frames N            run N frames, then quit
+          --screenshot PATH     save the last frame as a PNG at PATH (needs --frames)
+          --seed N              seed the random source with the integer N
+          --fixed-dt SECONDS    step every frame by SECONDS instead of the clock
+          --verbose             print info lines from the engine and the graphics library
+          --help                print this text
+        """;
+
+    /// <summary>Parses the flags; on failure <paramref name="error"/> says what is wrong.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string? error)
+    {
+        options = new LaunchOptions();
+        error = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string flag = args[i];
+            switch (flag)
+            {
+                case "--help" or "-h":
+                    options = options with { ShowHelp = true };
+                    continue;
+                case "--verbose":
+                    options = options with { Verbose = true };
+                    continue;
+            }
+
+            if (!TakesValue(flag))
+            {
+                error = $"unknown option '{flag}'";
+                return false;
+            }
+            if (i + 1 >= args.Count)
+            {
+                error = $"{flag} needs a value";
+                return false;
+            }
+            string value = args[++i];
+            if (!TryApply(ref options, flag, value, out error)) return false;
+        }
+
+        if (options.ScreenshotPath is not null && options.Frames is null && !options.ShowHelp)
+        {
+            error = "--screenshot needs --frames, so that the last frame is known";
+            return false;
+        }
+        return true;
+    }
+
+    private static bool TakesValue(string flag) =>
+        flag is "--scene" or "--frames" or "--screenshot" or "--seed" or "--fixed-dt";
+
+    private static bool TryApply(ref LaunchOptions options, string flag, string value, out string? error)
+    {
+        error = null;
+        switch (flag)
+        {
+            case "--scene" when value.Length > 0:
+                options = options with { Scene = value };
+                return true;
+            case "--screenshot" when value.Length > 0:
+                options = options with { ScreenshotPath = value };
+                return true;
+            case "--frames" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) && frames > 0:
+                options = options with { Frames = frames };
+                return true;
+            case "--seed" when int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed):
+                options = options with { Seed = seed };
+                return true;
+            case "--fixed-dt" when float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float dt)
+                                   && dt > 0f && float.IsFinite(dt):
+                options = options with { FixedDeltaTime = dt };
+                return true;
+        }
+        error = flag switch
+        {
+            "--frames" => $"--frames needs a whole number above 0, not '{value}'",
+            "--seed" => $"--seed needs a whole number, not '{value}'",
+            "--fixed-dt" => $"--fixed-dt needs a number of seconds above 0, not '{value}'",
+            _ => $"{flag} needs a non-empty value",
+        };
+        return false;
+    }
+}

@@ -1,0 +1,18 @@
+using Holdout.Desktop.Fx;
+using Holdout.Engine;
+
+namespace Holdout.Desktop;
+
+/// <summary>The layers the window draws over the scene, in drawing order; made once the window is open.</summary>
+public static class DrawLayers
+{
+    public static IReadOnlyList<IDrawLayer> Create(Runtime runtime)
+    {
+        var layers = new List<IDrawLayer> { new LineLayer() };
+        // See-through figures go after everything solid, particles over them.
+        if (SeeThroughLayer.Create() is { } seeThrough) layers.Add(seeThrough);
+        layers.Add(new ParticleLayer());
+        layers.Add(new DebugLayer());
+        return layers;
+    }
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Holdout.Engine;
+using Raylib_cs;
+
+namespace Holdout.Desktop.Fx;
+
+/// <summary>
+/// Draws the figures whose materials blend (faded occluders, glass), after every solid thing,
+/// farthest first, each with its own blend factors and depth writes as its material says.
+/// </summary>
+public sealed class SeeThroughLayer : IDrawLayer, IDisposable
+{
+    private readonly SeeThroughShader _shader;
+    private readonly PrimitiveMeshes _meshes = new();
+    private readonly List<Item> _items = new();
+    private readonly Matrix4x4[] _one = new Matrix4x4[1];
+
+    private SeeThroughLayer(SeeThroughShader shader) => _shader = shader;
+
+    /// <summary>The layer, or none (with an error line) when the driver refuses its shader.</summary>
+    public static SeeThroughLayer? Create()
+    {
+        var shader = SeeThroughShader.Load();
+        if (shader is not null) return new SeeThroughLayer(shader);
+        Log.Error("The see-through shader couldn't be compiled; blended figures are not drawn");
+        return null;
+    }
+
+    public void Draw3D(in RenderContext context)
+    {
+        var world = context.Runtime.Rendering;
+        var eye = world.MainCamera?.Transform.Position ?? WorldMirror.DefaultEye;
+        Collect(world, eye);
+        if (_items.Count == 0) return;
+        _items.Sort(FarthestFirst.Instance);
+
+        var (direction, color, ambient) = SceneRenderer.LightOf(world);
+        _shader.SetLight(direction, color, ambient);
+        // Queued shapes must reach the depth buffer before these draws, which go out at once.
+        Rlgl.DrawRenderBatchActive();
+        foreach (var item in _items) DrawOne(item.Renderer);
+        Rlgl.EnableDepthMask();
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _shader.Dispose();
+    }
+
+    private void Collect(RenderWorld world, Vector3 eye)
+    {
+        _items.Clear();
+        var renderers = world.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            var material = r.SharedMaterial;
+            if (!r.Visible || material.RenderState.Pass != MaterialPass.Blended || material.Color.A <= 0f) continue;
+            _items.Add(new Item(r, material.RenderState.Queue, Vector3.DistanceSquared(r.Transform.Position, eye)));
+        }
+    }
+
+    private void DrawOne(MeshRenderer renderer)
+    {
+        var material = renderer.SharedMaterial;
+        var state = material.RenderState;
+        _shader.SetAlpha(material.Color.A, state.PremultiplyAlpha);
+        if (state.DepthWrite) Rlgl.EnableDepthMask();
+        else Rlgl.DisableDepthMask();
+        Blending.Begin(state.Source, state.Destination);
+        _one[0] = SceneRenderer.InstanceMatrix(_meshes.Centring(renderer.Mesh) * renderer.Transform.LocalToWorld, material.Color);
+        Raylib.DrawMeshInstanced(_meshes[renderer.Mesh], _shader.Material, _one, 1);
+        Raylib.EndBlendMode();
+    }
+
+    private readonly record struct Item(MeshRenderer Renderer, int Queue, float DistanceSquared);
+
+    /// <summary>Lower queues first; within a queue the farthest first, so nearer figures blend over farther ones.</summary>
+    private sealed class FarthestFirst : IComparer<Item>
+    {
+        public static readonly FarthestFirst Instance = new();
+
+        public int Compare(Item a, Item b) =>
+            a.Queue != b.Queue ? a.Queue.CompareTo(b.Queue) : b.DistanceSquared.CompareTo(a.DistanceSquared);
+    }
+}

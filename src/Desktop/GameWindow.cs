@@ -1,0 +1,158 @@
+using Holdout.Engine;
+using Raylib_cs;
+
+namespace Holdout.Desktop;
+
+/// <summary>
+/// The window and its frame loop: the engine's frame with a variable (or fixed) frame time, the
+/// scene's meshes, then the draw layers, then the GUI pass.
+/// </summary>
+public sealed class GameWindow
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+    public const string Title = "Holdout";
+
+    // The graphics library's face-culling modes; the mirrored 3D pass culls front faces.
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    // The --verbose allocation figure leaves out the frames that fill caches and grow buffers.
+    private const int WarmUpFrames = 30;
+
+    private readonly Runtime _runtime;
+    private readonly LaunchOptions _options;
+    private readonly FrameRateCounter _frameRate = new();
+    private bool _debugView;
+    private long _allocatedAfterWarmUp;
+    private bool _focused;
+    private int _targetFrameRate = int.MinValue;
+
+    public GameWindow(Runtime runtime, LaunchOptions options)
+    {
+        _runtime = runtime;
+        _options = options;
+    }
+
+    /// <summary>Opens the window and runs until it is closed or the asked-for frames are done; returns the exit code.</summary>
+    public int Run()
+    {
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("The window couldn't be opened");
+            return 1;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        _focused = Raylib.IsWindowFocused();
+        try
+        {
+            return RunOpenWindow();
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private int RunOpenWindow()
+    {
+        using var shader = LitShader.Load();
+        if (shader is null)
+        {
+            Log.Error("The lit shader couldn't be compiled");
+            return 1;
+        }
+        using var scene = new SceneRenderer(shader);
+        // An array, so the per-frame loops over it allocate no enumerator.
+        var layers = DrawLayers.Create(_runtime).ToArray();
+        try
+        {
+            int exitCode = RunFrames(scene, layers);
+            _runtime.NotifyQuit();
+            if (_options.Verbose)
+            {
+                double fps = _frameRate.TotalFrames / Math.Max(_frameRate.TotalSeconds, 1e-6);
+                Log.Info($"{_frameRate.TotalFrames} frames in {_frameRate.TotalSeconds:0.00} s, {fps:0.0} FPS on average");
+                int steadyFrames = _frameRate.TotalFrames - WarmUpFrames;
+                if (steadyFrames > 0)
+                {
+                    long bytes = GC.GetAllocatedBytesForCurrentThread() - _allocatedAfterWarmUp;
+                    Log.Info($"{bytes / steadyFrames} bytes allocated per frame after the first {WarmUpFrames}");
+                }
+            }
+            return exitCode;
+        }
+        finally
+        {
+            foreach (var layer in layers) (layer as IDisposable)?.Dispose();
+        }
+    }
+
+    private int RunFrames(SceneRenderer scene, IDrawLayer[] layers)
+    {
+        for (int frame = 1; !Raylib.WindowShouldClose(); frame++)
+        {
+            if (frame == WarmUpFrames + 1) _allocatedAfterWarmUp = GC.GetAllocatedBytesForCurrentThread();
+            PollWindowState();
+            float realDelta = Raylib.GetFrameTime();
+            _frameRate.Tick(realDelta);
+
+            _runtime.BeginFrame(_options.FixedDeltaTime ?? realDelta);
+            Raylib.BeginDrawing();
+            DrawFrame(scene, layers);
+            _runtime.RunGuiPass();
+
+            bool last = frame == _options.Frames;
+            bool saved = !last || _options.ScreenshotPath is null || ScreenshotWriter.Save(_options.ScreenshotPath);
+            Raylib.EndDrawing();
+            _runtime.EndFrame();
+
+            if (!saved) return 1;
+            if (last) break;
+        }
+        return 0;
+    }
+
+    private void DrawFrame(SceneRenderer scene, IDrawLayer[] layers)
+    {
+        var view = WorldMirror.ViewOf(_runtime.Rendering.MainCamera);
+        var context = new RenderContext(_runtime, view.Camera, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _debugView, _frameRate.FramesPerSecond);
+        Raylib.ClearBackground(view.Background);
+
+        Rlgl.SetClipPlanes(view.NearClip, view.FarClip);
+        Raylib.BeginMode3D(view.Camera);
+        Rlgl.SetCullFace(CullFront);
+        Rlgl.PushMatrix();
+        Rlgl.MultMatrixf(WorldMirror.Flip);
+        scene.Draw(_runtime.Rendering);
+        foreach (var layer in layers) layer.Draw3D(in context);
+        Rlgl.PopMatrix();
+        Raylib.EndMode3D();
+        Rlgl.SetCullFace(CullBack);
+
+        foreach (var layer in layers) layer.Draw2D(in context);
+    }
+
+    private void PollWindowState()
+    {
+        _runtime.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+        bool focused = Raylib.IsWindowFocused();
+        if (focused != _focused)
+        {
+            _focused = focused;
+            _runtime.NotifyPause(!focused);
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.F3)) _debugView = !_debugView;
+
+        int target = _runtime.Time.TargetFrameRate;
+        if (target != _targetFrameRate)
+        {
+            _targetFrameRate = target;
+            Raylib.SetTargetFPS(target > 0 ? target : 0);
+        }
+    }
+}

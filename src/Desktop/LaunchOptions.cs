@@ -1,0 +1,22 @@
+namespace Holdout.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record LaunchOptions
+{
+    public string? Scene { get; init; }
+
+    /// <summary>Frames to run before quitting on its own; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Where the last frame is saved as PNG.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public int? Seed { get; init; }
+
+    /// <summary>A frame time in seconds used instead of the clock, so runs repeat exactly.</summary>
+    public float? FixedDeltaTime { get; init; }
+
+    public bool Verbose { get; init; }
+
+    public bool ShowHelp { get; init; }
+}

@@ -1,0 +1,21 @@
+namespace Holdout.Engine;
+
+/// <summary>Turns each call into an <see cref="AnalyticsEvent"/>; the parameters are copied, so the caller may reuse its map.</summary>
+public abstract class AnalyticsRecorder : IAnalytics
+{
+    private static readonly IReadOnlyDictionary<string, object?> NoParameters = new Dictionary<string, object?>();
+
+    public void Event(string name, double? value = null, IReadOnlyDictionary<string, object?>? parameters = null) =>
+        Record(new AnalyticsEvent(
+            AnalyticsEventKind.Event,
+            name,
+            value,
+            parameters is null || parameters.Count == 0 ? NoParameters : new Dictionary<string, object?>(parameters),
+            DateTime.UtcNow));
+
+    public void PageBegin(string page) => Record(new AnalyticsEvent(AnalyticsEventKind.PageBegin, page, null, NoParameters, DateTime.UtcNow));
+
+    public void PageEnd(string page) => Record(new AnalyticsEvent(AnalyticsEventKind.PageEnd, page, null, NoParameters, DateTime.UtcNow));
+
+    protected abstract void Record(AnalyticsEvent entry);
+}

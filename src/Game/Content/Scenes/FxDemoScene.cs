@@ -1,0 +1,128 @@
+using System.Numerics;
+using Holdout.Engine;
+
+namespace Holdout.Game.Content.Scenes;
+
+/// <summary>
+/// Effects to look at: a flame and a looping spark burst, a bent silk line, an occluder that
+/// fades in and out in front of a pillar, and a glass pane on the see-through shader. The two
+/// pillars share one material, so the fading shows it touches its own figure only.
+/// </summary>
+public static class FxDemoScene
+{
+    public const string Name = "FxDemo";
+
+    public static void Build()
+    {
+        var camera = SceneObject.Create("Main Camera");
+        camera.Tag = Camera.MainCameraTag;
+        camera.AddBehaviour<Camera>().Background = Color.FromBytes(60, 70, 90);
+        camera.Transform.Position = new Vector3(0f, 5f, -9f);
+        camera.Transform.LookAt(new Vector3(0f, 1.2f, 2f));
+
+        var sun = SceneObject.Create("Sun");
+        sun.AddBehaviour<DirectionalLight>().Ambient = 0.35f;
+        sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
+
+        Figure("Floor", PrimitiveMesh.Plane, new Vector3(0f, 0f, 4f), new Vector3(30f, 1f, 30f), new Material(Color.FromBytes(90, 100, 70)));
+        var stone = new Material(Color.FromBytes(200, 200, 210)) { Name = "Stone" };
+        Figure("Pillar", PrimitiveMesh.Cylinder, new Vector3(0f, 1.5f, 4f), new Vector3(1f, 3f, 1f), stone);
+        Figure("Pillar 2", PrimitiveMesh.Cylinder, new Vector3(5f, 1.5f, 5f), new Vector3(1f, 3f, 1f), stone);
+
+        var occluder = Figure("Occluder", PrimitiveMesh.Cube, new Vector3(0f, 1.25f, 1.5f), new Vector3(2.5f, 2.5f, 0.4f), stone);
+        occluder.AddBehaviour<FxDemoFade>();
+
+        var glass = Figure("Glass", PrimitiveMesh.Cube, new Vector3(4f, 1f, 1f), new Vector3(1.6f, 2f, 0.1f), new Material(Color.FromBytes(120, 200, 255, 110)));
+        glass.GetBehaviour<MeshRenderer>()!.Material.Shader = Shader.Find(Shader.TransparentDiffuseName)!;
+
+        Flame(new Vector3(-3.5f, 0f, 2f));
+        Sparks(new Vector3(3.5f, 1.2f, 3f));
+        SilkLine(new Vector3(-5f, 0.2f, 6f), new Vector3(5f, 0.2f, 6f), bend: 3f);
+    }
+
+    private static void Flame(Vector3 at)
+    {
+        var fire = SceneObject.Create("Fire");
+        fire.Transform.Position = at;
+        fire.Transform.EulerAngles = new Vector3(-90f, 0f, 0f);
+        var ps = fire.AddBehaviour<ParticleSystem>();
+        ps.Shape = ParticleShape.Cone(15f, 0.35f);
+        ps.EmissionRate = 90f;
+        ps.StartLifetime = new FloatRange(0.6f, 1f);
+        ps.StartSpeed = new FloatRange(1.5f, 2.5f);
+        ps.StartSize = new FloatRange(0.5f, 0.8f);
+        ps.StartColor = new ColorRange(Color.FromBytes(255, 200, 60), Color.FromBytes(255, 120, 30));
+        ps.ColorOverLifetime = new ColorGradient((0f, Color.White), (0.6f, new Color(1f, 0.45f, 0.2f, 0.8f)), (1f, new Color(0.6f, 0.1f, 0.05f, 0f)));
+        ps.SizeOverLifetime = FloatCurve.Between(1f, 0.3f);
+        ps.Additive = true;
+
+        var crackle = fire.AddBehaviour<AudioSource>();
+        crackle.Clip = Crackle();
+        crackle.Loop = true;
+        crackle.Volume = 0.25f;
+        crackle.Play();
+    }
+
+    private static void Sparks(Vector3 at)
+    {
+        var sparks = SceneObject.Create("Sparks");
+        sparks.Transform.Position = at;
+        var ps = sparks.AddBehaviour<ParticleSystem>();
+        ps.Shape = ParticleShape.Sphere(0.2f);
+        ps.Duration = 1.5f;
+        ps.EmissionRate = 0f;
+        ps.Bursts.Add(new ParticleBurst(0f, 120));
+        ps.StartLifetime = new FloatRange(0.8f, 1.4f);
+        ps.StartSpeed = new FloatRange(2f, 5f);
+        ps.StartSize = new FloatRange(0.08f, 0.16f);
+        ps.StartColor = new ColorRange(Color.FromBytes(255, 240, 150), Color.FromBytes(255, 170, 40));
+        ps.ColorOverLifetime = ColorGradient.Between(Color.White, Color.White.WithAlpha(0f));
+        ps.GravityModifier = 0.6f;
+        ps.Additive = true;
+    }
+
+    /// <summary>A line bowed upward between two points, as the silk shot lays it.</summary>
+    private static void SilkLine(Vector3 from, Vector3 to, float bend)
+    {
+        var line = SceneObject.Create("Silk").AddBehaviour<LineRenderer>();
+        line.StartWidth = 0.2f;
+        line.EndWidth = 0.2f;
+        line.StartColor = Color.White;
+        line.EndColor = Color.Cyan;
+        var control = (from + to) / 2f + Vector3.UnitY * bend;
+        const int Segments = 20;
+        line.PositionCount = Segments + 1;
+        for (int i = 0; i <= Segments; i++)
+        {
+            float t = i / (float)Segments;
+            line.SetPosition(i, (1 - t) * (1 - t) * from + 2 * (1 - t) * t * control + t * t * to);
+        }
+    }
+
+    /// <summary>Two seconds of soft noise with random pops, to loop under the flame.</summary>
+    private static AudioClip Crackle()
+    {
+        const int Rate = 22050;
+        var random = new Rng(7);
+        var samples = new float[Rate * 2];
+        float smooth = 0f;
+        for (int i = 0; i < samples.Length; i++)
+        {
+            smooth += (random.Range(-1f, 1f) - smooth) * 0.08f;
+            float pop = random.Value < 0.0015f ? random.Range(-0.8f, 0.8f) : 0f;
+            samples[i] = Math.Clamp(smooth * 0.5f + pop, -1f, 1f);
+        }
+        return new AudioClip("crackle", samples, Rate);
+    }
+
+    private static SceneObject Figure(string name, PrimitiveMesh mesh, Vector3 position, Vector3 scale, Material material)
+    {
+        var obj = SceneObject.Create(name);
+        obj.Transform.Position = position;
+        obj.Transform.LocalScale = scale;
+        var renderer = obj.AddBehaviour<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.SharedMaterial = material;
+        return obj;
+    }
+}

@@ -1,0 +1,16 @@
+using Holdout.Engine;
+
+namespace Holdout.Game.Content.Scenes;
+
+/// <summary>Every scene of the game, registered by name with the runtime that will load them.</summary>
+public static class GameScenes
+{
+    /// <summary>The scene the window opens when no other is asked for.</summary>
+    public const string StartScene = DemoScene.Name;
+
+    public static void Register(Runtime runtime)
+    {
+        runtime.Scenes.Register(DemoScene.Name, DemoScene.Build);
+        runtime.Scenes.Register(FxDemoScene.Name, FxDemoScene.Build);
+    }
+}

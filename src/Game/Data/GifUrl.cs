@@ -1,0 +1,86 @@
+using Holdout.Engine;
+
+/// <summary>
+/// The "more games" promotion button: a press opens the configured link in the browser and
+/// reports it. It also plays an animated GIF from the packaged assets on its image, looping
+/// the frames with their own delays.
+/// </summary>
+public class GifUrl : Behaviour
+{
+    /// <summary>Bigger than any button animation; a file this size is a packaging mistake.</summary>
+    internal const int MaxAssetBytes = 32 * 1024 * 1024;
+
+    public string GifName = "";
+    public string GifUrlStr = "";
+    public List<GifFrame> _sprites = new();
+    public List<float> mFrameDelay = new();
+    public int mCurFrame;
+    public float mTime;
+    public byte[] _gifByte = [];
+
+    public override void Start()
+    {
+        if (!string.IsNullOrEmpty(GifName)) Init();
+    }
+
+    public override void Update()
+    {
+        if (_sprites.Count < 2) return;
+        // The button keeps moving while a panel has paused the game.
+        GifFramePlayer.Advance(mFrameDelay, ref mCurFrame, ref mTime, GameTime.UnscaledDeltaTime);
+    }
+
+    public void OnClick()
+    {
+        if (string.IsNullOrEmpty(GifUrlStr)) return;
+        Links.Open(GifUrlStr);
+        AdsHub.SendStatistics("互推统计", 1, new Dictionary<string, object?> { ["TD"] = "摘要：玩家点击more game" });
+    }
+
+    /// <summary>Loads and decodes the GIF; a missing or broken file leaves no frames.</summary>
+    public void Init()
+    {
+        mTime = 0f;
+        mCurFrame = 0;
+        _sprites = new List<GifFrame>();
+        mFrameDelay = new List<float>();
+        _gifByte = RequestAssetBytes(GifName);
+        if (_gifByte.Length == 0) return;
+        foreach (var frame in GifDecoder.Decode(_gifByte, "GIF '" + GifName + "'"))
+        {
+            _sprites.Add(frame);
+            mFrameDelay.Add(frame.DelayMilliseconds / 1000f);
+        }
+    }
+
+    /// <summary>The bytes of a file in the packaged assets folder, or none (logged) when it cannot be read.</summary>
+    public byte[] RequestAssetBytes(string fileName)
+    {
+        if (string.IsNullOrEmpty(fileName) || Path.IsPathRooted(fileName) || fileName.Split('/', '\\').Contains(".."))
+        {
+            Log.Error($"The asset name '{fileName}' does not name a file in the assets folder.");
+            return [];
+        }
+        var path = Path.Combine(AppPaths.Current.ContentFolder, "assets", fileName);
+        try
+        {
+            var info = new FileInfo(path);
+            if (!info.Exists)
+            {
+                Log.Error("The packaged asset was not found: " + path);
+                return [];
+            }
+            if (info.Length > MaxAssetBytes)
+            {
+                Log.Error($"The packaged asset {path} is {info.Length} bytes, more than the {MaxAssetBytes} an asset may have.");
+                return [];
+            }
+            return File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The packaged asset {path} could not be read: {e.Message}");
+            return [];
+        }
+    }
+}

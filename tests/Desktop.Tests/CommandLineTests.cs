@@ -1,0 +1,70 @@
+namespace Holdout.Desktop.Tests;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void NoFlags_RunUntilClosedWithTheClock()
+    {
+        Assert.True(CommandLine.TryParse([], out var options, out var error));
+        Assert.Null(error);
+        Assert.Equal(new LaunchOptions(), options);
+    }
+
+    [Fact]
+    public void EveryFlag_IsRead()
+    {
+        string[] args =
+        [
+            "--scene", "Demo", "--frames", "120", "--screenshot", "/tmp/out/shot.png",
+            "--seed", "-7", "--fixed-dt", "0.0333", "--verbose",
+        ];
+        Assert.True(CommandLine.TryParse(args, out var options, out _));
+        Assert.Equal("Demo", options.Scene);
+        Assert.Equal(120, options.Frames);
+        Assert.Equal("/tmp/out/shot.png", options.ScreenshotPath);
+        Assert.Equal(-7, options.Seed);
+        Assert.Equal(0.0333f, options.FixedDeltaTime);
+        Assert.True(options.Verbose);
+        Assert.False(options.ShowHelp);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void Help_IsRecognised(string flag)
+    {
+        Assert.True(CommandLine.TryParse([flag], out var options, out _));
+        Assert.True(options.ShowHelp);
+    }
+
+    [Theory]
+    [InlineData("unknown option '--fullscreen'", "--fullscreen")]
+    [InlineData("unknown option 'Demo'", "Demo")]
+    [InlineData("--scene needs a value", "--scene")]
+    [InlineData("--frames needs a value", "--verbose", "--frames")]
+    [InlineData("--frames needs a whole number above 0, not '0'", "--frames", "0")]
+    [InlineData("--frames needs a whole number above 0, not '-5'", "--frames", "-5")]
+    [InlineData("--frames needs a whole number above 0, not '2.5'", "--frames", "2.5")]
+    [InlineData("--frames needs a whole number above 0, not '99999999999'", "--frames", "99999999999")]
+    [InlineData("--seed needs a whole number, not 'abc'", "--seed", "abc")]
+    [InlineData("--fixed-dt needs a number of seconds above 0, not '0'", "--fixed-dt", "0")]
+    [InlineData("--fixed-dt needs a number of seconds above 0, not '-0.1'", "--fixed-dt", "-0.1")]
+    [InlineData("--fixed-dt needs a number of seconds above 0, not 'NaN'", "--fixed-dt", "NaN")]
+    [InlineData("--fixed-dt needs a number of seconds above 0, not '0,5'", "--fixed-dt", "0,5")]
+    [InlineData("--scene needs a non-empty value", "--scene", "")]
+    [InlineData("--screenshot needs --frames, so that the last frame is known", "--screenshot", "a.png")]
+    public void BadFlags_AreRefusedWithAReason(string expected, params string[] args)
+    {
+        Assert.False(CommandLine.TryParse(args, out _, out var error));
+        Assert.Equal(expected, error);
+    }
+
+    [Fact]
+    public void Usage_NamesEveryFlag()
+    {
+        foreach (var flag in new[] { "--scene", "--frames", "--screenshot", "--seed", "--fixed-dt", "--verbose", "--help" })
+        {
+            Assert.Contains(flag, CommandLine.Usage);
+        }
+    }
+}

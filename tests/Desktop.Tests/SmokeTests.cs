@@ -1,0 +1,99 @@
+using SkiaSharp;
+
+namespace Holdout.Desktop.Tests;
+
+/// <summary>The real executable, run for a few dozen frames on a virtual screen.</summary>
+public sealed class SmokeTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("holdout-smoke-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [SkippableFact]
+    public void DemoScene_DrawsALitUnmirroredPicture()
+    {
+        RequireVirtualScreen();
+        var shot = Path.Combine(_folder, "shots", "demo.png");
+
+        var run = HoldoutProcess.Run(
+            ["--scene", "Demo", "--frames", "40", "--fixed-dt", "0.0333", "--seed", "1", "--screenshot", shot],
+            virtualScreen: true, userData: _folder);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.True(File.Exists(shot), $"no screenshot\n{run}");
+        using var image = SKBitmap.Decode(shot);
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+
+        var colours = new HashSet<SKColor>();
+        var red = new Centroid();
+        var blue = new Centroid();
+        for (int y = 0; y < image.Height; y += 2)
+        {
+            for (int x = 0; x < image.Width; x += 2)
+            {
+                var c = image.GetPixel(x, y);
+                colours.Add(c);
+                if (c.Red > 150 && c.Green < 60 && c.Blue < 60) red.Add(x);
+                if (c.Blue > 150 && c.Red < 80 && c.Green < 130) blue.Add(x);
+            }
+        }
+        // Lighting shades every face differently; a flat or empty frame has a handful of colours.
+        Assert.True(colours.Count > 40, $"only {colours.Count} colours in the picture");
+        // The red cube stands at +X and the blue ball at -X: seen from behind, red is on the right.
+        Assert.True(red.Count > 200 && blue.Count > 200, $"red {red.Count}, blue {blue.Count} pixels");
+        Assert.True(red.MeanX > image.Width / 2f, $"red cube drawn at x {red.MeanX}");
+        Assert.True(blue.MeanX < image.Width / 2f, $"blue ball drawn at x {blue.MeanX}");
+    }
+
+    [Fact]
+    public void BadFlag_PrintsUsageAndExitsWithTwo()
+    {
+        var run = HoldoutProcess.Run(["--frames", "many"], virtualScreen: false, userData: _folder);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("--frames needs a whole number above 0, not 'many'", run.Stderr);
+        Assert.Contains("Usage: holdout", run.Stderr);
+    }
+
+    [Fact]
+    public void UnknownScene_IsRefusedBeforeTheWindowOpens()
+    {
+        var run = HoldoutProcess.Run(["--scene", "Nowhere"], virtualScreen: false, userData: _folder);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("there is no scene 'Nowhere'", run.Stderr);
+        Assert.Contains("Demo", run.Stderr);
+    }
+
+    [Fact]
+    public void NoDisplay_SaysSoInsteadOfCrashing()
+    {
+        var run = HoldoutProcess.Run(["--frames", "1"], virtualScreen: false, userData: _folder, withDisplay: false);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("no display", run.Stderr);
+    }
+
+    private static void RequireVirtualScreen()
+    {
+        if (HoldoutProcess.XvfbRun is not null) return;
+        const string why = "xvfb-run is not installed (apt-get install xvfb xauth), so the window can't be tried";
+        Assert.False(string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase), why);
+        Skip.If(true, why);
+    }
+
+    private sealed class Centroid
+    {
+        private long _sum;
+
+        public int Count { get; private set; }
+
+        public float MeanX => Count == 0 ? float.NaN : (float)_sum / Count;
+
+        public void Add(int x)
+        {
+            _sum += x;
+            Count++;
+        }
+    }
+}

@@ -1,0 +1,92 @@
+using System.Text.Json;
+using Holdout.Engine;
+
+namespace Holdout.Engine.Tests.Services;
+
+public class AnalyticsTests
+{
+    [Fact]
+    public void Memory_RecordsEventsAndPages_CopyingParameters()
+    {
+        var analytics = new MemoryAnalytics();
+        var parameters = new Dictionary<string, object?> { ["TD"] = "摘要" };
+
+        analytics.PageBegin("主页面");
+        analytics.Event("互推统计", 1, parameters);
+        parameters["TD"] = "changed";
+        analytics.PageEnd("主页面");
+
+        Assert.Equal([AnalyticsEventKind.PageBegin, AnalyticsEventKind.Event, AnalyticsEventKind.PageEnd], analytics.Events.Select(e => e.Kind));
+        Assert.Equal("摘要", analytics.Events[1].Parameters["TD"]);
+        Assert.Equal(1, analytics.Events[1].Value);
+    }
+
+    [Fact]
+    public void HeadlessRuntime_KeepsStatisticsInMemory()
+    {
+        using var runtime = new Runtime(RuntimeOptions.Headless());
+
+        runtime.Analytics.Event("x");
+
+        Assert.Single(((MemoryAnalytics)runtime.Analytics).Events);
+    }
+
+    [Fact]
+    public void JsonLines_AppendsOneReadableObjectPerLine()
+    {
+        var folder = Directory.CreateTempSubdirectory("holdout-stats-").FullName;
+        try
+        {
+            var paths = new AppPaths(folder, folder, Path.Combine(folder, "user", "nested"));
+            var analytics = JsonLinesAnalytics.InUserData(paths);
+
+            analytics.Event("小游戏游玩统计", 1, new Dictionary<string, object?> { ["当前游玩关数"] = 3, ["玩家死亡次数"] = 2L, ["ok"] = true, ["none"] = null, ["ratio"] = double.NaN });
+            analytics.PageBegin("主页面");
+            analytics.Event("plain");
+
+            var lines = File.ReadAllLines(analytics.FilePath);
+            Assert.Equal(Path.Combine(folder, "user", "nested", "analytics.jsonl"), analytics.FilePath);
+            Assert.Equal(3, lines.Length);
+            Assert.Contains("小游戏游玩统计", lines[0]);
+            using var first = JsonDocument.Parse(lines[0]);
+            var root = first.RootElement;
+            Assert.Equal("event", root.GetProperty("kind").GetString());
+            Assert.Equal(1, root.GetProperty("value").GetDouble());
+            var p = root.GetProperty("parameters");
+            Assert.Equal(3, p.GetProperty("当前游玩关数").GetInt32());
+            Assert.Equal(2, p.GetProperty("玩家死亡次数").GetInt32());
+            Assert.True(p.GetProperty("ok").GetBoolean());
+            Assert.Equal(JsonValueKind.Null, p.GetProperty("none").ValueKind);
+            Assert.Equal("NaN", p.GetProperty("ratio").GetString());
+            Assert.True(DateTime.TryParse(root.GetProperty("time").GetString(), System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.RoundtripKind, out _));
+            using var second = JsonDocument.Parse(lines[1]);
+            Assert.Equal("page_begin", second.RootElement.GetProperty("kind").GetString());
+            Assert.False(second.RootElement.TryGetProperty("value", out _));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void JsonLines_UnwritableFile_IsLoggedNotThrown()
+    {
+        var folder = Directory.CreateTempSubdirectory("holdout-stats-").FullName;
+        try
+        {
+            // A folder where the file should be makes every write fail.
+            var path = Path.Combine(folder, "analytics.jsonl");
+            Directory.CreateDirectory(path);
+            using var log = Log.Capture();
+
+            new JsonLinesAnalytics(path).Event("e");
+
+            Assert.Contains(log.Texts(LogLevel.Error), t => t.StartsWith("Statistics entry 'e' could not be written", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}

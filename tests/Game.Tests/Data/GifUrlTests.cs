@@ -1,0 +1,138 @@
+using Holdout.Engine;
+
+namespace Holdout.Game.Tests.Data;
+
+public class GifUrlTests
+{
+    private static GifUrl Button(TempGameFolders folders, string gifName = "", string link = "")
+    {
+        var obj = SceneObject.Create("MoreGames");
+        var button = obj.AddBehaviour<GifUrl>();
+        button.GifName = gifName;
+        button.GifUrlStr = link;
+        return button;
+    }
+
+    private static void WriteAsset(TempGameFolders folders, string name, byte[] bytes)
+    {
+        var path = Path.Combine(folders.Paths.ContentFolder, "assets", name);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, bytes);
+    }
+
+    [Fact]
+    public void Press_WithEmptyLink_NeitherOpensNorReports()
+    {
+        using var folders = new TempGameFolders();
+        var button = Button(folders);
+        using var log = Log.Capture();
+
+        button.OnClick();
+
+        Assert.Empty(((RecordingLinkOpener)folders.Runtime.LinkOpener).Opened);
+        Assert.Empty(((MemoryAnalytics)folders.Runtime.Analytics).Events);
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void PressTwice_OpensTwice_AndReportsTwice()
+    {
+        using var folders = new TempGameFolders();
+        var button = Button(folders, link: "https://holdout.example/more-games");
+
+        button.OnClick();
+        button.OnClick();
+
+        Assert.Equal(2, ((RecordingLinkOpener)folders.Runtime.LinkOpener).Opened.Count(u => u.AbsoluteUri == "https://holdout.example/more-games"));
+        var events = ((MemoryAnalytics)folders.Runtime.Analytics).Events;
+        Assert.Equal(2, events.Count);
+        Assert.All(events, e =>
+        {
+            Assert.Equal(("互推统计", (double?)1), (e.Name, e.Value));
+            Assert.Equal("摘要：玩家点击more game", Assert.Single(e.Parameters, p => p.Key == "TD").Value);
+        });
+    }
+
+    [Fact]
+    public void Press_WithNonWebLink_OpensNothingButStillCountsThePress()
+    {
+        using var folders = new TempGameFolders();
+        var button = Button(folders, link: "file:///etc/passwd");
+        using var log = Log.Capture();
+
+        button.OnClick();
+
+        Assert.Empty(((RecordingLinkOpener)folders.Runtime.LinkOpener).Opened);
+        Assert.Single(log.Texts(LogLevel.Warning));
+        Assert.Single(((MemoryAnalytics)folders.Runtime.Analytics).Events);
+    }
+
+    [Fact]
+    public void Init_ThreeFramesOf100ms_GivesThreeFramesAndDelaysOfATenth()
+    {
+        using var folders = new TempGameFolders();
+        WriteAsset(folders, "three.gif", new GifBuilder(6, 4).Frame(1).Frame(2).Frame(3).Build());
+        var button = Button(folders, "three.gif");
+
+        button.Init();
+
+        Assert.Equal(3, button._sprites.Count);
+        Assert.Equal([0.1f, 0.1f, 0.1f], button.mFrameDelay);
+        Assert.Equal((0, 0f), (button.mCurFrame, button.mTime));
+        Assert.NotEmpty(button._gifByte);
+    }
+
+    [Fact]
+    public void Started_PlaysTheShippedAnimationInALoopOnRealTime()
+    {
+        var shipped = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Content", "assets", "MoreGames.gif"));
+        using var folders = new TempGameFolders();
+        WriteAsset(folders, "MoreGames.gif", shipped);
+        var button = Button(folders, "MoreGames.gif");
+        folders.Runtime.Time.TimeScale = 0f;
+
+        var seen = new List<int>();
+        for (int i = 0; i < 100; i++)
+        {
+            folders.Runtime.Step(0.02f);
+            seen.Add(button.mCurFrame);
+        }
+
+        Assert.Equal(8, button._sprites.Count);
+        Assert.Equal(Enumerable.Range(0, 8), seen.Distinct().Order());
+        Assert.True(seen.IndexOf(0, 10) > 0, "the animation wraps back to its first frame");
+    }
+
+    [Theory]
+    [InlineData("missing.gif", "was not found")]
+    [InlineData("../Data/secret.gif", "does not name a file")]
+    [InlineData("/etc/hostname", "does not name a file")]
+    [InlineData("", "does not name a file")]
+    public void Init_WithoutAUsableAsset_LeavesNoFrames(string name, string expected)
+    {
+        using var folders = new TempGameFolders();
+        var button = Button(folders, name);
+        using var log = Log.Capture();
+
+        button.Init();
+        folders.Runtime.Step(0.2f);
+
+        Assert.Empty(button._sprites);
+        Assert.Empty(button.mFrameDelay);
+        Assert.Contains(log.Texts(LogLevel.Error), t => t.Contains(expected));
+    }
+
+    [Fact]
+    public void Init_WithABrokenGif_LeavesNoFrames()
+    {
+        using var folders = new TempGameFolders();
+        WriteAsset(folders, "broken.gif", "GIF89a"u8.ToArray());
+        var button = Button(folders, "broken.gif");
+        using var log = Log.Capture();
+
+        button.Init();
+
+        Assert.Empty(button._sprites);
+        Assert.Contains(log.Texts(LogLevel.Error), t => t.Contains("GIF 'broken.gif'"));
+    }
+}

@@ -1,0 +1,37 @@
+using Holdout.Engine;
+
+namespace Holdout.Game.Tests.Data;
+
+/// <summary>A headless runtime whose content, game data and user data folders are fresh temporary folders.</summary>
+internal sealed class TempGameFolders : IDisposable
+{
+    public TempGameFolders()
+    {
+        Root = Directory.CreateTempSubdirectory("holdout-data-").FullName;
+        Paths = new AppPaths(Path.Combine(Root, "Content"), Path.Combine(Root, "Data"), Path.Combine(Root, "User"));
+        Runtime = new Runtime(RuntimeOptions.Headless(7, Paths));
+    }
+
+    public string Root { get; }
+
+    public AppPaths Paths { get; }
+
+    public Runtime Runtime { get; }
+
+    public string DataFile(string relative) => Path.Combine(Paths.GameDataFolder, relative);
+
+    public void WriteData(string relative, string text) => WriteData(relative, System.Text.Encoding.UTF8.GetBytes(text));
+
+    public void WriteData(string relative, byte[] bytes)
+    {
+        var path = DataFile(relative);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, bytes);
+    }
+
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        Directory.Delete(Root, recursive: true);
+    }
+}
