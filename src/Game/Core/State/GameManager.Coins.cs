@@ -1,0 +1,49 @@
+using System.Globalization;
+using Holdout.Engine;
+
+/// <summary>The coin purse and its archive in the preference store.</summary>
+public partial class GameManager
+{
+    /// <summary>Adds (or takes) coins and archives the purse at once; it does not refuse.</summary>
+    public void CoinChange(int cirmeValueChange)
+    {
+        manager.playerInfo.playerCoin += cirmeValueChange;
+        SetArchive();
+    }
+
+    /// <summary>Pays or receives coins if the purse allows; archived at the next archive moment.</summary>
+    public bool GetCoin(int coinChange)
+    {
+        var info = manager.playerInfo;
+        if (coinChange < 0 && info.playerCoin < -(long)coinChange) return false;
+        info.playerCoin += coinChange;
+        return true;
+    }
+
+    public int GetCoin() => manager.playerInfo.playerCoin;
+
+    /// <summary>Restores the purse from the archive; without one the asset's purse stands.</summary>
+    public void GetArchive()
+    {
+        if (!Preferences.HasKey(PreferenceKeys.archiveSign)) return;
+        var text = Preferences.GetString(PreferenceKeys.archiveSign);
+        // Later versions may append '_'-separated fields; the coins always come first.
+        var cut = text.IndexOf('_', StringComparison.Ordinal);
+        var coins = cut < 0 ? text.AsSpan() : text.AsSpan(0, cut);
+        if (!int.TryParse(coins, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
+        {
+            Log.Error($"The archive \"{PreferenceKeys.archiveSign}\" holds \"{text}\", which is not a coin count; the purse keeps {manager.playerInfo.playerCoin}");
+            return;
+        }
+        manager.playerInfo.playerCoin = value;
+    }
+
+    public void SetArchive() =>
+        Preferences.SetString(PreferenceKeys.archiveSign, manager.playerInfo.playerCoin.ToString(CultureInfo.InvariantCulture));
+
+    public override void OnDisable() => SetArchive();
+
+    public override void OnApplicationQuit() => SetArchive();
+
+    public override void OnApplicationPause(bool paused) => SetArchive();
+}

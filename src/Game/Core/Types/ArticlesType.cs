@@ -1,0 +1,6 @@
+/// <summary>Objects a web line can grab.</summary>
+public enum ArticlesType
+{
+    电线杆,
+    坦克炮口,
+}

@@ -1,0 +1,9 @@
+/// <summary>Declared enemy behaviour kinds; nothing reads them.</summary>
+public enum EnemyBehaviorType
+{
+    移动,
+    受击,
+    死亡,
+    奔跑,
+    Idle,
+}

@@ -1,0 +1,10 @@
+/// <summary>Declared enemy kinds; nothing reads them.</summary>
+public enum EnemyType
+{
+    普通敌人,
+    RPG敌人,
+    装甲车,
+    武装直升机,
+    坦克,
+    NPC,
+}

@@ -1,0 +1,7 @@
+/// <summary>Declared fight kinds; nothing reads them.</summary>
+public enum FitType
+{
+    持有道具,
+    出拳,
+    出脚,
+}

@@ -1,0 +1,8 @@
+namespace PlayerCtrlSpace;
+
+/// <summary>Declared attack kinds; nothing reads them.</summary>
+public enum AtkType
+{
+    近战攻击,
+    远程自动攻击,
+}

@@ -1,0 +1,8 @@
+namespace ScencePanemlType;
+
+/// <summary>The scene a panel belongs to.</summary>
+public enum ScenceType
+{
+    MANUE,
+    GAME,
+}

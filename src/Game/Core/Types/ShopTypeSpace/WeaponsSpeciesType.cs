@@ -1,0 +1,10 @@
+namespace ShopTypeSpace;
+
+/// <summary>Declared weapon kinds; nothing reads them.</summary>
+public enum WeaponsSpeciesType
+{
+    普通子弹,
+    飞弹,
+    机甲,
+    NULL,
+}

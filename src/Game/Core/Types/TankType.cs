@@ -1,0 +1,5 @@
+/// <summary>Declared tank kinds; nothing reads them.</summary>
+public enum TankType
+{
+    美式坦克,
+}

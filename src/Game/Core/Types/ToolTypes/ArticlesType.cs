@@ -1,0 +1,8 @@
+namespace ToolTypes;
+
+/// <summary>Second copy of the grabbable objects.</summary>
+public enum ArticlesType
+{
+    电线杆,
+    坦克炮口,
+}

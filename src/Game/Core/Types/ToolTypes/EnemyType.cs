@@ -1,0 +1,12 @@
+namespace ToolTypes;
+
+/// <summary>Second copy of the enemy kinds.</summary>
+public enum EnemyType
+{
+    普通敌人,
+    RPG敌人,
+    装甲车,
+    武装直升机,
+    坦克,
+    NPC,
+}

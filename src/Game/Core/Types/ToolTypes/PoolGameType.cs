@@ -1,0 +1,17 @@
+namespace ToolTypes;
+
+/// <summary>Declared pooled object kinds; nothing reads them.</summary>
+public enum PoolGameType
+{
+    NONE,
+    HPCube,
+    Expore,
+    SoldierAtkPlayerEffect,
+    TruckAtkPlayerEffect,
+    AirAtkPlayerEffect,
+    WORLDUI,
+    BLOOD_BRUSH_GROUND,
+    BLOOD_EXPORE,
+    DROP,
+    BOOMEREXPORE,
+}

@@ -1,0 +1,101 @@
+using AudioSpace;
+using Holdout.Engine;
+using Holdout.Game.Content.Sounds;
+
+namespace Holdout.Game.Tests.Core;
+
+public sealed class AudioManagerTests : IDisposable
+{
+    private readonly Runtime _runtime = new(RuntimeOptions.Headless());
+
+    public void Dispose() => _runtime.Dispose();
+
+    private List<(AudioClip clip, float volume, bool loop)> Played => ((SilentAudioBackend)_runtime.Audio).Played;
+
+    private static void UseTable(params (SoundType type, string clip)[] entries) =>
+        ManagerVars.GetManagerVars().audioInfo = entries
+            .Select(e => new ManagerVars.AudioInfo { audioType = e.type, audioClip = SoundBank.Clip(e.clip) })
+            .ToArray();
+
+    [Fact]
+    public void Creation_BuildsThreeNamedSources_OnlyTheMusicLooping()
+    {
+        var audio = AudioManager.Instance;
+
+        Assert.Equal(
+            new[] { ("BgSource", true), ("BtnSouces", false), ("EffectSouces", false) },
+            audio.Transform.Children.Select(c => (c.SceneObject.Name, c.SceneObject.GetBehaviour<AudioSource>()!.Loop)));
+        Assert.Same(audio.bgAduio, audio.Transform.Children[0].SceneObject.GetBehaviour<AudioSource>());
+        Assert.Empty(Played);
+    }
+
+    [Fact]
+    public void AudioPlayerEffect_ByDefaultLooksUpNone_NotTheMusic()
+    {
+        UseTable((SoundType.BG, SoundBank.Music), (SoundType.None, SoundBank.Coin));
+
+        AudioManager.Instance.AudioPlayerEffect();
+        UseTable((SoundType.BG, SoundBank.Music));
+        AudioManager.Instance.AudioPlayerEffect();
+
+        Assert.Equal(new[] { SoundBank.Coin }, Played.Select(p => p.clip.Name));
+    }
+
+    [Fact]
+    public void GetAudio_TakesTheFirstEntryOfAKey()
+    {
+        UseTable((SoundType.飞弹爆炸, SoundBank.Explosion), (SoundType.飞弹爆炸, SoundBank.Click));
+
+        AudioManager.Instance.AudioPlayerEffect(SoundType.飞弹爆炸);
+
+        Assert.Equal(SoundBank.Explosion, Assert.Single(Played).clip.Name);
+    }
+
+    [Fact]
+    public void OneShots_Overlap_AtTheSourcesVolume()
+    {
+        UseTable((SoundType.BTN01, SoundBank.Click), (SoundType.获得金币, SoundBank.Coin));
+        var audio = AudioManager.Instance;
+        audio.AudioMute(0.8f);
+
+        audio.PlayBtnAudio();
+        audio.PlayBtnAudio();
+        audio.AudioPlayerEffect(SoundType.获得金币);
+
+        Assert.Equal(
+            new[] { (SoundBank.Click, 0.8f, false), (SoundBank.Click, 0.8f, false), (SoundBank.Coin, 0.8f, false) },
+            Played.Select(p => (p.clip.Name, p.volume, p.loop)));
+    }
+
+    [Fact]
+    public void Music_AfterAMute_PlaysAtAFifth_WhileEffectsStaySilent()
+    {
+        UseTable((SoundType.BG, SoundBank.Music), (SoundType.BTN01, SoundBank.Click));
+        var audio = AudioManager.Instance;
+
+        audio.AudioMute(0f);
+        audio.PlayBgAudio();
+        audio.PlayBtnAudio();
+
+        var music = Assert.Single(Played, p => p.clip.Name == SoundBank.Music);
+        Assert.Equal((0.2f, true), (music.volume, music.loop));
+        Assert.True(audio.bgAduio.IsPlaying);
+        Assert.DoesNotContain(Played, p => p.clip.Name == SoundBank.Click && p.volume > 0f);
+    }
+
+    [Fact]
+    public void ASecondSceneWithItsOwnAudioManager_KeepsTheFirst()
+    {
+        _runtime.Scenes.Register("menu", () => SceneObject.Create("Audio").AddBehaviour<AudioManager>());
+        _runtime.Scenes.Load("menu");
+        var first = AudioManager.Instance;
+        first.PlayBgAudio();
+
+        _runtime.Scenes.Load("menu");
+        _runtime.Step(0.02f);
+
+        Assert.Same(first, AudioManager.Instance);
+        Assert.Single(_runtime.AllObjects, o => o.GetBehaviour<AudioManager>() is not null);
+        Assert.True(first.bgAduio.IsPlaying);
+    }
+}
