@@ -1,8 +1,13 @@
 using Holdout.Engine;
 
-/// <summary>The one door through which gameplay reports statistics events.</summary>
-public static class AdsHub
+/// <summary>
+/// The one door through which gameplay reaches advertisements and statistics. It is kept across
+/// scene loads; a hub made on demand has no ad player, so it shows no ads.
+/// </summary>
+public class AdsHub : BaseMonoManger<AdsHub>
 {
+    public AdsPlayer? interstitialAds;
+
     /// <summary>Passes the event name, its value and its parameters to the statistics service unchanged.</summary>
     public static void SendStatistics(string str, int index, IReadOnlyDictionary<string, object?> dic) =>
         Runtime.Current.Analytics.Event(str, index, dic);
