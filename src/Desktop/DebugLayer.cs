@@ -12,10 +12,17 @@ public sealed class DebugLayer : IDrawLayer
     public void Draw3D(in RenderContext context)
     {
         if (!context.DebugView) return;
-        foreach (var line in context.Runtime.DebugLines.Live)
+        var lines = context.Runtime.DebugLines.Live;
+        if (lines.IsEmpty) return;
+        // Debug lines show through the figures they belong to; what came before keeps its depth test.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        foreach (var line in lines)
         {
             Raylib.DrawLine3D(line.From, line.To, WorldMirror.ToRaylib(line.Color));
         }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
     }
 
     public void Draw2D(in RenderContext context)

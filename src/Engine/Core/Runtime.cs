@@ -30,6 +30,7 @@ public sealed partial class Runtime : IDisposable
         Resources = new ResourceStore(Paths.ContentFolder);
         ScreenWidth = options.ScreenWidth;
         ScreenHeight = options.ScreenHeight;
+        Physics = AddSystem(new PhysicsWorld(this));
         AddSystem(Particles);
         _current = this;
     }

@@ -5,12 +5,25 @@ namespace Holdout.Engine;
 /// <summary>An oriented box: <see cref="Size"/> in local units around <see cref="Center"/>.</summary>
 public sealed partial class BoxCollider : Collider
 {
-    public Vector3 Center { get; set; }
+    private Vector3 _center;
+    private Vector3 _size = Vector3.One;
 
-    public Vector3 Size { get; set; } = Vector3.One;
+    public Vector3 Center
+    {
+        get => _center;
+        set { _center = value; ShapeChanged(); }
+    }
+
+    public Vector3 Size
+    {
+        get => _size;
+        set { _size = value; ShapeChanged(); }
+    }
 
     /// <summary>Half the box's extent along each of its own axes, in world units.</summary>
     public Vector3 WorldHalfExtents => Vector3.Abs(Size * Transform.LossyScale) / 2f;
 
     public Vector3 WorldCenter => Transform.TransformPoint(Center);
+
+    internal override WorldShape ComputeWorldShape() => WorldShape.Box(WorldCenter, Transform.Rotation, WorldHalfExtents);
 }

@@ -5,13 +5,34 @@ namespace Holdout.Engine;
 /// <summary>A capsule along one local axis (0 X, 1 Y, 2 Z): <see cref="Height"/> includes both caps.</summary>
 public sealed partial class CapsuleCollider : Collider
 {
-    public Vector3 Center { get; set; }
+    private Vector3 _center;
+    private float _radius = 0.5f;
+    private float _height = 2f;
+    private int _direction = 1;
 
-    public float Radius { get; set; } = 0.5f;
+    public Vector3 Center
+    {
+        get => _center;
+        set { _center = value; ShapeChanged(); }
+    }
 
-    public float Height { get; set; } = 2f;
+    public float Radius
+    {
+        get => _radius;
+        set { _radius = value; ShapeChanged(); }
+    }
 
-    public int Direction { get; set; } = 1;
+    public float Height
+    {
+        get => _height;
+        set { _height = value; ShapeChanged(); }
+    }
+
+    public int Direction
+    {
+        get => _direction;
+        set { _direction = value; ShapeChanged(); }
+    }
 
     public Vector3 WorldCenter => Transform.TransformPoint(Center);
 
@@ -24,5 +45,22 @@ public sealed partial class CapsuleCollider : Collider
             float half = MathF.Max(0f, MathF.Abs(Height) / 2f - MathF.Abs(Radius));
             return (Transform.TransformPoint(Center + axis * half), Transform.TransformPoint(Center - axis * half));
         }
+    }
+
+    /// <summary>The radius scaled by the larger of the two scale axes across the capsule.</summary>
+    public float WorldRadius
+    {
+        get
+        {
+            var s = Vector3.Abs(Transform.LossyScale);
+            float across = Direction switch { 0 => MathF.Max(s.Y, s.Z), 2 => MathF.Max(s.X, s.Y), _ => MathF.Max(s.X, s.Z) };
+            return MathF.Abs(Radius) * across;
+        }
+    }
+
+    internal override WorldShape ComputeWorldShape()
+    {
+        var (a, b) = WorldSegment;
+        return WorldShape.Capsule(a, b, WorldRadius);
     }
 }

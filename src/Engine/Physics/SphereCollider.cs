@@ -4,9 +4,20 @@ namespace Holdout.Engine;
 
 public sealed partial class SphereCollider : Collider
 {
-    public Vector3 Center { get; set; }
+    private Vector3 _center;
+    private float _radius = 0.5f;
 
-    public float Radius { get; set; } = 0.5f;
+    public Vector3 Center
+    {
+        get => _center;
+        set { _center = value; ShapeChanged(); }
+    }
+
+    public float Radius
+    {
+        get => _radius;
+        set { _radius = value; ShapeChanged(); }
+    }
 
     public Vector3 WorldCenter => Transform.TransformPoint(Center);
 
@@ -19,4 +30,6 @@ public sealed partial class SphereCollider : Collider
             return MathF.Abs(Radius) * MathF.Max(s.X, MathF.Max(s.Y, s.Z));
         }
     }
+
+    internal override WorldShape ComputeWorldShape() => WorldShape.Sphere(WorldCenter, WorldRadius);
 }

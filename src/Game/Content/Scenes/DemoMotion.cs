@@ -3,7 +3,10 @@ using Holdout.Engine;
 
 namespace Holdout.Game.Content.Scenes;
 
-/// <summary>Turns a demo figure steadily and bobs it up and down about where it started.</summary>
+/// <summary>
+/// Turns a demo figure steadily and bobs it up and down about where it started; the debug view
+/// (F3) shows which way it faces.
+/// </summary>
 public sealed class DemoMotion : Behaviour
 {
     public Vector3 spinDegreesPerSecond;
@@ -18,5 +21,6 @@ public sealed class DemoMotion : Behaviour
     {
         if (spinDegreesPerSecond != Vector3.Zero) Transform.Rotate(spinDegreesPerSecond * GameTime.DeltaTime);
         if (bobHeight != 0f) Transform.LocalPosition = _home + new Vector3(0f, bobHeight * MathF.Sin(GameTime.Time * bobSpeed), 0f);
+        DebugDraw.Ray(Transform.Position, Transform.Forward * 1.5f, Color.Yellow);
     }
 }

@@ -1,0 +1,201 @@
+using System.Numerics;
+
+namespace Holdout.Engine;
+
+/// <summary>
+/// The scene's navigation: the walkable grid baked from its static colliders, kept up to date
+/// as walls open and close, and the agents walking it. Agents move after Update each frame,
+/// in game time.
+/// </summary>
+public sealed partial class NavigationSystem : IEngineSystem
+{
+    // Beyond this the grid would eat too much memory; the cells are made coarser instead.
+    private const int MaxCells = 4_000_000;
+
+    private readonly Runtime _runtime;
+    private readonly List<NavAgent> _agents = new();
+    private readonly List<NavObstacle> _obstacles = new();
+    private readonly ObstacleTracker _tracker = new();
+    private readonly FlowFieldCache _fields = new();
+    private readonly CrowdSeparation _crowd = new();
+
+    internal NavigationSystem(Runtime runtime) => _runtime = runtime;
+
+    /// <summary>The baked grid; null until <see cref="Bake"/> succeeds.</summary>
+    public NavGrid? Grid { get; private set; }
+
+    public NavBakeSettings? Settings { get; private set; }
+
+    public int AgentCount => _agents.Count;
+
+    /// <summary>How many steering points agents look ahead along a field.</summary>
+    public int Lookahead { get; set; } = 16;
+
+    internal int FieldCount => _fields.Count;
+
+    /// <summary>
+    /// Bakes the grid from the scene's colliders: solid colliders on the obstacle layers (also
+    /// those switched off now, which count once switched on) block, ground colliders or the
+    /// given rectangle say where the ground is. Null, with a warning, when there is no ground.
+    /// </summary>
+    public NavGrid? Bake(NavBakeSettings settings)
+    {
+        Settings = settings;
+        Grid = null;
+        _fields.Clear();
+        float cellSize = settings.CellSize is > 0f and < float.PositiveInfinity ? settings.CellSize : 0.5f;
+        if (cellSize != settings.CellSize) Log.Warning($"Navigation: cell size {settings.CellSize} is not usable; baking with {cellSize}");
+
+        var ground = new List<Footprint>();
+        var obstacles = new List<Collider>();
+        Collect(settings, ground, obstacles);
+        if (!GroundArea(settings, ground, out var min, out var max, out float height))
+        {
+            Log.Warning("Navigation: no ground to bake (give an area or put colliders on the ground layers)");
+            return null;
+        }
+        var size = max - min;
+        if ((double)size.X * size.Y / ((double)cellSize * cellSize) > MaxCells)
+        {
+            cellSize = MathF.Sqrt(size.X * size.Y / MaxCells) * 1.01f;
+            Log.Warning($"Navigation: the ground is too large for its cell size; baking with cells of {cellSize:0.###}");
+        }
+        int width = Math.Max(1, (int)MathF.Ceiling(size.X / cellSize));
+        int depth = Math.Max(1, (int)MathF.Ceiling(size.Y / cellSize));
+        var grid = new NavGrid(min, cellSize, width, depth, height);
+        float clearance = MathF.Max(MathF.Max(0f, settings.AgentRadius), cellSize * 0.5f);
+        grid.MarkGround(settings.Area is null ? ground : null, clearance);
+        _tracker.Reset(height, settings, clearance);
+        foreach (var c in obstacles) _tracker.Add(c);
+        _tracker.RasterizeAll(grid);
+        Grid = grid;
+        Log.Info($"Navigation: baked {width}x{depth} cells of {cellSize:0.###}, {grid.WalkableCount} walkable, {_tracker.Count} obstacles");
+        foreach (var agent in _agents) Place(agent, warn: true);
+        return grid;
+    }
+
+    private void Collect(NavBakeSettings settings, List<Footprint> ground, List<Collider> obstacles)
+    {
+        foreach (var obj in _runtime.AllObjects)
+        {
+            if (obj.IsDestroying) continue;
+            bool isGround = NavBakeSettings.InMask(settings.GroundLayers, obj.Layer)
+                            || (settings.GroundTag is { } tag && obj.CompareTag(tag));
+            bool isObstacle = !isGround && NavBakeSettings.InMask(settings.ObstacleLayers, obj.Layer);
+            if (!isGround && !isObstacle) continue;
+            foreach (var b in obj.Behaviours)
+            {
+                if (b is not Collider c || c.IsDestroyed || c.IsTrigger) continue;
+                if (isGround)
+                {
+                    if (c.IsActiveAndEnabled && Footprint.TryFrom(c, out var f)) ground.Add(f);
+                }
+                else if (obj.GetBehaviourInParent<NavAgent>() is null && obj.GetBehaviourInParent<NavObstacle>() is null)
+                {
+                    // Walkers' own bodies are not walls.
+                    obstacles.Add(c);
+                }
+            }
+        }
+    }
+
+    private static bool GroundArea(NavBakeSettings settings, List<Footprint> ground, out Vector2 min, out Vector2 max, out float height)
+    {
+        if (settings.Area is { } area)
+        {
+            min = Vector2.Min(area.Min, area.Max);
+            max = Vector2.Max(area.Min, area.Max);
+            height = settings.GroundHeight;
+            return GameMath.IsFinite(new Vector3(min, 0f)) && GameMath.IsFinite(new Vector3(max, height)) && max.X > min.X && max.Y > min.Y;
+        }
+        min = new Vector2(float.MaxValue);
+        max = new Vector2(float.MinValue);
+        height = float.MinValue;
+        foreach (var g in ground)
+        {
+            min = Vector2.Min(min, g.Min);
+            max = Vector2.Max(max, g.Max);
+            height = MathF.Max(height, g.MaxY);
+        }
+        return ground.Count > 0 && max.X > min.X && max.Y > min.Y;
+    }
+
+    internal void Register(NavAgent agent)
+    {
+        if (agent.Steering.Index >= 0) return;
+        agent.Steering.Index = _agents.Count;
+        _agents.Add(agent);
+        Place(agent, warn: true);
+    }
+
+    internal void Unregister(NavAgent agent)
+    {
+        int i = agent.Steering.Index;
+        if (i < 0) return;
+        var last = _agents[^1];
+        _agents[i] = last;
+        last.Steering.Index = i;
+        _agents.RemoveAt(_agents.Count - 1);
+        agent.Steering.Index = -1;
+        agent.Steering.Velocity = Vector3.Zero;
+        agent.Velocity = Vector3.Zero;
+    }
+
+    internal void Register(NavObstacle obstacle)
+    {
+        if (obstacle.Index >= 0) return;
+        obstacle.Index = _obstacles.Count;
+        _obstacles.Add(obstacle);
+    }
+
+    internal void Unregister(NavObstacle obstacle)
+    {
+        int i = obstacle.Index;
+        if (i < 0) return;
+        var last = _obstacles[^1];
+        _obstacles[i] = last;
+        last.Index = i;
+        _obstacles.RemoveAt(_obstacles.Count - 1);
+        obstacle.Index = -1;
+    }
+
+    /// <summary>Puts an agent on the grid, moving it to the nearest walkable point if it stands elsewhere.</summary>
+    internal bool Place(NavAgent agent, bool warn)
+    {
+        var grid = Grid;
+        if (grid is null) return false;
+        var position = agent.Transform.Position;
+        if (!grid.IsWalkable(position))
+        {
+            int cell = grid.NearestWalkable(position);
+            if (cell < 0) return false;
+            var centre = grid.CellCenter(cell);
+            if (warn) Log.Warning($"NavAgent on {agent.Name}: stood off the walkable ground at {position}; moved to {centre}");
+            position = centre;
+        }
+        position.Y = grid.GroundHeight + agent.BaseOffset;
+        agent.Transform.Position = position;
+        return true;
+    }
+
+    void IEngineSystem.Update(GameClock clock)
+    {
+        var grid = Grid;
+        if (grid is null) return;
+        if (_tracker.Refresh(grid))
+        {
+            foreach (var agent in _agents) agent.Steering.Invalidate();
+        }
+        float dt = clock.DeltaTime;
+        if (dt <= 0f || _agents.Count == 0) return;
+        MoveAgents(grid, dt, clock.FrameCount);
+    }
+
+    void IEngineSystem.SceneUnloading()
+    {
+        Grid = null;
+        Settings = null;
+        _fields.Clear();
+        _tracker.Reset(0f, new NavBakeSettings(), 0f);
+    }
+}

@@ -1,0 +1,154 @@
+using System.Numerics;
+
+namespace Holdout.Engine;
+
+/// <summary>Where a collider sits in the grid: an inclusive range of cells, or the list of large ones.</summary>
+internal struct GridSlot
+{
+    public bool Indexed;
+    public bool Large;
+    public int MinX, MinY, MinZ, MaxX, MaxY, MaxZ;
+
+    public readonly bool SameCells(in GridSlot other) =>
+        Large == other.Large && MinX == other.MinX && MinY == other.MinY && MinZ == other.MinZ
+        && MaxX == other.MaxX && MaxY == other.MaxY && MaxZ == other.MaxZ;
+}
+
+/// <summary>
+/// A uniform hash grid over world bounds. A collider is listed in every cell its bounds touch;
+/// one that would cover too many cells (the ground, a long wall) goes in a short list that every
+/// query looks at. Cell lists are kept when they empty, so a steady scene allocates nothing.
+/// </summary>
+internal sealed class SpatialGrid
+{
+    private const int MaxCellsPerCollider = 64;
+    private readonly float _inverseCell;
+    private readonly Dictionary<long, List<Collider>> _cells = new();
+    private readonly List<Collider> _large = new();
+    private int _stamp;
+    private Vector3 _occupiedMin = new(float.MaxValue);
+    private Vector3 _occupiedMax = new(float.MinValue);
+
+    public SpatialGrid(float cellSize)
+    {
+        CellSize = cellSize;
+        _inverseCell = 1f / cellSize;
+    }
+
+    public float CellSize { get; }
+
+    public bool IsEmpty => _occupiedMin.X > _occupiedMax.X && _large.Count == 0;
+
+    /// <summary>The region holding every listed collider, so that endless rays can be cut short.</summary>
+    public Bounds Occupied => IsEmpty ? default : Bounds.FromMinMax(_occupiedMin, _occupiedMax);
+
+    public void Place(Collider c, Bounds bounds)
+    {
+        var slot = SlotFor(bounds);
+        if (c.Slot.Indexed && c.Slot.SameCells(slot)) return;
+        Remove(c);
+        c.Slot = slot;
+        _occupiedMin = Vector3.Min(_occupiedMin, bounds.Min);
+        _occupiedMax = Vector3.Max(_occupiedMax, bounds.Max);
+        if (slot.Large)
+        {
+            _large.Add(c);
+            return;
+        }
+        for (int x = slot.MinX; x <= slot.MaxX; x++)
+        for (int y = slot.MinY; y <= slot.MaxY; y++)
+        for (int z = slot.MinZ; z <= slot.MaxZ; z++)
+        {
+            long key = Key(x, y, z);
+            if (!_cells.TryGetValue(key, out var list))
+            {
+                list = new List<Collider>(4);
+                _cells[key] = list;
+            }
+            list.Add(c);
+        }
+    }
+
+    public void Remove(Collider c)
+    {
+        if (!c.Slot.Indexed) return;
+        var slot = c.Slot;
+        c.Slot = default;
+        if (slot.Large)
+        {
+            SwapRemove(_large, c);
+            return;
+        }
+        for (int x = slot.MinX; x <= slot.MaxX; x++)
+        for (int y = slot.MinY; y <= slot.MaxY; y++)
+        for (int z = slot.MinZ; z <= slot.MaxZ; z++)
+        {
+            if (_cells.TryGetValue(Key(x, y, z), out var list)) SwapRemove(list, c);
+        }
+    }
+
+    /// <summary>Starts a query: every collider is handed out at most once until the next call.</summary>
+    public int BeginQuery() => ++_stamp;
+
+    /// <summary>Adds to <paramref name="into"/> the colliders whose cells meet the box and that this query has not seen yet.</summary>
+    public void Collect(Vector3 min, Vector3 max, int stamp, List<Collider> into)
+    {
+        foreach (var c in _large) Visit(c, stamp, into);
+        min = Vector3.Max(min, _occupiedMin);
+        max = Vector3.Min(max, _occupiedMax);
+        if (min.X > max.X || min.Y > max.Y || min.Z > max.Z) return;
+        int x0 = Cell(min.X), y0 = Cell(min.Y), z0 = Cell(min.Z);
+        int x1 = Cell(max.X), y1 = Cell(max.Y), z1 = Cell(max.Z);
+        long count = (long)(x1 - x0 + 1) * (y1 - y0 + 1) * (z1 - z0 + 1);
+        if (count > _cells.Count)
+        {
+            // A box wider than the filled part of the grid: walking the filled cells is cheaper.
+            foreach (var list in _cells.Values)
+            {
+                foreach (var c in list) Visit(c, stamp, into);
+            }
+            return;
+        }
+        for (int x = x0; x <= x1; x++)
+        for (int y = y0; y <= y1; y++)
+        for (int z = z0; z <= z1; z++)
+        {
+            if (!_cells.TryGetValue(Key(x, y, z), out var list)) continue;
+            foreach (var c in list) Visit(c, stamp, into);
+        }
+    }
+
+    private static void Visit(Collider c, int stamp, List<Collider> into)
+    {
+        if (c.QueryStamp == stamp) return;
+        c.QueryStamp = stamp;
+        into.Add(c);
+    }
+
+    private GridSlot SlotFor(Bounds b)
+    {
+        var slot = new GridSlot
+        {
+            Indexed = true,
+            MinX = Cell(b.Min.X), MinY = Cell(b.Min.Y), MinZ = Cell(b.Min.Z),
+            MaxX = Cell(b.Max.X), MaxY = Cell(b.Max.Y), MaxZ = Cell(b.Max.Z),
+        };
+        long cells = (long)(slot.MaxX - slot.MinX + 1) * (slot.MaxY - slot.MinY + 1) * (slot.MaxZ - slot.MinZ + 1);
+        if (cells > MaxCellsPerCollider) slot = new GridSlot { Indexed = true, Large = true };
+        return slot;
+    }
+
+    private int Cell(float v) => (int)MathF.Floor(Math.Clamp(v * _inverseCell, -1_000_000f, 1_000_000f));
+
+    private static long Key(int x, int y, int z) =>
+        ((long)(x & 0x1FFFFF) << 42) | ((long)(y & 0x1FFFFF) << 21) | (uint)(z & 0x1FFFFF);
+
+    private static void SwapRemove(List<Collider> list, Collider c)
+    {
+        int i = list.IndexOf(c);
+        if (i < 0) return;
+        int last = list.Count - 1;
+        list[i] = list[last];
+        list.RemoveAt(last);
+    }
+}
