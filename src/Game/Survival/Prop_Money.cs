@@ -1,5 +1,6 @@
 using System.Numerics;
 using Holdout.Engine;
+using Modularity;
 
 namespace SurvivalSpace;
 
