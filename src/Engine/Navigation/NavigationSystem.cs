@@ -18,6 +18,7 @@ public sealed partial class NavigationSystem : IEngineSystem
     private readonly ObstacleTracker _tracker;
     private readonly FlowFieldCache _fields = new();
     private readonly CrowdSeparation _crowd = new();
+    private readonly PathFinder _paths = new();
 
     internal NavigationSystem(Runtime runtime)
     {
@@ -40,6 +41,17 @@ public sealed partial class NavigationSystem : IEngineSystem
     public int Lookahead { get; set; } = 16;
 
     internal int FieldCount => _fields.Count;
+
+    /// <summary>
+    /// Finds a walking route and writes its corners (start and end included) into the list. A
+    /// destination that cannot be reached gives the route to the nearest point that can.
+    /// </summary>
+    public NavPathStatus CalculatePath(Vector3 from, Vector3 to, List<Vector3> corners)
+    {
+        corners.Clear();
+        if (Grid is null || !GameMath.IsFinite(from) || !GameMath.IsFinite(to)) return NavPathStatus.Invalid;
+        return _paths.FindPath(Grid, from, to, corners);
+    }
 
     /// <summary>
     /// Bakes the grid from the scene's colliders: solid colliders on the obstacle layers (also
