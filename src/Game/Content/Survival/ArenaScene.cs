@@ -20,9 +20,18 @@ public static class ArenaScene
 
     public static void Build()
     {
-        CameraAndSun();
+        // First, so the grid is baked before the first wave spawns on the same frame.
+        SceneObject.Create("Navigation").AddBehaviour<NavigationBake>().settings = new NavBakeSettings
+        {
+            CellSize = 0.5f,
+            AgentRadius = 0.45f,
+            GroundTag = Tags.Ground,
+            ObstacleLayers = ~((1 << ZombieLayer) | (1 << SoldierFigure.Layer)),
+        };
+        var camera = CameraAndSun();
         Ground();
         SandbagSquare();
+        ContainerYard();
         var eastFence = EastFence();
 
         var hud = ArenaHud.Build();
@@ -31,7 +40,7 @@ public static class ArenaScene
         var opening = SceneObject.Create("Opening Purchases").AddBehaviour<StartingPurchases>();
         opening.bought = new[] { turret.SceneObject };
 
-        PickupFigures.HealthPack(new Vector3(-5f, 0f, -5f));
+        PickupFigures.HealthPack(new Vector3(-5f, 0f, -5f), camera);
         var extraLife = PickupFigures.ExtraLife(new Vector3(5f, 0f, -5f)).SceneObject;
         extraLife.SetActive(false);
 
@@ -42,7 +51,7 @@ public static class ArenaScene
 
         var controller = SceneObject.Create("LvCtrl");
         Figures.Marker(controller, "Sphere (1)", new Vector3(0f, 0f, 15f));
-        Figures.Marker(controller, "Sphere (2)", new Vector3(15f, 0f, 0f));
+        Figures.Marker(controller, "Sphere (2)", new Vector3(16f, 0f, 14f));
         var lv = controller.AddBehaviour<LvCtrl>();
         lv.timerShow = hud.Timer;
         lv.enemyShow = hud.EnemyCount;
@@ -57,17 +66,9 @@ public static class ArenaScene
                 "AreaWall (8)" => eastFence,
                 _ => controller.Transform.Find(name)?.SceneObject ?? SceneObject.Find(name),
             });
-
-        Runtime.Current.Navigation.Bake(new NavBakeSettings
-        {
-            CellSize = 0.5f,
-            AgentRadius = 0.45f,
-            GroundTag = Tags.Ground,
-            ObstacleLayers = ~((1 << ZombieLayer) | (1 << SoldierFigure.Layer)),
-        });
     }
 
-    private static void CameraAndSun()
+    private static Camera CameraAndSun()
     {
         var camera = SceneObject.Create("Main Camera");
         camera.Tag = Camera.MainCameraTag;
@@ -80,6 +81,7 @@ public static class ArenaScene
         var sun = SceneObject.Create("Sun");
         sun.AddBehaviour<DirectionalLight>().Ambient = 0.4f;
         sun.Transform.EulerAngles = new Vector3(55f, -35f, 0f);
+        return lens;
     }
 
     private static void Ground()
@@ -107,11 +109,23 @@ public static class ArenaScene
         barricade.AddBehaviour<WoddleDoorCtrl>();
     }
 
+    /// <summary>
+    /// Stacked containers close the base in on the west, south and east, so the only way in is
+    /// across the north field and through the barricade.
+    /// </summary>
+    private static void ContainerYard()
+    {
+        var yard = SceneObject.Create("Containers");
+        Figures.Block(yard, "West Stack", new Vector3(-14.5f, 1.3f, -5f), new Vector3(12f, 2.6f, 26f), Color.FromBytes(150, 70, 45));
+        Figures.Block(yard, "South Stack", new Vector3(2f, 1.3f, -13.5f), new Vector3(20f, 2.6f, 10f), Color.FromBytes(60, 100, 140));
+        Figures.Block(yard, "East Stack", new Vector3(10.1f, 1.3f, -5f), new Vector3(3.6f, 2.6f, 26f), Color.FromBytes(150, 120, 50));
+    }
+
     /// <summary>A fence closing off the east yard; while it stands, east spawns come round to the north.</summary>
     private static SceneObject EastFence()
     {
         var group = SceneObject.Create("AreaWall_Group");
-        var fence = Figures.Block(group, "AreaWall (8)", new Vector3(12f, 1f, 2f), new Vector3(0.4f, 2f, 40f), Figures.Concrete);
+        var fence = Figures.Block(group, "AreaWall (8)", new Vector3(12f, 1f, 5f), new Vector3(0.4f, 2f, 34f), Figures.Concrete);
         fence.AddBehaviour<AreaDoorCtrl>();
         return fence;
     }

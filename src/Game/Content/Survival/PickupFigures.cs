@@ -7,7 +7,7 @@ namespace Holdout.Game.Content.Survival;
 /// <summary>The item pickups of the base: a health pack with its cooldown display, and a spare life.</summary>
 public static class PickupFigures
 {
-    public static PropRotate HealthPack(Vector3 position)
+    public static PropRotate HealthPack(Vector3 position, Camera camera)
     {
         var pack = Pickup("HealthPack", position, PropRotate.PropType.BLOOD_Bag, PropRotate.MovingType.ROTATE);
         var item = pack.Transform.GetChild(0).SceneObject;
@@ -18,7 +18,7 @@ public static class PickupFigures
         var cooldown = pack.Transform.GetChild(2).SceneObject;
         var canvas = cooldown.AddBehaviour<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.WorldCamera = Camera.Main;
+        canvas.WorldCamera = camera;
         var rect = RectTransform.Of(cooldown);
         rect.SizeDelta = new Vector2(160f, 60f);
         cooldown.Transform.LocalScale = new Vector3(0.015f);
