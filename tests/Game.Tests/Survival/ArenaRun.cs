@@ -51,6 +51,15 @@ public sealed class ArenaRun : IDisposable
         lvHides = Array.Empty<SceneObject>(),
     };
 
+    /// <summary>A quiet arena one frame in, with the turret switched off so only the soldier shoots.</summary>
+    public static ArenaRun Calm(int seed = 7)
+    {
+        var arena = new ArenaRun(seed, new[] { Quiet() });
+        arena.Frame();
+        arena.Turret.SceneObject.SetActive(false);
+        return arena;
+    }
+
     public void Run(float seconds)
     {
         int frames = (int)MathF.Round(seconds / Dt);
