@@ -43,8 +43,11 @@ public sealed partial class NavigationSystem
             end.Y = grid.GroundHeight + agent.BaseOffset;
             agent.Transform.Position = end;
             agent.Velocity = (end - s.Start) / dt;
+            var facing = s.Velocity;
+            // Momentum is what it really moved: blocked by the crowd or a wall, it loses its speed.
+            s.Velocity = new Vector3(agent.Velocity.X, 0f, agent.Velocity.Z);
             if (agent.HasDestination) agent.RemainingDistance = PlanarDistance(end, agent.SteeringTarget) + s.CostBeyond;
-            Turn(agent, s.Velocity, dt);
+            Turn(agent, facing, dt);
         }
     }
 
