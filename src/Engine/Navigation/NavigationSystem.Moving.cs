@@ -59,7 +59,7 @@ public sealed partial class NavigationSystem
         if (agent.HasDestination)
         {
             Steer(grid, agent, pos, frame);
-            room = agent.RemainingDistance - MathF.Max(0f, agent.StoppingDistance);
+            room = agent.RemainingDistance - agent.StoppingDistance;
             if (room <= 1e-3f)
             {
                 s.Velocity = Vector3.Zero;
@@ -70,10 +70,10 @@ public sealed partial class NavigationSystem
                 var to = agent.SteeringTarget - pos;
                 to.Y = 0f;
                 float brake = MathF.Sqrt(2f * MathF.Max(agent.Acceleration, 0.01f) * room);
-                desired = GameMath.SafeNormalize(to) * MathF.Min(MathF.Max(0f, agent.Speed), brake);
+                desired = GameMath.SafeNormalize(to) * MathF.Min(agent.Speed, brake);
             }
         }
-        s.Velocity = GameMath.MoveTowards(s.Velocity, desired, MathF.Max(0f, agent.Acceleration) * dt);
+        s.Velocity = GameMath.MoveTowards(s.Velocity, desired, agent.Acceleration * dt);
         var step = s.Velocity * dt;
         float len = step.Length();
         return len > room ? step * (room / len) : step;
