@@ -63,6 +63,8 @@ public sealed partial class NavigationSystem : IEngineSystem
         Settings = settings;
         Grid = null;
         _fields.Clear();
+        // Once the physics world has seen every collider, it reports each later change to one.
+        _runtime.Physics.Sync();
         float cellSize = settings.CellSize is > 0f and < float.PositiveInfinity ? settings.CellSize : 0.5f;
         if (cellSize != settings.CellSize) Log.Warning($"Navigation: cell size {settings.CellSize} is not usable; baking with {cellSize}");
 
