@@ -210,3 +210,24 @@ public class NavGridOverlapTests
         Assert.False(grid.IsWalkable(new Vector3(0f, 0f, 0f)));
     }
 }
+
+public class NavBakeSettingsTests
+{
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(-1f)]
+    [InlineData(0f)]
+    [InlineData(float.PositiveInfinity)]
+    public void UnusableCellSize_WarnsAndKeepsDefault(float size)
+    {
+        using var runtime = new Runtime(RuntimeOptions.Headless());
+        using var log = Log.Capture();
+
+        var settings = new NavBakeSettings { CellSize = size, AgentRadius = float.NaN, Area = (new Vector2(-5f), new Vector2(5f)) };
+        var grid = runtime.Navigation.Bake(settings)!;
+
+        Assert.Equal(2, log.Count(LogLevel.Warning));
+        Assert.Equal(0.5f, grid.CellSize);
+        Assert.Equal(20, grid.Width);
+    }
+}
