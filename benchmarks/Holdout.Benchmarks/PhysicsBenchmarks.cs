@@ -7,6 +7,7 @@ namespace Holdout.Benchmarks;
 /// <summary>
 /// One physics step of a firefight: bullets flying at 100 units a second each sweep a sphere
 /// along their step, among 300 zombie capsules that walk every frame and 200 static wall boxes.
+/// Half the bullets carry a small sphere collider of their own, which their sweeps pass over.
 /// A bullet that hits something or leaves the yard starts again from its gun, so the scene stays
 /// the same size and nothing is created while it is measured.
 /// </summary>
@@ -46,6 +47,7 @@ public class PhysicsBenchmarks
             var gun = new Vector3(rng.Range(-50f, 50f), 1.2f, rng.Range(-50f, 50f));
             float angle = rng.Range(0f, MathF.PI * 2f);
             bullet.Transform.Position = gun;
+            if (i % 2 == 0) bullet.AddBehaviour<SphereCollider>().Radius = 0.1f;
             var body = bullet.AddBehaviour<Rigidbody>();
             body.UseGravity = false;
             var sweeper = bullet.AddBehaviour<Sweeper>();
@@ -53,8 +55,10 @@ public class PhysicsBenchmarks
             sweeper.Muzzle = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * 100f;
             body.Velocity = sweeper.Muzzle;
         }
-        // Warm the grid and the lists up, as in a wave already under way.
-        for (int i = 0; i < 100; i++) _runtime.Step(Step);
+        // Warm up as in a wave under way: the zombies walk their circles several times and the
+        // bullets scatter off walls, so the grid has met every cell it will use and the pair
+        // tables have grown to their working size.
+        for (int i = 0; i < 5000; i++) _runtime.Step(Step);
     }
 
     [GlobalCleanup]
@@ -87,6 +91,8 @@ public class PhysicsBenchmarks
         public override void FixedUpdate()
         {
             var v = _body.Velocity;
+            // Bullets turn along their flight before they sweep, as the game's do.
+            Transform.Forward = v;
             var p = Transform.Position;
             bool hit = Physics.SphereCast(p, 0.1f, v, out _, v.Length() * Step, Mask);
             if (hit || MathF.Abs(p.X) > 60f || MathF.Abs(p.Z) > 60f)
