@@ -17,10 +17,14 @@ public sealed class GameWindow
     private const int CullFront = 0;
     private const int CullBack = 1;
 
+    // The --verbose allocation figure leaves out the frames that fill caches and grow buffers.
+    private const int WarmUpFrames = 30;
+
     private readonly Runtime _runtime;
     private readonly LaunchOptions _options;
     private readonly FrameRateCounter _frameRate = new();
     private bool _debugView;
+    private long _allocatedAfterWarmUp;
     private bool _focused;
     private int _targetFrameRate = int.MinValue;
 
@@ -61,7 +65,8 @@ public sealed class GameWindow
             return 1;
         }
         using var scene = new SceneRenderer(shader);
-        var layers = DrawLayers.Create(_runtime);
+        // An array, so the per-frame loops over it allocate no enumerator.
+        var layers = DrawLayers.Create(_runtime).ToArray();
         try
         {
             int exitCode = RunFrames(scene, layers);
@@ -70,6 +75,12 @@ public sealed class GameWindow
             {
                 double fps = _frameRate.TotalFrames / Math.Max(_frameRate.TotalSeconds, 1e-6);
                 Log.Info($"{_frameRate.TotalFrames} frames in {_frameRate.TotalSeconds:0.00} s, {fps:0.0} FPS on average");
+                int steadyFrames = _frameRate.TotalFrames - WarmUpFrames;
+                if (steadyFrames > 0)
+                {
+                    long bytes = GC.GetAllocatedBytesForCurrentThread() - _allocatedAfterWarmUp;
+                    Log.Info($"{bytes / steadyFrames} bytes allocated per frame after the first {WarmUpFrames}");
+                }
             }
             return exitCode;
         }
@@ -79,10 +90,11 @@ public sealed class GameWindow
         }
     }
 
-    private int RunFrames(SceneRenderer scene, IReadOnlyList<IDrawLayer> layers)
+    private int RunFrames(SceneRenderer scene, IDrawLayer[] layers)
     {
         for (int frame = 1; !Raylib.WindowShouldClose(); frame++)
         {
+            if (frame == WarmUpFrames + 1) _allocatedAfterWarmUp = GC.GetAllocatedBytesForCurrentThread();
             PollWindowState();
             float realDelta = Raylib.GetFrameTime();
             _frameRate.Tick(realDelta);
@@ -103,7 +115,7 @@ public sealed class GameWindow
         return 0;
     }
 
-    private void DrawFrame(SceneRenderer scene, IReadOnlyList<IDrawLayer> layers)
+    private void DrawFrame(SceneRenderer scene, IDrawLayer[] layers)
     {
         var view = WorldMirror.ViewOf(_runtime.Rendering.MainCamera);
         var context = new RenderContext(_runtime, view.Camera, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _debugView, _frameRate.FramesPerSecond);

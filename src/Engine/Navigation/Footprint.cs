@@ -29,36 +29,25 @@ internal struct Footprint
 
     public Vector2 Max { get; private set; }
 
-    /// <summary>The footprint of a box, sphere or capsule collider in its current placement.</summary>
+    /// <summary>The footprint of a collider's shape as it is placed now; false for a shape that is not finite.</summary>
     public static bool TryFrom(Collider collider, out Footprint footprint)
     {
         footprint = default;
-        switch (collider)
+        var shape = collider.ComputeWorldShape();
+        if (!shape.IsFinite) return false;
+        switch (shape.Kind)
         {
-            case SphereCollider s:
-            {
-                var c = s.WorldCenter;
-                float r = s.WorldRadius;
-                footprint.Add(new Vector2(c.X, c.Z));
-                footprint.Finish(r, c.Y - r, c.Y + r);
-                return true;
-            }
-            case CapsuleCollider cap:
-            {
-                var (a, b) = cap.WorldSegment;
-                var s = Vector3.Abs(cap.Transform.LossyScale);
-                float r = MathF.Abs(cap.Radius) * MathF.Max(s.X, MathF.Max(s.Y, s.Z));
+            case ShapeKind.Box:
+                footprint.OutlineBox(shape);
+                break;
+            default:
+                var (a, b, r) = (shape.A, shape.B, shape.Radius);
                 footprint.Add(new Vector2(a.X, a.Z));
                 if (new Vector2(a.X - b.X, a.Z - b.Z).LengthSquared() > 1e-8f) footprint.Add(new Vector2(b.X, b.Z));
                 footprint.Finish(r, MathF.Min(a.Y, b.Y) - r, MathF.Max(a.Y, b.Y) + r);
-                return true;
-            }
-            case BoxCollider box:
-                footprint.OutlineBox(box);
-                return true;
-            default:
-                return false;
+                break;
         }
+        return true;
     }
 
     /// <summary>Distance from a point on the ground plane to the footprint; zero or less inside it.</summary>
@@ -73,17 +62,25 @@ internal struct Footprint
         return d - Radius;
     }
 
+    public readonly bool SameAs(in Footprint other)
+    {
+        if (Count != other.Count || Radius != other.Radius || MinY != other.MinY || MaxY != other.MaxY) return false;
+        for (int i = 0; i < Count; i++)
+        {
+            if (_outline[i] != other._outline[i]) return false;
+        }
+        return true;
+    }
+
     public readonly bool Overlaps(Vector2 min, Vector2 max) =>
         Min.X <= max.X && Max.X >= min.X && Min.Y <= max.Y && Max.Y >= min.Y;
 
-    private void OutlineBox(BoxCollider box)
+    private void OutlineBox(in WorldShape box)
     {
-        var centre = box.WorldCenter;
-        var half = box.WorldHalfExtents;
-        var rotation = box.Transform.Rotation;
-        var ax = Vector3.Transform(new Vector3(half.X, 0f, 0f), rotation);
-        var ay = Vector3.Transform(new Vector3(0f, half.Y, 0f), rotation);
-        var az = Vector3.Transform(new Vector3(0f, 0f, half.Z), rotation);
+        var centre = box.A;
+        var ax = box.AxisX * box.HalfExtents.X;
+        var ay = box.AxisY * box.HalfExtents.Y;
+        var az = box.AxisZ * box.HalfExtents.Z;
         Span<Vector2> corners = stackalloc Vector2[8];
         float minY = float.MaxValue, maxY = float.MinValue;
         for (int i = 0; i < 8; i++)

@@ -102,6 +102,11 @@ public sealed partial class NavGrid
             }
         }
         UpdateMoves(rect.X0 - 1, rect.Z0 - 1, rect.X1 + 1, rect.Z1 + 1);
+    }
+
+    /// <summary>After one or more <see cref="Rasterize"/> calls: renumbers the regions and bumps the version.</summary>
+    internal void CommitChanges()
+    {
         LabelRegions();
         Version++;
     }

@@ -15,11 +15,20 @@ public sealed partial class NavigationSystem : IEngineSystem
     private readonly Runtime _runtime;
     private readonly List<NavAgent> _agents = new();
     private readonly List<NavObstacle> _obstacles = new();
-    private readonly ObstacleTracker _tracker = new();
+    private readonly ObstacleTracker _tracker;
     private readonly FlowFieldCache _fields = new();
     private readonly CrowdSeparation _crowd = new();
+    private readonly PathFinder _paths = new();
 
-    internal NavigationSystem(Runtime runtime) => _runtime = runtime;
+    internal NavigationSystem(Runtime runtime)
+    {
+        _runtime = runtime;
+        _tracker = new ObstacleTracker(Blocks);
+        runtime.Physics.StaticCollidersChanged += (collider, before) =>
+        {
+            if (Grid is not null) _tracker.OnStaticChanged(collider, before);
+        };
+    }
 
     /// <summary>The baked grid; null until <see cref="Bake"/> succeeds.</summary>
     public NavGrid? Grid { get; private set; }
@@ -32,6 +41,17 @@ public sealed partial class NavigationSystem : IEngineSystem
     public int Lookahead { get; set; } = 16;
 
     internal int FieldCount => _fields.Count;
+
+    /// <summary>
+    /// Finds a walking route and writes its corners (start and end included) into the list. A
+    /// destination that cannot be reached gives the route to the nearest point that can.
+    /// </summary>
+    public NavPathStatus CalculatePath(Vector3 from, Vector3 to, List<Vector3> corners)
+    {
+        corners.Clear();
+        if (Grid is null || !GameMath.IsFinite(from) || !GameMath.IsFinite(to)) return NavPathStatus.Invalid;
+        return _paths.FindPath(Grid, from, to, corners);
+    }
 
     /// <summary>
     /// Bakes the grid from the scene's colliders: solid colliders on the obstacle layers (also
@@ -47,8 +67,8 @@ public sealed partial class NavigationSystem : IEngineSystem
         if (cellSize != settings.CellSize) Log.Warning($"Navigation: cell size {settings.CellSize} is not usable; baking with {cellSize}");
 
         var ground = new List<Footprint>();
-        var obstacles = new List<Collider>();
-        Collect(settings, ground, obstacles);
+        var colliders = new List<Collider>();
+        Collect(settings, ground, colliders);
         if (!GroundArea(settings, ground, out var min, out var max, out float height))
         {
             Log.Warning("Navigation: no ground to bake (give an area or put colliders on the ground layers)");
@@ -66,37 +86,44 @@ public sealed partial class NavigationSystem : IEngineSystem
         float clearance = MathF.Max(MathF.Max(0f, settings.AgentRadius), cellSize * 0.5f);
         grid.MarkGround(settings.Area is null ? ground : null, clearance);
         _tracker.Reset(height, settings, clearance);
-        foreach (var c in obstacles) _tracker.Add(c);
-        _tracker.RasterizeAll(grid);
+        foreach (var c in colliders) _tracker.Add(c);
+        _tracker.BakeAll(grid);
         Grid = grid;
-        Log.Info($"Navigation: baked {width}x{depth} cells of {cellSize:0.###}, {grid.WalkableCount} walkable, {_tracker.Count} obstacles");
+        Log.Info($"Navigation: baked {width}x{depth} cells of {cellSize:0.###}, {grid.WalkableCount} walkable, {_tracker.CountedCount} obstacles");
         foreach (var agent in _agents) Place(agent, warn: true);
         return grid;
     }
 
-    private void Collect(NavBakeSettings settings, List<Footprint> ground, List<Collider> obstacles)
+    /// <summary>Gathers the ground pieces and every other collider (also those switched off now, which count once switched on).</summary>
+    private void Collect(NavBakeSettings settings, List<Footprint> ground, List<Collider> colliders)
     {
         foreach (var obj in _runtime.AllObjects)
         {
             if (obj.IsDestroying) continue;
-            bool isGround = NavBakeSettings.InMask(settings.GroundLayers, obj.Layer)
-                            || (settings.GroundTag is { } tag && obj.CompareTag(tag));
-            bool isObstacle = !isGround && NavBakeSettings.InMask(settings.ObstacleLayers, obj.Layer);
-            if (!isGround && !isObstacle) continue;
+            bool isGround = IsGround(settings, obj);
             foreach (var b in obj.Behaviours)
             {
-                if (b is not Collider c || c.IsDestroyed || c.IsTrigger) continue;
-                if (isGround)
-                {
-                    if (c.IsActiveAndEnabled && Footprint.TryFrom(c, out var f)) ground.Add(f);
-                }
-                else if (obj.GetBehaviourInParent<NavAgent>() is null && obj.GetBehaviourInParent<NavObstacle>() is null)
-                {
-                    // Walkers' own bodies are not walls.
-                    obstacles.Add(c);
-                }
+                if (b is not Collider c || c.IsDestroyed) continue;
+                if (!isGround) colliders.Add(c);
+                else if (c.IsActiveAndEnabled && !c.IsTrigger && Footprint.TryFrom(c, out var f)) ground.Add(f);
             }
         }
+    }
+
+    private static bool IsGround(NavBakeSettings settings, SceneObject obj) =>
+        NavBakeSettings.InMask(settings.GroundLayers, obj.Layer) || (settings.GroundTag is { } tag && obj.CompareTag(tag));
+
+    /// <summary>A solid, static collider on an obstacle layer that is not a walker's own body.</summary>
+    private bool Blocks(Collider c)
+    {
+        var settings = Settings;
+        if (settings is null || !c.IsActiveAndEnabled || c.IsTrigger) return false;
+        var obj = c.SceneObject;
+        return NavBakeSettings.InMask(settings.ObstacleLayers, obj.Layer) && !IsGround(settings, obj)
+               && c.AttachedRigidbody is null
+               && obj.GetBehaviourInParent<CharacterController>() is null
+               && obj.GetBehaviourInParent<NavAgent>() is null
+               && obj.GetBehaviourInParent<NavObstacle>() is null;
     }
 
     private static bool GroundArea(NavBakeSettings settings, List<Footprint> ground, out Vector2 min, out Vector2 max, out float height)

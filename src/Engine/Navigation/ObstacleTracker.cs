@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Holdout.Engine;
 
 /// <summary>
-/// The solid colliders that shape the grid. Each frame it notices a collider switched on or
-/// off, made a trigger or moved, and re-bakes only the cells its old and new footprints touch.
+/// The colliders that shape the grid. The physics world reports each static collider switched
+/// on or off, moved or reshaped; at the next navigation update only the cells its old and new
+/// footprints touch are baked again.
 /// </summary>
 internal sealed class ObstacleTracker
 {
@@ -13,77 +14,125 @@ internal sealed class ObstacleTracker
         public Collider Collider;
         public Footprint Shape;
         public bool Counted;
-        public int Version;
+        public bool Changed;
     }
 
+    private readonly Func<Collider, bool> _blocks;
     private readonly List<Entry> _entries = new();
+    private readonly Dictionary<Collider, int> _index = new(ReferenceEqualityComparer.Instance);
+    private readonly List<int> _changed = new();
     private readonly List<Footprint> _nearby = new();
     private float _low;
     private float _high;
     private float _clearance;
 
-    public int Count => _entries.Count;
+    /// <param name="blocks">Whether a collider, as it is now, stands in the walkers' way.</param>
+    public ObstacleTracker(Func<Collider, bool> blocks) => _blocks = blocks;
+
+    public int CountedCount { get; private set; }
 
     public void Reset(float groundHeight, NavBakeSettings settings, float clearance)
     {
         _entries.Clear();
+        _index.Clear();
+        _changed.Clear();
+        CountedCount = 0;
         _low = groundHeight + settings.StepHeight;
         _high = groundHeight + settings.AgentHeight;
         _clearance = clearance;
     }
 
+    /// <summary>Starts following a collider; it is measured at the next bake or refresh.</summary>
     public void Add(Collider collider)
     {
-        foreach (var e in _entries)
-        {
-            if (ReferenceEquals(e.Collider, collider)) return;
-        }
-        var entry = new Entry { Collider = collider };
-        Measure(ref entry);
-        _entries.Add(entry);
+        if (_index.ContainsKey(collider)) return;
+        _index[collider] = _entries.Count;
+        _entries.Add(new Entry { Collider = collider });
+        MarkChanged(_entries.Count - 1);
     }
 
-    /// <summary>Bakes every cell of the grid.</summary>
-    public void RasterizeAll(NavGrid grid) => Rasterize(grid, (0, 0, grid.Width - 1, grid.Depth - 1));
+    /// <summary>Hears the physics world: a static collider changed (or appeared).</summary>
+    public void OnStaticChanged(Collider collider, Bounds before)
+    {
+        if (_index.TryGetValue(collider, out int i)) MarkChanged(i);
+        else Add(collider);
+    }
 
-    /// <summary>Re-bakes around every collider that changed since the last call; true if any did.</summary>
+    /// <summary>Measures everything and bakes every cell of the grid.</summary>
+    public void BakeAll(NavGrid grid)
+    {
+        foreach (int i in _changed) Measure(i);
+        _changed.Clear();
+        Rasterize(grid, (0, 0, grid.Width - 1, grid.Depth - 1));
+        grid.CommitChanges();
+        Compact();
+    }
+
+    /// <summary>Re-bakes around every collider that changed since the last call; true if the grid changed.</summary>
     public bool Refresh(NavGrid grid)
     {
-        bool changed = false;
-        for (int i = _entries.Count - 1; i >= 0; i--)
+        if (_changed.Count == 0) return false;
+        bool rebaked = false;
+        foreach (int i in _changed)
         {
-            var entry = _entries[i];
-            var c = entry.Collider;
-            bool live = IsLive(c);
-            if (live == entry.Counted && (!live || c.Transform.Version == entry.Version)) continue;
-            var before = entry;
-            Measure(ref entry);
-            if (c.IsDestroyed) _entries.RemoveAt(i);
-            else _entries[i] = entry;
-            if (!before.Counted && !entry.Counted) continue;
-            changed = true;
+            var before = _entries[i];
+            Measure(i);
+            var after = _entries[i];
+            // Physics reports every static collider when it first sees it: most have not changed.
+            if (before.Counted == after.Counted && (!after.Counted || before.Shape.SameAs(after.Shape))) continue;
+            rebaked = true;
             if (before.Counted) Rasterize(grid, grid.CellRect(before.Shape.Min, before.Shape.Max, _clearance));
-            if (entry.Counted) Rasterize(grid, grid.CellRect(entry.Shape.Min, entry.Shape.Max, _clearance));
+            if (after.Counted) Rasterize(grid, grid.CellRect(after.Shape.Min, after.Shape.Max, _clearance));
         }
-        return changed;
+        _changed.Clear();
+        Compact();
+        if (rebaked) grid.CommitChanges();
+        return rebaked;
     }
 
-    private static bool IsLive(Collider c) => !c.IsDestroyed && c.IsActiveAndEnabled && !c.IsTrigger;
-
-    private void Measure(ref Entry entry)
+    private void MarkChanged(int i)
     {
-        var c = entry.Collider;
-        entry.Counted = IsLive(c) && Footprint.TryFrom(c, out entry.Shape)
-                        && entry.Shape.MaxY > _low && entry.Shape.MinY < _high;
-        entry.Version = c.Transform.Version;
+        var e = _entries[i];
+        if (e.Changed) return;
+        e.Changed = true;
+        _entries[i] = e;
+        _changed.Add(i);
+    }
+
+    private void Measure(int i)
+    {
+        var e = _entries[i];
+        var c = e.Collider;
+        if (e.Counted) CountedCount--;
+        e.Changed = false;
+        e.Counted = !c.IsDestroyed && _blocks(c) && Footprint.TryFrom(c, out e.Shape)
+                    && e.Shape.MaxY > _low && e.Shape.MinY < _high;
+        if (e.Counted) CountedCount++;
+        _entries[i] = e;
+    }
+
+    /// <summary>Forgets destroyed colliders (only between refreshes, so indices stay put while in use).</summary>
+    private void Compact()
+    {
+        for (int i = _entries.Count - 1; i >= 0; i--)
+        {
+            if (!_entries[i].Collider.IsDestroyed) continue;
+            _index.Remove(_entries[i].Collider);
+            int last = _entries.Count - 1;
+            if (i != last)
+            {
+                _entries[i] = _entries[last];
+                _index[_entries[i].Collider] = i;
+            }
+            _entries.RemoveAt(last);
+        }
     }
 
     private void Rasterize(NavGrid grid, (int X0, int Z0, int X1, int Z1) rect)
     {
-        var min = new Vector2(grid.Origin.X + rect.X0 * grid.CellSize, grid.Origin.Y + rect.Z0 * grid.CellSize);
-        var max = new Vector2(grid.Origin.X + (rect.X1 + 1) * grid.CellSize, grid.Origin.Y + (rect.Z1 + 1) * grid.CellSize);
-        min -= new Vector2(_clearance);
-        max += new Vector2(_clearance);
+        var margin = new Vector2(_clearance);
+        var min = grid.Origin + new Vector2(rect.X0, rect.Z0) * grid.CellSize - margin;
+        var max = grid.Origin + new Vector2(rect.X1 + 1, rect.Z1 + 1) * grid.CellSize + margin;
         _nearby.Clear();
         foreach (var e in _entries)
         {

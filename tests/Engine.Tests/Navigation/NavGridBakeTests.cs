@@ -137,3 +137,53 @@ public class NavGridBakeTests
         Assert.True(grid.LineOfSight(At(-5f, -9f), At(-1.1f, 9f)));
     }
 }
+
+public class NavGridRebakeTests
+{
+    private static Vector3 At(float x, float z) => new(x, 0f, z);
+
+    [Fact]
+    public void WallBuiltAfterBake_Blocks_AndUnchangedWallsCostNoRebake()
+    {
+        using var runtime = new Runtime(RuntimeOptions.Headless());
+        for (int i = 0; i < 5; i++) NavScene.Wall($"w{i}", -8f + i * 3f, 5f, -7f + i * 3f, 6f);
+        var grid = runtime.Navigation.Bake(NavScene.Settings())!;
+        int version = grid.Version;
+
+        // The physics world reports every static collider when it first syncs; none moved.
+        runtime.Run(3, NavScene.Dt);
+        Assert.Equal(version, grid.Version);
+
+        NavScene.Wall("late", -2f, -2f, 2f, -1f);
+        runtime.Run(2, NavScene.Dt);
+        Assert.False(grid.IsWalkable(At(0f, -1.5f)));
+        Assert.True(grid.Version > version);
+    }
+
+    [Fact]
+    public void CollidersOnMovingBodies_AreNotWalls()
+    {
+        using var runtime = new Runtime(RuntimeOptions.Headless());
+        var crate = NavScene.Wall("crate", -1f, -1f, 1f, 1f);
+        crate.AddBehaviour<Rigidbody>();
+        var grid = runtime.Navigation.Bake(NavScene.Settings())!;
+
+        Assert.True(grid.IsWalkable(At(0f, 0f)));
+        runtime.Run(5, NavScene.Dt);
+        Assert.True(grid.IsWalkable(At(0f, 0f)));
+    }
+
+    [Fact]
+    public void DestroyedWall_FreesItsCells()
+    {
+        using var runtime = new Runtime(RuntimeOptions.Headless());
+        var wall = NavScene.Wall("wall", -1f, -1f, 1f, 1f);
+        var grid = runtime.Navigation.Bake(NavScene.Settings())!;
+        Assert.False(grid.IsWalkable(At(0f, 0f)));
+
+        SceneObject.Destroy(wall);
+        runtime.Run(2, NavScene.Dt);
+
+        Assert.True(grid.IsWalkable(At(0f, 0f)));
+    }
+}

@@ -1,0 +1,85 @@
+namespace Holdout.Engine;
+
+/// <summary>Advances every enabled animator once a frame, after Update, in game time.</summary>
+public sealed class AnimationSystem : IEngineSystem
+{
+    private readonly List<Animator?> _animators = new();
+    private bool _walking;
+    private bool _hasHoles;
+
+    internal AnimationSystem()
+    {
+    }
+
+    public int Count { get; private set; }
+
+    internal void Register(Animator animator)
+    {
+        if (animator.Index >= 0) return;
+        animator.Index = _animators.Count;
+        _animators.Add(animator);
+        Count++;
+    }
+
+    internal void Unregister(Animator animator)
+    {
+        int i = animator.Index;
+        if (i < 0) return;
+        animator.Index = -1;
+        Count--;
+        if (_walking)
+        {
+            // An event may switch animators off while the frame walks them: leave a hole, close it after.
+            _animators[i] = null;
+            _hasHoles = true;
+            return;
+        }
+        var last = _animators[^1]!;
+        _animators[i] = last;
+        last.Index = i;
+        _animators.RemoveAt(_animators.Count - 1);
+    }
+
+    void IEngineSystem.Update(GameClock clock)
+    {
+        float dt = clock.DeltaTime;
+        if (dt <= 0f) return;
+        _walking = true;
+        try
+        {
+            int count = _animators.Count;
+            for (int i = 0; i < count; i++)
+            {
+                var animator = _animators[i];
+                if (animator is null) continue;
+                try
+                {
+                    animator.Advance(dt);
+                }
+                catch (Exception e)
+                {
+                    Log.Error($"Animator on {animator.Name}: {e}");
+                }
+            }
+        }
+        finally
+        {
+            _walking = false;
+            if (_hasHoles) Compact();
+        }
+    }
+
+    private void Compact()
+    {
+        int write = 0;
+        for (int read = 0; read < _animators.Count; read++)
+        {
+            var a = _animators[read];
+            if (a is null) continue;
+            a.Index = write;
+            _animators[write++] = a;
+        }
+        _animators.RemoveRange(write, _animators.Count - write);
+        _hasHoles = false;
+    }
+}

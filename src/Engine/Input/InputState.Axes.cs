@@ -1,0 +1,57 @@
+namespace Holdout.Engine;
+
+public sealed partial class InputState
+{
+    public const string HorizontalAxis = "Horizontal";
+    public const string VerticalAxis = "Vertical";
+
+    /// <summary>Seconds a smoothed axis takes to go from rest to full tilt.</summary>
+    public const float AxisRampSeconds = 0.1f;
+
+    private readonly HashSet<string> _unknownAxesReported = new();
+    private float _horizontal;
+    private float _vertical;
+
+    /// <summary>A named axis in -1..1, eased toward the keys held.</summary>
+    public float GetAxis(string name) => Axis(name, smoothed: true);
+
+    /// <summary>A named axis as the keys say right now: -1, 0 or 1.</summary>
+    public float GetAxisRaw(string name) => Axis(name, smoothed: false);
+
+    private float Axis(string name, bool smoothed)
+    {
+        switch (name)
+        {
+            case HorizontalAxis: return smoothed ? _horizontal : RawHorizontal();
+            case VerticalAxis: return smoothed ? _vertical : RawVertical();
+        }
+        if (_unknownAxesReported.Add(name)) Log.Error($"Input axis '{name}' is not set up");
+        return 0f;
+    }
+
+    private float RawHorizontal() => Direction(Key.D, Key.Right, Key.A, Key.Left);
+
+    private float RawVertical() => Direction(Key.W, Key.Up, Key.S, Key.Down);
+
+    private float Direction(Key plus, Key plusAlt, Key minus, Key minusAlt)
+    {
+        float v = 0f;
+        if (GetKey(plus) || GetKey(plusAlt)) v += 1f;
+        if (GetKey(minus) || GetKey(minusAlt)) v -= 1f;
+        return v;
+    }
+
+    private void UpdateAxes(float dt)
+    {
+        _horizontal = Ease(_horizontal, RawHorizontal(), dt);
+        _vertical = Ease(_vertical, RawVertical(), dt);
+    }
+
+    private static float Ease(float value, float target, float dt)
+    {
+        // Reversing snaps through zero, so a turn never waits for the stick to travel back.
+        if (target != 0f && MathF.Sign(target) != MathF.Sign(value)) value = 0f;
+        float step = dt / AxisRampSeconds;
+        return value < target ? MathF.Min(value + step, target) : MathF.Max(value - step, target);
+    }
+}

@@ -1,0 +1,104 @@
+using System.Numerics;
+
+namespace Holdout.Engine;
+
+/// <summary>
+/// The input of one runtime for the current frame: keys, mouse, fingers, typed text and the
+/// named axes. It samples its source at the start of each frame, before anything reads it, and
+/// runs on real time so that a paused game still reads the keyboard.
+/// </summary>
+public sealed partial class InputState : IEngineSystem
+{
+    private InputFrame _current = new();
+    private InputFrame _previous = new();
+    private readonly List<Touch> _touches = new();
+    private readonly Dictionary<int, Vector2> _lastTouchPositions = new();
+    private readonly Dictionary<int, Vector2> _scratchPositions = new();
+    private bool _sampled;
+
+    /// <summary>The source sampled each frame; none means nothing is ever pressed.</summary>
+    public IInputSource? Source { get; set; }
+
+    public Vector2 MousePosition => _current.MousePosition;
+
+    /// <summary>How far the mouse moved since the frame before, in pixels.</summary>
+    public Vector2 MouseDelta => _sampled ? _current.MousePosition - _previous.MousePosition : Vector2.Zero;
+
+    public float ScrollDelta => _current.ScrollDelta;
+
+    public IReadOnlyList<Touch> Touches => _touches;
+
+    /// <summary>The characters typed this frame.</summary>
+    public IReadOnlyList<char> Typed => _current.Typed;
+
+    public bool GetKey(Key key) => Held(_current, key);
+
+    public bool GetKeyDown(Key key) => Held(_current, key) && !Held(_previous, key);
+
+    public bool GetKeyUp(Key key) => !Held(_current, key) && Held(_previous, key);
+
+    public bool GetMouseButton(int button) => (uint)button < InputFrame.MouseButtonCount && _current.MouseButtons[button];
+
+    public bool GetMouseButtonDown(int button) => GetMouseButton(button) && !_previous.MouseButtons[button];
+
+    public bool GetMouseButtonUp(int button) =>
+        (uint)button < InputFrame.MouseButtonCount && !_current.MouseButtons[button] && _previous.MouseButtons[button];
+
+    void IEngineSystem.FrameStart(GameClock clock) => Sample(clock.UnscaledDeltaTime);
+
+    /// <summary>Reads the source once; the frame start does this, tests may call it directly.</summary>
+    public void Sample(float realDeltaSeconds)
+    {
+        (_previous, _current) = (_current, _previous);
+        _previous.CopyTo(_current);
+        _current.BeginSample();
+        if (Source is not null)
+        {
+            try
+            {
+                Source.Sample(_current);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Input source failed, input is ignored this frame: {e.Message}");
+                _previous.CopyTo(_current);
+            }
+        }
+        if (!_sampled)
+        {
+            // Nothing counts as pressed or moved on the very first frame.
+            _current.CopyTo(_previous);
+            _sampled = true;
+        }
+        UpdateTouches();
+        UpdateAxes(realDeltaSeconds);
+    }
+
+    private void UpdateTouches()
+    {
+        _touches.Clear();
+        _scratchPositions.Clear();
+        foreach (var (id, position) in _current.Touches)
+        {
+            if (_scratchPositions.ContainsKey(id)) continue;
+            _scratchPositions[id] = position;
+            if (_lastTouchPositions.TryGetValue(id, out var last))
+            {
+                var delta = position - last;
+                _touches.Add(new Touch(id, position, delta, delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved));
+            }
+            else
+            {
+                _touches.Add(new Touch(id, position, Vector2.Zero, TouchPhase.Began));
+            }
+        }
+        foreach (var (id, last) in _lastTouchPositions)
+        {
+            if (!_scratchPositions.ContainsKey(id)) _touches.Add(new Touch(id, last, Vector2.Zero, TouchPhase.Ended));
+        }
+        _lastTouchPositions.Clear();
+        foreach (var (id, p) in _scratchPositions) _lastTouchPositions[id] = p;
+    }
+
+    private static bool Held(InputFrame frame, Key key) => (uint)key < (uint)frame.Keys.Length && frame.Keys[(int)key];
+}

@@ -1,0 +1,67 @@
+namespace Holdout.Engine;
+
+/// <summary>
+/// Base of the controls (buttons, sliders, toggles, input fields). A control reacts only while
+/// <see cref="Interactable"/> is on, it is active and enabled, and no canvas group above it says
+/// otherwise. Its look (the target graphic, by default the graphic on its own object) shows the
+/// normal, pressed or disabled state through <see cref="Colors"/> and, for images, the state sprites.
+/// Only the left mouse button and fingers press controls.
+/// </summary>
+public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler
+{
+    private Graphic? _targetGraphic;
+
+    public bool Interactable { get; set; } = true;
+
+    public ColorBlock Colors { get; set; } = ColorBlock.Default;
+
+    /// <summary>Shown instead of the image's sprite while pressed, if set.</summary>
+    public Sprite? PressedSprite { get; set; }
+
+    /// <summary>Shown instead of the image's sprite while not interactable, if set.</summary>
+    public Sprite? DisabledSprite { get; set; }
+
+    public Graphic? TargetGraphic
+    {
+        get => _targetGraphic is { IsDestroyed: false } g ? g : _targetGraphic = GetBehaviour<Graphic>();
+        set => _targetGraphic = value;
+    }
+
+    public RectTransform RectTransform => RectTransform.Of(SceneObject);
+
+    /// <summary>Held down by a pointer right now.</summary>
+    public bool IsPressed { get; private set; }
+
+    public bool IsInteractable() => Interactable && IsActiveAndEnabled && CanvasGroup.AllowsInteraction(SceneObject);
+
+    public override void OnEnable() => Runtime.Current.Ui.Add(this);
+
+    public override void OnDisable()
+    {
+        IsPressed = false;
+        Runtime.Current.Ui.Remove(this);
+        ApplyLook();
+    }
+
+    public virtual void OnPointerDown(PointerEventData eventData)
+    {
+        if (PressesControls(eventData) && IsInteractable()) IsPressed = true;
+    }
+
+    public virtual void OnPointerUp(PointerEventData eventData)
+    {
+        if (PressesControls(eventData)) IsPressed = false;
+    }
+
+    protected static bool PressesControls(PointerEventData e) => e.PointerId >= PointerEventData.LeftMouse;
+
+    /// <summary>Puts the target graphic in the look of the current state.</summary>
+    internal void ApplyLook()
+    {
+        var g = TargetGraphic;
+        if (g is null) return;
+        bool enabled = IsInteractable();
+        g.StateTint = !enabled ? Colors.DisabledColor : IsPressed ? Colors.PressedColor : Colors.NormalColor;
+        if (g is Image image) image.StateSprite = !enabled ? DisabledSprite : IsPressed ? PressedSprite : null;
+    }
+}

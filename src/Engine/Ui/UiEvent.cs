@@ -1,0 +1,34 @@
+namespace Holdout.Engine;
+
+/// <summary>
+/// Listeners a control calls when something happens (a click). A listener that throws is logged
+/// and the others still run; listeners added while it runs wait for the next time.
+/// </summary>
+public sealed class UiEvent
+{
+    private readonly Listeners<Action> _listeners;
+
+    public UiEvent() : this(new Listeners<Action>()) { }
+
+    private UiEvent(Listeners<Action> listeners) => _listeners = listeners;
+
+    public int ListenerCount => _listeners.Count;
+
+    public void AddListener(Action listener) => _listeners.Add(listener);
+
+    public void RemoveListener(Action listener) => _listeners.Remove(listener);
+
+    public void RemoveAllListeners() => _listeners.Clear();
+
+    public void Invoke()
+    {
+        foreach (var listener in _listeners.Snapshot())
+        {
+            try { listener(); }
+            catch (Exception e) { Listeners<Action>.Report(e); }
+        }
+    }
+
+    /// <summary>A separate event with the same listeners (for copies of a control).</summary>
+    internal UiEvent Copy() => new(_listeners.Copy());
+}
