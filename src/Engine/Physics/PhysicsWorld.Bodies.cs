@@ -98,9 +98,11 @@ public sealed partial class PhysicsWorld
         }
         body.ApplyPending(dt, _gravity);
         var motion = body.Velocity * dt;
-        if (motion != Vector3.Zero)
+        float length = motion.Length();
+        // Below this the square of the length underflows and no direction can be had.
+        if (length > 1e-9f)
         {
-            motion = LimitBySweep(body, motion);
+            motion = LimitBySweep(body, motion / length, length);
             body.Transform.Position += motion;
         }
         var w = body.AngularVelocity;
@@ -116,10 +118,8 @@ public sealed partial class PhysicsWorld
     /// Keeps fast bodies from passing through thin walls: a ball inside each collider is swept
     /// along the step's motion, and the body stops where the first ball touches.
     /// </summary>
-    private Vector3 LimitBySweep(Rigidbody body, Vector3 motion)
+    private Vector3 LimitBySweep(Rigidbody body, Vector3 dir, float length)
     {
-        float length = motion.Length();
-        var dir = motion / length;
         float allowed = length;
         foreach (var c in body.Colliders)
         {
@@ -169,11 +169,7 @@ public sealed partial class PhysicsWorld
         float vn = Vector3.Dot(relative, n);
         if (record && Touch(_contactPairs, c, o))
         {
-            var contactForC = new ContactPoint(contact.Point, n, contact.Separation);
-            var contactForO = new ContactPoint(contact.Point, -n, contact.Separation);
-            _entering.Add(new Notice(NoticeKind.CollisionEnter, c, o,
-                new Collision(o, -relative, new[] { contactForC }),
-                new Collision(c, relative, new[] { contactForO })));
+            _entering.Add(new Notice(NoticeKind.CollisionEnter, c, o, new ContactPoint(contact.Point, n, contact.Separation), -relative));
         }
         if (vn < 0f)
         {

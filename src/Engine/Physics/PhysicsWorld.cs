@@ -28,7 +28,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
     private readonly List<(Collider Collider, Bounds Before)> _staticChanges = new();
     private readonly uint[] _collidesWith = new uint[32];
     private Vector3 _gravity = new(0f, -9.81f, 0f);
-    private int _syncedStamp = -1;
+    private readonly List<Transform> _moved = new();
     private bool _needsSync;
     private int _ownerVersion;
     private int _nextId;
@@ -93,12 +93,6 @@ public sealed partial class PhysicsWorld : IEngineSystem
 
     void IEngineSystem.FixedStep(float dt) => Step(dt);
 
-    void IEngineSystem.SceneUnloading()
-    {
-        // The objects go one by one; their colliders leave through OnDisable.
-        _needsSync = true;
-    }
-
     internal void Register(Collider c)
     {
         if (c.World is not null) return;
@@ -107,15 +101,17 @@ public sealed partial class PhysicsWorld : IEngineSystem
         c.ListIndex = _colliders.Count;
         c.SyncedShapeVersion = c.SyncedTransformVersion = c.SyncedOwnerVersion = -1;
         _colliders.Add(c);
-        _needsSync = true;
+        c.Transform.PhysicsWatchers++;
+        NoteMoved(c.Transform);
         _bodyCollidersStale = true;
-        if (c is CharacterController) _ownerVersion++;
+        if (c is CharacterController) OwnersChanged();
     }
 
     internal void Unregister(Collider c)
     {
         if (c.World != this) return;
         _grid.Remove(c);
+        c.Transform.PhysicsWatchers--;
         int last = _colliders.Count - 1;
         var moved = _colliders[last];
         _colliders[c.ListIndex] = moved;
@@ -123,7 +119,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
         _colliders.RemoveAt(last);
         bool wasStatic = c.IsStatic && c.ShapeValid;
         var before = c.CachedBounds;
-        if (c is CharacterController) _ownerVersion++;
+        if (c is CharacterController) OwnersChanged();
         _bodyCollidersStale = true;
         c.ResetWorldState();
         if (wasStatic) RaiseStaticChanged(c, before);
@@ -136,13 +132,36 @@ public sealed partial class PhysicsWorld : IEngineSystem
         _needsSync = true;
     }
 
-    /// <summary>Re-reads every collider whose placement, shape or owner may have changed.</summary>
+    /// <summary>
+    /// A transform carrying colliders, or one above it, moved (or a shape changed). Transforms
+    /// call this only while colliders watch them; a move of a parent reaches the watched children.
+    /// </summary>
+    internal void NoteMoved(Transform t)
+    {
+        if (t.PhysicsQueued) return;
+        t.PhysicsQueued = true;
+        _moved.Add(t);
+    }
+
+    /// <summary>Re-reads the colliders whose placement, shape or owner may have changed.</summary>
     internal void Sync()
     {
-        if (!_needsSync && _runtime.TransformStamp == _syncedStamp) return;
-        _needsSync = false;
-        for (int i = 0; i < _colliders.Count; i++) Refresh(_colliders[i]);
-        _syncedStamp = _runtime.TransformStamp;
+        if (_needsSync)
+        {
+            _needsSync = false;
+            for (int i = 0; i < _colliders.Count; i++) Refresh(_colliders[i]);
+        }
+        for (int i = 0; i < _moved.Count; i++)
+        {
+            var t = _moved[i];
+            t.PhysicsQueued = false;
+            var behaviours = t.SceneObject.Behaviours;
+            for (int j = 0; j < behaviours.Count; j++)
+            {
+                if (behaviours[j] is Collider c && c.World == this) Refresh(c);
+            }
+        }
+        _moved.Clear();
         if (_staticChanges.Count == 0) return;
         foreach (var (c, before) in _staticChanges) RaiseStaticChanged(c, before);
         _staticChanges.Clear();

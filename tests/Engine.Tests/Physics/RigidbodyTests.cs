@@ -169,6 +169,20 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void AlmostStillBody_StaysFinite()
+    {
+        // A velocity whose square underflows once had no direction and turned the body's position into NaN.
+        using var runtime = NewRuntime();
+        Box("wall", new Vector3(0f, 0f, 3f), Vector3.One);
+        var body = Ball("b", Vector3.Zero);
+        body.Velocity = new Vector3(3e-25f, 0f, -1e-25f);
+        using var log = Log.Capture();
+        runtime.Run(5, Dt);
+        Assert.Empty(log.Lines);
+        Assert.Equal(Vector3.Zero, body.Transform.Position);
+    }
+
+    [Fact]
     public void BodySpawnedInsideAWall_IsPushedOutWithoutFuss()
     {
         using var runtime = NewRuntime();

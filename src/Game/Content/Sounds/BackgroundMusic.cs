@@ -7,6 +7,9 @@ namespace Holdout.Game.Content.Sounds;
 /// </summary>
 internal static class BackgroundMusic
 {
+    /// <summary>Nothing in the music goes above a few kilohertz, so half the effects' rate does.</summary>
+    public const int Rate = Track.EffectRate / 2;
+
     private const float Beat = 0.75f;
     private const float Bar = Beat * 4f;
 
@@ -22,29 +25,29 @@ internal static class BackgroundMusic
     /// <summary>Which pad note (an octave up, 3 being the octave of the lowest) each eighth of a bar plays.</summary>
     private static readonly int[] Arpeggio = [0, 1, 2, 3, 2, 1, 2, 1];
 
-    public static float[] Render()
+    public static Track Render()
     {
-        var b = Synth.Silence(Bar * Chords.Length);
+        var b = new Track(Bar * Chords.Length, Rate);
         for (int bar = 0; bar < Chords.Length; bar++)
         {
             var chord = Chords[bar];
             float at = bar * Bar;
             for (int v = 0; v < 3; v++)
             {
-                float hz = Synth.Note(chord[v]);
-                Synth.Tone(b, at, Bar + 1.2f, hz, hz, 0.16f, 0.45f, 2.4f, overtones: 0.15f, vibratoHz: 4.5f, vibratoDepth: 0.002f, wrap: true);
+                float hz = Track.Note(chord[v]);
+                b.Tone(at, Bar + 1.2f, hz, hz, 0.16f, 0.45f, 2.4f, wrap: true);
             }
-            float bass = Synth.Note(chord[3]);
-            Synth.Tone(b, at, 1.4f, bass, bass, 0.34f, 0.01f, 0.5f, overtones: 0.3f, wrap: true);
-            Synth.Tone(b, at + 2f * Beat, 1.4f, bass, bass, 0.26f, 0.01f, 0.5f, overtones: 0.3f, wrap: true);
+            float bass = Track.Note(chord[3]);
+            b.Tone(at, 1.4f, bass, bass, 0.34f, 0.01f, 0.5f, overtones: 0.3f, wrap: true);
+            b.Tone(at + 2f * Beat, 1.4f, bass, bass, 0.26f, 0.01f, 0.5f, overtones: 0.3f, wrap: true);
             for (int e = 0; e < Arpeggio.Length; e++)
             {
                 int pick = Arpeggio[e];
-                float hz = Synth.Note((pick == 3 ? chord[0] + 12 : chord[pick]) + 12);
+                float hz = Track.Note((pick == 3 ? chord[0] + 12 : chord[pick]) + 12);
                 float loud = e % 2 == 0 ? 0.15f : 0.11f;
-                Synth.Tone(b, at + e * Beat / 2f, 0.7f, hz, hz, loud, 0.004f, 0.22f, overtones: 0.45f, wrap: true);
+                b.Tone(at + e * Beat / 2f, 0.7f, hz, hz, loud, 0.004f, 0.22f, overtones: 0.45f, wrap: true);
             }
         }
-        return Synth.Level(b, 0.7f);
+        return b.Level(0.7f);
     }
 }

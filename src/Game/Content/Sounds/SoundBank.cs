@@ -20,7 +20,7 @@ public static class SoundBank
     public const string Death = "Death";
     public const string ZombieAttack = "ZombieAttack";
 
-    private static readonly FrozenDictionary<string, Lazy<AudioClip>> Clips = new Dictionary<string, Func<float[]>>
+    private static readonly FrozenDictionary<string, Lazy<AudioClip>> Clips = new Dictionary<string, Func<Track>>
     {
         [Music] = BackgroundMusic.Render,
         [Click] = EffectSounds.Click,
@@ -34,10 +34,19 @@ public static class SoundBank
         [ZombieAttack] = EffectSounds.ZombieAttack,
     }.ToFrozenDictionary(
         kv => kv.Key,
-        kv => new Lazy<AudioClip>(() => new AudioClip(kv.Key, kv.Value(), Synth.SampleRate), LazyThreadSafetyMode.ExecutionAndPublication),
+        kv => new Lazy<AudioClip>(() => Make(kv.Key, kv.Value), LazyThreadSafetyMode.ExecutionAndPublication),
         StringComparer.Ordinal);
 
     public static IEnumerable<string> Names => Clips.Keys;
+
+    private static AudioClip Make(string name, Func<Track> recipe)
+    {
+        var track = recipe();
+        return new AudioClip(name, track.Samples, track.Rate);
+    }
+
+    /// <summary>Makes every clip not made yet, side by side, so the start-up waits only for the longest.</summary>
+    public static void Prepare() => Parallel.ForEach(Clips.Values, static clip => _ = clip.Value);
 
     /// <summary>The clip of that name, or null when the bank has none.</summary>
     public static AudioClip? Clip(string name) => Clips.TryGetValue(name, out var clip) ? clip.Value : null;

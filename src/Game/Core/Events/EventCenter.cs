@@ -1,6 +1,3 @@
-using System.Runtime.CompilerServices;
-using Holdout.Engine;
-
 /// <summary>
 /// The broadcast bus. All listeners of one event share one callback type, fixed by the first
 /// listener; mixing types is a programming error and raises at once. An event nobody listens to
@@ -9,9 +6,9 @@ using Holdout.Engine;
 public static partial class EventCenter
 {
     // One table per running game: a fresh runtime starts with no listeners, as a fresh program does.
-    private static readonly ConditionalWeakTable<Runtime, Dictionary<EventCentType, Delegate?>> Tables = new();
+    private static readonly PerRuntime<Dictionary<EventCentType, Delegate?>> Tables = new();
 
-    public static Dictionary<EventCentType, Delegate?> m_EventTable => Tables.GetValue(Runtime.Current, static _ => new());
+    public static Dictionary<EventCentType, Delegate?> m_EventTable => Tables.Current;
 
     public static void OnListenerAdding(EventCentType eventType, Delegate callBack)
     {

@@ -1,0 +1,11 @@
+using Holdout.Engine;
+
+/// <summary>Small canned 3D moves.</summary>
+public static class MovingTools
+{
+    public static void Moving3D(Transform target, float moveTime, Move3DType move3DType)
+    {
+        if (move3DType == Move3DType.Shake抖动小幅度)
+            target.DoShakeRotation(moveTime, strength: 1f, vibrato: 10, randomness: 90f, fadeOut: true);
+    }
+}
