@@ -278,3 +278,27 @@ public class NavAgentTests
         Assert.Equal(Vector3.Zero, agent.Transform.Position);
     }
 }
+
+public class NavAgentTemplateTests
+{
+    [Fact]
+    public void CopiesOfATemplateAgent_WalkOnTheirOwn()
+    {
+        using var runtime = new Runtime(RuntimeOptions.Headless());
+        runtime.Navigation.Bake(NavScene.Settings());
+        var template = SceneObject.CreateTemplate("zombie");
+        template.AddBehaviour<NavAgent>().Speed = 3f;
+
+        var a = SceneObject.Instantiate(template, new Vector3(-5f, 0f, -5f), Quaternion.Identity).GetBehaviour<NavAgent>()!;
+        var b = SceneObject.Instantiate(template, new Vector3(-5f, 0f, 5f), Quaternion.Identity).GetBehaviour<NavAgent>()!;
+        a.SetDestination(new Vector3(5f, 0f, -5f));
+        b.SetDestination(new Vector3(-5f, 0f, -2f));
+        runtime.Run(150, NavScene.Dt);
+
+        Assert.Equal(5f, a.Transform.Position.X, 1);
+        Assert.Equal(-5f, a.Transform.Position.Z, 1);
+        Assert.Equal(-5f, b.Transform.Position.X, 1);
+        Assert.Equal(-2f, b.Transform.Position.Z, 1);
+        Assert.Equal(2, runtime.Navigation.AgentCount);
+    }
+}
