@@ -52,7 +52,7 @@ internal sealed class CrowdSeparation
             Array.Resize(ref _next, size);
         }
         _position[_count] = position;
-        _radius[_count] = MathF.Max(0f, radius);
+        _radius[_count] = radius;
         _step[_count] = step;
         _maxRadius = MathF.Max(_maxRadius, _radius[_count]);
         if (moves) _movers++;

@@ -7,16 +7,17 @@ namespace Holdout.Engine;
 /// </summary>
 internal sealed class FlowFieldCache
 {
-    private readonly List<FlowField> _fields = new();
+    // Many goals at once are better served than thrashed; this many earn one warning line.
+    private const int ManyFields = 64;
 
-    /// <summary>Past this many fields in use at once, the least recently used one is taken anyway.</summary>
-    public int MaxFields { get; set; } = 32;
+    private readonly List<FlowField> _fields = new();
+    private bool _warned;
 
     public int Count => _fields.Count;
 
     public FlowField Get(NavGrid grid, int goalCell, int region, int frame)
     {
-        FlowField? oldest = null;
+        FlowField? idle = null;
         foreach (var f in _fields)
         {
             if (f.Matches(grid, goalCell, region))
@@ -24,21 +25,21 @@ internal sealed class FlowFieldCache
                 f.LastUsedFrame = frame;
                 return f;
             }
-            if (oldest is null || f.LastUsedFrame < oldest.LastUsedFrame) oldest = f;
+            if (f.LastUsedFrame < frame - 1 && (idle is null || f.LastUsedFrame < idle.LastUsedFrame)) idle = f;
         }
-        FlowField field;
-        if (oldest is not null && (oldest.LastUsedFrame < frame - 1 || _fields.Count >= MaxFields))
+        if (idle is null)
         {
-            field = oldest;
+            idle = new FlowField();
+            _fields.Add(idle);
+            if (_fields.Count == ManyFields && !_warned)
+            {
+                _warned = true;
+                Log.Warning($"Navigation: agents are heading for {ManyFields} different places at once; each costs a field");
+            }
         }
-        else
-        {
-            field = new FlowField();
-            _fields.Add(field);
-        }
-        field.Reset(grid, goalCell, region);
-        field.LastUsedFrame = frame;
-        return field;
+        idle.Reset(grid, goalCell, region);
+        idle.LastUsedFrame = frame;
+        return idle;
     }
 
     public void Clear() => _fields.Clear();

@@ -12,23 +12,54 @@ public sealed partial class NavAgent : Behaviour
 {
     private Vector3 _destination;
 
+    private float _speed = 3.5f;
+    private float _angularSpeed = 120f;
+    private float _acceleration = 8f;
+    private float _stoppingDistance;
+    private float _radius = 0.5f;
+    private float _baseOffset;
+
     /// <summary>Top speed in units per second.</summary>
-    public float Speed { get; set; } = 3.5f;
+    public float Speed
+    {
+        get => _speed;
+        set => _speed = NonNegative(value, _speed);
+    }
 
     /// <summary>How fast it turns to face its motion, in degrees per second.</summary>
-    public float AngularSpeed { get; set; } = 120f;
+    public float AngularSpeed
+    {
+        get => _angularSpeed;
+        set => _angularSpeed = NonNegative(value, _angularSpeed);
+    }
 
     /// <summary>How fast it speeds up and brakes, in units per second squared.</summary>
-    public float Acceleration { get; set; } = 8f;
+    public float Acceleration
+    {
+        get => _acceleration;
+        set => _acceleration = NonNegative(value, _acceleration);
+    }
 
     /// <summary>It stands still once this close to the destination.</summary>
-    public float StoppingDistance { get; set; }
+    public float StoppingDistance
+    {
+        get => _stoppingDistance;
+        set => _stoppingDistance = NonNegative(value, _stoppingDistance);
+    }
 
     /// <summary>The body's radius, for keeping apart from others.</summary>
-    public float Radius { get; set; } = 0.5f;
+    public float Radius
+    {
+        get => _radius;
+        set => _radius = NonNegative(value, _radius);
+    }
 
     /// <summary>Height of the object's origin above the ground.</summary>
-    public float BaseOffset { get; set; }
+    public float BaseOffset
+    {
+        get => _baseOffset;
+        set => _baseOffset = float.IsFinite(value) ? value : _baseOffset;
+    }
 
     /// <summary>While true the agent keeps its destination but brakes to a halt.</summary>
     public bool IsStopped { get; set; }
@@ -115,6 +146,9 @@ public sealed partial class NavAgent : Behaviour
     protected internal override void OnCopied(CopyMap map) => Steering = new AgentSteering();
 
     internal AgentSteering Steering { get; private set; } = new();
+
+    /// <summary>Negative values count as 0; values that are not numbers are ignored.</summary>
+    private static float NonNegative(float value, float current) => float.IsFinite(value) ? Math.Max(0f, value) : current;
 
     internal void WarnOnce(ref bool warned, string text)
     {

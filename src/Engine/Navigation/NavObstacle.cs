@@ -6,7 +6,13 @@ namespace Holdout.Engine;
 /// </summary>
 public sealed class NavObstacle : Behaviour
 {
-    public float Radius { get; set; } = 0.5f;
+    private float _radius = 0.5f;
+
+    public float Radius
+    {
+        get => _radius;
+        set => _radius = float.IsFinite(value) ? Math.Max(0f, value) : _radius;
+    }
 
     internal int Index { get; set; } = -1;
 

@@ -43,8 +43,11 @@ public sealed partial class NavigationSystem
             end.Y = grid.GroundHeight + agent.BaseOffset;
             agent.Transform.Position = end;
             agent.Velocity = (end - s.Start) / dt;
+            var facing = s.Velocity;
+            // Momentum is what it really moved: blocked by the crowd or a wall, it loses its speed.
+            s.Velocity = new Vector3(agent.Velocity.X, 0f, agent.Velocity.Z);
             if (agent.HasDestination) agent.RemainingDistance = PlanarDistance(end, agent.SteeringTarget) + s.CostBeyond;
-            Turn(agent, s.Velocity, dt);
+            Turn(agent, facing, dt);
         }
     }
 
@@ -56,7 +59,7 @@ public sealed partial class NavigationSystem
         if (agent.HasDestination)
         {
             Steer(grid, agent, pos, frame);
-            room = agent.RemainingDistance - MathF.Max(0f, agent.StoppingDistance);
+            room = agent.RemainingDistance - agent.StoppingDistance;
             if (room <= 1e-3f)
             {
                 s.Velocity = Vector3.Zero;
@@ -67,10 +70,10 @@ public sealed partial class NavigationSystem
                 var to = agent.SteeringTarget - pos;
                 to.Y = 0f;
                 float brake = MathF.Sqrt(2f * MathF.Max(agent.Acceleration, 0.01f) * room);
-                desired = GameMath.SafeNormalize(to) * MathF.Min(MathF.Max(0f, agent.Speed), brake);
+                desired = GameMath.SafeNormalize(to) * MathF.Min(agent.Speed, brake);
             }
         }
-        s.Velocity = GameMath.MoveTowards(s.Velocity, desired, MathF.Max(0f, agent.Acceleration) * dt);
+        s.Velocity = GameMath.MoveTowards(s.Velocity, desired, agent.Acceleration * dt);
         var step = s.Velocity * dt;
         float len = step.Length();
         return len > room ? step * (room / len) : step;

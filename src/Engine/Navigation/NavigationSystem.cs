@@ -24,9 +24,9 @@ public sealed partial class NavigationSystem : IEngineSystem
     {
         _runtime = runtime;
         _tracker = new ObstacleTracker(Blocks);
-        runtime.Physics.StaticCollidersChanged += (collider, before) =>
+        runtime.Physics.StaticCollidersChanged += (collider, _) =>
         {
-            if (Grid is not null) _tracker.OnStaticChanged(collider, before);
+            if (Grid is not null) _tracker.Follow(collider);
         };
     }
 
@@ -63,8 +63,9 @@ public sealed partial class NavigationSystem : IEngineSystem
         Settings = settings;
         Grid = null;
         _fields.Clear();
-        float cellSize = settings.CellSize is > 0f and < float.PositiveInfinity ? settings.CellSize : 0.5f;
-        if (cellSize != settings.CellSize) Log.Warning($"Navigation: cell size {settings.CellSize} is not usable; baking with {cellSize}");
+        // Once the physics world has seen every collider, it reports each later change to one.
+        _runtime.Physics.Sync();
+        float cellSize = settings.CellSize;
 
         var ground = new List<Footprint>();
         var colliders = new List<Collider>();
@@ -83,7 +84,7 @@ public sealed partial class NavigationSystem : IEngineSystem
         int width = Math.Max(1, (int)MathF.Ceiling(size.X / cellSize));
         int depth = Math.Max(1, (int)MathF.Ceiling(size.Y / cellSize));
         var grid = new NavGrid(min, cellSize, width, depth, height);
-        float clearance = MathF.Max(MathF.Max(0f, settings.AgentRadius), cellSize * 0.5f);
+        float clearance = MathF.Max(settings.AgentRadius, cellSize * 0.5f);
         grid.MarkGround(settings.Area is null ? ground : null, clearance);
         _tracker.Reset(height, settings, clearance);
         foreach (var c in colliders) _tracker.Add(c);

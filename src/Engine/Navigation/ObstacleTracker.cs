@@ -51,8 +51,8 @@ internal sealed class ObstacleTracker
         MarkChanged(_entries.Count - 1);
     }
 
-    /// <summary>Hears the physics world: a static collider changed (or appeared).</summary>
-    public void OnStaticChanged(Collider collider, Bounds before)
+    /// <summary>A collider changed (or appeared): it is measured again at the next refresh.</summary>
+    public void Follow(Collider collider)
     {
         if (_index.TryGetValue(collider, out int i)) MarkChanged(i);
         else Add(collider);

@@ -14,7 +14,7 @@ internal sealed class ObjectRegistry
     {
         obj.RegistryIndex = _all.Count;
         _all.Add(obj);
-        TagList(obj.Tag).Add(obj);
+        AddToTag(obj, obj.Tag);
     }
 
     public void Remove(SceneObject obj)
@@ -26,14 +26,33 @@ internal sealed class ObjectRegistry
         last.RegistryIndex = i;
         _all.RemoveAt(_all.Count - 1);
         obj.RegistryIndex = -1;
-        TagList(obj.Tag).Remove(obj);
+        RemoveFromTag(obj, obj.Tag);
     }
 
     public void Retag(SceneObject obj, string oldTag, string newTag)
     {
         if (obj.RegistryIndex < 0) return;
-        TagList(oldTag).Remove(obj);
-        TagList(newTag).Add(obj);
+        RemoveFromTag(obj, oldTag);
+        AddToTag(obj, newTag);
+    }
+
+    private void AddToTag(SceneObject obj, string tag)
+    {
+        var list = TagList(tag);
+        obj.TagIndex = list.Count;
+        list.Add(obj);
+    }
+
+    // The last of the tag fills the hole, so removing one of many zombies costs the same as one of few.
+    private void RemoveFromTag(SceneObject obj, string tag)
+    {
+        var list = TagList(tag);
+        int i = obj.TagIndex;
+        var last = list[^1];
+        list[i] = last;
+        last.TagIndex = i;
+        list.RemoveAt(list.Count - 1);
+        obj.TagIndex = -1;
     }
 
     public SceneObject? FindActive(string name)

@@ -40,6 +40,8 @@ public sealed partial class SceneObject
 
     internal int RegistryIndex { get; set; } = -1;
 
+    internal int TagIndex { get; set; } = -1;
+
     public string Tag
     {
         get => _tag;

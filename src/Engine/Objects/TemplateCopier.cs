@@ -18,7 +18,13 @@ internal sealed class TemplateCopier
     private readonly CopyMap _map = new();
     private readonly List<(Behaviour original, Behaviour copy)> _behaviours = new();
 
-    public TemplateCopier(Runtime runtime) => _runtime = runtime;
+    private readonly Action<Behaviour> _notifyCopied;
+
+    public TemplateCopier(Runtime runtime)
+    {
+        _runtime = runtime;
+        _notifyCopied = b => b.OnCopied(_map);
+    }
 
     public SceneObject Copy(SceneObject template, Transform? parent, Vector3? position, Quaternion? rotation, bool keepWorld)
     {
@@ -51,7 +57,7 @@ internal sealed class TemplateCopier
         if (rotation is { } r) root.Transform.Rotation = r;
 
         foreach (var (original, copy) in _behaviours) RemapFields(copy);
-        foreach (var (_, copy) in _behaviours) Lifecycle.Guard(copy, "OnCopied", b => b.OnCopied(_map));
+        foreach (var (_, copy) in _behaviours) Lifecycle.Guard(copy, "OnCopied", _notifyCopied);
         // Notices last, once the whole copy is wired: awake and enable, parents first.
         _runtime.Lifecycle.RefreshSubtree(root);
         _behaviours.Clear();
@@ -112,7 +118,7 @@ internal sealed class TemplateCopier
                 return array.Clone();
             case IList list when IsGenericList(list.GetType()):
             {
-                var copy = (IList)Activator.CreateInstance(list.GetType(), list.Count)!;
+                var copy = (IList)Activator.CreateInstance(list.GetType())!;
                 foreach (var item in list) copy.Add(item is null ? null : RemapValue(item));
                 return copy;
             }

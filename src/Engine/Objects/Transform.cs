@@ -179,7 +179,7 @@ public sealed partial class Transform
     private void MarkDirty()
     {
         Version++;
-        if (SceneObject.Runtime is { } runtime) runtime.TransformStamp++;
+        if (PhysicsWatchers > 0) SceneObject.Runtime?.Physics.NoteMoved(this);
         if (_dirty) return;
         _dirty = true;
         foreach (var child in _children) child.MarkDirty();

@@ -63,7 +63,7 @@ public abstract partial class Collider : Behaviour
     private protected void ShapeChanged()
     {
         ShapeVersion++;
-        if (IsAttached && SceneObject.Runtime is { } runtime) runtime.TransformStamp++;
+        World?.NoteMoved(Transform);
     }
 
     public override void OnEnable() => SceneObject.Runtime?.Physics.Register(this);

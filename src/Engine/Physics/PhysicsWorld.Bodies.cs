@@ -25,7 +25,7 @@ public sealed partial class PhysicsWorld
         body.World = this;
         body.BodyIndex = _bodies.Count;
         _bodies.Add(body);
-        OwnersChanged();
+        OwnersChanged(body.Transform);
     }
 
     internal void RemoveBody(Rigidbody body)
@@ -39,7 +39,7 @@ public sealed partial class PhysicsWorld
         body.World = null;
         body.BodyIndex = -1;
         body.Colliders.Clear();
-        OwnersChanged();
+        OwnersChanged(body.Transform);
     }
 
     /// <summary>One fixed step: move the bodies, settle their contacts, then report what began and ended.</summary>
@@ -72,17 +72,14 @@ public sealed partial class PhysicsWorld
 
     private void GatherBodyColliders()
     {
-        if (!_bodyCollidersStale && _ownersSeen == _ownerVersion) return;
+        if (!_bodyCollidersStale) return;
         foreach (var body in _bodies) body.Colliders.Clear();
         foreach (var c in _colliders)
         {
             if (c.Body is { } body && c.ShapeValid) body.Colliders.Add(c);
         }
-        _ownersSeen = _ownerVersion;
         _bodyCollidersStale = false;
     }
-
-    private int _ownersSeen = -1;
 
     private void Integrate(Rigidbody body, float dt)
     {
@@ -98,9 +95,11 @@ public sealed partial class PhysicsWorld
         }
         body.ApplyPending(dt, _gravity);
         var motion = body.Velocity * dt;
-        if (motion != Vector3.Zero)
+        float length = motion.Length();
+        // Below this the square of the length underflows and no direction can be had.
+        if (length > 1e-9f)
         {
-            motion = LimitBySweep(body, motion);
+            motion = LimitBySweep(body, motion / length, length);
             body.Transform.Position += motion;
         }
         var w = body.AngularVelocity;
@@ -116,10 +115,8 @@ public sealed partial class PhysicsWorld
     /// Keeps fast bodies from passing through thin walls: a ball inside each collider is swept
     /// along the step's motion, and the body stops where the first ball touches.
     /// </summary>
-    private Vector3 LimitBySweep(Rigidbody body, Vector3 motion)
+    private Vector3 LimitBySweep(Rigidbody body, Vector3 dir, float length)
     {
-        float length = motion.Length();
-        var dir = motion / length;
         float allowed = length;
         foreach (var c in body.Colliders)
         {
@@ -169,11 +166,7 @@ public sealed partial class PhysicsWorld
         float vn = Vector3.Dot(relative, n);
         if (record && Touch(_contactPairs, c, o))
         {
-            var contactForC = new ContactPoint(contact.Point, n, contact.Separation);
-            var contactForO = new ContactPoint(contact.Point, -n, contact.Separation);
-            _entering.Add(new Notice(NoticeKind.CollisionEnter, c, o,
-                new Collision(o, -relative, new[] { contactForC }),
-                new Collision(c, relative, new[] { contactForO })));
+            _entering.Add(new Notice(NoticeKind.CollisionEnter, c, o, new ContactPoint(contact.Point, n, contact.Separation), -relative));
         }
         if (vn < 0f)
         {

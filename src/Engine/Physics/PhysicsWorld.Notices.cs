@@ -1,12 +1,17 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 
 namespace Holdout.Engine;
 
 public sealed partial class PhysicsWorld
 {
-    private enum NoticeKind { TriggerEnter, TriggerExit, CollisionEnter, CollisionExit }
+    private enum NoticeKind { TriggerEnter = NoticeHooks.TriggerEnter, TriggerExit = NoticeHooks.TriggerExit, CollisionEnter = NoticeHooks.CollisionEnter, CollisionExit = NoticeHooks.CollisionExit }
 
-    private readonly record struct Notice(NoticeKind Kind, Collider A, Collider B, Collision? ForA, Collision? ForB);
+    /// <summary>
+    /// A pair that began or ended touching. Contact details are given as A sees them; the
+    /// <see cref="Collision"/> objects are made only for behaviours that listen for them.
+    /// </summary>
+    private readonly record struct Notice(NoticeKind Kind, Collider A, Collider B, ContactPoint Contact = default, Vector3 RelativeVelocity = default);
 
     private readonly List<Notice> _notices = new();
     private readonly List<Notice> _delivering = new();
@@ -35,16 +40,7 @@ public sealed partial class PhysicsWorld
         {
             if (pair.SeenStep == _step) continue;
             _ended.Add(key);
-            if (exit == NoticeKind.CollisionExit)
-            {
-                _notices.Add(new Notice(exit, pair.A, pair.B,
-                    new Collision(pair.B, default, Array.Empty<ContactPoint>()),
-                    new Collision(pair.A, default, Array.Empty<ContactPoint>())));
-            }
-            else
-            {
-                _notices.Add(new Notice(exit, pair.A, pair.B, null, null));
-            }
+            _notices.Add(new Notice(exit, pair.A, pair.B));
         }
         foreach (var key in _ended) pairs.Remove(key);
     }
@@ -57,29 +53,38 @@ public sealed partial class PhysicsWorld
         _notices.Clear();
         foreach (var n in _delivering)
         {
-            Deliver(n.Kind, n.A, n.B, n.ForA);
-            Deliver(n.Kind, n.B, n.A, n.ForB);
+            var mirrored = n.Contact with { Normal = -n.Contact.Normal };
+            Deliver(n.Kind, n.A, n.B, n.Contact, n.RelativeVelocity);
+            Deliver(n.Kind, n.B, n.A, mirrored, -n.RelativeVelocity);
         }
         _delivering.Clear();
     }
 
-    private static void Deliver(NoticeKind kind, Collider self, Collider other, Collision? collision)
+    private static void Deliver(NoticeKind kind, Collider self, Collider other, ContactPoint contact, Vector3 relativeVelocity)
     {
         if (!self.IsAttached) return;
+        Collision? collision = null;
         var obj = self.SceneObject;
-        NotifyObject(obj, kind, other, collision);
+        NotifyObject(obj, kind, other, contact, relativeVelocity, ref collision);
         var owner = self.OwnerObject;
-        if (owner is not null && owner != obj) NotifyObject(owner, kind, other, collision);
+        if (owner is not null && owner != obj) NotifyObject(owner, kind, other, contact, relativeVelocity, ref collision);
     }
 
-    private static void NotifyObject(SceneObject obj, NoticeKind kind, Collider other, Collision? collision)
+    private static void NotifyObject(SceneObject obj, NoticeKind kind, Collider other, ContactPoint contact, Vector3 relativeVelocity,
+        ref Collision? collision)
     {
         var behaviours = obj.Behaviours;
         int count = behaviours.Count;
         for (int i = 0; i < count && i < behaviours.Count; i++)
         {
             var b = behaviours[i];
-            if (!b.IsActiveAndEnabled) continue;
+            if (!b.IsActiveAndEnabled || !NoticeHooks.Wants(b, (int)kind)) continue;
+            if (kind is NoticeKind.CollisionEnter or NoticeKind.CollisionExit)
+            {
+                collision ??= kind == NoticeKind.CollisionEnter
+                    ? new Collision(other, relativeVelocity, new[] { contact })
+                    : new Collision(other, Vector3.Zero, Array.Empty<ContactPoint>());
+            }
             try
             {
                 switch (kind)

@@ -20,7 +20,7 @@ public sealed partial class PhysicsWorld
                 if (c.IsTrigger && c.Id < t.Id) continue;
                 if (SameOwner(t, c) || !LayersCollide(t.SceneObject.Layer, c.SceneObject.Layer)) continue;
                 if (!ShapeContact.Overlaps(t.Shape, c.Shape)) continue;
-                if (Touch(_triggerPairs, t, c)) _entering.Add(new Notice(NoticeKind.TriggerEnter, t, c, null, null));
+                if (Touch(_triggerPairs, t, c)) _entering.Add(new Notice(NoticeKind.TriggerEnter, t, c));
             }
         }
         _candidates.Clear();

@@ -28,9 +28,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
     private readonly List<(Collider Collider, Bounds Before)> _staticChanges = new();
     private readonly uint[] _collidesWith = new uint[32];
     private Vector3 _gravity = new(0f, -9.81f, 0f);
-    private int _syncedStamp = -1;
-    private bool _needsSync;
-    private int _ownerVersion;
+    private readonly List<Transform> _moved = new();
     private int _nextId;
 
     internal PhysicsWorld(Runtime runtime)
@@ -93,29 +91,26 @@ public sealed partial class PhysicsWorld : IEngineSystem
 
     void IEngineSystem.FixedStep(float dt) => Step(dt);
 
-    void IEngineSystem.SceneUnloading()
-    {
-        // The objects go one by one; their colliders leave through OnDisable.
-        _needsSync = true;
-    }
-
     internal void Register(Collider c)
     {
         if (c.World is not null) return;
         c.World = this;
         c.Id = ++_nextId;
         c.ListIndex = _colliders.Count;
-        c.SyncedShapeVersion = c.SyncedTransformVersion = c.SyncedOwnerVersion = -1;
+        c.SyncedShapeVersion = c.SyncedTransformVersion = -1;
+        c.OwnerStale = true;
         _colliders.Add(c);
-        _needsSync = true;
+        c.Transform.PhysicsWatchers++;
+        NoteMoved(c.Transform);
         _bodyCollidersStale = true;
-        if (c is CharacterController) _ownerVersion++;
+        if (c is CharacterController) OwnersChanged(c.Transform);
     }
 
     internal void Unregister(Collider c)
     {
         if (c.World != this) return;
         _grid.Remove(c);
+        c.Transform.PhysicsWatchers--;
         int last = _colliders.Count - 1;
         var moved = _colliders[last];
         _colliders[c.ListIndex] = moved;
@@ -123,26 +118,57 @@ public sealed partial class PhysicsWorld : IEngineSystem
         _colliders.RemoveAt(last);
         bool wasStatic = c.IsStatic && c.ShapeValid;
         var before = c.CachedBounds;
-        if (c is CharacterController) _ownerVersion++;
+        if (c is CharacterController) OwnersChanged(c.Transform);
         _bodyCollidersStale = true;
         c.ResetWorldState();
         if (wasStatic) RaiseStaticChanged(c, before);
     }
 
-    /// <summary>A rigid body or controller came or went: colliders must look for their owner again.</summary>
-    internal void OwnersChanged()
+    /// <summary>A rigid body or controller came or went here: the colliders at and below must look for their owner again.</summary>
+    internal void OwnersChanged(Transform root)
     {
-        _ownerVersion++;
-        _needsSync = true;
+        _bodyCollidersStale = true;
+        MarkOwnerStale(root);
     }
 
-    /// <summary>Re-reads every collider whose placement, shape or owner may have changed.</summary>
+    private void MarkOwnerStale(Transform t)
+    {
+        if (t.PhysicsWatchers > 0)
+        {
+            foreach (var b in t.SceneObject.Behaviours)
+            {
+                if (b is Collider c && c.World == this) c.OwnerStale = true;
+            }
+            NoteMoved(t);
+        }
+        foreach (var child in t.Children) MarkOwnerStale(child);
+    }
+
+    /// <summary>
+    /// A transform carrying colliders, or one above it, moved (or a shape changed). Transforms
+    /// call this only while colliders watch them; a move of a parent reaches the watched children.
+    /// </summary>
+    internal void NoteMoved(Transform t)
+    {
+        if (t.PhysicsQueued) return;
+        t.PhysicsQueued = true;
+        _moved.Add(t);
+    }
+
+    /// <summary>Re-reads the colliders whose placement, shape or owner may have changed.</summary>
     internal void Sync()
     {
-        if (!_needsSync && _runtime.TransformStamp == _syncedStamp) return;
-        _needsSync = false;
-        for (int i = 0; i < _colliders.Count; i++) Refresh(_colliders[i]);
-        _syncedStamp = _runtime.TransformStamp;
+        for (int i = 0; i < _moved.Count; i++)
+        {
+            var t = _moved[i];
+            t.PhysicsQueued = false;
+            var behaviours = t.SceneObject.Behaviours;
+            for (int j = 0; j < behaviours.Count; j++)
+            {
+                if (behaviours[j] is Collider c && c.World == this) Refresh(c);
+            }
+        }
+        _moved.Clear();
         if (_staticChanges.Count == 0) return;
         foreach (var (c, before) in _staticChanges) RaiseStaticChanged(c, before);
         _staticChanges.Clear();
@@ -151,7 +177,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
     private void Refresh(Collider c)
     {
         int version = c.Transform.Version;
-        bool ownerStale = c.SyncedOwnerVersion != _ownerVersion;
+        bool ownerStale = c.OwnerStale;
         bool moved = version != c.SyncedTransformVersion;
         if (!moved && !ownerStale && c.ShapeVersion == c.SyncedShapeVersion) return;
         bool wasStatic = c.IsStatic && c.ShapeValid;
@@ -175,7 +201,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
         }
         c.SyncedTransformVersion = version;
         c.SyncedShapeVersion = c.ShapeVersion;
-        c.SyncedOwnerVersion = _ownerVersion;
+        c.OwnerStale = false;
         if (c.Body != bodyBefore || c.ShapeValid != validBefore) _bodyCollidersStale = true;
         if (wasStatic || (c.IsStatic && c.ShapeValid)) _staticChanges.Add((c, wasStatic ? before : c.CachedBounds));
     }

@@ -81,7 +81,8 @@ public sealed class Routine
                     ResumeAt = clock.RealTimeSinceStartup + s.Duration;
                     return;
                 case Wait.Condition c:
-                    if (c.Satisfied) continue;
+                    if (Met(c)) continue;
+                    if (IsDone) return;
                     Set(WaitState.Condition);
                     Condition = c;
                     return;
@@ -100,6 +101,21 @@ public sealed class Routine
         }
     }
 
+    /// <summary>Asks a wait's condition; one that throws is logged and ends the routine.</summary>
+    private bool Met(Wait.Condition condition)
+    {
+        try
+        {
+            return condition.Satisfied;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{Owner.GetType().Name} on {Owner.SceneObject.Name}: routine wait condition failed: {e}");
+            Stop();
+            return false;
+        }
+    }
+
     private void Set(WaitState state)
     {
         State = state;
@@ -112,7 +128,7 @@ public sealed class Routine
         WaitState.NextFrame => clock.FrameCount > ResumeAfterFrame,
         WaitState.GameTime => clock.Time >= ResumeAt - 1e-5f,
         WaitState.RealTime => clock.RealTimeSinceStartup >= ResumeAt,
-        WaitState.Condition => Condition!.Satisfied,
+        WaitState.Condition => Met(Condition!),
         WaitState.Routine => Awaited!.IsDone,
         _ => false,
     };

@@ -12,7 +12,8 @@ public class GifUrl : Behaviour
 
     public string GifName = "";
     public string GifUrlStr = "";
-    public List<GifFrame> _sprites = new();
+    public Image? DisplayOnImage;
+    public List<Sprite> _sprites = new();
     public List<float> mFrameDelay = new();
     public int mCurFrame;
     public float mTime;
@@ -25,32 +26,45 @@ public class GifUrl : Behaviour
 
     public override void Update()
     {
-        if (_sprites.Count < 2) return;
+        if (_sprites.Count < 2 || DisplayOnImage is null) return;
         // The button keeps moving while a panel has paused the game.
-        GifFramePlayer.Advance(mFrameDelay, ref mCurFrame, ref mTime, GameTime.UnscaledDeltaTime);
+        if (GifFramePlayer.Advance(mFrameDelay, ref mCurFrame, ref mTime, GameTime.UnscaledDeltaTime))
+        {
+            DisplayOnImage.Sprite = _sprites[mCurFrame];
+        }
     }
 
     public void OnClick()
     {
         if (string.IsNullOrEmpty(GifUrlStr)) return;
         Links.Open(GifUrlStr);
-        AdsHub.SendStatistics("互推统计", 1, new Dictionary<string, object?> { ["TD"] = "摘要：玩家点击more game" });
+        AdsHub.Instance.SendStatistics("互推统计", 1, new Dictionary<string, object?> { ["TD"] = "摘要：玩家点击more game" });
     }
 
-    /// <summary>Loads and decodes the GIF; a missing or broken file leaves no frames.</summary>
+    /// <summary>Loads and decodes the GIF into one sprite per frame and shows the first; a missing or broken file leaves no frames.</summary>
     public void Init()
     {
         mTime = 0f;
         mCurFrame = 0;
-        _sprites = new List<GifFrame>();
+        _sprites = new List<Sprite>();
         mFrameDelay = new List<float>();
         _gifByte = RequestAssetBytes(GifName);
-        if (_gifByte.Length == 0) return;
-        foreach (var frame in GifDecoder.Decode(_gifByte, "GIF '" + GifName + "'"))
+        if (DisplayOnImage is null)
         {
-            _sprites.Add(frame);
+            Log.Error($"The promotion button '{Name}' has no image to show its GIF on.");
+            return;
+        }
+        DisplayOnImage.Enabled = true;
+        if (_gifByte.Length == 0) return;
+        var frames = GifDecoder.Decode(_gifByte, "GIF '" + GifName + "'");
+        for (int i = 0; i < frames.Count; i++)
+        {
+            var frame = frames[i];
+            var texture = Texture.FromPixels(GifName + "#" + i, frame.Width, frame.Height, frame.Pixels);
+            _sprites.Add(new Sprite(texture));
             mFrameDelay.Add(frame.DelayMilliseconds / 1000f);
         }
+        if (_sprites.Count > 0) DisplayOnImage.Sprite = _sprites[0];
     }
 
     /// <summary>The bytes of a file in the packaged assets folder, or none (logged) when it cannot be read.</summary>

@@ -123,7 +123,7 @@ public partial class LvCtrl
     {
         if (isTongJi) return;
         isTongJi = true;
-        AdsHub.SendStatistics("小游戏游玩统计", 1, new Dictionary<string, object?>
+        AdsHub.Instance.SendStatistics("小游戏游玩统计", 1, new Dictionary<string, object?>
         {
             ["当前游玩关数"] = "摘要：" + nowLV.lvID,
             ["玩家死亡次数"] = "摘要：" + life,

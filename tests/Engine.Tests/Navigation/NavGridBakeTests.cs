@@ -187,3 +187,47 @@ public class NavGridRebakeTests
         Assert.True(grid.IsWalkable(At(0f, 0f)));
     }
 }
+
+public class NavGridOverlapTests
+{
+    [Fact]
+    public void SwitchingOffOneOfTwoOverlappingWalls_KeepsTheOther()
+    {
+        using var runtime = new Runtime(RuntimeOptions.Headless());
+        var gate = NavScene.Wall("gate", -3f, -0.5f, 3f, 0.5f);
+        NavScene.Wall("post", 2f, -1f, 4f, 1f);
+        var grid = runtime.Navigation.Bake(NavScene.Settings())!;
+
+        gate.SetActive(false);
+        runtime.Step(NavScene.Dt);
+
+        Assert.True(grid.IsWalkable(new Vector3(0f, 0f, 0f)));
+        Assert.False(grid.IsWalkable(new Vector3(2.25f, 0f, 0f)));
+        Assert.False(grid.IsWalkable(new Vector3(3f, 0f, 0f)));
+
+        gate.SetActive(true);
+        runtime.Step(NavScene.Dt);
+        Assert.False(grid.IsWalkable(new Vector3(0f, 0f, 0f)));
+    }
+}
+
+public class NavBakeSettingsTests
+{
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(-1f)]
+    [InlineData(0f)]
+    [InlineData(float.PositiveInfinity)]
+    public void UnusableCellSize_WarnsAndKeepsDefault(float size)
+    {
+        using var runtime = new Runtime(RuntimeOptions.Headless());
+        using var log = Log.Capture();
+
+        var settings = new NavBakeSettings { CellSize = size, AgentRadius = float.NaN, Area = (new Vector2(-5f), new Vector2(5f)) };
+        var grid = runtime.Navigation.Bake(settings)!;
+
+        Assert.Equal(2, log.Count(LogLevel.Warning));
+        Assert.Equal(0.5f, grid.CellSize);
+        Assert.Equal(20, grid.Width);
+    }
+}

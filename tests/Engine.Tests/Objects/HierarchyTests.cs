@@ -125,4 +125,21 @@ public class HierarchyTests
         Assert.Same(probe, root.GetBehaviourInChildren<Probe>(includeInactive: true));
         Assert.Same(probe, child.GetBehaviourInParent<Probe>());
     }
+
+    [Fact]
+    public void TagLookups_StayRight_AsTaggedObjectsComeAndGo()
+    {
+        using var runtime = new Runtime(RuntimeOptions.Headless());
+        var zombies = Enumerable.Range(0, 50).Select(i => SceneObject.Create($"z{i}")).ToList();
+        foreach (var z in zombies) z.Tag = "Enemy";
+        for (int i = 0; i < 50; i += 3) SceneObject.DestroyImmediate(zombies[i]);
+        zombies[1].Tag = "Dead";
+        var expected = zombies.Where((z, i) => i % 3 != 0 && i != 1).ToHashSet();
+        Assert.Equal(expected, SceneObject.FindAllWithTag("Enemy").ToHashSet());
+        Assert.Same(zombies[1], SceneObject.FindWithTag("Dead"));
+        foreach (var z in expected) SceneObject.DestroyImmediate(z);
+        Assert.Null(SceneObject.FindWithTag("Enemy"));
+        SceneObject.Create("late").Tag = "Enemy";
+        Assert.Equal("late", SceneObject.FindWithTag("Enemy")!.Name);
+    }
 }

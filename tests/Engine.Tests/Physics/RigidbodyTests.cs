@@ -169,6 +169,20 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void AlmostStillBody_StaysFinite()
+    {
+        // A velocity whose square underflows once had no direction and turned the body's position into NaN.
+        using var runtime = NewRuntime();
+        Box("wall", new Vector3(0f, 0f, 3f), Vector3.One);
+        var body = Ball("b", Vector3.Zero);
+        body.Velocity = new Vector3(3e-25f, 0f, -1e-25f);
+        using var log = Log.Capture();
+        runtime.Run(5, Dt);
+        Assert.Empty(log.Lines);
+        Assert.Equal(Vector3.Zero, body.Transform.Position);
+    }
+
+    [Fact]
     public void BodySpawnedInsideAWall_IsPushedOutWithoutFuss()
     {
         using var runtime = NewRuntime();
@@ -178,6 +192,26 @@ public class RigidbodyTests
         runtime.Run(30, Dt);
         Assert.True(body.Transform.Position.X >= 1.45f, $"still at {body.Transform.Position.X}");
         Assert.Equal(0, log.Count(LogLevel.Error));
+    }
+
+    [Fact]
+    public void BodyAddedAboveExistingColliders_CarriesThem()
+    {
+        using var runtime = NewRuntime();
+        var rocket = SceneObject.Create("rocket");
+        var nose = rocket.CreateChild("nose");
+        var collider = nose.AddBehaviour<SphereCollider>();
+        collider.IsTrigger = true;
+        runtime.Step(Dt);
+        Assert.Null(collider.AttachedRigidbody);
+
+        var body = rocket.AddBehaviour<Rigidbody>();
+        body.UseGravity = false;
+        body.Velocity = new Vector3(0f, 0f, 10f);
+        runtime.Run(10, Dt);
+        Assert.Same(body, collider.AttachedRigidbody);
+        Assert.Equal(2f, nose.Transform.Position.Z, 4);
+        Assert.True(Engine.Physics.CheckSphere(new Vector3(0f, 0f, 2f), 0.1f, Engine.Physics.AllLayers, QueryTriggers.Collide));
     }
 
     [Fact]

@@ -188,4 +188,24 @@ public class RoutineTests
         Assert.True(routine.IsDone);
         Assert.Single(log.Texts(LogLevel.Error), t => t.Contains("routine broke"));
     }
+
+    [Fact]
+    public void ThrowingWaitCondition_IsLogged_EndsTheRoutine_AndTheFrameGoesOn()
+    {
+        using var runtime = NewRuntime();
+        using var log = Log.Capture();
+        int calls = 0;
+        IEnumerator Body()
+        {
+            yield return Wait.Until(() => ++calls > 1 ? throw new InvalidOperationException("condition broke") : false);
+        }
+        var owner = SceneObject.Create("o").AddBehaviour<Probe>();
+        int updates = 0;
+        owner.OnLateUpdate = _ => updates++;
+        var routine = owner.StartRoutine(Body());
+        runtime.Run(3, 0.1f);
+        Assert.True(routine.IsDone);
+        Assert.Equal(3, updates);
+        Assert.Single(log.Texts(LogLevel.Error), t => t.Contains("condition broke"));
+    }
 }

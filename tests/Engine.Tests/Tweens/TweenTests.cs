@@ -312,4 +312,23 @@ public class TweenTests
         runtime.Run(4, 0.1f);
         Assert.Equal(new Color(1f, 0.1f, 0.33f, 0f), m.Color);
     }
+
+    [Fact]
+    public void PlainValueTween_WithATarget_DiesWithIt()
+    {
+        using var runtime = NewRuntime();
+        var owner = SceneObject.Create("hud").AddBehaviour<Holdout.Engine.Tests.Objects.Probe>();
+        var colour = Color.White;
+        float alpha = 1f;
+        var fade = Tweens.FadeTo(() => colour, c => colour = c, 0f, 1f).SetTarget(owner).SetEase(Ease.Linear);
+        var count = Tweens.To(() => alpha, a => alpha = a, 0f, 1f).SetTarget(owner.SceneObject);
+        runtime.Run(5, 0.1f);
+        Assert.Equal(0.5f, colour.A, 4);
+        Assert.Equal(1f, colour.R);
+        SceneObject.DestroyImmediate(owner.SceneObject);
+        runtime.Run(10, 0.1f);
+        Assert.False(fade.IsActive || fade.IsComplete);
+        Assert.False(count.IsComplete);
+        Assert.Equal(0.5f, colour.A, 4);
+    }
 }

@@ -21,11 +21,11 @@ public sealed class PlayerDataTests : IDisposable
         Directory.Delete(_data, true);
     }
 
-    private void WithThresholds(string table)
+    private void WithThresholds(string table, bool placeDataManager)
     {
         Directory.CreateDirectory(Path.Combine(_data, "Load"));
         File.WriteAllText(Path.Combine(_data, "Load", "TestTable.csv"), table);
-        SceneObject.Create("Data").AddBehaviour<DataManager>();
+        if (placeDataManager) SceneObject.Create("Data").AddBehaviour<DataManager>();
     }
 
     private static SceneObject At(string name, float x)
@@ -68,7 +68,8 @@ public sealed class PlayerDataTests : IDisposable
     [Fact]
     public void GetCirmalValue_GainsALevelOnlyAboveTheTablesThreshold()
     {
-        WithThresholds("Lv,EXP\n0,10\n1,20\n");
+        // No table store in the scene: one is made on demand and reads the shipped file.
+        WithThresholds("Lv,EXP\n0,10\n1,20\n", placeDataManager: false);
         var manager = Gamemanager.Instance;
 
         Assert.Equal(10, manager.GetCirmalValue(10));
@@ -85,7 +86,7 @@ public sealed class PlayerDataTests : IDisposable
     [Fact]
     public void GetCirmalValue_WithoutAThresholdForTheLevel_KeepsTheLevel()
     {
-        WithThresholds("Lv,EXP\n0,1\n");
+        WithThresholds("Lv,EXP\n0,1\n", placeDataManager: true);
         var manager = Gamemanager.Instance;
         manager.GetCirmalValue(2);
         using var log = Log.Capture();

@@ -13,5 +13,6 @@ public static class GameScenes
         runtime.Scenes.Register(DemoScene.Name, DemoScene.Build);
         runtime.Scenes.Register(FxDemoScene.Name, FxDemoScene.Build);
         runtime.Scenes.Register(Survival.ArenaScene.Name, Survival.ArenaScene.Build);
+        runtime.Scenes.Register(UiDemoScene.Name, UiDemoScene.Build);
     }
 }

@@ -28,7 +28,7 @@ public partial class Gamemanager
     private static int? CrimeThreshold(int level)
     {
         var key = level.ToString(CultureInfo.InvariantCulture);
-        var cell = SceneObject.FindBehaviour<DataManager>()?.GetItemTableInfo(key, ThresholdColumn) ?? "";
+        var cell = DataManager.Instance.GetItemTableInfo(key, ThresholdColumn);
         if (int.TryParse(cell, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var threshold)) return threshold;
         Log.Warning($"The data table has no whole number in \"{ThresholdColumn}\" for crime level {key}; the level stays");
         return null;
