@@ -10,7 +10,8 @@ namespace SurvivalSpace;
 /// </summary>
 public partial class TaskPanel : Behaviour
 {
-    private static TaskPanel? instance;
+    // One per thread, like the managers: each runtime runs on its own thread.
+    [ThreadStatic] private static TaskPanel? instance;
 
     public EnemyCtrl? enemy;
     public PlayerMove? playerMove;
