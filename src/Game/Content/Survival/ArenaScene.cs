@@ -117,8 +117,8 @@ public static class ArenaScene
     {
         var yard = SceneObject.Create("Containers");
         Figures.Block(yard, "West Stack", new Vector3(-14.5f, 1.3f, -5f), new Vector3(12f, 2.6f, 26f), Color.FromBytes(150, 70, 45));
-        Figures.Block(yard, "South Stack", new Vector3(2f, 1.3f, -13.5f), new Vector3(20f, 2.6f, 10f), Color.FromBytes(60, 100, 140));
-        Figures.Block(yard, "East Stack", new Vector3(10.1f, 1.3f, -5f), new Vector3(3.6f, 2.6f, 26f), Color.FromBytes(150, 120, 50));
+        Figures.Block(yard, "South Stack", new Vector3(0f, 1.2f, -13.5f), new Vector3(16.6f, 2.4f, 10f), Color.FromBytes(60, 100, 140));
+        Figures.Block(yard, "East Stack", new Vector3(10.2f, 1.3f, -5f), new Vector3(3.8f, 2.6f, 26f), Color.FromBytes(150, 120, 50));
     }
 
     /// <summary>A fence closing off the east yard; while it stands, east spawns come round to the north.</summary>
