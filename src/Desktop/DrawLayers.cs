@@ -1,4 +1,5 @@
 using Holdout.Desktop.Fx;
+using Holdout.Desktop.Ui;
 using Holdout.Engine;
 
 namespace Holdout.Desktop;
@@ -12,6 +13,7 @@ public static class DrawLayers
         // See-through figures go after everything solid, particles over them.
         if (SeeThroughLayer.Create() is { } seeThrough) layers.Add(seeThrough);
         layers.Add(new ParticleLayer());
+        layers.Add(new UiLayer(runtime));
         layers.Add(new DebugLayer());
         return layers;
     }

@@ -5,7 +5,7 @@ namespace Holdout.Desktop;
 
 /// <summary>
 /// The window and its frame loop: the engine's frame with a variable (or fixed) frame time, the
-/// scene's meshes, then the draw layers, then the GUI pass.
+/// scene's meshes, the layers' 3D part, the GUI pass, then the layers' 2D part.
 /// </summary>
 public sealed class GameWindow
 {
@@ -102,7 +102,6 @@ public sealed class GameWindow
             _runtime.BeginFrame(_options.FixedDeltaTime ?? realDelta);
             Raylib.BeginDrawing();
             DrawFrame(scene, layers);
-            _runtime.RunGuiPass();
 
             bool last = frame == _options.Frames;
             bool saved = !last || _options.ScreenshotPath is null || ScreenshotWriter.Save(_options.ScreenshotPath);
@@ -132,6 +131,8 @@ public sealed class GameWindow
         Raylib.EndMode3D();
         Rlgl.SetCullFace(CullBack);
 
+        // The GUI handlers run before the 2D layers, so the UI layer can draw what they asked for.
+        _runtime.RunGuiPass();
         foreach (var layer in layers) layer.Draw2D(in context);
     }
 

@@ -11,7 +11,7 @@ public abstract partial class Collider
     internal int ShapeVersion;
     internal int SyncedShapeVersion = -1;
     internal int SyncedTransformVersion = -1;
-    internal int SyncedOwnerVersion = -1;
+    internal bool OwnerStale = true;
     internal bool ShapeValid;
     internal WorldShape Shape;
     internal Bounds CachedBounds;
@@ -31,7 +31,8 @@ public abstract partial class Collider
         ListIndex = -1;
         Slot = default;
         QueryStamp = 0;
-        SyncedShapeVersion = SyncedTransformVersion = SyncedOwnerVersion = -1;
+        SyncedShapeVersion = SyncedTransformVersion = -1;
+        OwnerStale = true;
         ShapeValid = false;
         Body = null;
         Controller = null;

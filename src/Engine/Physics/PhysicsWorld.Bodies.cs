@@ -25,7 +25,7 @@ public sealed partial class PhysicsWorld
         body.World = this;
         body.BodyIndex = _bodies.Count;
         _bodies.Add(body);
-        OwnersChanged();
+        OwnersChanged(body.Transform);
     }
 
     internal void RemoveBody(Rigidbody body)
@@ -39,7 +39,7 @@ public sealed partial class PhysicsWorld
         body.World = null;
         body.BodyIndex = -1;
         body.Colliders.Clear();
-        OwnersChanged();
+        OwnersChanged(body.Transform);
     }
 
     /// <summary>One fixed step: move the bodies, settle their contacts, then report what began and ended.</summary>
@@ -72,17 +72,14 @@ public sealed partial class PhysicsWorld
 
     private void GatherBodyColliders()
     {
-        if (!_bodyCollidersStale && _ownersSeen == _ownerVersion) return;
+        if (!_bodyCollidersStale) return;
         foreach (var body in _bodies) body.Colliders.Clear();
         foreach (var c in _colliders)
         {
             if (c.Body is { } body && c.ShapeValid) body.Colliders.Add(c);
         }
-        _ownersSeen = _ownerVersion;
         _bodyCollidersStale = false;
     }
-
-    private int _ownersSeen = -1;
 
     private void Integrate(Rigidbody body, float dt)
     {

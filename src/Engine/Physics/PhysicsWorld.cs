@@ -29,8 +29,6 @@ public sealed partial class PhysicsWorld : IEngineSystem
     private readonly uint[] _collidesWith = new uint[32];
     private Vector3 _gravity = new(0f, -9.81f, 0f);
     private readonly List<Transform> _moved = new();
-    private bool _needsSync;
-    private int _ownerVersion;
     private int _nextId;
 
     internal PhysicsWorld(Runtime runtime)
@@ -99,12 +97,13 @@ public sealed partial class PhysicsWorld : IEngineSystem
         c.World = this;
         c.Id = ++_nextId;
         c.ListIndex = _colliders.Count;
-        c.SyncedShapeVersion = c.SyncedTransformVersion = c.SyncedOwnerVersion = -1;
+        c.SyncedShapeVersion = c.SyncedTransformVersion = -1;
+        c.OwnerStale = true;
         _colliders.Add(c);
         c.Transform.PhysicsWatchers++;
         NoteMoved(c.Transform);
         _bodyCollidersStale = true;
-        if (c is CharacterController) OwnersChanged();
+        if (c is CharacterController) OwnersChanged(c.Transform);
     }
 
     internal void Unregister(Collider c)
@@ -119,17 +118,30 @@ public sealed partial class PhysicsWorld : IEngineSystem
         _colliders.RemoveAt(last);
         bool wasStatic = c.IsStatic && c.ShapeValid;
         var before = c.CachedBounds;
-        if (c is CharacterController) OwnersChanged();
+        if (c is CharacterController) OwnersChanged(c.Transform);
         _bodyCollidersStale = true;
         c.ResetWorldState();
         if (wasStatic) RaiseStaticChanged(c, before);
     }
 
-    /// <summary>A rigid body or controller came or went: colliders must look for their owner again.</summary>
-    internal void OwnersChanged()
+    /// <summary>A rigid body or controller came or went here: the colliders at and below must look for their owner again.</summary>
+    internal void OwnersChanged(Transform root)
     {
-        _ownerVersion++;
-        _needsSync = true;
+        _bodyCollidersStale = true;
+        MarkOwnerStale(root);
+    }
+
+    private void MarkOwnerStale(Transform t)
+    {
+        if (t.PhysicsWatchers > 0)
+        {
+            foreach (var b in t.SceneObject.Behaviours)
+            {
+                if (b is Collider c && c.World == this) c.OwnerStale = true;
+            }
+            NoteMoved(t);
+        }
+        foreach (var child in t.Children) MarkOwnerStale(child);
     }
 
     /// <summary>
@@ -146,11 +158,6 @@ public sealed partial class PhysicsWorld : IEngineSystem
     /// <summary>Re-reads the colliders whose placement, shape or owner may have changed.</summary>
     internal void Sync()
     {
-        if (_needsSync)
-        {
-            _needsSync = false;
-            for (int i = 0; i < _colliders.Count; i++) Refresh(_colliders[i]);
-        }
         for (int i = 0; i < _moved.Count; i++)
         {
             var t = _moved[i];
@@ -170,7 +177,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
     private void Refresh(Collider c)
     {
         int version = c.Transform.Version;
-        bool ownerStale = c.SyncedOwnerVersion != _ownerVersion;
+        bool ownerStale = c.OwnerStale;
         bool moved = version != c.SyncedTransformVersion;
         if (!moved && !ownerStale && c.ShapeVersion == c.SyncedShapeVersion) return;
         bool wasStatic = c.IsStatic && c.ShapeValid;
@@ -194,7 +201,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
         }
         c.SyncedTransformVersion = version;
         c.SyncedShapeVersion = c.ShapeVersion;
-        c.SyncedOwnerVersion = _ownerVersion;
+        c.OwnerStale = false;
         if (c.Body != bodyBefore || c.ShapeValid != validBefore) _bodyCollidersStale = true;
         if (wasStatic || (c.IsStatic && c.ShapeValid)) _staticChanges.Add((c, wasStatic ? before : c.CachedBounds));
     }

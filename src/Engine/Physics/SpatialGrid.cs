@@ -44,12 +44,13 @@ internal sealed class SpatialGrid
 
     public void Place(Collider c, Bounds bounds)
     {
+        // The filled region grows even when the cells stay: a collider may move within its cells.
+        _occupiedMin = Vector3.Min(_occupiedMin, bounds.Min);
+        _occupiedMax = Vector3.Max(_occupiedMax, bounds.Max);
         var slot = SlotFor(bounds);
         if (c.Slot.Indexed && c.Slot.SameCells(slot)) return;
         Remove(c);
         c.Slot = slot;
-        _occupiedMin = Vector3.Min(_occupiedMin, bounds.Min);
-        _occupiedMax = Vector3.Max(_occupiedMax, bounds.Max);
         if (slot.Large)
         {
             _large.Add(c);

@@ -21,7 +21,8 @@ public sealed partial class InputField
             Runtime.Current.Ui.Focus(null);
             return;
         }
-        foreach (var c in input.Typed) Insert(c);
+        var typed = input.Typed;
+        for (int i = 0; i < typed.Count; i++) Insert(typed[i]);
         foreach (var key in EditKeys)
         {
             if (input.GetKeyDown(key))

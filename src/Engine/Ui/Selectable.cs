@@ -36,11 +36,14 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     public override void OnEnable() => Runtime.Current.Ui.Add(this);
 
+    /// <summary>A switched-off control lets go and leaves its graphic in its own colours.</summary>
     public override void OnDisable()
     {
         IsPressed = false;
         Runtime.Current.Ui.Remove(this);
-        ApplyLook();
+        if (TargetGraphic is not { } g) return;
+        g.StateTint = Color.White;
+        if (g is Image image) image.StateSprite = null;
     }
 
     public virtual void OnPointerDown(PointerEventData eventData)

@@ -12,6 +12,9 @@ public sealed class Text : Graphic
     private string _content = "";
     private float _fontSize = 24f;
     private float _lineSpacing = 1f;
+    private TextAnchor _alignment = TextAnchor.UpperLeft;
+    private bool _wrap = true;
+    private bool _richText = true;
     private bool _layoutDirty = true;
     private Rect _laidOutIn;
     private int _laidOutMetrics = -1;
@@ -41,16 +44,36 @@ public sealed class Text : Graphic
         set => Set(ref _lineSpacing, float.IsFinite(value) && value > 0f ? value : _lineSpacing);
     }
 
-    public TextAnchor Alignment { get => _alignment; set { _alignment = value; _layoutDirty = true; } }
+    public TextAnchor Alignment
+    {
+        get => _alignment;
+        set
+        {
+            _layoutDirty |= value != _alignment;
+            _alignment = value;
+        }
+    }
 
     /// <summary>Long lines wrap inside the rectangle; otherwise they run past it.</summary>
-    public bool Wrap { get => _wrap; set { _wrap = value; _layoutDirty = true; } }
+    public bool Wrap
+    {
+        get => _wrap;
+        set
+        {
+            _layoutDirty |= value != _wrap;
+            _wrap = value;
+        }
+    }
 
-    public bool RichText { get => _richText; set { _richText = value; _layoutDirty = true; } }
-
-    private TextAnchor _alignment = TextAnchor.UpperLeft;
-    private bool _wrap = true;
-    private bool _richText = true;
+    public bool RichText
+    {
+        get => _richText;
+        set
+        {
+            _layoutDirty |= value != _richText;
+            _richText = value;
+        }
+    }
 
     /// <summary>Where an input field's caret stands (a character index), or -1 for none.</summary>
     internal int CaretIndex { get; set; } = -1;

@@ -30,7 +30,8 @@ internal sealed class TextLayout
     private float _maxSize;
     private bool _wrapped;
 
-    public IReadOnlyList<TextRun> Runs => _runs;
+    /// <summary>A list, not an interface, so walking it each frame allocates no enumerator.</summary>
+    public List<TextRun> Runs => _runs;
 
     public int LineCount => _lines.Count;
 

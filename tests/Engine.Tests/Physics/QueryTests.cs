@@ -140,6 +140,19 @@ public class QueryTests
     }
 
     [Fact]
+    public void Queries_FindAColliderThatMovedWithoutLeavingItsGridCells()
+    {
+        using var runtime = NewRuntime();
+        var ball = Sphere("ball", new Vector3(0.6f, 0f, 0.6f), 0.4f);
+        Assert.True(Engine.Physics.CheckSphere(new Vector3(0.6f, 0f, 0.6f), 0.1f));
+        // Still inside the same cells, but out past everything the grid had seen so far.
+        ball.Transform.Position = new Vector3(2.5f, 0f, 2.5f);
+        Assert.True(Engine.Physics.CheckSphere(new Vector3(2.5f, 0f, 2.5f), 0.1f));
+        Assert.True(Engine.Physics.Raycast(new Vector3(2.5f, 0f, -10f), Vector3.UnitZ, out var hit));
+        Assert.Equal(12.1f, hit.Distance, 3);
+    }
+
+    [Fact]
     public void Raycast_WithoutLimit_FindsFarColliders_AndMissesWhenPointingAway()
     {
         using var runtime = NewRuntime();

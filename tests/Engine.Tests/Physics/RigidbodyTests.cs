@@ -195,6 +195,26 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void BodyAddedAboveExistingColliders_CarriesThem()
+    {
+        using var runtime = NewRuntime();
+        var rocket = SceneObject.Create("rocket");
+        var nose = rocket.CreateChild("nose");
+        var collider = nose.AddBehaviour<SphereCollider>();
+        collider.IsTrigger = true;
+        runtime.Step(Dt);
+        Assert.Null(collider.AttachedRigidbody);
+
+        var body = rocket.AddBehaviour<Rigidbody>();
+        body.UseGravity = false;
+        body.Velocity = new Vector3(0f, 0f, 10f);
+        runtime.Run(10, Dt);
+        Assert.Same(body, collider.AttachedRigidbody);
+        Assert.Equal(2f, nose.Transform.Position.Z, 4);
+        Assert.True(Engine.Physics.CheckSphere(new Vector3(0f, 0f, 2f), 0.1f, Engine.Physics.AllLayers, QueryTriggers.Collide));
+    }
+
+    [Fact]
     public void RemovingTheBody_LeavesItsColliderStatic()
     {
         using var runtime = NewRuntime();

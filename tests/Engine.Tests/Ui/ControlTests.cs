@@ -192,4 +192,35 @@ public class ControlTests
         copy.OnClick.Invoke();
         Assert.Equal(12, count);
     }
+
+    [Fact]
+    public void SwitchedOffButton_DrawsInItsOwnColours_AndNoLongerClicks()
+    {
+        using var ui = new UiFixture();
+        var (_, button, clicks) = ui.Button("Rocket", new Vector2(300, 300), new Vector2(100, 100));
+        var list = new UiDrawList();
+        button.Interactable = false;
+        ui.Runtime.Ui.Build(list);
+        Assert.Equal(0.5f, list.Commands.Single().Color.A, 4);
+
+        button.Enabled = false;
+        ui.Runtime.Ui.Build(list);
+        Assert.Equal(Color.White, list.Commands.Single().Color);
+        button.Interactable = true;
+        ui.Click(new Vector2(300, 300));
+        Assert.Empty(clicks);
+    }
+
+    [Fact]
+    public void SetNativeSize_TakesTheSpritesPixelSize()
+    {
+        using var ui = new UiFixture();
+        var rt = ui.Element("GiftIcon", new Vector2(100, 100), new Vector2(10, 10));
+        var image = rt.SceneObject.AddBehaviour<Image>();
+        var sheet = Texture.FromPixels("Sheet", 64, 32, new byte[64 * 32 * 4]);
+        image.Sprite = new Sprite(sheet, new Rect(16, 0, 24, 20));
+        image.SetNativeSize();
+        Assert.Equal(new Vector2(24, 20), rt.Size);
+        Assert.Equal((new Vector2(0.25f, 0f), new Vector2(40f / 64f, 20f / 32f)), image.Sprite.Uv);
+    }
 }

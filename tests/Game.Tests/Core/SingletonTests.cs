@@ -66,4 +66,18 @@ public class SingletonTests
         Assert.False(first.IsDestroyed);
         Assert.Single(runtime.AllObjects, o => o.GetBehaviour<KeptProbe>() is not null);
     }
+
+    [Fact]
+    public void EachRuntime_HasItsOwnManagers()
+    {
+        using var first = new Runtime(RuntimeOptions.Headless());
+        var firstProbe = KeptProbe.Instance;
+
+        using var second = new Runtime(RuntimeOptions.Headless());
+        var secondProbe = KeptProbe.Instance;
+
+        Assert.NotSame(firstProbe, secondProbe);
+        first.Activate();
+        Assert.Same(firstProbe, KeptProbe.Instance);
+    }
 }

@@ -12,5 +12,6 @@ public static class GameScenes
     {
         runtime.Scenes.Register(DemoScene.Name, DemoScene.Build);
         runtime.Scenes.Register(FxDemoScene.Name, FxDemoScene.Build);
+        runtime.Scenes.Register(UiDemoScene.Name, UiDemoScene.Build);
     }
 }

@@ -96,8 +96,8 @@ internal static class EffectSounds
         var b = new Track(0.5f);
         b.Tone(0f, 0.42f, 120f, 78f, 0.9f, 0.03f, 0.2f, overtones: 1f, vibratoHz: 23f, vibratoDepth: 0.08f);
         b.Noise(0f, 0.4f, 520f, 300f, 0.9f, 0.03f, 0.18f, 51u);
-        b.Noise(0.33f, 0.12f, 2600f, 900f, 1.1f, 0.001f, 0.02f, 52u);
-        b.Tone(0.33f, 0.1f, 260f, 110f, 0.5f, 0.001f, 0.025f);
+        b.Noise(0.33f, 0.12f, 2600f, 900f, 1.1f, 0.004f, 0.02f, 52u);
+        b.Tone(0.33f, 0.1f, 260f, 110f, 0.5f, 0.004f, 0.025f);
         return b.Level(Peak);
     }
 }

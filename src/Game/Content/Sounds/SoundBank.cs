@@ -45,6 +45,9 @@ public static class SoundBank
         return new AudioClip(name, track.Samples, track.Rate);
     }
 
+    /// <summary>Makes every clip not made yet, side by side, so the start-up waits only for the longest.</summary>
+    public static void Prepare() => Parallel.ForEach(Clips.Values, static clip => _ = clip.Value);
+
     /// <summary>The clip of that name, or null when the bank has none.</summary>
     public static AudioClip? Clip(string name) => Clips.TryGetValue(name, out var clip) ? clip.Value : null;
 }

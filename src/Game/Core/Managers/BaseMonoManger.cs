@@ -7,31 +7,45 @@ using Holdout.Engine;
 /// </summary>
 public class BaseMonoManger<T> : Behaviour where T : BaseMonoManger<T>, new()
 {
-    // Each runtime runs on its own thread, so each keeps its own managers.
+    // Each runtime runs on its own thread, so each thread keeps its own managers; a manager
+    // registered under another runtime of the same thread counts as absent.
     [ThreadStatic] protected static T? _instance;
+    [ThreadStatic] private static Runtime? _registeredIn;
 
     public static T Instance
     {
         get
         {
-            if (_instance.IsAlive()) return _instance!;
-            _instance = SceneObject.FindBehaviour<T>();
-            if (_instance is not null) return _instance;
-            var holder = SceneObject.Create(typeof(T).FullName ?? typeof(T).Name);
-            _instance = holder.AddBehaviour<T>();
-            return _instance;
+            if (IsRegistered) return _instance!;
+            var found = SceneObject.FindBehaviour<T>();
+            if (found is null)
+            {
+                var holder = SceneObject.Create(typeof(T).FullName ?? typeof(T).Name);
+                found = holder.AddBehaviour<T>();
+            }
+            Register(found);
+            return found;
         }
+    }
+
+    /// <summary>A live instance of the running game is registered.</summary>
+    private static bool IsRegistered => _instance.IsAlive() && _registeredIn == Runtime.Current;
+
+    private static void Register(T instance)
+    {
+        _instance = instance;
+        _registeredIn = Runtime.Current;
     }
 
     /// <summary>The base creation step: keep across loads, or go if another instance is registered.</summary>
     public override void Awake()
     {
         SceneObject.KeepAcrossLoads(SceneObject);
-        if (_instance.IsAlive())
+        if (IsRegistered)
         {
             SceneObject.Destroy(SceneObject);
             return;
         }
-        _instance = (T)this;
+        Register((T)this);
     }
 }

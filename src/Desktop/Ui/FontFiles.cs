@@ -1,0 +1,60 @@
+using System.Diagnostics;
+
+namespace Holdout.Desktop.Ui;
+
+/// <summary>
+/// The font files the UI draws with: a Latin font (DejaVu Sans) and a font with the Chinese
+/// characters (the Droid fallback font, which has no Latin letters or digits of its own). Known
+/// Debian paths are tried first, then fontconfig. Font collections (.ttc) are passed over, since
+/// the graphics library cannot read them.
+/// </summary>
+public sealed record FontFiles(string? Latin, string? Chinese)
+{
+    private static readonly string[] LatinPaths =
+    {
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
+    };
+
+    private static readonly string[] ChinesePaths =
+    {
+        "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf",
+        "/usr/share/fonts/truetype/droid/DroidSansFallback.ttf",
+        "/usr/share/fonts/droid/DroidSansFallbackFull.ttf",
+    };
+
+    public static FontFiles Find() => new(
+        Pick(LatinPaths) ?? FromFontconfig("DejaVu Sans", "DejaVuSans"),
+        Pick(ChinesePaths) ?? FromFontconfig("Droid Sans Fallback", "DroidSansFallback"));
+
+    private static string? Pick(IEnumerable<string> paths) => paths.FirstOrDefault(Usable);
+
+    private static bool Usable(string path) => path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) && File.Exists(path);
+
+    /// <summary>
+    /// Asks fontconfig for a family; it answers with its nearest match whatever is installed, so
+    /// the file name must show it really is that font.
+    /// </summary>
+    private static string? FromFontconfig(string family, string fileStem)
+    {
+        try
+        {
+            var info = new ProcessStartInfo("fc-match", new[] { "-f", "%{file}", family })
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            using var process = Process.Start(info);
+            if (process is null) return null;
+            string path = process.StandardOutput.ReadToEnd().Trim();
+            if (!process.WaitForExit(2000)) return null;
+            return Path.GetFileName(path).StartsWith(fileStem, StringComparison.OrdinalIgnoreCase) && Usable(path) ? path : null;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            return null;
+        }
+    }
+}

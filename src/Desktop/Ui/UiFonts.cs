@@ -1,0 +1,142 @@
+using System.Numerics;
+using Holdout.Engine;
+using Raylib_cs;
+
+namespace Holdout.Desktop.Ui;
+
+/// <summary>
+/// The UI's letters: one atlas per size step, holding only the characters the UI has asked for
+/// so far. A new character grows every atlas once, before the frame that shows it is drawn, never
+/// every frame. Widths come from the 64-pixel atlas and scale linearly, so text is laid out the
+/// same whichever step draws it. Without font files the graphics library's built-in font draws
+/// (Latin only).
+/// </summary>
+public sealed unsafe partial class UiFonts : IFontMetrics, IDisposable
+{
+    private static readonly int[] Steps = { 16, 24, 32, 48, 64, 96, 128 };
+    private const int MetricsStep = 4; // the 64-pixel atlas
+    private const int ChineseFrom = 0x2E80;
+
+    private readonly byte[]? _latin;
+    private readonly byte[]? _chinese;
+    private readonly HashSet<int> _codepoints = new();
+    private readonly Dictionary<int, float> _advanceAt64 = new();
+    private readonly Font?[] _atlases = new Font?[Steps.Length];
+    private readonly bool[] _stale = new bool[Steps.Length];
+    private bool _grown;
+
+    private UiFonts(byte[]? latin, byte[]? chinese)
+    {
+        _latin = latin;
+        _chinese = chinese;
+        for (int c = 32; c < 127; c++) _codepoints.Add(c);
+        _grown = true;
+    }
+
+    public int Version { get; private set; }
+
+    private bool HasFiles => _latin is not null || _chinese is not null;
+
+    /// <summary>Finds the font files and says in the log what the UI will draw with.</summary>
+    public static UiFonts Load()
+    {
+        var files = FontFiles.Find();
+        byte[]? latin = Read(files.Latin), chinese = Read(files.Chinese);
+        if (latin is not null && chinese is not null)
+        {
+            Log.Info($"UI font: Latin from {files.Latin}, Chinese from {files.Chinese}");
+        }
+        else if (latin is null && chinese is null)
+        {
+            Log.Warning("UI font: no DejaVu Sans or Droid Sans Fallback font found (Debian packages fonts-dejavu-core, fonts-droid-fallback); text uses the built-in font, which has no Chinese");
+        }
+        else
+        {
+            Log.Warning(latin is null
+                ? $"UI font: no Latin font found; Latin letters and digits may be missing, Chinese from {files.Chinese}"
+                : $"UI font: no Chinese font found (Debian package fonts-droid-fallback); Chinese characters will be missing, Latin from {files.Latin}");
+        }
+        return new UiFonts(latin, chinese);
+    }
+
+    private static byte[]? Read(string? path)
+    {
+        if (path is null) return null;
+        try
+        {
+            return File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"UI font {path} couldn't be read: {e.Message}");
+            return null;
+        }
+    }
+
+    public float Advance(int codepoint, float size)
+    {
+        if (_advanceAt64.TryGetValue(codepoint, out float a)) return a * size / Steps[MetricsStep];
+        if (_codepoints.Add(codepoint)) _grown = true;
+        return ApproximateFontMetrics.Instance.Advance(codepoint, size);
+    }
+
+    /// <summary>Notes the characters of a text so the atlases have them before it is drawn.</summary>
+    public void Note(ReadOnlySpan<char> text)
+    {
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (!_advanceAt64.ContainsKey(rune.Value) && _codepoints.Add(rune.Value)) _grown = true;
+        }
+    }
+
+    /// <summary>Grows the atlases if new characters were asked for; true when widths changed.</summary>
+    public bool Refresh()
+    {
+        if (!_grown) return false;
+        _grown = false;
+        for (int i = 0; i < _stale.Length; i++) _stale[i] = true;
+        var metrics = Atlas(MetricsStep);
+        _advanceAt64.Clear();
+        foreach (int cp in _codepoints) _advanceAt64[cp] = AdvanceIn(metrics, cp) * Steps[MetricsStep] / metrics.BaseSize;
+        Version++;
+        return true;
+    }
+
+    /// <summary>The atlas that draws letters of this pixel size best: the nearest step at or above it.</summary>
+    public Font FontFor(float size)
+    {
+        int step = Steps.Length - 1;
+        for (int i = 0; i < Steps.Length; i++)
+        {
+            if (Steps[i] >= size) { step = i; break; }
+        }
+        return Atlas(step);
+    }
+
+    private Font Atlas(int step)
+    {
+        if (!HasFiles) return Raylib.GetFontDefault();
+        if (_atlases[step] is { } font && !_stale[step]) return font;
+        if (_atlases[step] is { } old) Raylib.UnloadFont(old);
+        var built = Build(Steps[step]);
+        _atlases[step] = built;
+        _stale[step] = false;
+        return built;
+    }
+
+    private static float AdvanceIn(Font font, int cp)
+    {
+        int index = Raylib.GetGlyphIndex(font, cp);
+        var glyph = font.Glyphs[index];
+        return glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[index].Width;
+    }
+
+    public void Dispose()
+    {
+        for (int i = 0; i < _atlases.Length; i++)
+        {
+            if (_atlases[i] is { } font) Raylib.UnloadFont(font);
+            _atlases[i] = null;
+        }
+    }
+}
