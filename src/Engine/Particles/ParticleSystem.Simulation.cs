@@ -4,8 +4,6 @@ namespace Holdout.Engine;
 
 public sealed partial class ParticleSystem
 {
-    private static readonly Vector3 Gravity = new(0f, -9.81f, 0f);
-
     /// <summary>One frame: ages and moves the live particles, then makes this frame's new ones.</summary>
     internal void Advance(float dt, IParticleCollisions? collisions, List<ParticleHit> hits)
     {
@@ -16,7 +14,7 @@ public sealed partial class ParticleSystem
 
     private void Simulate(float dt, IParticleCollisions? collisions, List<ParticleHit> hits)
     {
-        var pull = Gravity * (GravityModifier * dt);
+        var pull = SceneObject.Runtime!.Physics.Gravity * (GravityModifier * dt);
         for (int i = 0; i < _count; i++)
         {
             ref var p = ref _particles[i];

@@ -36,6 +36,7 @@ public static class FxDemoScene
         glass.GetBehaviour<MeshRenderer>()!.Material.Shader = Shader.Find(Shader.TransparentDiffuseName)!;
 
         Flame(new Vector3(-3.5f, 0f, 2f));
+        Flamethrower(new Vector3(-6.5f, 1f, -1f), new Vector3(-3.6f, 1f, -1f));
         Sparks(new Vector3(3.5f, 1.2f, 3f));
         SilkLine(new Vector3(-5f, 0.2f, 6f), new Vector3(5f, 0.2f, 6f), bend: 3f);
     }
@@ -61,6 +62,32 @@ public static class FxDemoScene
         crackle.Loop = true;
         crackle.Volume = 0.25f;
         crackle.Play();
+    }
+
+    /// <summary>A jet of fire at a zombie stand-in, which scorches as the particles hit its collider.</summary>
+    private static void Flamethrower(Vector3 from, Vector3 target)
+    {
+        var zombie = Figure("Zombie", PrimitiveMesh.Capsule, target, new Vector3(0.8f, 2f, 0.8f), new Material(Color.FromBytes(120, 150, 120)));
+        zombie.Tag = "Enemy";
+        var body = zombie.AddBehaviour<CapsuleCollider>();
+        body.Radius = 0.5f;
+        body.Height = 1f;
+        zombie.AddBehaviour<FxDemoScorch>();
+
+        var jet = SceneObject.Create("Fire");
+        jet.Transform.Position = from;
+        jet.Transform.LookAt(target);
+        var ps = jet.AddBehaviour<ParticleSystem>();
+        ps.Shape = ParticleShape.Cone(8f, 0.1f);
+        ps.EmissionRate = 60f;
+        ps.StartLifetime = 0.8f;
+        ps.StartSpeed = new FloatRange(5f, 6f);
+        ps.StartSize = new FloatRange(0.25f, 0.4f);
+        ps.StartColor = Color.FromBytes(255, 170, 50);
+        ps.ColorOverLifetime = ColorGradient.Between(Color.White, new Color(1f, 0.3f, 0.1f, 0.2f));
+        ps.SizeOverLifetime = FloatCurve.Between(0.6f, 1.6f);
+        ps.Additive = true;
+        ps.CollidesWithWorld = true;
     }
 
     private static void Sparks(Vector3 at)
