@@ -204,3 +204,41 @@ public class ProjectileTests
         Assert.Contains(range.Log.Lines, l => l.Text == "RTTTarget");
     }
 }
+
+public class EffectProjectileTests
+{
+    private static ProjectileMover Mover(float speed)
+    {
+        var shot = SceneObject.Create("Effect shot");
+        shot.Transform.Position = new Vector3(0f, 1f, 0f);
+        shot.AddBehaviour<Rigidbody>().UseGravity = false;
+        shot.AddBehaviour<SphereCollider>().Radius = 0.3f;
+        var mover = shot.AddBehaviour<ProjectileMover>();
+        mover.speed = speed;
+        return mover;
+    }
+
+    [Fact]
+    public void ProjectileMover_PassesThroughLayer6_ThenHurtsTheEnemyBehindWithFive()
+    {
+        using var range = new Range();
+        var veil = range.Target("Untagged", 3f, layer: 6, name: "Veil");
+        var zombie = range.Target("Enemy", 7f, name: "Zombie");
+        var mover = Mover(15f);
+        range.Run(1f);
+        Assert.Empty(veil.Hits);
+        Assert.Equal(new[] { "BeAttack 5" }, zombie.Hits);
+        Assert.True(mover.SceneObject.IsDestroyed);
+    }
+
+    [Fact]
+    public void ProjectileMover_WithNothingToHit_IsGoneAfterFiveSeconds()
+    {
+        using var range = new Range();
+        var mover = Mover(1f);
+        range.Run(4.9f);
+        Assert.False(mover.SceneObject.IsDestroyed);
+        range.Run(0.2f);
+        Assert.True(mover.SceneObject.IsDestroyed);
+    }
+}

@@ -198,3 +198,4 @@ public class JoystickTests
         Assert.Equal(Vector3.Zero, run.Stick.handle!.LocalPosition);
     }
 }
+

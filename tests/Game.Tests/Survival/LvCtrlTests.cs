@@ -187,3 +187,42 @@ public class LvCtrlTests
         Assert.Equal("摘要：2", only.Parameters["玩家死亡次数"]);
     }
 }
+
+public class HudArrowTests
+{
+    [Fact]
+    public void EnemyArrow_ShowsOnlyWhileEveryZombieIsOffScreen()
+    {
+        using var arena = ArenaRun.Calm();
+        var arrow = arena.Lv.enemyDaoUI!.SceneObject;
+        arena.Frame();
+        Assert.False(arrow.ActiveSelf);
+
+        var zombie = arena.SpawnZombie(new Vector3(0f, 0f, 16f));
+        zombie.Enabled = false;
+        zombie.GetBehaviour<NavAgent>()!.Enabled = false;
+        arena.Frame();
+        Assert.False(arrow.ActiveSelf);
+
+        // Far behind the camera's right edge the zombie is off screen.
+        zombie.Transform.Position = new Vector3(200f, 0f, 40f);
+        arena.Frame();
+        Assert.True(arrow.ActiveSelf);
+        Assert.NotEqual(Vector3.Zero, arena.Lv.enemyDaoUI.LocalPosition);
+    }
+
+    [Fact]
+    public void GateArrow_PointsAtTheFirstListedGate_LyingFlat()
+    {
+        using var arena = ArenaRun.Calm();
+        var arrow = arena.Lv.doorYinDaoUI!;
+        arena.Frame();
+        Assert.False(arrow.SceneObject.ActiveSelf);
+        arena.Lv.doorYinDaoS.Add(SceneObject.Find("AreaWall (8)")!.Transform);
+        arena.Frame();
+        Assert.True(arrow.SceneObject.ActiveSelf);
+        var angles = arrow.LocalEulerAngles;
+        Assert.Equal(270f, angles.X, 2);
+        Assert.Equal(0f, angles.Z, 2);
+    }
+}
