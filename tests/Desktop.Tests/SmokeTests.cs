@@ -45,6 +45,34 @@ public sealed class SmokeTests : IDisposable
         Assert.True(blue.MeanX < image.Width / 2f, $"blue ball drawn at x {blue.MeanX}");
     }
 
+    [SkippableFact]
+    public void Arena_ByDefault_ShowsTheBaseAndTheHud()
+    {
+        RequireVirtualScreen();
+        var shot = Path.Combine(_folder, "arena.png");
+
+        var run = HoldoutProcess.Run(["--frames", "90", "--fixed-dt", "0.0333", "--seed", "2", "--screenshot", shot],
+            virtualScreen: true, userData: _folder);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        using var image = SKBitmap.Decode(shot);
+        int cyan = 0, olive = 0;
+        for (int y = 0; y < image.Height; y += 2)
+        {
+            for (int x = 0; x < image.Width; x += 2)
+            {
+                var c = image.GetPixel(x, y);
+                // The wave timer is cyan at the top; the soldier's base is drab olive ground.
+                if (y < 100 && c.Red < 160 && c.Green > 200 && c.Blue > 200) cyan++;
+                if (c.Green > c.Red && c.Green > c.Blue && c.Green is > 90 and < 140) olive++;
+            }
+        }
+        Assert.True(cyan > 30, $"no wave timer: {cyan} cyan pixels at the top");
+        Assert.True(olive > 5000, $"no ground: {olive} olive pixels");
+        var engineComplaints = run.Stderr.Split('\n').Where(l => l.StartsWith("error:", StringComparison.Ordinal)).ToList();
+        Assert.True(engineComplaints.Count == 0, string.Join("\n", engineComplaints));
+    }
+
     [Fact]
     public void BadFlag_PrintsUsageAndExitsWithTwo()
     {

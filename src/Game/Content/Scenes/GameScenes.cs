@@ -6,7 +6,7 @@ namespace Holdout.Game.Content.Scenes;
 public static class GameScenes
 {
     /// <summary>The scene the window opens when no other is asked for.</summary>
-    public const string StartScene = DemoScene.Name;
+    public const string StartScene = Survival.ArenaScene.Name;
 
     public static void Register(Runtime runtime)
     {
