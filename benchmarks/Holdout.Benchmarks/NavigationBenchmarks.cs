@@ -14,6 +14,7 @@ public class NavigationBenchmarks
     private const float Dt = 1f / 60f;
     private Runtime _runtime = null!;
     private NavAgent[] _agents = Array.Empty<NavAgent>();
+    private readonly FlowField _field = new();
     private float _angle;
 
     [Params(100, 300, 1000)]
@@ -53,6 +54,16 @@ public class NavigationBenchmarks
 
     [Benchmark]
     public void ChaseFrame() => Frame();
+
+    /// <summary>The worst a new player cell can cost: a field spread over the whole yard.</summary>
+    [Benchmark]
+    public int WholeYardField()
+    {
+        var grid = _runtime.Navigation.Grid!;
+        int goal = grid.NearestWalkable(Vector3.Zero);
+        _field.Reset(grid, goal, grid.RegionOf(goal));
+        return _field.CostAt(grid.NearestWalkable(new Vector3(-48f, 0f, -48f)));
+    }
 
     private void Frame()
     {

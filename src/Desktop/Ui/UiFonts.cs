@@ -13,8 +13,9 @@ namespace Holdout.Desktop.Ui;
 /// </summary>
 public sealed unsafe partial class UiFonts : IFontMetrics, IDisposable
 {
-    private static readonly int[] Steps = { 16, 24, 32, 48, 64, 96, 128 };
-    private const int MetricsStep = 4; // the 64-pixel atlas
+    // Fine steps where HUD text lives, so letters are drawn close to the size they were made at.
+    private static readonly int[] Steps = { 12, 14, 16, 18, 20, 22, 24, 26, 28, 32, 36, 40, 48, 56, 64, 80, 96, 128 };
+    private static readonly int MetricsStep = Array.IndexOf(Steps, 64);
     private const int ChineseFrom = 0x2E80;
 
     private readonly byte[]? _latin;

@@ -102,13 +102,14 @@ public sealed class UiLayer : IDrawLayer, IDisposable
         var font = _fonts.FontFor(command.Size);
         var tint = WorldMirror.ToRaylib(command.Color);
         Rlgl.PushMatrix();
-        Rlgl.Translatef(command.Position.X, height - command.Position.Y, 0f);
+        // Whole pixels for the run and each letter keep upright text sharp.
+        Rlgl.Translatef(MathF.Round(command.Position.X), MathF.Round(height - command.Position.Y), 0f);
         if (command.Rotation != 0f) Rlgl.Rotatef(-command.Rotation, 0f, 0f, 1f);
         float pen = 0f;
         foreach (var rune in command.TextSpan.EnumerateRunes())
         {
             int cp = rune.Value;
-            if (!Rune.IsWhiteSpace(rune)) Raylib.DrawTextCodepoint(font, cp, new Vector2(pen, 0f), command.Size, tint);
+            if (!Rune.IsWhiteSpace(rune)) Raylib.DrawTextCodepoint(font, cp, new Vector2(MathF.Round(pen), 0f), command.Size, tint);
             pen += _fonts.Advance(cp, command.Size);
         }
         Rlgl.PopMatrix();

@@ -124,6 +124,10 @@ internal sealed class FlowField
     private bool SettleNext()
     {
         var grid = _grid!;
+        var cost = _cost;
+        var costStamp = _costStamp;
+        var done = _doneStamp;
+        int generation = _generation;
         while (_queued > 0)
         {
             int b = _current % BucketCount;
@@ -134,18 +138,18 @@ internal sealed class FlowField
             }
             int cell = _buckets[b][--_bucketCounts[b]];
             _queued--;
-            if (_doneStamp[cell] == _generation || _cost[cell] != _current) continue;
-            _doneStamp[cell] = _generation;
-            for (int d = 0; d < 8; d++)
+            if (done[cell] == generation || cost[cell] != _current) continue;
+            done[cell] = generation;
+            for (int moves = grid.MovesOf(cell); moves != 0; moves &= moves - 1)
             {
-                if (!grid.CanMove(cell, d)) continue;
+                int d = System.Numerics.BitOperations.TrailingZeroCount(moves);
                 int n = grid.Neighbour(cell, d);
-                if (_doneStamp[n] == _generation) continue;
-                int cost = _current + NavGrid.StepCost[d];
-                if (_costStamp[n] == _generation && _cost[n] <= cost) continue;
-                _cost[n] = cost;
-                _costStamp[n] = _generation;
-                Push(n, cost);
+                if (done[n] == generation) continue;
+                int c = _current + NavGrid.StepCost[d];
+                if (costStamp[n] == generation && cost[n] <= c) continue;
+                cost[n] = c;
+                costStamp[n] = generation;
+                Push(n, c);
             }
             return true;
         }

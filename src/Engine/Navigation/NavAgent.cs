@@ -97,9 +97,9 @@ public sealed partial class NavAgent : Behaviour
             Log.Warning($"NavAgent on {Name}: ignored a destination that is not a number");
             return false;
         }
+        // No fresh steering here: chasers set this every frame, and a new goal cell brings a new field anyway.
         _destination = target;
         HasDestination = true;
-        Steering.Invalidate();
         var grid = Navigation.Grid;
         if (grid is null)
         {

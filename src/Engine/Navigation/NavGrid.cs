@@ -98,6 +98,9 @@ public sealed partial class NavGrid
 
     internal int Neighbour(int cell, int direction) => cell + _offsets[direction];
 
+    /// <summary>The directions one may step in from a cell, one bit each.</summary>
+    internal int MovesOf(int cell) => _moves[cell];
+
     /// <summary>
     /// The walkable cell nearest to a point (optionally only in one region), searching outward in
     /// rings; -1 when there is none.

@@ -5,6 +5,7 @@ namespace Holdout.Engine;
 public sealed partial class PhysicsWorld
 {
     private readonly List<RaycastHit> _hits = new();
+    private readonly List<Collider> _overlaps = new();
 
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
         int layerMask = AllLayers, QueryTriggers triggers = QueryTriggers.Ignore) =>
@@ -111,8 +112,6 @@ public sealed partial class PhysicsWorld
         _overlaps.Clear();
         return any;
     }
-
-    private readonly List<Collider> _overlaps = new();
 
     private int CopyHits(RaycastHit[] results)
     {

@@ -119,7 +119,8 @@ public sealed partial class Rigidbody
     {
         var dv = (_force / _mass + _acceleration) * dt;
         if (UseGravity) dv += gravity * dt;
-        var dw = (_torque / Inertia + _angularAcceleration) * dt;
+        var dw = _angularAcceleration * dt;
+        if (_torque != Vector3.Zero) dw += _torque / Inertia * dt;
         _velocity = Frozen(_velocity + dv, Constraints, 0) * Math.Clamp(1f - _drag * dt, 0f, 1f);
         _angularVelocity = Frozen(_angularVelocity + dw, Constraints, 3) * Math.Clamp(1f - _angularDrag * dt, 0f, 1f);
         ClearPending();

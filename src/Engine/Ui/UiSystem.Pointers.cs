@@ -122,6 +122,13 @@ public sealed partial class UiSystem
     {
         if (!_pointers.TryGetValue(id, out var state) || !state.Down || state.Ignored) return;
         var e = state.Data;
+        if (!Listens(e.PointerPress) && !Listens(e.PointerDrag))
+        {
+            // What it pressed stopped listening (switched off, destroyed): the pointer holds nothing now.
+            state.Ignored = true;
+            e.PointerPress = e.PointerDrag = null;
+            return;
+        }
         var delta = position - e.Position;
         if (delta == Vector2.Zero) return;
         e.Delta = delta;
@@ -166,6 +173,18 @@ public sealed partial class UiSystem
         {
             if (other == except || !other.Down || other.Ignored) continue;
             if (other.Data.PointerPress == target || other.Data.PointerDrag == target) return true;
+        }
+        return false;
+    }
+
+    private static bool Listens(SceneObject? obj)
+    {
+        if (obj is null || obj.IsDestroyed) return false;
+        var behaviours = obj.Behaviours;
+        for (int i = 0; i < behaviours.Count; i++)
+        {
+            if (behaviours[i] is IPointerDownHandler or IPointerUpHandler or IDragHandler or IPointerClickHandler
+                && behaviours[i].IsActiveAndEnabled) return true;
         }
         return false;
     }

@@ -131,6 +131,27 @@ public class PointerRoutingTests
     }
 
     [Fact]
+    public void SwitchingOffTheHeldElement_FreesItForTheNextFinger()
+    {
+        using var ui = new UiFixture();
+        var stick = ui.Element("Stick", new Vector2(200, 200), new Vector2(300, 300));
+        stick.SceneObject.AddBehaviour<Image>();
+        var rec = stick.SceneObject.AddBehaviour<PointerRecorder>();
+        ui.Source.Touch(0, new Vector2(200, 200));
+        ui.Step();
+        rec.Enabled = false;
+        ui.Step();
+        rec.Enabled = true;
+        ui.Source.Touch(0, new Vector2(260, 200)); // the first finger still down, but it lost the stick
+        ui.Source.Touch(1, new Vector2(150, 150));
+        ui.Step();
+        ui.Source.Lift(0);
+        ui.Step();
+
+        Assert.Equal(new[] { "Down 0", "Down 1" }, rec.Events);
+    }
+
+    [Fact]
     public void SmallMoves_AreNotDrags_AndDeltasAddUp()
     {
         using var ui = new UiFixture();
