@@ -31,8 +31,10 @@ public class LateUiTests
 
         var source = new ScriptedInputSource();
         runtime.Input.Source = source;
+        runtime.Step(0.02f); // the input's first sample, which never counts as a press
         int clicks = 0;
         opener.Made!.OnClick.AddListener(() => clicks++);
+        Assert.Same(opener.Made.SceneObject, runtime.Ui.Raycast(new Vector2(640, 360), out _));
         source.MoveMouse(new Vector2(640, 360));
         source.PressMouse();
         runtime.Step(0.02f);
