@@ -81,6 +81,11 @@ public sealed partial class Runtime : IDisposable
         ScreenHeight = Math.Max(1, height);
     }
 
+    /// <summary>
+    /// Plugs a service into the frame. Services are often made on first use, even in the middle of
+    /// a frame (from a trigger or a tween's callback); the frame walks them by index, so a new one
+    /// simply joins the hooks still to come.
+    /// </summary>
     public T AddSystem<T>(T system) where T : IEngineSystem
     {
         _systems.Add(system);
@@ -115,7 +120,7 @@ public sealed partial class Runtime : IDisposable
         Activate();
         InFrame = true;
         Time.BeginFrame(realDeltaSeconds);
-        foreach (var s in _systems) s.FrameStart(Time);
+        for (int i = 0; i < _systems.Count; i++) _systems[i].FrameStart(Time);
 
         Time.AdvanceGameTime(Time.FrameDelta);
         RunFixedSteps();
@@ -126,7 +131,7 @@ public sealed partial class Runtime : IDisposable
         Routines.ResumeDue();
         DelayedCalls.FireDue();
         Lifecycle.AdvanceDelayedDestroys(Time.Time);
-        foreach (var s in _systems) s.Update(Time);
+        for (int i = 0; i < _systems.Count; i++) _systems[i].Update(Time);
 
         Lifecycle.RunLateUpdates();
     }
@@ -139,7 +144,7 @@ public sealed partial class Runtime : IDisposable
     {
         Routines.ResumeEndOfFrame();
         Lifecycle.FlushDestroyed();
-        foreach (var s in _systems) s.FrameEnd();
+        for (int i = 0; i < _systems.Count; i++) _systems[i].FrameEnd();
         Audio.Update();
         InFrame = false;
         Scenes.EndOfFrame();
@@ -158,7 +163,7 @@ public sealed partial class Runtime : IDisposable
             Time.InFixedStep = true;
             Time.DeltaTime = step;
             Lifecycle.RunFixedUpdates();
-            foreach (var s in _systems) s.FixedStep(step);
+            for (int i = 0; i < _systems.Count; i++) _systems[i].FixedStep(step);
             Routines.ResumeFixedStep();
             Time.InFixedStep = false;
         }
@@ -180,7 +185,7 @@ public sealed partial class Runtime : IDisposable
     /// <summary>Destroys every object not kept across loads (used before building a scene).</summary>
     internal void UnloadScene()
     {
-        foreach (var s in _systems) s.SceneUnloading();
+        for (int i = 0; i < _systems.Count; i++) _systems[i].SceneUnloading();
         var roots = Objects.All.Where(o => o.Transform.Parent is null && !o.KeptAcrossLoads).ToList();
         foreach (var root in roots) Lifecycle.DestroyNow(root);
     }

@@ -5,8 +5,9 @@ namespace Holdout.Engine;
 public sealed partial class NavigationSystem
 {
     /// <summary>
-    /// One frame of walking: every agent plans its step along its field, then the crowd pushes
-    /// overlapping bodies apart, then each step is kept on walkable cells (sliding along walls).
+    /// One frame of walking: every agent plans its step along its field, then the crowd keeps
+    /// bodies from walking into each other and pushes overlapping ones apart, then each move is
+    /// kept on walkable cells (sliding along walls).
     /// </summary>
     private void MoveAgents(NavGrid grid, float dt, int frame)
     {
@@ -41,7 +42,7 @@ public sealed partial class NavigationSystem
             var move = _crowd.MoveOf(i);
             var end = KeepOnGrid(grid, s.Start, s.Start + new Vector3(move.X, 0f, move.Y));
             end.Y = grid.GroundHeight + agent.BaseOffset;
-            agent.Transform.Position = end;
+            if (end != s.Start) agent.Transform.Position = end;
             agent.Velocity = (end - s.Start) / dt;
             var facing = s.Velocity;
             // Momentum is what it really moved: blocked by the crowd or a wall, it loses its speed.

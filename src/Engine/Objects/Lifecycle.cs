@@ -23,7 +23,30 @@ internal sealed class Lifecycle
     private readonly List<object> _destroyQueue = new();
     private readonly List<(float due, object target)> _delayedDestroys = new();
 
+    private readonly List<SceneObject> _held = new();
+    private readonly HashSet<SceneObject> _heldSet = new(ReferenceEqualityComparer.Instance);
+    private int _holdDepth;
+
     public Lifecycle(Runtime runtime) => _runtime = runtime;
+
+    /// <summary>
+    /// Holds back every awake and enable notice until the matching <see cref="Release"/>, so a
+    /// builder can set up a whole scene's fields before any behaviour wakes up.
+    /// </summary>
+    public void Hold() => _holdDepth++;
+
+    /// <summary>Ends a hold; at the outermost one every held object wakes up, in the order it was touched.</summary>
+    public void Release()
+    {
+        if (_holdDepth == 0 || --_holdDepth > 0) return;
+        for (int i = 0; i < _held.Count; i++)
+        {
+            var obj = _held[i];
+            if (!obj.IsDestroyed) RefreshSubtree(obj);
+        }
+        _held.Clear();
+        _heldSet.Clear();
+    }
 
     public int UpdateCount => _update.Count;
 
@@ -32,6 +55,11 @@ internal sealed class Lifecycle
     {
         if (b.IsDestroyed) return;
         var obj = b.SceneObject;
+        if (_holdDepth > 0)
+        {
+            if (!obj.IsTemplate && !_heldSet.Contains(obj)) { _heldSet.Add(obj); _held.Add(obj); }
+            return;
+        }
         bool objectActive = obj.ActiveInHierarchy && !obj.IsTemplate;
         if (objectActive && !b.IsAwake)
         {

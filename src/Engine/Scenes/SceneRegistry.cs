@@ -79,7 +79,17 @@ public sealed class SceneRegistry
         _runtime.UnloadScene();
         ActiveScene = name;
         Log.Info($"Loading scene {name}");
-        _builders[name]();
+        // The whole scene is made before any of it wakes up, so every behaviour starts with its
+        // designer fields set and every object of the scene in place.
+        _runtime.Lifecycle.Hold();
+        try
+        {
+            _builders[name]();
+        }
+        finally
+        {
+            _runtime.Lifecycle.Release();
+        }
         // What the new scene's Awake destroyed (a second copy of a kept manager) goes before
         // the scene's first frame, so it never starts.
         _runtime.Lifecycle.FlushDestroyed();

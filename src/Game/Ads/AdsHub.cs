@@ -1,8 +1,13 @@
 using Holdout.Engine;
 
-/// <summary>The one door through which gameplay reports statistics events; it lives for the whole run.</summary>
+/// <summary>
+/// The one door through which gameplay reaches advertisements and statistics; it lives for the
+/// whole run. A hub made on demand has no ad player, so it shows no ads.
+/// </summary>
 public class AdsHub : BaseMonoManger<AdsHub>
 {
+    public AdsPlayer? interstitialAds;
+
     /// <summary>Passes the event name, its value and its parameters to the statistics service unchanged.</summary>
     public void SendStatistics(string str, int index, IReadOnlyDictionary<string, object?> dic) =>
         Runtime.Current.Analytics.Event(str, index, dic);

@@ -12,6 +12,7 @@ public static class GameScenes
     {
         runtime.Scenes.Register(DemoScene.Name, DemoScene.Build);
         runtime.Scenes.Register(FxDemoScene.Name, FxDemoScene.Build);
+        runtime.Scenes.Register(Survival.ArenaScene.Name, Survival.ArenaScene.Build);
         runtime.Scenes.Register(UiDemoScene.Name, UiDemoScene.Build);
     }
 }

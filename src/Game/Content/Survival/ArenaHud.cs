@@ -1,0 +1,96 @@
+using System.Numerics;
+using Holdout.Engine;
+
+namespace Holdout.Game.Content.Survival;
+
+/// <summary>The survival HUD: wave timer, zombie counter, the two arrows, the stick and the rocket button.</summary>
+public sealed class ArenaHud
+{
+    public required Text Timer { get; init; }
+    public required Text EnemyCount { get; init; }
+    public required Transform EnemyArrow { get; init; }
+    public required Transform GateArrow { get; init; }
+    public required Joystick Joystick { get; init; }
+
+    public static ArenaHud Build()
+    {
+        var root = SceneObject.Create("HUD");
+        root.AddBehaviour<Canvas>();
+        var rect = RectTransform.Of(root);
+        rect.StretchToParent();
+
+        var main = rect.CreateChild("MainPanel");
+        main.StretchToParent();
+        var center = rect.CreateChild("PointCenter");
+        center.SizeDelta = Vector2.Zero;
+
+        var timer = Label(main, "Timer", new Vector2(0.5f, 1f), new Vector2(0f, -40f), 44, Figures.TimerCyan);
+        timer.Content = "<Color=#7AF4FB>00:00</Color>";
+        Label(main, "ZombiesLabel", new Vector2(0f, 1f), new Vector2(120f, -36f), 22, Color.White).Content = "ZOMBIES";
+        var count = Label(main, "ZombieCount", new Vector2(0f, 1f), new Vector2(120f, -70f), 40, Figures.Danger);
+        count.Content = "0";
+
+        var enemyArrow = Picture(main, "EnemyArrow", HudSprites.Arrow(), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(56f, 56f), Figures.Danger);
+        var gateArrow = Picture(main, "GateArrow", HudSprites.Arrow(), new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(48f, 48f), Figures.Gold);
+        enemyArrow.SceneObject.SetActive(false);
+        gateArrow.SceneObject.SetActive(false);
+
+        return new ArenaHud
+        {
+            Timer = timer,
+            EnemyCount = count,
+            EnemyArrow = enemyArrow.Transform,
+            GateArrow = gateArrow.Transform,
+            Joystick = Stick(main),
+        };
+    }
+
+    /// <summary>A dynamic stick over the lower-left third of the screen: its base jumps to the thumb.</summary>
+    private static Joystick Stick(RectTransform parent)
+    {
+        var zone = parent.CreateChild("Joystick");
+        zone.AnchorMin = Vector2.Zero;
+        zone.AnchorMax = new Vector2(0.4f, 0.6f);
+        zone.Pivot = Vector2.Zero;
+        zone.SizeDelta = Vector2.Zero;
+        zone.AnchoredPosition = Vector2.Zero;
+        zone.SceneObject.AddBehaviour<Image>().Color = Color.Clear;
+
+        var ring = Picture(zone, "Background", HudSprites.Ring(), new Vector2(0.35f, 0.35f), Vector2.Zero, new Vector2(220f, 220f), Color.White.WithAlpha(0.7f));
+        var knob = Picture(ring.RectTransform, "Handle", HudSprites.Disc(), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(96f, 96f), Figures.Olive.WithAlpha(0.9f));
+        ring.SceneObject.SetActive(false);
+
+        var stick = zone.SceneObject.AddBehaviour<Joystick>();
+        stick.backGround = ring.Transform;
+        stick.handle = knob.Transform;
+        stick.maxRadius = 100f;
+        return stick;
+    }
+
+    private static Text Label(RectTransform parent, string name, Vector2 anchor, Vector2 position, float size, Color color)
+    {
+        var rect = parent.CreateChild(name);
+        rect.AnchorMin = rect.AnchorMax = anchor;
+        rect.SizeDelta = new Vector2(360f, size * 1.4f);
+        rect.AnchoredPosition = position;
+        var text = rect.SceneObject.AddBehaviour<Text>();
+        text.FontSize = size;
+        text.Color = color;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.RaycastTarget = false;
+        return text;
+    }
+
+    private static Image Picture(RectTransform parent, string name, Sprite sprite, Vector2 anchor, Vector2 position, Vector2 size, Color color)
+    {
+        var rect = parent.CreateChild(name);
+        rect.AnchorMin = rect.AnchorMax = anchor;
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = position;
+        var image = rect.SceneObject.AddBehaviour<Image>();
+        image.Sprite = sprite;
+        image.Color = color;
+        image.RaycastTarget = false;
+        return image;
+    }
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Holdout.Engine;
+
+namespace Holdout.Game.Content.Survival;
+
+/// <summary>Low-poly pieces the survival scenes are built from.</summary>
+public static class Figures
+{
+    public static readonly Color Olive = Color.FromBytes(98, 110, 58);
+    public static readonly Color DarkOlive = Color.FromBytes(66, 76, 40);
+    public static readonly Color ZombieGreen = Color.FromBytes(112, 138, 110);
+    public static readonly Color ZombieGrey = Color.FromBytes(128, 134, 120);
+    public static readonly Color Gold = Color.FromBytes(235, 185, 45);
+    public static readonly Color Danger = Color.FromBytes(210, 40, 30);
+    public static readonly Color TimerCyan = Color.FromBytes(122, 244, 251);
+    public static readonly Color Concrete = Color.FromBytes(150, 146, 136);
+    public static readonly Color Wood = Color.FromBytes(140, 96, 52);
+    public static readonly Color Ground = Color.FromBytes(104, 114, 80);
+
+    /// <summary>A drawn primitive, as a child of <paramref name="parent"/> (or at the scene root).</summary>
+    public static SceneObject Shape(SceneObject? parent, string name, PrimitiveMesh mesh, Vector3 localPosition,
+        Vector3 scale, Color color)
+    {
+        var obj = parent is null ? SceneObject.Create(name) : parent.CreateChild(name);
+        obj.Transform.LocalPosition = localPosition;
+        obj.Transform.LocalScale = scale;
+        var renderer = obj.AddBehaviour<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.SharedMaterial = new Material(color) { Name = name };
+        return obj;
+    }
+
+    /// <summary>A solid block: drawn, and a static box the same size.</summary>
+    public static SceneObject Block(SceneObject? parent, string name, Vector3 position, Vector3 size, Color color)
+    {
+        var block = Shape(parent, name, PrimitiveMesh.Cube, position, size, color);
+        block.AddBehaviour<BoxCollider>();
+        return block;
+    }
+
+    /// <summary>An empty object that only marks a place.</summary>
+    public static SceneObject Marker(SceneObject? parent, string name, Vector3 localPosition)
+    {
+        var obj = parent is null ? SceneObject.Create(name) : parent.CreateChild(name);
+        obj.Transform.LocalPosition = localPosition;
+        return obj;
+    }
+
+    /// <summary>A short-lived spray of particles, started when the object appears.</summary>
+    public static ParticleSystem Burst(SceneObject owner, Color color, int count, float speed, float size, float lifetime)
+    {
+        var particles = owner.AddBehaviour<ParticleSystem>();
+        particles.Looping = false;
+        particles.Duration = lifetime;
+        particles.EmissionRate = 0f;
+        particles.Bursts.Add(new ParticleBurst(0f, count));
+        particles.StartSpeed = speed;
+        particles.StartSize = size;
+        particles.StartLifetime = lifetime;
+        particles.StartColor = color;
+        particles.Shape = ParticleShape.Sphere(0.2f);
+        particles.ColorOverLifetime = new ColorGradient((0f, color), (1f, color.WithAlpha(0f)));
+        return particles;
+    }
+}

@@ -1,0 +1,49 @@
+using Holdout.Engine;
+
+namespace Holdout.Game.Content.Survival;
+
+/// <summary>Soft round and arrow shapes for the HUD, drawn once into small textures.</summary>
+public static class HudSprites
+{
+    private const int Size = 64;
+
+    /// <summary>A filled disc with a soft edge.</summary>
+    public static Sprite Disc() => new(Texture.FromPixels("disc", Size, Size, Paint((x, y) => Edge(Radius(x, y), 0.48f))));
+
+    /// <summary>A ring: the joystick's base.</summary>
+    public static Sprite Ring() => new(Texture.FromPixels("ring", Size, Size, Paint((x, y) =>
+    {
+        float r = Radius(x, y);
+        return MathF.Min(Edge(r, 0.48f), 1f - Edge(r, 0.40f)) + 0.25f * Edge(r, 0.40f);
+    })));
+
+    /// <summary>A triangle pointing right (+X): the HUD arrows turn it toward what they point at.</summary>
+    public static Sprite Arrow() => new(Texture.FromPixels("arrow", Size, Size, Paint((x, y) =>
+    {
+        float u = x / (float)Size, v = MathF.Abs(y / (float)Size - 0.5f);
+        return u is > 0.1f and < 0.9f && v < (0.9f - u) * 0.55f ? 1f : 0f;
+    })));
+
+    private static float Radius(int x, int y)
+    {
+        float dx = (x + 0.5f) / Size - 0.5f, dy = (y + 0.5f) / Size - 0.5f;
+        return MathF.Sqrt(dx * dx + dy * dy);
+    }
+
+    private static float Edge(float r, float radius) => Math.Clamp((radius - r) * Size, 0f, 1f);
+
+    private static byte[] Paint(Func<int, int, float> alpha)
+    {
+        var rgba = new byte[Size * Size * 4];
+        for (int y = 0; y < Size; y++)
+        {
+            for (int x = 0; x < Size; x++)
+            {
+                int i = (y * Size + x) * 4;
+                rgba[i] = rgba[i + 1] = rgba[i + 2] = 255;
+                rgba[i + 3] = (byte)(Math.Clamp(alpha(x, y), 0f, 1f) * 255f);
+            }
+        }
+        return rgba;
+    }
+}

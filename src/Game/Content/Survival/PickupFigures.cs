@@ -1,0 +1,59 @@
+using System.Numerics;
+using Holdout.Engine;
+using SurvivalSpace;
+
+namespace Holdout.Game.Content.Survival;
+
+/// <summary>The item pickups of the base: a health pack with its cooldown display, and a spare life.</summary>
+public static class PickupFigures
+{
+    public static PropRotate HealthPack(Vector3 position, Camera camera)
+    {
+        var pack = Pickup("HealthPack", position, PropRotate.PropType.BLOOD_Bag, PropRotate.MovingType.ROTATE);
+        var item = pack.Transform.GetChild(0).SceneObject;
+        Figures.Shape(item, "Cross_H", PrimitiveMesh.Cube, Vector3.Zero, new Vector3(0.9f, 0.3f, 0.3f), Figures.Danger);
+        Figures.Shape(item, "Cross_V", PrimitiveMesh.Cube, Vector3.Zero, new Vector3(0.3f, 0.9f, 0.3f), Figures.Danger);
+
+        // Shown while the pack recharges: a world-space label counting the seconds down.
+        var cooldown = pack.Transform.GetChild(2).SceneObject;
+        var canvas = cooldown.AddBehaviour<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.WorldCamera = camera;
+        var rect = RectTransform.Of(cooldown);
+        rect.SizeDelta = new Vector2(160f, 60f);
+        cooldown.Transform.LocalScale = new Vector3(0.015f);
+        var label = rect.CreateChild("Text").SceneObject.AddBehaviour<Text>();
+        label.RectTransform.StretchToParent();
+        label.FontSize = 40f;
+        label.Color = Figures.TimerCyan;
+        label.Alignment = TextAnchor.MiddleCenter;
+        cooldown.AddBehaviour<GetHpGift>();
+        return pack.GetBehaviour<PropRotate>()!;
+    }
+
+    public static PropRotate ExtraLife(Vector3 position)
+    {
+        var life = Pickup("ExtraLife", position, PropRotate.PropType.LIFE, PropRotate.MovingType.SCALE);
+        Figures.Shape(life.Transform.GetChild(0).SceneObject, "Heart", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.5f), Color.FromBytes(235, 80, 120));
+        return life.GetBehaviour<PropRotate>()!;
+    }
+
+    /// <summary>A pickup's three children: the item, a base shown with it, and the cooldown display.</summary>
+    private static SceneObject Pickup(string name, Vector3 position, PropRotate.PropType kind, PropRotate.MovingType motion)
+    {
+        var pickup = SceneObject.Create(name);
+        pickup.Transform.Position = position;
+        Figures.Marker(pickup, "Item", new Vector3(0f, 1f, 0f));
+        Figures.Shape(pickup, "Pad", PrimitiveMesh.Cylinder, new Vector3(0f, 0.05f, 0f), new Vector3(1.4f, 0.1f, 1.4f), Figures.Concrete);
+        var display = Figures.Marker(pickup, "Cooldown", new Vector3(0f, 1.6f, 0f));
+        display.SetActive(false);
+        var trigger = pickup.AddBehaviour<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Size = new Vector3(1.6f, 2f, 1.6f);
+        trigger.Center = new Vector3(0f, 1f, 0f);
+        var prop = pickup.AddBehaviour<PropRotate>();
+        prop.propType = kind;
+        prop.movingType = motion;
+        return pickup;
+    }
+}

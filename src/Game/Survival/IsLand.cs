@@ -1,0 +1,8 @@
+using Holdout.Engine;
+
+namespace SurvivalSpace;
+
+/// <summary>Marks an island of the base; the pay pads refer to it.</summary>
+public class IsLand : Behaviour
+{
+}

@@ -1,0 +1,19 @@
+using System.Numerics;
+using Holdout.Engine;
+
+namespace SurvivalSpace;
+
+/// <summary>The elite zombie's blast, called by name from its attack animation.</summary>
+public class JingYingCallBack : Behaviour
+{
+    public void JingYingZiBao()
+    {
+        var player = GameManager.Instance.player;
+        if (player is not null && Vector3.Distance(Transform.Position, player.Transform.Position) < 4f)
+        {
+            player.SendMessage(MessageNames.BeAttack, 2);
+        }
+        Transform.Find("SM_Chr_ZombieBoss_Slobber_01")?.SceneObject.SetActive(false);
+        Transform.Parent?.Find("ExplosionRoundGreen 1")?.SceneObject.SetActive(true);
+    }
+}

@@ -1,0 +1,116 @@
+using System.Collections;
+using System.Numerics;
+using Holdout.Engine;
+
+namespace SurvivalSpace;
+
+/// <summary>
+/// A sentry turret: once bought it fires bursts at the first live zombie in range, turning its
+/// head for 0.6 s before each pair of bullets leaves the barrels.
+/// </summary>
+public class ShaoPaoFire : Behaviour
+{
+    public float fitWaitTime = 2;
+    public List<SceneObject> _EL = new();
+    public SceneObject? fireFit;
+    public int attackFit;
+    public SceneObject? bullect1;
+    public SceneObject? bullect2;
+    public int level;
+    public bool startFire;
+    public int attckOnce;
+    public float ATTACTKARE = 10;
+    public bool LockStore;
+
+    private Routine? _firing;
+
+    public override void Start() => SceneObject.SetActive(false);
+
+    // Switching the object off stops the routine; buying the turret switches it on again.
+    public override void OnEnable() => _firing = StartRoutine(FiringRoutine());
+
+    public override void OnDisable() => StopRoutine(_firing);
+
+    private IEnumerator FiringRoutine()
+    {
+        if (fireFit is null || MasterBullet(bullect1) is null || MasterBullet(bullect2) is null)
+        {
+            Log.Error($"ShaoPaoFire on {Name}: the turret needs a head and two master bullets with a Rigidbody and a SweepProjectile");
+            yield break;
+        }
+        while (true)
+        {
+            for (int shot = 0; shot < attckOnce + 5; shot++)
+            {
+                AimAndFire();
+                yield return Wait.Seconds(0.1f);
+            }
+            yield return Wait.Seconds(fitWaitTime);
+        }
+    }
+
+    private void AimAndFire()
+    {
+        _EL.Clear();
+        float range = 2f * ATTACTKARE;
+        foreach (var zombie in LvCtrl.Instance._enemyList)
+        {
+            if (!zombie.IsAlive()) continue;
+            if (Vector3.Distance(Transform.Position, zombie.Transform.Position) >= range) continue;
+            var ctrl = zombie.GetBehaviour<EnemyCtrl>();
+            if (ctrl is null || ctrl.blood <= 0) continue;
+            _EL.Add(zombie);
+        }
+        if (_EL.Count == 0) return;
+
+        var head = fireFit!.Transform;
+        var before = head.EulerAngles;
+        head.LookAt(_EL[0].Transform.Position);
+        float yaw = head.EulerAngles.Y;
+        head.EulerAngles = before;
+        head.DoRotate(new Vector3(before.X, yaw, before.Z), 0.6f).OnComplete(FireBarrels);
+    }
+
+    private void FireBarrels()
+    {
+        FireFrom(bullect1);
+        FireFrom(bullect2);
+    }
+
+    private static void FireFrom(SceneObject? master)
+    {
+        if (!master.IsAlive()) return;
+        var copy = SceneObject.Instantiate(master!, master!.Transform.Position, master.Transform.Rotation);
+        copy.SetActive(true);
+        copy.GetBehaviour<Rigidbody>()?.AddForce(copy.Transform.Forward * 1000f);
+    }
+
+    private static SweepProjectile? MasterBullet(SceneObject? master) =>
+        master?.GetBehaviour<Rigidbody>() is null ? null : master.GetBehaviour<SweepProjectile>();
+
+    public void ShowLevelUpPanel()
+    {
+        LvCtrl.Instance.shaoPao = SceneObject;
+        UIManager.Instance.GetPanel(ScencePanemlType.ScenceType.GAME, ScencePanemlType.PanelType.Other_1)?.SceneObject.SetActive(true);
+    }
+
+    public void LevelUp()
+    {
+        attckOnce += 1;
+        level += 1;
+    }
+
+    public void LevelUp(int damage, float area)
+    {
+        var one = MasterBullet(bullect1);
+        var two = MasterBullet(bullect2);
+        if (one is null || two is null)
+        {
+            Log.Error($"ShaoPaoFire on {Name}: cannot upgrade, a master bullet lacks its SweepProjectile");
+            return;
+        }
+        one.atk += 1;
+        two.atk += 1;
+        level += 1;
+    }
+}
