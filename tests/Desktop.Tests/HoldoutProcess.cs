@@ -13,7 +13,8 @@ public static class HoldoutProcess
     public static string? XvfbRun => FindOnPath("xvfb-run");
 
     /// <summary>Runs holdout with <paramref name="args"/>, under a virtual X screen when <paramref name="virtualScreen"/> is set.</summary>
-    public static Result Run(IEnumerable<string> args, bool virtualScreen, string userData, bool withDisplay = true)
+    public static Result Run(IEnumerable<string> args, bool virtualScreen, string userData, bool withDisplay = true,
+        IReadOnlyDictionary<string, string>? environment = null)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         var start = new ProcessStartInfo
@@ -35,6 +36,7 @@ public static class HoldoutProcess
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment["HOLDOUT_USER_DATA"] = userData;
         if (!withDisplay) start.Environment.Remove("DISPLAY");
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
 
         using var process = Process.Start(start) ?? throw new InvalidOperationException("holdout didn't start");
         var stdout = process.StandardOutput.ReadToEndAsync();

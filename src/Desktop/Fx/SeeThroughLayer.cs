@@ -12,7 +12,7 @@ public sealed class SeeThroughLayer : IDrawLayer, IDisposable
 {
     private readonly SeeThroughShader _shader;
     private readonly PrimitiveMeshes _meshes = new();
-    private readonly List<Item> _items = new();
+    private readonly List<MeshRenderer> _inOrder = new();
     private readonly Matrix4x4[] _one = new Matrix4x4[1];
 
     private SeeThroughLayer(SeeThroughShader shader) => _shader = shader;
@@ -30,15 +30,14 @@ public sealed class SeeThroughLayer : IDrawLayer, IDisposable
     {
         var world = context.Runtime.Rendering;
         var eye = world.MainCamera?.Transform.Position ?? WorldMirror.DefaultEye;
-        Collect(world, eye);
-        if (_items.Count == 0) return;
-        _items.Sort(FarthestFirst.Instance);
+        world.GetBlendedInDrawOrder(eye, _inOrder);
+        if (_inOrder.Count == 0) return;
 
         var (direction, color, ambient) = SceneRenderer.LightOf(world);
         _shader.SetLight(direction, color, ambient);
         // Queued shapes must reach the depth buffer before these draws, which go out at once.
         Rlgl.DrawRenderBatchActive();
-        foreach (var item in _items) DrawOne(item.Renderer);
+        foreach (var renderer in _inOrder) DrawOne(renderer);
         Rlgl.EnableDepthMask();
     }
 
@@ -46,19 +45,6 @@ public sealed class SeeThroughLayer : IDrawLayer, IDisposable
     {
         _meshes.Dispose();
         _shader.Dispose();
-    }
-
-    private void Collect(RenderWorld world, Vector3 eye)
-    {
-        _items.Clear();
-        var renderers = world.Renderers;
-        for (int i = 0; i < renderers.Count; i++)
-        {
-            var r = renderers[i];
-            var material = r.SharedMaterial;
-            if (!r.Visible || material.RenderState.Pass != MaterialPass.Blended || material.Color.A <= 0f) continue;
-            _items.Add(new Item(r, material.RenderState.Queue, Vector3.DistanceSquared(r.Transform.Position, eye)));
-        }
     }
 
     private void DrawOne(MeshRenderer renderer)
@@ -72,16 +58,5 @@ public sealed class SeeThroughLayer : IDrawLayer, IDisposable
         _one[0] = SceneRenderer.InstanceMatrix(_meshes.Centring(renderer.Mesh) * renderer.Transform.LocalToWorld, material.Color);
         Raylib.DrawMeshInstanced(_meshes[renderer.Mesh], _shader.Material, _one, 1);
         Raylib.EndBlendMode();
-    }
-
-    private readonly record struct Item(MeshRenderer Renderer, int Queue, float DistanceSquared);
-
-    /// <summary>Lower queues first; within a queue the farthest first, so nearer figures blend over farther ones.</summary>
-    private sealed class FarthestFirst : IComparer<Item>
-    {
-        public static readonly FarthestFirst Instance = new();
-
-        public int Compare(Item a, Item b) =>
-            a.Queue != b.Queue ? a.Queue.CompareTo(b.Queue) : b.DistanceSquared.CompareTo(a.DistanceSquared);
     }
 }

@@ -140,6 +140,8 @@ public sealed partial class Rigidbody
 
     internal void SetVelocityUnchecked(Vector3 v) => _velocity = Frozen(v, Constraints, 0);
 
+    internal void SetAngularVelocityUnchecked(Vector3 w) => _angularVelocity = Frozen(w, Constraints, 3);
+
     /// <summary>Zeroes the world axes that the constraints freeze (shift 0 for movement, 3 for turning).</summary>
     internal static Vector3 Frozen(Vector3 v, RigidbodyConstraints constraints, int shift)
     {

@@ -130,6 +130,29 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void StackOfCrates_ComesToRest_AndSpinningCrateStopsTurning()
+    {
+        using var runtime = NewRuntime();
+        Ground();
+        var stack = Enumerable.Range(0, 3).Select(i =>
+        {
+            var crate = Box($"crate{i}", new Vector3(0f, 0.5f + i * 1.05f, 0f), Vector3.One);
+            return crate.SceneObject.AddBehaviour<Rigidbody>();
+        }).ToArray();
+        var spinner = Box("spinner", new Vector3(5f, 0.6f, 0f), Vector3.One).SceneObject.AddBehaviour<Rigidbody>();
+        spinner.AngularVelocity = new Vector3(0f, 10f, 0f);
+        runtime.Run(200, Dt);
+
+        for (int i = 0; i < stack.Length; i++)
+        {
+            Assert.InRange(stack[i].Transform.Position.Y, 0.45f + i, 0.51f + i);
+            Assert.True(stack[i].Velocity.Length() < 0.05f, $"crate {i} still moves at {stack[i].Velocity.Length()}");
+            Assert.Equal(0f, stack[i].Transform.Position.X, 3);
+        }
+        Assert.True(spinner.AngularVelocity.Length() < 0.1f, $"still spins at {spinner.AngularVelocity.Length()}");
+    }
+
+    [Fact]
     public void BouncyBalls_MeetingHeadOn_SwapSpeeds()
     {
         using var runtime = NewRuntime();

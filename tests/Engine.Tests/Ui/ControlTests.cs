@@ -223,4 +223,35 @@ public class ControlTests
         Assert.Equal(new Vector2(24, 20), rt.Size);
         Assert.Equal((new Vector2(0.25f, 0f), new Vector2(40f / 64f, 20f / 32f)), image.Sprite.Uv);
     }
+
+    [Fact]
+    public void FocusedField_ShowsABlinkingCaret_AndItsPlaceholderOnlyWhenEmpty()
+    {
+        using var ui = new UiFixture();
+        var (field, shown) = Field(ui, new Vector2(400, 400));
+        shown.FontSize = 10f;
+        shown.Alignment = TextAnchor.MiddleLeft;
+        shown.Color = Color.Black; // the caret takes the text's colour; the box is white
+        var hint = ui.Element("Hint", new Vector2(400, 400), new Vector2(300, 50), field.RectTransform).SceneObject.AddBehaviour<Text>();
+        field.Placeholder = hint;
+        var list = new UiDrawList();
+        float CaretX()
+        {
+            ui.Runtime.Ui.Build(list);
+            var caret = list.Commands.Where(c => c.Kind == UiDrawKind.Triangles && c.Color == shown.Color).ToList();
+            return caret.Count == 0 ? float.NaN : list.Vertices[caret[^1].FirstVertex].Position.X;
+        }
+
+        ui.Runtime.Ui.Build(list);
+        Assert.True(hint.SceneObject.ActiveSelf);
+        Assert.True(float.IsNaN(CaretX()));
+
+        ui.Click(new Vector2(400, 400));
+        ui.Source.Type("ab");
+        ui.Step();
+        Assert.Equal(250f + 12f, CaretX(), 3); // two letters of 6 after the field's left edge
+        Assert.False(hint.SceneObject.ActiveSelf);
+        ui.Step(18); // 0.6 s on: the caret is in its dark half
+        Assert.True(float.IsNaN(CaretX()));
+    }
 }

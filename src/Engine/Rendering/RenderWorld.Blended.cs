@@ -1,0 +1,39 @@
+using System.Numerics;
+
+namespace Holdout.Engine;
+
+public sealed partial class RenderWorld
+{
+    private readonly List<BlendedItem> _blended = new();
+
+    /// <summary>
+    /// The visible renderers whose materials blend, in the order to draw them after everything
+    /// solid: by render queue, and within a queue the farthest from <paramref name="eye"/> first,
+    /// so nearer see-through things are laid over farther ones. Fully clear ones are left out.
+    /// </summary>
+    public void GetBlendedInDrawOrder(Vector3 eye, List<MeshRenderer> into)
+    {
+        into.Clear();
+        _blended.Clear();
+        foreach (var r in _renderers)
+        {
+            var material = r.SharedMaterial;
+            if (!r.Visible || material.Color.A <= 0f) continue;
+            var state = material.RenderState;
+            if (state.Pass != MaterialPass.Blended) continue;
+            _blended.Add(new BlendedItem(r, state.Queue, Vector3.DistanceSquared(r.Transform.Position, eye)));
+        }
+        _blended.Sort(FarthestFirst.Instance);
+        foreach (var item in _blended) into.Add(item.Renderer);
+    }
+
+    private readonly record struct BlendedItem(MeshRenderer Renderer, int Queue, float DistanceSquared);
+
+    private sealed class FarthestFirst : IComparer<BlendedItem>
+    {
+        public static readonly FarthestFirst Instance = new();
+
+        public int Compare(BlendedItem a, BlendedItem b) =>
+            a.Queue != b.Queue ? a.Queue.CompareTo(b.Queue) : b.DistanceSquared.CompareTo(a.DistanceSquared);
+    }
+}
