@@ -226,3 +226,31 @@ public class HudArrowTests
         Assert.Equal(0f, angles.Z, 2);
     }
 }
+
+public class ArenaSceneTests
+{
+    [Fact]
+    public void TheStartScene_IsTheArena_AndItsFirstSecondsRunWithoutErrors()
+    {
+        Assert.Equal(Holdout.Game.Content.Survival.ArenaScene.Name, Holdout.Game.Content.Scenes.GameScenes.StartScene);
+        using var arena = new ArenaRun();
+        arena.Run(5f);
+        Assert.Empty(arena.Log.Texts(LogLevel.Error));
+        Assert.Empty(arena.Log.Texts(LogLevel.Warning));
+        Assert.NotEmpty(arena.Lv._enemyList);
+        Assert.NotNull(arena.Runtime.Navigation.Grid);
+    }
+
+    [Fact]
+    public void ABrokenWaveTable_IsLogged_AndTheArenaPlaysOneDefaultWave()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"waves-{Guid.NewGuid():N}.json");
+        File.WriteAllText(path, "{ \"waves\": [ { \"lvID\": \"one\" ");
+        using var log = Log.Capture();
+        var table = Holdout.Game.Content.Survival.WaveTable.Load(path, _ => null);
+        File.Delete(path);
+        var only = Assert.Single(table);
+        Assert.Equal(1, only.lvID);
+        Assert.Contains(log.Texts(LogLevel.Error), t => t.Contains("could not be read"));
+    }
+}

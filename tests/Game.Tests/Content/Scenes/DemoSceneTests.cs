@@ -7,13 +7,13 @@ namespace Holdout.Game.Tests.Content.Scenes;
 public class DemoSceneTests
 {
     [Fact]
-    public void StartScene_IsRegisteredAndBuildsACameraALightAndFigures()
+    public void DemoScene_BuildsACameraALightAndEveryShape()
     {
         using var runtime = new Runtime(RuntimeOptions.Headless());
         GameScenes.Register(runtime);
         using var log = Log.Capture();
 
-        runtime.Scenes.Load(GameScenes.StartScene);
+        runtime.Scenes.Load(DemoScene.Name);
 
         Assert.Equal(DemoScene.Name, runtime.Scenes.ActiveScene);
         Assert.Empty(log.Texts(LogLevel.Error));
