@@ -26,6 +26,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
     private readonly List<Collider> _colliders = new();
     private readonly List<Collider> _candidates = new();
     private readonly List<(Collider Collider, Bounds Before)> _staticChanges = new();
+    private readonly List<(Collider Collider, Bounds Before)> _raising = new();
     private readonly uint[] _collidesWith = new uint[32];
     private Vector3 _gravity = new(0f, -9.81f, 0f);
     private readonly List<Transform> _moved = new();
@@ -169,9 +170,12 @@ public sealed partial class PhysicsWorld : IEngineSystem
             }
         }
         _moved.Clear();
-        if (_staticChanges.Count == 0) return;
-        foreach (var (c, before) in _staticChanges) RaiseStaticChanged(c, before);
+        if (_staticChanges.Count == 0 || _raising.Count > 0) return;
+        // Listeners may query (and so sync) again: what they cause waits for the next round.
+        _raising.AddRange(_staticChanges);
         _staticChanges.Clear();
+        foreach (var (c, before) in _raising) RaiseStaticChanged(c, before);
+        _raising.Clear();
     }
 
     private void Refresh(Collider c)

@@ -147,6 +147,26 @@ public class TriggerTests
         Assert.Equal(Vector3.Zero, Assert.Single(seen).Item2.Center);
         Assert.Equal(new Vector3(0f, 0f, 10f), wall.Bounds.Center);
 
+        // A listener that queries and moves things itself is told of its own move once, later.
+        seen.Clear();
+        var other = Box("other", new Vector3(20f, 0f, 0f), Vector3.One);
+        runtime.Step(Dt);
+        seen.Clear();
+        void MoveOther(Collider c, Bounds _)
+        {
+            if (c != wall) return;
+            Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitX, out var _);
+            other.Transform.Position += Vector3.UnitY;
+            Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitX, out var _);
+        }
+        runtime.Physics.StaticCollidersChanged += MoveOther;
+        wall.Transform.Position = new Vector3(0f, 0f, 11f);
+        runtime.Step(Dt);
+        runtime.Physics.StaticCollidersChanged -= MoveOther;
+        Assert.Equal(new[] { "wall", "other" }, seen.Select(s => s.Item1));
+        wall.Transform.Position = new Vector3(0f, 0f, 10f);
+        runtime.Step(Dt);
+
         seen.Clear();
         int version = runtime.Physics.StaticVersion;
         wall.Enabled = false;
