@@ -6,7 +6,8 @@ internal static class KeyTimes
     /// <summary>The key before <paramref name="t"/> and how far it is toward the next one (0..1); ends hold their value.</summary>
     public static (int Index, float Blend) Locate(float[] times, float t)
     {
-        if (times.Length == 1 || t <= times[0]) return (0, 0f);
+        // NaN counts as the start.
+        if (times.Length == 1 || !(t > times[0])) return (0, 0f);
         int last = times.Length - 1;
         if (t >= times[last]) return (last - 1, 1f);
         int i = Array.BinarySearch(times, t);

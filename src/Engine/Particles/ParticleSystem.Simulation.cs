@@ -92,7 +92,8 @@ public sealed partial class ParticleSystem
         p.Position = Vector3.Transform(local, pose);
         p.Velocity = Vector3.Transform(direction, rotation) * StartSpeed.Pick(random);
         p.Age = 0f;
-        p.Lifetime = MathF.Max(1e-3f, StartLifetime.Pick(random));
+        float lifetime = StartLifetime.Pick(random);
+        p.Lifetime = lifetime > 1e-3f ? lifetime : 1e-3f;   // NaN too: a particle that never died would fill the cap
         p.StartSize = StartSize.Pick(random);
         p.StartColor = StartColor.Pick(random);
         ApplyOverLifetime(ref p);

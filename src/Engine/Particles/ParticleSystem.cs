@@ -12,6 +12,7 @@ namespace Holdout.Engine;
 public sealed partial class ParticleSystem : Behaviour, ISlotted
 {
     private float _duration = 5f;
+    private float _emissionRate = 10f;
     private int _maxParticles = 1000;
     private Particle[] _particles = new Particle[16];
     private int _count;
@@ -34,8 +35,12 @@ public sealed partial class ParticleSystem : Behaviour, ISlotted
     /// <summary>Starts playing each time the system is switched on.</summary>
     public bool PlayOnAwake { get; set; } = true;
 
-    /// <summary>Particles per second while emitting.</summary>
-    public float EmissionRate { get; set; } = 10f;
+    /// <summary>Particles per second while emitting; what is not a positive number counts as none.</summary>
+    public float EmissionRate
+    {
+        get => _emissionRate;
+        set => _emissionRate = value > 0f && float.IsFinite(value) ? value : 0f;
+    }
 
     /// <summary>Bursts of each cycle; a burst fires once per cycle when the cycle reaches its time.</summary>
     public List<ParticleBurst> Bursts { get; private set; } = new();

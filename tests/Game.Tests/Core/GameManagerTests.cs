@@ -1,12 +1,28 @@
 using Holdout.Engine;
+using ScencePanemlType;
 
 namespace Holdout.Game.Tests.Core;
 
 public sealed class GameManagerTests : IDisposable
 {
     private readonly Runtime _runtime = new(RuntimeOptions.Headless());
+    private readonly SceneObject _gameOverPanel;
+    private readonly SceneObject _rankUpPanel;
+
+    public GameManagerTests()
+    {
+        _gameOverPanel = Panel(PanelType.GAMEOVER);
+        _rankUpPanel = Panel(PanelType.RANKUP);
+    }
 
     public void Dispose() => _runtime.Dispose();
+
+    private static SceneObject Panel(PanelType panelType)
+    {
+        var panel = SceneObject.Create(panelType.ToString());
+        UIManager.Instance.AddPanel(ScenceType.GAME, panelType, panel.Transform);
+        return panel;
+    }
 
     private static GameManager Fresh(int coins = 0)
     {
@@ -26,7 +42,23 @@ public sealed class GameManagerTests : IDisposable
         manager.GetBloodChange(damage);
 
         Assert.Equal(bloodLeft, manager.blood);
+        Assert.Equal(gameOver, _gameOverPanel.ActiveSelf);
         Assert.Equal(gameOver ? 0f : 1f, GameTime.TimeScale);
+    }
+
+    [Fact]
+    public void GameOver_WithoutItsPanel_IsLogged_AndLeavesTimeRunning()
+    {
+        var manager = Fresh();
+        SceneObject.DestroyImmediate(_gameOverPanel);
+        UIManager.Instance.panelDic[ScenceType.GAME].Remove(PanelType.GAMEOVER);
+        using var log = Log.Capture();
+
+        manager.BloodChange(2000);
+
+        Assert.Equal(0, manager.blood);
+        Assert.Equal(1f, GameTime.TimeScale);
+        Assert.Contains("The game scene has no GAMEOVER panel to show", log.Texts(LogLevel.Error));
     }
 
     [Fact]
@@ -66,6 +98,7 @@ public sealed class GameManagerTests : IDisposable
         manager.BloodChange(change);
 
         Assert.Equal(bloodLeft, manager.blood);
+        Assert.Equal(gameOver, _gameOverPanel.ActiveSelf);
         Assert.Equal(gameOver ? 0f : 1f, GameTime.TimeScale);
     }
 
@@ -89,9 +122,11 @@ public sealed class GameManagerTests : IDisposable
 
         for (int i = 0; i < 10; i++) manager.AddExp();
         Assert.Equal((0, 10), (info.leve, info.exp));
+        Assert.False(_rankUpPanel.ActiveSelf);
 
         manager.AddExp();
         Assert.Equal((1, 0), (info.leve, info.exp));
+        Assert.True(_rankUpPanel.ActiveSelf);
     }
 
     [Theory]

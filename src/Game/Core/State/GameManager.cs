@@ -84,6 +84,7 @@ public partial class GameManager : BaseMonoManger<GameManager>
         if (info.exp <= ExpPerLevel) return;
         info.leve += 1;
         info.exp = 0;
+        ShowGamePanel(PanelType.RANKUP);
     }
 
     /// <summary>Buildings report what happened to them; nothing listens for it yet.</summary>
@@ -91,9 +92,12 @@ public partial class GameManager : BaseMonoManger<GameManager>
     {
     }
 
-    /// <summary>Game over: the game scene's game-over panel, and game time stands still until it loads another scene.</summary>
-    private void RaiseGameOver()
+    /// <summary>
+    /// Game over: the game scene's game-over panel, and game time stands still until that panel
+    /// loads another scene. Without the panel nothing could ever start time again, so it stays running.
+    /// </summary>
+    private static void RaiseGameOver()
     {
-        GameTime.TimeScale = 0f;
+        if (ShowGamePanel(PanelType.GAMEOVER)) GameTime.TimeScale = 0f;
     }
 }
