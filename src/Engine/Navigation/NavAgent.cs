@@ -8,7 +8,7 @@ namespace Holdout.Engine;
 /// frame after Update, in game time. A destination that cannot be reached leads to the nearest
 /// point that can, so a crowd gathers at a closed gate instead of giving up.
 /// </summary>
-public sealed partial class NavAgent : Behaviour
+public sealed partial class NavAgent : Behaviour, ISlotted
 {
     private Vector3 _destination;
 
@@ -146,6 +146,8 @@ public sealed partial class NavAgent : Behaviour
     protected internal override void OnCopied(CopyMap map) => Steering = new AgentSteering();
 
     internal AgentSteering Steering { get; private set; } = new();
+
+    int ISlotted.Slot { get => Steering.Index; set => Steering.Index = value; }
 
     /// <summary>Negative values count as 0; values that are not numbers are ignored.</summary>
     private static float NonNegative(float value, float current) => float.IsFinite(value) ? Math.Max(0f, value) : current;

@@ -4,7 +4,7 @@ namespace Holdout.Engine;
 /// A standing body that agents walk around, such as a zombie that stopped to bite. It does not
 /// change the grid; agents keep their distance from it as they do from each other.
 /// </summary>
-public sealed class NavObstacle : Behaviour
+public sealed class NavObstacle : Behaviour, ISlotted
 {
     private float _radius = 0.5f;
 
@@ -15,6 +15,8 @@ public sealed class NavObstacle : Behaviour
     }
 
     internal int Index { get; set; } = -1;
+
+    int ISlotted.Slot { get => Index; set => Index = value; }
 
     private NavigationSystem Navigation => SceneObject.Runtime?.Navigation ?? Runtime.Current.Navigation;
 

@@ -12,8 +12,9 @@ public sealed partial class NavigationSystem
     private void MoveAgents(NavGrid grid, float dt, int frame)
     {
         _crowd.Begin();
-        foreach (var agent in _agents)
+        for (int a = 0; a < _agents.Count; a++)
         {
+            var agent = _agents[a];
             var s = agent.Steering;
             var pos = agent.Transform.Position;
             if (!grid.IsWalkable(pos))
@@ -27,8 +28,9 @@ public sealed partial class NavigationSystem
             var step = PlanStep(grid, agent, pos, dt, frame);
             _crowd.Add(new Vector2(pos.X, pos.Z), agent.Radius, new Vector2(step.X, step.Z), moves: true);
         }
-        foreach (var obstacle in _obstacles)
+        for (int o = 0; o < _obstacles.Count; o++)
         {
+            var obstacle = _obstacles[o];
             // A body that is walking now is an agent, not an obstacle.
             if (obstacle.GetBehaviour<NavAgent>() is { IsActiveAndEnabled: true }) continue;
             var p = obstacle.Transform.Position;

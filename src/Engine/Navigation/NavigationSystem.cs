@@ -13,8 +13,8 @@ public sealed partial class NavigationSystem : IEngineSystem
     private const int MaxCells = 4_000_000;
 
     private readonly Runtime _runtime;
-    private readonly List<NavAgent> _agents = new();
-    private readonly List<NavObstacle> _obstacles = new();
+    private readonly SlotList<NavAgent> _agents = new();
+    private readonly SlotList<NavObstacle> _obstacles = new();
     private readonly ObstacleTracker _tracker;
     private readonly FlowFieldCache _fields = new();
     private readonly CrowdSeparation _crowd = new();
@@ -91,7 +91,7 @@ public sealed partial class NavigationSystem : IEngineSystem
         _tracker.BakeAll(grid);
         Grid = grid;
         Log.Info($"Navigation: baked {width}x{depth} cells of {cellSize:0.###}, {grid.WalkableCount} walkable, {_tracker.CountedCount} obstacles");
-        foreach (var agent in _agents) Place(agent, warn: true);
+        for (int i = 0; i < _agents.Count; i++) Place(_agents[i], warn: true);
         return grid;
     }
 
@@ -151,41 +151,21 @@ public sealed partial class NavigationSystem : IEngineSystem
     internal void Register(NavAgent agent)
     {
         if (agent.Steering.Index >= 0) return;
-        agent.Steering.Index = _agents.Count;
         _agents.Add(agent);
         Place(agent, warn: true);
     }
 
     internal void Unregister(NavAgent agent)
     {
-        int i = agent.Steering.Index;
-        if (i < 0) return;
-        var last = _agents[^1];
-        _agents[i] = last;
-        last.Steering.Index = i;
-        _agents.RemoveAt(_agents.Count - 1);
-        agent.Steering.Index = -1;
+        if (agent.Steering.Index < 0) return;
+        _agents.Remove(agent);
         agent.Steering.Velocity = Vector3.Zero;
         agent.Velocity = Vector3.Zero;
     }
 
-    internal void Register(NavObstacle obstacle)
-    {
-        if (obstacle.Index >= 0) return;
-        obstacle.Index = _obstacles.Count;
-        _obstacles.Add(obstacle);
-    }
+    internal void Register(NavObstacle obstacle) => _obstacles.Add(obstacle);
 
-    internal void Unregister(NavObstacle obstacle)
-    {
-        int i = obstacle.Index;
-        if (i < 0) return;
-        var last = _obstacles[^1];
-        _obstacles[i] = last;
-        last.Index = i;
-        _obstacles.RemoveAt(_obstacles.Count - 1);
-        obstacle.Index = -1;
-    }
+    internal void Unregister(NavObstacle obstacle) => _obstacles.Remove(obstacle);
 
     /// <summary>Puts an agent on the grid, moving it to the nearest walkable point if it stands elsewhere.</summary>
     internal bool Place(NavAgent agent, bool warn)
@@ -212,7 +192,7 @@ public sealed partial class NavigationSystem : IEngineSystem
         if (grid is null) return;
         if (_tracker.Refresh(grid))
         {
-            foreach (var agent in _agents) agent.Steering.Invalidate();
+            for (int i = 0; i < _agents.Count; i++) _agents[i].Steering.Invalidate();
         }
         float dt = clock.DeltaTime;
         if (dt <= 0f || _agents.Count == 0) return;

@@ -1,12 +1,12 @@
 namespace Holdout.Engine;
 
 /// <summary>Draws a primitive mesh with a material at its object's transform.</summary>
-public sealed class MeshRenderer : Behaviour
+public sealed class MeshRenderer : Behaviour, ISlotted
 {
     private Material _material = new(Color.White);
     private bool _ownsMaterial;
 
-    internal int DrawIndex { get; set; } = -1;
+    int ISlotted.Slot { get; set; } = -1;
 
     public PrimitiveMesh Mesh { get; set; } = PrimitiveMesh.Cube;
 
@@ -49,7 +49,7 @@ public sealed class MeshRenderer : Behaviour
 
     protected internal override void OnCopied(CopyMap map)
     {
-        DrawIndex = -1;
+        ((ISlotted)this).Slot = -1;
         _ownsMaterial = false;
     }
 }

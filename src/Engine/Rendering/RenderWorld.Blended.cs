@@ -15,8 +15,9 @@ public sealed partial class RenderWorld
     {
         into.Clear();
         _blended.Clear();
-        foreach (var r in _renderers)
+        for (int i = 0; i < _renderers.Count; i++)
         {
+            var r = _renderers[i];
             var material = r.SharedMaterial;
             if (!r.Visible || material.Color.A <= 0f) continue;
             var state = material.RenderState;

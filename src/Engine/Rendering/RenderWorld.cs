@@ -3,10 +3,10 @@ namespace Holdout.Engine;
 /// <summary>What the window draws: the enabled renderers, cameras and the light.</summary>
 public sealed partial class RenderWorld
 {
-    private readonly List<MeshRenderer> _renderers = new();
+    private readonly SlotList<MeshRenderer> _renderers = new();
     private readonly List<Camera> _cameras = new();
 
-    public IReadOnlyList<MeshRenderer> Renderers => _renderers;
+    public IReadOnlyList<MeshRenderer> Renderers => _renderers.Items;
 
     public IReadOnlyList<Camera> Cameras => _cameras;
 
@@ -25,23 +25,9 @@ public sealed partial class RenderWorld
         }
     }
 
-    internal void Add(MeshRenderer r)
-    {
-        if (r.DrawIndex >= 0) return;
-        r.DrawIndex = _renderers.Count;
-        _renderers.Add(r);
-    }
+    internal void Add(MeshRenderer r) => _renderers.Add(r);
 
-    internal void Remove(MeshRenderer r)
-    {
-        int i = r.DrawIndex;
-        if (i < 0) return;
-        var last = _renderers[^1];
-        _renderers[i] = last;
-        last.DrawIndex = i;
-        _renderers.RemoveAt(_renderers.Count - 1);
-        r.DrawIndex = -1;
-    }
+    internal void Remove(MeshRenderer r) => _renderers.Remove(r);
 
     internal void Add(Camera c)
     {

@@ -15,6 +15,7 @@ public class EnemyCtrlTests
         arena.Soldier.defcultHP = arena.Soldier.hp = 100;
         arena.Frame();
         var zombie = arena.SpawnZombie(arena.Soldier.Transform.Position + new Vector3(1f, -1.15f, 0f));
+        zombie.blood = 100000;
         arena.Frame();
         Assert.Equal(99, arena.Soldier.hp);
         arena.Run(2.9f);

@@ -42,6 +42,7 @@ public class LvCtrlTests
     public void SingleSpawning_UsesOnePointPerTick_ChosenAnewEachTick()
     {
         using var arena = new ArenaRun(seed: 3);
+        arena.Turret.Enabled = false;
         var points = Enumerable.Range(0, 3).Select(i => Figures(arena, $"Extra {i}", new Vector3(-4f + 4f * i, 0f, 16f))).ToArray();
         arena.Lv.enemyConfig = new[] { Wave(1, 60, 100, 1, false, points) };
         var perTick = new List<int>();

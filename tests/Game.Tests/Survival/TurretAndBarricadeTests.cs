@@ -54,12 +54,13 @@ public class TurretAndBarricadeTests
     {
         using var arena = QuietArena();
         arena.Frame();
+        int damage = arena.Turret.bullect1!.GetBehaviour<SweepProjectile>()!.atk;
         arena.Turret.LevelUp();
         arena.Turret.LevelUp(1, 1f);
         Assert.Equal(2, arena.Turret.level);
         Assert.Equal(1, arena.Turret.attckOnce);
-        Assert.Equal(3, arena.Turret.bullect1!.GetBehaviour<SweepProjectile>()!.atk);
-        Assert.Equal(3, arena.Turret.bullect2!.GetBehaviour<SweepProjectile>()!.atk);
+        Assert.Equal(damage + 1, arena.Turret.bullect1!.GetBehaviour<SweepProjectile>()!.atk);
+        Assert.Equal(damage + 1, arena.Turret.bullect2!.GetBehaviour<SweepProjectile>()!.atk);
     }
 
     [Fact]

@@ -10,7 +10,7 @@ public static class BulletTemplates
     {
         var bullet = SceneObject.CreateTemplate("Bullet");
         bullet.SetActive(false);
-        Dress(bullet, Color.FromBytes(255, 220, 90), 2);
+        Dress(bullet, Color.FromBytes(255, 220, 90), 10);
         return bullet;
     }
 
@@ -20,7 +20,7 @@ public static class BulletTemplates
         var bullet = barrel.CreateChild(name);
         bullet.Transform.LocalPosition = new Vector3(0f, 0f, 0.6f);
         bullet.SetActive(false);
-        Dress(bullet, Color.FromBytes(255, 160, 60), 2);
+        Dress(bullet, Color.FromBytes(255, 160, 60), 5);
         return bullet;
     }
 
