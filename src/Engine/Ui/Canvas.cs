@@ -58,5 +58,8 @@ public sealed class Canvas : Behaviour
         Transform.LocalPosition = new Vector3(size / 2f, 0f);
         Transform.LocalRotation = Quaternion.Identity;
         Transform.LocalScale = Vector3.One;
+        // Laid out now rather than at the next draw, so code that reads an element's position
+        // (a stick noting where its base rests) sees where it will be drawn.
+        rect.PlaceTree();
     }
 }

@@ -150,6 +150,14 @@ public sealed partial class RectTransform : Behaviour
         AnchoredPosition = LocalXY - AnchorPoint(old);
     }
 
+    /// <summary>Places this element and every element below it, switched-off ones too.</summary>
+    internal void PlaceTree()
+    {
+        Place();
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++) children[i].SceneObject.GetBehaviour<RectTransform>()?.PlaceTree();
+    }
+
     /// <summary>Places every element from the root of this one down to it, so its world placement is current.</summary>
     internal void PlaceChain()
     {

@@ -54,6 +54,42 @@ public class RectTransformTests
     }
 
     [Fact]
+    public void ABuiltScene_IsLaidOutWhenItsCanvasWakes_SwitchedOffElementsToo()
+    {
+        using var runtime = new Runtime(RuntimeOptions.Headless());
+        Transform? badge = null;
+        runtime.Scenes.Register("Hud", () =>
+        {
+            var canvas = SceneObject.Create("Canvas").AddBehaviour<Canvas>();
+            var corner = canvas.RectTransform.CreateChild("Corner");
+            corner.AnchorMin = corner.AnchorMax = corner.Pivot = Vector2.One;
+            corner.AnchoredPosition = new Vector2(-10, -20);
+            var hidden = corner.CreateChild("Badge");
+            hidden.AnchorMin = hidden.AnchorMax = Vector2.Zero;
+            hidden.AnchoredPosition = new Vector2(5, 5);
+            hidden.SceneObject.SetActive(false);
+            badge = hidden.Transform;
+            // Wakes after the canvas, as a behaviour that notes where an element rests would.
+            SceneObject.Create("Reader").AddBehaviour<PositionReader>().Target = hidden.Transform;
+        });
+        PositionReader.Seen = null;
+        runtime.Scenes.Load("Hud");
+
+        var expected = new Vector3(runtime.ScreenWidth - 10 - 100 + 5, runtime.ScreenHeight - 20 - 100 + 5, 0f);
+        Assert.Equal(expected, PositionReader.Seen);
+        Assert.Equal(expected, badge!.Position);
+    }
+
+    private sealed class PositionReader : Behaviour
+    {
+        [ThreadStatic] public static Vector3? Seen;
+
+        public Transform? Target;
+
+        public override void Awake() => Seen = Target!.Position;
+    }
+
+    [Fact]
     public void TransformMoves_ScaleAndTurn_ActAboutThePivot()
     {
         using var ui = new UiFixture();

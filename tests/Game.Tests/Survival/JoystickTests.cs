@@ -25,6 +25,9 @@ public sealed class StickRun : IDisposable
 
     public Vector2 Last { get; private set; }
 
+    /// <summary>Where the HUD puts the base before anyone touches the stick: a third of the way into its zone.</summary>
+    public Vector2 RestingBaseCentre => RectTransform.Of(Stick.SceneObject).Size * 0.35f;
+
     public void MouseDown(Vector2 at)
     {
         Input.MoveMouse(at);
@@ -185,6 +188,54 @@ public class JoystickTests
         run.Stick.GlidingBtnDown();
         Assert.Equal(1, run.Stick.downCount);
         Assert.True(run.Stick.isFrzzY);
+    }
+
+    [Fact]
+    public void ADynamicStick_PutsItsBaseBackWhereItRests_WhenLetGo()
+    {
+        using var run = new StickRun();
+        var rest = run.RestingBaseCentre;
+        run.MouseDown(StickRun.Press + new Vector2(120f, 60f));
+        run.MouseUp();
+        Assert.Equal(rest.X, run.Stick.backGround!.Position.X, 1);
+        Assert.Equal(rest.Y, run.Stick.backGround.Position.Y, 1);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(30f, 0.3f, 0f)]
+    [InlineData(-40f, -0.4f, 0f)]
+    public void AStaticStick_MeasuresTheKnobFromThePress_NotFromTheBaseCentre(float dx, float x, float y)
+    {
+        using var run = new StickRun();
+        run.Stick.DynamicJoystick = false;
+        var nearTheRim = run.RestingBaseCentre + new Vector2(90f, 0f);
+        run.MouseDown(nearTheRim);
+        Assert.True(run.Stick.IsDraging);
+        if (dx != 0f) run.MouseTo(nearTheRim + new Vector2(dx, 0f));
+        Assert.Equal(x, run.Last.X, 3);
+        Assert.Equal(y, run.Last.Y, 3);
+        Assert.Equal(x * run.Stick.maxRadius, run.Stick.handle!.LocalPosition.X, 2);
+    }
+
+    [Fact]
+    public void AStaticStick_HidesItsBaseOnRelease_AndShowsItAgainOnTheNextPress_WhereItRests()
+    {
+        using var run = new StickRun();
+        run.Stick.DynamicJoystick = false;
+        var ring = run.Stick.backGround!;
+        var rest = run.RestingBaseCentre;
+        for (int press = 0; press < 2; press++)
+        {
+            run.MouseDown(rest + new Vector2(-60f, 30f));
+            Assert.True(run.Stick.IsDraging);
+            Assert.True(ring.SceneObject.ActiveSelf);
+            Assert.Equal(rest.X, ring.Position.X, 1);
+            Assert.Equal(rest.Y, ring.Position.Y, 1);
+            run.MouseUp();
+            Assert.False(run.Stick.IsDraging);
+            Assert.False(ring.SceneObject.ActiveSelf);
+        }
     }
 
     [Fact]

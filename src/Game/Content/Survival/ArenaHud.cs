@@ -45,7 +45,11 @@ public sealed class ArenaHud
         };
     }
 
-    /// <summary>A dynamic stick over the lower-left third of the screen: its base jumps to the thumb.</summary>
+    /// <summary>
+    /// A dynamic stick over the lower-left third of the screen: its base jumps to the thumb. Set
+    /// static, it is pressed on a pad where its base rests, since the base (and the knob in it)
+    /// hides whenever the stick is let go.
+    /// </summary>
     private static Joystick Stick(RectTransform parent)
     {
         var zone = parent.CreateChild("Joystick");
@@ -56,7 +60,11 @@ public sealed class ArenaHud
         zone.AnchoredPosition = Vector2.Zero;
         zone.SceneObject.AddBehaviour<Image>().Color = Color.Clear;
 
-        var ring = Picture(zone, "Background", HudSprites.Ring(), new Vector2(0.35f, 0.35f), Vector2.Zero, new Vector2(220f, 220f), Color.White.WithAlpha(0.7f));
+        var baseAnchor = new Vector2(0.35f, 0.35f);
+        var baseSize = new Vector2(220f, 220f);
+        var pad = Picture(zone, "StaticPad", HudSprites.Disc(), baseAnchor, Vector2.Zero, baseSize, Color.Clear);
+        pad.RaycastTarget = true;
+        var ring = Picture(zone, "Background", HudSprites.Ring(), baseAnchor, Vector2.Zero, baseSize, Color.White.WithAlpha(0.7f));
         var knob = Picture(ring.RectTransform, "Handle", HudSprites.Disc(), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(96f, 96f), Figures.Olive.WithAlpha(0.9f));
         ring.SceneObject.SetActive(false);
 
