@@ -16,10 +16,9 @@ public class ProjectileMover : Behaviour
     /// <summary>Objects on this layer are passed through.</summary>
     protected virtual int PassThroughLayer => 6;
 
-    public override void Awake() => rb = GetBehaviour<Rigidbody>();
-
-    public override void Start()
+    public override void Awake()
     {
+        rb = GetBehaviour<Rigidbody>();
         ProjectileImpacts.Flash(flash, Transform);
         OnLaunched();
     }

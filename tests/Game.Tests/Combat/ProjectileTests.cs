@@ -110,6 +110,30 @@ public class ProjectileTests
     }
 
     [Fact]
+    public void SweepProjectile_HittingInItsFirstStep_LeavesTheTrailTemplateForTheNextShot()
+    {
+        using var range = new Range();
+        var zombie = range.Target("Enemy", 0.6f);
+        var trail = SceneObject.CreateTemplate("Tracer Trail");
+        var template = SceneObject.CreateTemplate("Bullet");
+        template.AddBehaviour<Rigidbody>().UseGravity = false;
+        var sweep = template.AddBehaviour<SweepProjectile>();
+        sweep.colliderRadius = 0.1f;
+        sweep.projectileParticle = trail;
+        for (int shot = 0; shot < 2; shot++)
+        {
+            var bullet = SceneObject.Instantiate(template, new Vector3(0f, 1f, 0f), Quaternion.Identity);
+            bullet.SetActive(true);
+            bullet.GetBehaviour<Rigidbody>()!.Velocity = new Vector3(0f, 0f, 40f);
+            range.Run(0.02f);
+            Assert.True(bullet.IsDestroyed);
+            range.Run(4f);
+            Assert.True(trail.IsAlive());
+        }
+        Assert.Equal(4, zombie.Hits.Count);
+    }
+
+    [Fact]
     public void SweepProjectile_WithNothingToHit_IsGoneAfterFiveSeconds()
     {
         using var range = new Range();
