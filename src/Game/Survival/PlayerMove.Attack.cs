@@ -14,9 +14,16 @@ public partial class PlayerMove
             if (fireCtrlAnim) anim?.SetBool(AnimationNames.IsFit, isFire2);
 
             enemy = NearestEnemy();
+            bool stop;
             if (enemy is not null && hp > 0)
             {
-                if (_upperBody is not null) PosSwich.RotationAt(_upperBody, enemy.Transform);
+                stop = false;
+                if (_upperBody is null)
+                {
+                    Log.Error("PlayerMove: the soldier has no child Player_2017 to aim with, he stops attacking");
+                    yield break;
+                }
+                PosSwich.RotationAt(_upperBody, enemy.Transform);
                 if (Vector3.Distance(Transform.Position, enemy.Transform.Position) > disAttack)
                 {
                     enemy = null;
@@ -34,19 +41,16 @@ public partial class PlayerMove
                     lockLook = true;
                 }
             }
-            else if (enemy is not null)
-            {
-                StopFiring();
-            }
-            else if (hp > 0)
+            else if (enemy is null && hp > 0)
             {
                 attackTime += 0.3f;
-                if (attackTime > 1) StopFiring();
+                stop = attackTime > 1;
             }
             else
             {
-                StopFiring();
+                stop = true;
             }
+            if (stop && !StopFiring()) yield break;
             yield return Wait.Seconds(attacktimer);
         }
     }
@@ -80,19 +84,19 @@ public partial class PlayerMove
         shot.GetBehaviour<Rigidbody>()?.AddForce(shot.Transform.Forward * 1000f * bullectSpeed);
     }
 
-    private void StopFiring()
+    /// <summary>False (logged) when the soldier carries no weapon emitter to stop.</summary>
+    private bool StopFiring()
     {
         var emitter = SceneObject.GetBehaviourInChildren<projectileActor>(true);
         if (emitter is null)
         {
-            Log.Error("PlayerMove: no weapon emitter among the soldier's children");
+            Log.Error("PlayerMove: no weapon emitter among the soldier's children, he stops attacking");
+            return false;
         }
-        else
-        {
-            emitter.firing = false;
-            emitter.firingTimer = 0;
-        }
+        emitter.firing = false;
+        emitter.firingTimer = 0;
         if (!fireCtrlAnim) anim?.SetBool(AnimationNames.IsFit, false);
         lockLook = false;
+        return true;
     }
 }

@@ -64,6 +64,7 @@ public class PlayerMoveTests
 
     [Theory]
     [InlineData(4.95f, true)]
+    [InlineData(5f, true)]
     [InlineData(5.2f, false)]
     public void Targets_BeyondTheAttackRangeAreDropped(float distance, bool kept)
     {
@@ -76,6 +77,18 @@ public class PlayerMoveTests
         arena.Run(0.7f);
         Assert.Equal(kept, arena.Soldier.enemy == zombie.SceneObject);
         Assert.Equal(kept, arena.Soldier.lockLook);
+    }
+
+    [Fact]
+    public void WithoutAWeaponEmitter_TheAttackRoutineStops_WithOneError()
+    {
+        using var arena = QuietArena();
+        SceneObject.Destroy(arena.Soldier.GetBehaviourInChildren<projectileActor>(true)!);
+        arena.Run(1f);
+        float stoppedAt = arena.Soldier.attackTime;
+        arena.Run(2f);
+        Assert.Equal(stoppedAt, arena.Soldier.attackTime);
+        Assert.Single(arena.Log.Lines, l => l.Text.Contains("no weapon emitter"));
     }
 
     [Fact]
