@@ -7,7 +7,9 @@ public class ExporeDie : Behaviour
 {
     public void Expore()
     {
-        FireEffect()?.SetActive(true);
+        var fx = FireEffect();
+        if (fx is null) return;
+        fx.SetActive(true);
         var player = GameManager.Instance.player;
         if (player is not null)
         {

@@ -199,6 +199,23 @@ public class ProjectileTests
     }
 
     [Fact]
+    public void ExporeDie_WithoutItsFireEffect_HurtsNobody_AndSaysWhy()
+    {
+        using var range = new Range();
+        GameManager.Instance.player = SceneObject.Create("Player");
+        var zombie = SceneObject.Create("Zombie");
+        var ctrl = zombie.AddBehaviour<EnemyCtrl>();
+        LvCtrl.Instance.AddEnemy(zombie);
+        var die = SceneObject.Create("Blast holder").CreateChild("Blaster").AddBehaviour<ExporeDie>();
+
+        die.Expore();
+        range.Run(2.1f);
+
+        Assert.Equal(100, ctrl.blood);
+        Assert.Single(range.Log.Lines, l => l.Text.Contains("SmallExplosionFire"));
+    }
+
+    [Fact]
     public void Bullet_VanishesAfterTwoSeconds()
     {
         using var range = new Range();
