@@ -9,8 +9,7 @@ namespace Holdout.Desktop;
 /// </summary>
 public sealed class LitShader : IDisposable
 {
-    /// <summary>Shared with the see-through figures' shader, which lights them the same way.</summary>
-    internal const string VertexSource = """
+    private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
@@ -32,7 +31,11 @@ public sealed class LitShader : IDisposable
         }
         """;
 
-    private const string FragmentSource = """
+    /// <summary>
+    /// The top of every lit fragment shader: the sun's uniforms and <c>lit()</c>, the figure's colour
+    /// under them. A fragment shader adds its own <c>main</c> after it.
+    /// </summary>
+    private const string LightingSource = """
         #version 330
         in vec3 fragNormal;
         in vec3 fragColor;
@@ -40,10 +43,18 @@ public sealed class LitShader : IDisposable
         uniform vec3 lightColor;
         uniform float ambient;
         out vec4 finalColor;
-        void main()
+        vec3 lit()
         {
             float facing = max(dot(normalize(fragNormal), -lightDir), 0.0);
-            finalColor = vec4(fragColor * lightColor * (ambient + (1.0 - ambient) * facing), 1.0);
+            return fragColor * lightColor * (ambient + (1.0 - ambient) * facing);
+        }
+
+        """;
+
+    private const string OpaqueMain = """
+        void main()
+        {
+            finalColor = vec4(lit(), 1.0);
         }
         """;
 
@@ -66,9 +77,15 @@ public sealed class LitShader : IDisposable
     public Material Material { get; }
 
     /// <summary>Compiles the shader; null (after a log line from the graphics library) when the driver refuses it.</summary>
-    public static unsafe LitShader? Load()
+    public static LitShader? Load() => Load(OpaqueMain);
+
+    /// <summary>
+    /// The same lighting with another ending: <paramref name="fragmentMain"/> is a <c>main</c> that
+    /// writes <c>finalColor</c> from <c>lit()</c>.
+    /// </summary>
+    internal static unsafe LitShader? Load(string fragmentMain)
     {
-        var shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        var shader = Raylib.LoadShaderFromMemory(VertexSource, LightingSource + fragmentMain);
         if (!Raylib.IsShaderValid(shader)) return null;
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
         var material = Raylib.LoadMaterialDefault();

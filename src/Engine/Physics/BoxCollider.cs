@@ -11,13 +11,13 @@ public sealed partial class BoxCollider : Collider
     public Vector3 Center
     {
         get => _center;
-        set { _center = value; ShapeChanged(); }
+        set => SetShape(ref _center, value);
     }
 
     public Vector3 Size
     {
         get => _size;
-        set { _size = value; ShapeChanged(); }
+        set => SetShape(ref _size, value);
     }
 
     /// <summary>Half the box's extent along each of its own axes, in world units.</summary>

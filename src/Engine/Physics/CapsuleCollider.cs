@@ -13,25 +13,25 @@ public sealed partial class CapsuleCollider : Collider
     public Vector3 Center
     {
         get => _center;
-        set { _center = value; ShapeChanged(); }
+        set => SetShape(ref _center, value);
     }
 
     public float Radius
     {
         get => _radius;
-        set { _radius = value; ShapeChanged(); }
+        set => SetShape(ref _radius, value);
     }
 
     public float Height
     {
         get => _height;
-        set { _height = value; ShapeChanged(); }
+        set => SetShape(ref _height, value);
     }
 
     public int Direction
     {
         get => _direction;
-        set { _direction = value; ShapeChanged(); }
+        set => SetShape(ref _direction, value);
     }
 
     public Vector3 WorldCenter => Transform.TransformPoint(Center);

@@ -21,20 +21,20 @@ public sealed partial class CharacterController : Collider
     public Vector3 Center
     {
         get => _center;
-        set { _center = value; ShapeChanged(); }
+        set => SetShape(ref _center, value);
     }
 
     public float Radius
     {
         get => _radius;
-        set { _radius = MathF.Abs(value); ShapeChanged(); }
+        set => SetShape(ref _radius, MathF.Abs(value));
     }
 
     /// <summary>The whole height, both caps included.</summary>
     public float Height
     {
         get => _height;
-        set { _height = MathF.Abs(value); ShapeChanged(); }
+        set => SetShape(ref _height, MathF.Abs(value));
     }
 
     public float StepOffset

@@ -59,9 +59,10 @@ public abstract partial class Collider : Behaviour
 
     internal abstract WorldShape ComputeWorldShape();
 
-    /// <summary>Called by the shapes' setters so the world re-reads the shape.</summary>
-    private protected void ShapeChanged()
+    /// <summary>The shapes' setters store through here so the world re-reads the shape.</summary>
+    private protected void SetShape<T>(ref T field, T value)
     {
+        field = value;
         ShapeVersion++;
         World?.NoteMoved(Transform);
     }

@@ -10,13 +10,13 @@ public sealed partial class SphereCollider : Collider
     public Vector3 Center
     {
         get => _center;
-        set { _center = value; ShapeChanged(); }
+        set => SetShape(ref _center, value);
     }
 
     public float Radius
     {
         get => _radius;
-        set { _radius = value; ShapeChanged(); }
+        set => SetShape(ref _radius, value);
     }
 
     public Vector3 WorldCenter => Transform.TransformPoint(Center);

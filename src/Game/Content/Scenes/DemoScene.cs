@@ -15,41 +15,23 @@ public static class DemoScene
 
     public static void Build()
     {
-        var camera = SceneObject.Create("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        camera.AddBehaviour<Camera>().Background = Color.FromBytes(140, 170, 200);
-        camera.Transform.Position = new Vector3(0f, 7f, -10f);
-        camera.Transform.LookAt(new Vector3(0f, 0.5f, 2f));
+        Stage.MainCamera(Color.FromBytes(140, 170, 200), new Vector3(0f, 7f, -10f), new Vector3(0f, 0.5f, 2f));
+        Stage.Sun(0.35f, new Vector3(50f, -30f, 0f));
 
-        var sun = SceneObject.Create("Sun");
-        sun.AddBehaviour<DirectionalLight>().Ambient = 0.35f;
-        sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
+        Figures.Shape(null, "Floor", PrimitiveMesh.Plane, new Vector3(0f, 0f, 4f), new Vector3(30f, 1f, 30f), Color.FromBytes(112, 122, 84));
+        Figures.Shape(null, "Red Marker", PrimitiveMesh.Cube, RedMarkerPosition, new Vector3(1.5f), Color.Red);
+        Figures.Shape(null, "Blue Ball", PrimitiveMesh.Sphere, new Vector3(-4f, 0.75f, 2f), new Vector3(1.5f), Color.FromBytes(40, 90, 220));
 
-        Figure("Floor", PrimitiveMesh.Plane, new Vector3(0f, 0f, 4f), new Vector3(30f, 1f, 30f), Color.FromBytes(112, 122, 84));
-        Figure("Red Marker", PrimitiveMesh.Cube, RedMarkerPosition, new Vector3(1.5f), Color.Red);
-        Figure("Blue Ball", PrimitiveMesh.Sphere, new Vector3(-4f, 0.75f, 2f), new Vector3(1.5f), Color.FromBytes(40, 90, 220));
-
-        var spinner = Figure("Spinner", PrimitiveMesh.Cube, new Vector3(0f, 1f, 4f), new Vector3(1.2f), Color.FromBytes(230, 180, 40));
+        var spinner = Figures.Shape(null, "Spinner", PrimitiveMesh.Cube, new Vector3(0f, 1f, 4f), new Vector3(1.2f), Color.FromBytes(230, 180, 40));
         spinner.AddBehaviour<DemoMotion>().spinDegreesPerSecond = new Vector3(0f, 90f, 30f);
 
-        var bobber = Figure("Bobber", PrimitiveMesh.Capsule, new Vector3(-1.5f, 1.2f, 0f), new Vector3(0.7f, 1.8f, 0.7f), Color.FromBytes(120, 150, 120));
+        var bobber = Figures.Shape(null, "Bobber", PrimitiveMesh.Capsule, new Vector3(-1.5f, 1.2f, 0f), new Vector3(0.7f, 1.8f, 0.7f), Color.FromBytes(120, 150, 120));
         var bob = bobber.AddBehaviour<DemoMotion>();
         bob.bobHeight = 0.4f;
         bob.bobSpeed = 2f;
 
-        Figure("Pillar", PrimitiveMesh.Cylinder, new Vector3(1.8f, 1f, 0f), new Vector3(0.8f, 2f, 0.8f), Color.FromBytes(200, 200, 210));
-        var cone = Figure("Cone", PrimitiveMesh.Cone, new Vector3(0f, 0.6f, -1.5f), new Vector3(1f, 1.2f, 1f), Color.FromBytes(0, 200, 210));
+        Figures.Shape(null, "Pillar", PrimitiveMesh.Cylinder, new Vector3(1.8f, 1f, 0f), new Vector3(0.8f, 2f, 0.8f), Color.FromBytes(200, 200, 210));
+        var cone = Figures.Shape(null, "Cone", PrimitiveMesh.Cone, new Vector3(0f, 0.6f, -1.5f), new Vector3(1f, 1.2f, 1f), Color.FromBytes(0, 200, 210));
         cone.AddBehaviour<DemoMotion>().spinDegreesPerSecond = new Vector3(0f, -45f, 0f);
-    }
-
-    private static SceneObject Figure(string name, PrimitiveMesh mesh, Vector3 position, Vector3 scale, Color color)
-    {
-        var obj = SceneObject.Create(name);
-        obj.Transform.Position = position;
-        obj.Transform.LocalScale = scale;
-        var renderer = obj.AddBehaviour<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.SharedMaterial = new Material(color) { Name = name };
-        return obj;
     }
 }

@@ -14,25 +14,18 @@ public static class FxDemoScene
 
     public static void Build()
     {
-        var camera = SceneObject.Create("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        camera.AddBehaviour<Camera>().Background = Color.FromBytes(60, 70, 90);
-        camera.Transform.Position = new Vector3(0f, 5f, -9f);
-        camera.Transform.LookAt(new Vector3(0f, 1.2f, 2f));
+        Stage.MainCamera(Color.FromBytes(60, 70, 90), new Vector3(0f, 5f, -9f), new Vector3(0f, 1.2f, 2f));
+        Stage.Sun(0.35f, new Vector3(50f, -30f, 0f));
 
-        var sun = SceneObject.Create("Sun");
-        sun.AddBehaviour<DirectionalLight>().Ambient = 0.35f;
-        sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
-
-        Figure("Floor", PrimitiveMesh.Plane, new Vector3(0f, 0f, 4f), new Vector3(30f, 1f, 30f), new Material(Color.FromBytes(90, 100, 70)));
+        Figures.Shape(null, "Floor", PrimitiveMesh.Plane, new Vector3(0f, 0f, 4f), new Vector3(30f, 1f, 30f), new Material(Color.FromBytes(90, 100, 70)));
         var stone = new Material(Color.FromBytes(200, 200, 210)) { Name = "Stone" };
-        Figure("Pillar", PrimitiveMesh.Cylinder, new Vector3(0f, 1.5f, 4f), new Vector3(1f, 3f, 1f), stone);
-        Figure("Pillar 2", PrimitiveMesh.Cylinder, new Vector3(5f, 1.5f, 5f), new Vector3(1f, 3f, 1f), stone);
+        Figures.Shape(null, "Pillar", PrimitiveMesh.Cylinder, new Vector3(0f, 1.5f, 4f), new Vector3(1f, 3f, 1f), stone);
+        Figures.Shape(null, "Pillar 2", PrimitiveMesh.Cylinder, new Vector3(5f, 1.5f, 5f), new Vector3(1f, 3f, 1f), stone);
 
-        var occluder = Figure("Occluder", PrimitiveMesh.Cube, new Vector3(0f, 1.25f, 1.5f), new Vector3(2.5f, 2.5f, 0.4f), stone);
+        var occluder = Figures.Shape(null, "Occluder", PrimitiveMesh.Cube, new Vector3(0f, 1.25f, 1.5f), new Vector3(2.5f, 2.5f, 0.4f), stone);
         occluder.AddBehaviour<FxDemoFade>();
 
-        var glass = Figure("Glass", PrimitiveMesh.Cube, new Vector3(4f, 1f, 1f), new Vector3(1.6f, 2f, 0.1f), new Material(Color.FromBytes(120, 200, 255, 110)));
+        var glass = Figures.Shape(null, "Glass", PrimitiveMesh.Cube, new Vector3(4f, 1f, 1f), new Vector3(1.6f, 2f, 0.1f), new Material(Color.FromBytes(120, 200, 255, 110)));
         glass.GetBehaviour<MeshRenderer>()!.Material.Shader = Shader.Find(Shader.TransparentDiffuseName)!;
 
         Flame(new Vector3(-3.5f, 0f, 2f));
@@ -67,7 +60,7 @@ public static class FxDemoScene
     /// <summary>A jet of fire at a zombie stand-in, which scorches as the particles hit its collider.</summary>
     private static void Flamethrower(Vector3 from, Vector3 target)
     {
-        var zombie = Figure("Zombie", PrimitiveMesh.Capsule, target, new Vector3(0.8f, 2f, 0.8f), new Material(Color.FromBytes(120, 150, 120)));
+        var zombie = Figures.Shape(null, "Zombie", PrimitiveMesh.Capsule, target, new Vector3(0.8f, 2f, 0.8f), new Material(Color.FromBytes(120, 150, 120)));
         zombie.Tag = "Enemy";
         var body = zombie.AddBehaviour<CapsuleCollider>();
         body.Radius = 0.5f;
@@ -140,16 +133,5 @@ public static class FxDemoScene
             samples[i] = Math.Clamp(smooth * 0.5f + pop, -1f, 1f);
         }
         return new AudioClip("crackle", samples, Rate);
-    }
-
-    private static SceneObject Figure(string name, PrimitiveMesh mesh, Vector3 position, Vector3 scale, Material material)
-    {
-        var obj = SceneObject.Create(name);
-        obj.Transform.Position = position;
-        obj.Transform.LocalScale = scale;
-        var renderer = obj.AddBehaviour<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.SharedMaterial = material;
-        return obj;
     }
 }

@@ -14,5 +14,6 @@ public static class GameScenes
         runtime.Scenes.Register(FxDemoScene.Name, FxDemoScene.Build);
         runtime.Scenes.Register(Survival.ArenaScene.Name, Survival.ArenaScene.Build);
         runtime.Scenes.Register(UiDemoScene.Name, UiDemoScene.Build);
+        runtime.Scenes.Register(PhysicsDemoScene.Name, PhysicsDemoScene.Build);
     }
 }

@@ -20,11 +20,7 @@ public static class UiDemoScene
 
     public static void Build()
     {
-        var camera = SceneObject.Create("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        camera.AddBehaviour<Camera>().Background = Color.FromBytes(60, 70, 90);
-        camera.Transform.Position = new Vector3(0f, 4f, -7f);
-        camera.Transform.LookAt(new Vector3(0f, 1f, 2f));
+        var camera = Stage.MainCamera(Color.FromBytes(60, 70, 90), new Vector3(0f, 4f, -7f), new Vector3(0f, 1f, 2f));
         SceneObject.Create("Sun").AddBehaviour<DirectionalLight>().Ambient = 0.4f;
 
         var cube = SceneObject.Create("Crate");

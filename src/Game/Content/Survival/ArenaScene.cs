@@ -70,17 +70,9 @@ public static class ArenaScene
 
     private static Camera CameraAndSun()
     {
-        var camera = SceneObject.Create("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        var lens = camera.AddBehaviour<Camera>();
+        var lens = Stage.MainCamera(Color.FromBytes(150, 176, 196), new Vector3(0f, 26f, -19f), new Vector3(0f, 0f, 2.5f));
         lens.FieldOfView = 50f;
-        lens.Background = Color.FromBytes(150, 176, 196);
-        camera.Transform.Position = new Vector3(0f, 26f, -19f);
-        camera.Transform.LookAt(new Vector3(0f, 0f, 2.5f));
-
-        var sun = SceneObject.Create("Sun");
-        sun.AddBehaviour<DirectionalLight>().Ambient = 0.4f;
-        sun.Transform.EulerAngles = new Vector3(55f, -35f, 0f);
+        Stage.Sun(0.4f, new Vector3(55f, -35f, 0f));
         return lens;
     }
 

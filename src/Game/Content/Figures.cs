@@ -1,9 +1,9 @@
 using System.Numerics;
 using Holdout.Engine;
 
-namespace Holdout.Game.Content.Survival;
+namespace Holdout.Game.Content;
 
-/// <summary>Low-poly pieces the survival scenes are built from.</summary>
+/// <summary>Low-poly pieces the scenes are built from.</summary>
 public static class Figures
 {
     public static readonly Color Olive = Color.FromBytes(98, 110, 58);
@@ -19,14 +19,18 @@ public static class Figures
 
     /// <summary>A drawn primitive, as a child of <paramref name="parent"/> (or at the scene root).</summary>
     public static SceneObject Shape(SceneObject? parent, string name, PrimitiveMesh mesh, Vector3 localPosition,
-        Vector3 scale, Color color)
+        Vector3 scale, Color color) =>
+        Shape(parent, name, mesh, localPosition, scale, new Material(color) { Name = name });
+
+    /// <summary>A drawn primitive on a material that other figures may share.</summary>
+    public static SceneObject Shape(SceneObject? parent, string name, PrimitiveMesh mesh, Vector3 localPosition,
+        Vector3 scale, Material material)
     {
-        var obj = parent is null ? SceneObject.Create(name) : parent.CreateChild(name);
-        obj.Transform.LocalPosition = localPosition;
+        var obj = Marker(parent, name, localPosition);
         obj.Transform.LocalScale = scale;
         var renderer = obj.AddBehaviour<MeshRenderer>();
         renderer.Mesh = mesh;
-        renderer.SharedMaterial = new Material(color) { Name = name };
+        renderer.SharedMaterial = material;
         return obj;
     }
 
