@@ -17,6 +17,9 @@ internal sealed class SlotList<T> where T : class, ISlotted
 
     public T this[int index] => _items[index];
 
+    /// <summary>The list's own struct enumerator, so a foreach over the items allocates nothing.</summary>
+    public List<T>.Enumerator GetEnumerator() => _items.GetEnumerator();
+
     public void Add(T item)
     {
         if (item.Slot >= 0) return;

@@ -3,29 +3,23 @@ namespace Holdout.Engine;
 /// <summary>Every scene object of a runtime, with an index by tag for fast lookups.</summary>
 internal sealed class ObjectRegistry
 {
-    private readonly List<SceneObject> _all = new();
+    private readonly SlotList<SceneObject> _all = new();
     private readonly Dictionary<string, List<SceneObject>> _byTag = new();
 
     public int Count => _all.Count;
 
-    public IReadOnlyList<SceneObject> All => _all;
+    public IReadOnlyList<SceneObject> All => _all.Items;
 
     public void Add(SceneObject obj)
     {
-        obj.RegistryIndex = _all.Count;
         _all.Add(obj);
         AddToTag(obj, obj.Tag);
     }
 
     public void Remove(SceneObject obj)
     {
-        int i = obj.RegistryIndex;
-        if (i < 0) return;
-        var last = _all[^1];
-        _all[i] = last;
-        last.RegistryIndex = i;
-        _all.RemoveAt(_all.Count - 1);
-        obj.RegistryIndex = -1;
+        if (obj.RegistryIndex < 0) return;
+        _all.Remove(obj);
         RemoveFromTag(obj, obj.Tag);
     }
 

@@ -5,7 +5,7 @@ namespace Holdout.Engine;
 /// and the behaviours attached to it. Scene objects are made through <see cref="Create"/>,
 /// <see cref="CreateTemplate"/>, <see cref="CreateChild"/> or by copying a template.
 /// </summary>
-public sealed partial class SceneObject
+public sealed partial class SceneObject : ISlotted
 {
     private readonly List<Behaviour> _behaviours = new();
     private string _tag = Untagged;
@@ -39,6 +39,8 @@ public sealed partial class SceneObject
     public bool KeptAcrossLoads { get; internal set; }
 
     internal int RegistryIndex { get; set; } = -1;
+
+    int ISlotted.Slot { get => RegistryIndex; set => RegistryIndex = value; }
 
     internal int TagIndex { get; set; } = -1;
 

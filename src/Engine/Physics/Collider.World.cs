@@ -1,7 +1,7 @@
 namespace Holdout.Engine;
 
 /// <summary>What the physics world keeps on each collider it holds.</summary>
-public abstract partial class Collider
+public abstract partial class Collider : ISlotted
 {
     internal PhysicsWorld? World;
     internal int Id;
@@ -17,6 +17,8 @@ public abstract partial class Collider
     internal Bounds CachedBounds;
     internal Rigidbody? Body;
     internal CharacterController? Controller;
+
+    int ISlotted.Slot { get => ListIndex; set => ListIndex = value; }
 
     /// <summary>Static: neither a rigid body nor a character controller moves it.</summary>
     internal bool IsStatic => Body is null && Controller is null;

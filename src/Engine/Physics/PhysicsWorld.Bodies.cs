@@ -4,7 +4,7 @@ namespace Holdout.Engine;
 
 public sealed partial class PhysicsWorld
 {
-    private readonly List<Rigidbody> _bodies = new();
+    private readonly SlotList<Rigidbody> _bodies = new();
     private bool _bodyCollidersStale = true;
 
     public int BodyCount => _bodies.Count;
@@ -13,7 +13,6 @@ public sealed partial class PhysicsWorld
     {
         if (body.World is not null) return;
         body.World = this;
-        body.BodyIndex = _bodies.Count;
         _bodies.Add(body);
         OwnersChanged(body.Transform);
     }
@@ -21,13 +20,8 @@ public sealed partial class PhysicsWorld
     internal void RemoveBody(Rigidbody body)
     {
         if (body.World != this) return;
-        int last = _bodies.Count - 1;
-        var moved = _bodies[last];
-        _bodies[body.BodyIndex] = moved;
-        moved.BodyIndex = body.BodyIndex;
-        _bodies.RemoveAt(last);
+        _bodies.Remove(body);
         body.World = null;
-        body.BodyIndex = -1;
         body.Colliders.Clear();
         OwnersChanged(body.Transform);
     }

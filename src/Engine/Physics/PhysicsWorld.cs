@@ -23,7 +23,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
 
     private readonly Runtime _runtime;
     private readonly SpatialGrid _grid = new(DefaultCellSize);
-    private readonly List<Collider> _colliders = new();
+    private readonly SlotList<Collider> _colliders = new();
     private readonly List<Collider> _candidates = new();
     private readonly List<(Collider Collider, Bounds Before)> _staticChanges = new();
     private readonly List<(Collider Collider, Bounds Before)> _raising = new();
@@ -97,7 +97,6 @@ public sealed partial class PhysicsWorld : IEngineSystem
         if (c.World is not null) return;
         c.World = this;
         c.Id = ++_nextId;
-        c.ListIndex = _colliders.Count;
         c.SyncedShapeVersion = c.SyncedTransformVersion = -1;
         c.OwnerStale = true;
         _colliders.Add(c);
@@ -112,11 +111,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
         if (c.World != this) return;
         _grid.Remove(c);
         c.Transform.PhysicsWatchers--;
-        int last = _colliders.Count - 1;
-        var moved = _colliders[last];
-        _colliders[c.ListIndex] = moved;
-        moved.ListIndex = c.ListIndex;
-        _colliders.RemoveAt(last);
+        _colliders.Remove(c);
         bool wasStatic = c.IsStatic && c.ShapeValid;
         var before = c.CachedBounds;
         if (c is CharacterController) OwnersChanged(c.Transform);
