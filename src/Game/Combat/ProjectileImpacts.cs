@@ -1,7 +1,7 @@
 using System.Numerics;
 using Holdout.Engine;
 
-/// <summary>The muzzle flash and impact effect shared by the effect projectiles.</summary>
+/// <summary>The muzzle flash, impact effect and pass-through switch shared by the effect projectiles.</summary>
 public static class ProjectileImpacts
 {
     public static void Flash(SceneObject? flash, Transform muzzle)
@@ -31,5 +31,25 @@ public static class ProjectileImpacts
             effect.Transform.LookAt(contact.Point + contact.Normal);
         }
         SceneObject.Destroy(effect, Effects.Duration(effect));
+    }
+
+    /// <summary>The first contact of a collision, or the projectile's own position facing up when it has none.</summary>
+    public static ContactPoint FirstContact(Collision collision, Transform projectile) =>
+        collision.Contacts.Count > 0 ? collision.Contacts[0] : new ContactPoint(projectile.Position, Vector3.UnitY, 0f);
+
+    /// <summary>Unparents the parts that stay in the world when the projectile goes.</summary>
+    public static void LeaveBehind(SceneObject[] detached)
+    {
+        foreach (var part in detached)
+        {
+            if (part.IsAlive()) part.Transform.SetParent(null, true);
+        }
+    }
+
+    /// <summary>A trigger sphere passes through what it touches; a solid one hits it.</summary>
+    public static void SetSolid(SceneObject projectile, bool solid)
+    {
+        var sphere = projectile.GetBehaviour<SphereCollider>();
+        if (sphere is not null) sphere.IsTrigger = !solid;
     }
 }

@@ -14,16 +14,14 @@ public class ProjectileMover : Behaviour
     public SceneObject[] Detached = Array.Empty<SceneObject>();
 
     /// <summary>Objects on this layer are passed through.</summary>
-    protected virtual int PassThroughLayer => 6;
+    public const int PassThroughLayer = 6;
 
     public override void Awake()
     {
         rb = GetBehaviour<Rigidbody>();
         ProjectileImpacts.Flash(flash, Transform);
-        OnLaunched();
+        SceneObject.Destroy(SceneObject, 5f);
     }
-
-    protected virtual void OnLaunched() => SceneObject.Destroy(SceneObject, 5f);
 
     public override void FixedUpdate()
     {
@@ -35,36 +33,20 @@ public class ProjectileMover : Behaviour
         var other = collision.SceneObject;
         if (other.Layer == PassThroughLayer)
         {
-            SetSolid(false);
+            ProjectileImpacts.SetSolid(SceneObject, false);
             return;
         }
-        OnHit(other);
-        var contact = collision.Contacts.Count > 0 ? collision.Contacts[0] : new ContactPoint(Transform.Position, Vector3.UnitY, 0f);
-        ProjectileImpacts.Impact(hit, contact, hitOffset, UseFirePointRotation, rotationOffset, Transform.Rotation);
-        foreach (var part in Detached)
-        {
-            if (part.IsAlive()) part.Transform.SetParent(null, true);
-        }
-        SceneObject.Destroy(SceneObject);
-    }
-
-    /// <summary>What touching a non-pass-through object does before the impact effect.</summary>
-    protected virtual void OnHit(SceneObject other)
-    {
         if (other.CompareTag(Tags.Enemy)) other.SendMessage(MessageNames.BeAttack, 5);
         if (rb is not null) rb.Constraints = RigidbodyConstraints.FreezeAll;
         speed = 0;
+        ProjectileImpacts.Impact(hit, ProjectileImpacts.FirstContact(collision, Transform), hitOffset, UseFirePointRotation, rotationOffset, Transform.Rotation);
+        ProjectileImpacts.LeaveBehind(Detached);
+        SceneObject.Destroy(SceneObject);
     }
 
     public override void OnTriggerExit(Collider other)
     {
         // Leaving the pass-through object makes the projectile solid again.
-        if (other.SceneObject.Layer == PassThroughLayer) SetSolid(true);
-    }
-
-    protected void SetSolid(bool solid)
-    {
-        var sphere = GetBehaviour<SphereCollider>();
-        if (sphere is not null) sphere.IsTrigger = !solid;
+        if (other.SceneObject.Layer == PassThroughLayer) ProjectileImpacts.SetSolid(SceneObject, true);
     }
 }

@@ -1,29 +1,57 @@
 using System.Numerics;
 using Holdout.Engine;
 
-/// <summary>The player's effect projectile: its first impact leaves a lightning storm behind.</summary>
-public class ProjectileMoverPlayer : ProjectileMover
+/// <summary>
+/// The player's effect projectile: pushed by its launcher, it lives until it hits something, and
+/// its first impact leaves a lightning storm behind that does the damage.
+/// </summary>
+public class ProjectileMoverPlayer : Behaviour
 {
+    public float hitOffset;
+    public bool UseFirePointRotation;
+    public Vector3 rotationOffset;
+    public SceneObject? hit;
+    public SceneObject? flash;
     public SceneObject? leightStorm;
+    public Rigidbody? rb;
+    public SceneObject[] Detached = Array.Empty<SceneObject>();
     public bool isLisght = true;
 
-    protected override int PassThroughLayer => 7;
+    /// <summary>Objects on this layer are passed through.</summary>
+    public const int PassThroughLayer = 7;
 
-    // Pushed by its launcher and kept alive until it hits something.
-    protected override void OnLaunched() { }
-
-    public override void FixedUpdate() { }
-
-    protected override void OnHit(SceneObject other)
+    public override void Awake()
     {
+        rb = GetBehaviour<Rigidbody>();
+        ProjectileImpacts.Flash(flash, Transform);
+    }
+
+    public override void OnCollisionEnter(Collision collision)
+    {
+        var other = collision.SceneObject;
+        if (other.Layer == PassThroughLayer)
+        {
+            ProjectileImpacts.SetSolid(SceneObject, false);
+            return;
+        }
         if (other.CompareTag(Tags.Enemy)) Log.Info("Attack");
-        if (!isLisght || leightStorm is null) return;
-        var storm = SceneObject.Instantiate(leightStorm, Transform.Position, Quaternion.Identity);
-        SceneObject.Destroy(storm, 10f);
-        isLisght = false;
+        if (isLisght && leightStorm is not null)
+        {
+            var storm = SceneObject.Instantiate(leightStorm, Transform.Position, Quaternion.Identity);
+            SceneObject.Destroy(storm, 10f);
+            isLisght = false;
+        }
+        ProjectileImpacts.Impact(hit, ProjectileImpacts.FirstContact(collision, Transform), hitOffset, UseFirePointRotation, rotationOffset, Transform.Rotation);
+        ProjectileImpacts.LeaveBehind(Detached);
+        SceneObject.Destroy(SceneObject);
+    }
+
+    public override void OnTriggerExit(Collider other)
+    {
+        if (other.SceneObject.Layer == PassThroughLayer) ProjectileImpacts.SetSolid(SceneObject, true);
     }
 
     public void ColisClose() => Invoke(DelayedCallNames.CloseCole, 0.2f);
 
-    public void CloseCole() => SetSolid(true);
+    public void CloseCole() => ProjectileImpacts.SetSolid(SceneObject, true);
 }

@@ -282,4 +282,67 @@ public class EffectProjectileTests
         range.Run(0.2f);
         Assert.True(mover.SceneObject.IsDestroyed);
     }
+
+    private static ProjectileMoverPlayer PlayerShot(SceneObject storm)
+    {
+        var shot = SceneObject.CreateTemplate("Player shot");
+        shot.AddBehaviour<Rigidbody>().UseGravity = false;
+        shot.AddBehaviour<SphereCollider>().Radius = 0.3f;
+        shot.AddBehaviour<ProjectileMoverPlayer>().leightStorm = storm;
+        var copy = SceneObject.Instantiate(shot, new Vector3(0f, 1f, 0f), Quaternion.Identity);
+        copy.SetActive(true);
+        copy.GetBehaviour<Rigidbody>()!.Velocity = new Vector3(0f, 0f, 15f);
+        return copy.GetBehaviour<ProjectileMoverPlayer>()!;
+    }
+
+    [Theory]
+    [InlineData(7, true)]
+    [InlineData(6, false)]
+    public void ProjectileMoverPlayer_GoesTriggerOnLayer7_AndElsewhereLeavesItsStorm(int layer, bool passes)
+    {
+        using var range = new Range();
+        range.Target("Untagged", 3f, layer: layer, name: "Veil");
+        var storm = SceneObject.CreateTemplate("Lightning storm");
+        var shot = PlayerShot(storm);
+        var sphere = shot.GetBehaviour<SphereCollider>()!;
+        range.Run(0.5f);
+
+        Assert.Equal(passes, sphere.IsTrigger);
+        Assert.Equal(passes, !shot.SceneObject.IsDestroyed);
+        Assert.Equal(passes ? 0 : 1, Storms(range, storm).Count);
+    }
+
+    [Fact]
+    public void ProjectileMoverPlayer_OnAZombie_OnlyLogsAttack_AndItsOneStormLastsTenSeconds()
+    {
+        using var range = new Range();
+        var zombie = range.Target("Enemy", 4f, name: "Zombie");
+        var storm = SceneObject.CreateTemplate("Lightning storm");
+        var shot = PlayerShot(storm);
+        range.Run(0.5f);
+
+        Assert.True(shot.SceneObject.IsDestroyed);
+        Assert.Empty(zombie.Hits);
+        Assert.Single(range.Log.Lines, l => l.Text == "Attack");
+        var left = Assert.Single(Storms(range, storm));
+        range.Run(9.4f);
+        Assert.False(left.IsDestroyed);
+        range.Run(0.5f);
+        Assert.True(left.IsDestroyed);
+    }
+
+    private static List<SceneObject> Storms(Range range, SceneObject template) =>
+        range.Runtime.AllObjects.Where(o => o.Name == template.Name && o != template && !o.IsDestroyed).ToList();
+
+    [Fact]
+    public void ProjectileMoverPlayer_HasNoSpeedAndNoTimeLimitOfItsOwn()
+    {
+        using var range = new Range();
+        var shot = PlayerShot(SceneObject.CreateTemplate("Lightning storm"));
+        range.Run(6f);
+        Assert.False(shot.SceneObject.IsDestroyed);
+        Assert.Equal(
+            new[] { "hitOffset", "UseFirePointRotation", "rotationOffset", "hit", "flash", "leightStorm", "rb", "Detached", "isLisght" },
+            typeof(ProjectileMoverPlayer).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance).Select(f => f.Name));
+    }
 }
