@@ -22,14 +22,8 @@ public static class PhysicsDemoScene
             ObstacleLayers = 1,
         };
 
-        var camera = SceneObject.Create("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        camera.AddBehaviour<Camera>().FieldOfView = 55f;
-        camera.Transform.Position = new Vector3(0f, 22f, -20f);
-        camera.Transform.LookAt(new Vector3(0f, 0f, 2f));
-        var sun = SceneObject.Create("Sun");
-        sun.AddBehaviour<DirectionalLight>().Ambient = 0.4f;
-        sun.Transform.EulerAngles = new Vector3(55f, -30f, 0f);
+        Stage.MainCamera(Color.FromBytes(140, 176, 220), new Vector3(0f, 22f, -20f), new Vector3(0f, 0f, 2f)).FieldOfView = 55f;
+        Stage.Sun(0.4f, new Vector3(55f, -30f, 0f));
 
         Figures.Block(null, "Floor", new Vector3(0f, -0.1f, 0f), new Vector3(40f, 0.2f, 34f), Figures.Ground).Tag = Tags.Ground;
         var ramp = Figures.Block(null, "Ramp", new Vector3(-11f, 1.5f, 8f), new Vector3(8f, 0.4f, 5f), Figures.Concrete);
