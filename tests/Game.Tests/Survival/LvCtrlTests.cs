@@ -131,6 +131,51 @@ public class LvCtrlTests
         EventCenter.RemoveListener(EventCentType.TowerLevelUpBord, listener);
     }
 
+    [Fact]
+    public void AOneSecondFirstPreparation_LoadsTheNextWaveFirst_AndAnnouncesTheOneAfterIt()
+    {
+        using var arena = new ArenaRun();
+        var second = SceneObject.Create("Second wave's");
+        var third = SceneObject.Create("Third wave's");
+        second.SetActive(false);
+        third.SetActive(false);
+        arena.Lv.enemyConfig = new[]
+        {
+            ArenaRun.Quiet(1, 1),
+            ArenaRun.Quiet(2, 40) with { lvShows = new[] { second } },
+            ArenaRun.Quiet(3, 40) with { lvShows = new[] { third } },
+        };
+        arena.Lv.preparationTime = 1;
+        arena.Run(1.1f);
+        Assert.Equal(2, arena.Lv.nowLV.lvID);
+        Assert.Equal(10, arena.Lv.preparationTime);
+        Assert.False(second.ActiveSelf);
+        Assert.True(third.ActiveSelf);
+    }
+
+    [Fact]
+    public void AWaveWithNothingToShow_NeverPutsItsGateOnTheArrowsList()
+    {
+        using var arena = new ArenaRun();
+        var gate = SceneObject.Create("Gate");
+        arena.Lv.enemyConfig = new[] { ArenaRun.Quiet(1, 1), ArenaRun.Quiet(2, 5) with { openDoor = gate } };
+        arena.Run(30f);
+        Assert.Empty(arena.Lv.doorYinDaoS);
+        Assert.True(arena.Lv.chapingLV >= 2);
+    }
+
+    [Fact]
+    public void TheTickThatEndsAWave_StillSpawns()
+    {
+        using var arena = new ArenaRun();
+        arena.Turret.Enabled = false;
+        var north = Point(arena, "Sphere (1)");
+        arena.Lv.enemyConfig = new[] { Wave(1, 1, 10, 2, true, north) };
+        arena.Frame();
+        Assert.Equal(0, arena.Lv.nowLV.lvTime);
+        Assert.Equal(2, north.ChildCount);
+    }
+
     private sealed class CountingAdUnit : IAdUnit
     {
         public int Shown;

@@ -109,4 +109,82 @@ public class PickupTests
         Assert.Equal(-1, arena.Soldier.dieNumbs);
         Assert.False(life.ActiveSelf);
     }
+
+    /// <summary>An item pickup laid out like the arena's: item, base, cooldown display, and a trigger box.</summary>
+    private static PropRotate Pickup(Vector3 at, PropRotate.PropType kind)
+    {
+        var pickup = SceneObject.Create(kind.ToString());
+        pickup.Transform.Position = at;
+        pickup.CreateChild("Item");
+        pickup.CreateChild("Base");
+        pickup.CreateChild("Cooldown").SetActive(false);
+        var trigger = pickup.AddBehaviour<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Size = new Vector3(1.6f, 3f, 1.6f);
+        var prop = pickup.AddBehaviour<PropRotate>();
+        prop.propType = kind;
+        return prop;
+    }
+
+    private static PropRotate TakenPickup(ArenaRun arena, PropRotate.PropType kind, Action<PropRotate>? setUp = null)
+    {
+        var prop = Pickup(new Vector3(-4f, 0f, 4f), kind);
+        setUp?.Invoke(prop);
+        arena.Frame();
+        arena.Soldier.Transform.Position = new Vector3(-4f, PlayerMove.StandingHeight, 4f);
+        arena.Run(0.1f);
+        return prop;
+    }
+
+    [Fact]
+    public void TheMissilePickup_SaysPlusOne_AddsTwo_AndGoes()
+    {
+        using var arena = QuietArena();
+        var skills = arena.Soldier.GetBehaviour<Modularity.PlayerSkillCtrlBase>()!;
+        int before = skills.feiDanCount;
+        var tips = new List<string>();
+        CallBack<string> listener = tips.Add;
+        EventCenter.AddListener(EventCentType.PLAYER_TIPS_UI, listener);
+        var prop = TakenPickup(arena, PropRotate.PropType.ROCKET_LEVELUP);
+        EventCenter.RemoveListener(EventCentType.PLAYER_TIPS_UI, listener);
+        Assert.Equal(before + 2, skills.feiDanCount);
+        Assert.Equal(new[] { "Missile clip plus one" }, tips);
+        Assert.False(prop.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheSkinPickup_PaintsTheSoldierWithItsSkin_AndGoes()
+    {
+        using var arena = QuietArena();
+        var panel = TaskPanel.Instance!;
+        var prop = TakenPickup(arena, PropRotate.PropType.NEW_SKIN, p => p.paragramer_01 = 2);
+        Assert.Equal(panel.skinTextureS[2], panel.skinnedMeshRenderer!.Material.Color);
+        Assert.False(prop.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheRocketPickup_UnlocksTheRocketButton_OrWithoutOneSaysWhy(bool hudHasTheButton)
+    {
+        using var arena = QuietArena();
+        Button? button = null;
+        SceneObject? padlock = null;
+        if (hudHasTheButton)
+        {
+            var rocket = SceneObject.Create("RocketBtn");
+            button = rocket.AddBehaviour<Button>();
+            button.Interactable = false;
+            padlock = rocket.CreateChild("Lock");
+        }
+        var shown = SceneObject.Create("Rocket launcher");
+        shown.SetActive(false);
+        var prop = TakenPickup(arena, PropRotate.PropType.ROCKET, p => p.needShow = shown);
+
+        Assert.Equal(hudHasTheButton, button?.Interactable ?? false);
+        Assert.False(padlock?.ActiveSelf ?? false);
+        Assert.Equal(!hudHasTheButton, prop.SceneObject.ActiveSelf);
+        Assert.Equal(hudHasTheButton, shown.ActiveSelf);
+        Assert.Equal(hudHasTheButton ? 0 : 1, arena.Log.Lines.Count(l => l.Text.Contains("RocketBtn")));
+    }
 }
