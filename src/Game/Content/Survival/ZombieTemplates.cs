@@ -12,12 +12,15 @@ public static class ZombieTemplates
         var zombie = SceneObject.CreateTemplate("Zombie");
         zombie.Tag = Tags.Enemy;
         zombie.SetActive(false);
-        var body = Body(zombie, "Body", Figures.ZombieGreen, new Vector3(0.8f, 1.8f, 0.8f));
+        var body = zombie.CreateChild("Body");
         body.AddBehaviour<Animator>().Controller = ZombieAnimations.Ordinary();
+        body.AddBehaviour<ZombiePose>();
+        Limbs(body, Figures.ZombieGreen);
+        // The two shirts a zombie may wear; one is switched on when it rises.
         var skins = new[]
         {
-            Figures.Shape(body, "Skin_Rags", PrimitiveMesh.Cube, new Vector3(0f, 0.05f, 0f), new Vector3(1.05f, 0.3f, 1.05f), Figures.Wood),
-            Figures.Shape(body, "Skin_Scarf", PrimitiveMesh.Cube, new Vector3(0f, 0.3f, 0f), new Vector3(1.1f, 0.12f, 1.1f), Figures.Danger),
+            Figures.Shape(body, "Shirt_Rags", PrimitiveMesh.Cube, new Vector3(0f, 1.15f, 0f), new Vector3(0.78f, 0.72f, 0.46f), Color.FromBytes(120, 92, 60)),
+            Figures.Shape(body, "Shirt_Faded", PrimitiveMesh.Cube, new Vector3(0f, 1.15f, 0f), new Vector3(0.78f, 0.72f, 0.46f), Color.FromBytes(84, 104, 128)),
         };
         foreach (var s in skins) s.SetActive(false);
         var ctrl = Common(zombie);
@@ -35,7 +38,11 @@ public static class ZombieTemplates
         var rig = elite.CreateChild("Rig");
         rig.AddBehaviour<Animator>().Controller = ZombieAnimations.Elite();
         rig.AddBehaviour<JingYingCallBack>();
-        Body(rig, "SM_Chr_ZombieBoss_Slobber_01", Figures.ZombieGrey, new Vector3(1.2f, 2.4f, 1.2f));
+        rig.AddBehaviour<ZombiePose>();
+        var hulk = rig.CreateChild("SM_Chr_ZombieBoss_Slobber_01");
+        hulk.Transform.LocalScale = new Vector3(1.4f);
+        Limbs(hulk, Figures.ZombieGrey);
+        Figures.Shape(hulk, "Belly", PrimitiveMesh.Sphere, new Vector3(0f, 1.1f, 0.1f), new Vector3(0.95f, 0.9f, 0.8f), Color.FromBytes(110, 150, 90));
         var blast = elite.CreateChild("ExplosionRoundGreen 1");
         blast.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
         Figures.Burst(blast, Color.FromBytes(120, 220, 90), 40, 6f, 0.5f, 0.8f);
@@ -47,8 +54,15 @@ public static class ZombieTemplates
         return elite;
     }
 
-    private static SceneObject Body(SceneObject parent, string name, Color color, Vector3 size) =>
-        Figures.Shape(parent, name, PrimitiveMesh.Capsule, new Vector3(0f, size.Y / 2f, 0f), size, color);
+    /// <summary>Legs, a bare torso, a head and two arms reaching forward, standing on the parent's origin.</summary>
+    private static void Limbs(SceneObject body, Color skin)
+    {
+        Figures.Shape(body, "Legs", PrimitiveMesh.Capsule, new Vector3(0f, 0.45f, 0f), new Vector3(0.62f, 0.9f, 0.5f), Color.FromBytes(70, 74, 66));
+        Figures.Shape(body, "Torso", PrimitiveMesh.Cube, new Vector3(0f, 1.15f, 0f), new Vector3(0.74f, 0.7f, 0.42f), skin);
+        Figures.Shape(body, "Head", PrimitiveMesh.Sphere, new Vector3(0f, 1.72f, 0.05f), new Vector3(0.46f, 0.5f, 0.46f), skin);
+        Figures.Shape(body, "Arm_L", PrimitiveMesh.Cube, new Vector3(-0.46f, 1.36f, 0.32f), new Vector3(0.17f, 0.17f, 0.72f), skin);
+        Figures.Shape(body, "Arm_R", PrimitiveMesh.Cube, new Vector3(0.46f, 1.36f, 0.32f), new Vector3(0.17f, 0.17f, 0.72f), skin);
+    }
 
     /// <summary>What every zombie carries: agent, obstacle, capsule, the fire and the coin it drops.</summary>
     private static EnemyCtrl Common(SceneObject zombie)
