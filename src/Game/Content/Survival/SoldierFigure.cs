@@ -22,7 +22,7 @@ public static class SoldierFigure
         controller.Radius = 0.45f;
         controller.Height = 2.2f;
 
-        Figures.Shape(soldier, "Legs", PrimitiveMesh.Capsule, new Vector3(0f, -0.35f, 0f), new Vector3(0.7f, 1.3f, 0.6f), Figures.DarkOlive);
+        var legs = Figures.Shape(soldier, "Legs", PrimitiveMesh.Capsule, new Vector3(0f, -0.35f, 0f), new Vector3(0.7f, 1.3f, 0.6f), Figures.DarkOlive);
         var upperBody = Figures.Shape(soldier, "Player_2017", PrimitiveMesh.Cube, new Vector3(0f, 0.45f, 0f), new Vector3(0.8f, 0.7f, 0.5f), Figures.Olive);
         Figures.Shape(upperBody, "Head", PrimitiveMesh.Sphere, new Vector3(0f, 0.85f, 0f), new Vector3(0.55f, 0.7f, 1f), Color.FromBytes(214, 170, 130));
         var gun = Figures.Shape(upperBody, "Gun", PrimitiveMesh.Cube, new Vector3(0.3f, 0f, 0.7f), new Vector3(0.15f, 0.2f, 1.4f), Color.FromBytes(40, 40, 44));
@@ -48,6 +48,9 @@ public static class SoldierFigure
         move.joystick = joystick;
         move.anim = soldier.AddBehaviour<Animator>();
         move.anim.Controller = SoldierAnimations.Build();
+        var pose = soldier.AddBehaviour<SoldierPose>();
+        pose.anim = move.anim;
+        pose.legs = legs.Transform;
         move.defcultHP = 10;
         move.hp = 10;
         move.attacktimer = 0.25f;

@@ -95,6 +95,8 @@ public static class ZombieTemplates
         fire.SetActive(false);
 
         CoinTemplate.AddTo(zombie);
-        return zombie.AddBehaviour<EnemyCtrl>();
+        var ctrl = zombie.AddBehaviour<EnemyCtrl>();
+        zombie.AddBehaviour<HitFlash>();
+        return ctrl;
     }
 }

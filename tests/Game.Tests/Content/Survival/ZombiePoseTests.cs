@@ -23,3 +23,33 @@ public class ZombiePoseTests
         Assert.True(MathF.Abs(body.Up.Y) < 0.2f);
     }
 }
+
+public class HitFeedbackTests
+{
+    [Fact]
+    public void AHitZombie_FlashesPale_ThenGetsItsColoursBack()
+    {
+        using var arena = ArenaRun.Calm();
+        var zombie = arena.SpawnZombie(new Vector3(-6f, 0f, 16f));
+        arena.Frame();
+        var head = zombie.Transform.Find("Body/Head")!.SceneObject.GetBehaviour<MeshRenderer>()!;
+        var before = head.Material.Color;
+
+        zombie.BeAttack(5);
+        arena.Frame();
+        Assert.NotEqual(before, head.Material.Color);
+        arena.Run(0.2f);
+        Assert.Equal(before, head.Material.Color);
+    }
+
+    [Fact]
+    public void TheSoldier_LiesDownWhileDead_AndGetsUpWhenHeRevives()
+    {
+        using var arena = ArenaRun.Calm();
+        arena.Soldier.BeAttack(1000);
+        arena.Run(0.6f);
+        Assert.True(MathF.Abs(arena.Soldier.Transform.Up.Y) < 0.2f, $"up is {arena.Soldier.Transform.Up}");
+        arena.Run(2f);
+        Assert.True(arena.Soldier.Transform.Up.Y > 0.95f, $"up is {arena.Soldier.Transform.Up}");
+    }
+}
