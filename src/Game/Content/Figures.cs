@@ -66,4 +66,18 @@ public static class Figures
         particles.ColorOverLifetime = new ColorGradient((0f, color), (1f, color.WithAlpha(0f)));
         return particles;
     }
+
+    /// <summary>A steady stream of fire that fades as it rises; switched on and off with its object.</summary>
+    public static ParticleSystem Flames(SceneObject owner, float rate, float speed, float size, ParticleShape shape)
+    {
+        var flames = owner.AddBehaviour<ParticleSystem>();
+        flames.EmissionRate = rate;
+        flames.StartLifetime = 0.6f;
+        flames.StartSpeed = speed;
+        flames.StartSize = size;
+        flames.StartColor = new ColorRange(Color.FromBytes(255, 205, 70), Color.FromBytes(235, 80, 20));
+        flames.ColorOverLifetime = new ColorGradient((0f, Color.White), (1f, Color.White.WithAlpha(0f)));
+        flames.Shape = shape;
+        return flames;
+    }
 }

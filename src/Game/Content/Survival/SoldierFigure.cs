@@ -33,13 +33,7 @@ public static class SoldierFigure
         var fireHose = soldier.CreateChild("FireHose");
         var flames = fireHose.CreateChild("Fire");
         flames.Transform.LocalPosition = new Vector3(0f, 0.4f, 0.9f);
-        var spray = flames.AddBehaviour<ParticleSystem>();
-        spray.EmissionRate = 40f;
-        spray.StartSpeed = 9f;
-        spray.StartLifetime = 0.6f;
-        spray.StartSize = 0.35f;
-        spray.StartColor = new ColorRange(Color.FromBytes(255, 210, 80), Color.FromBytes(240, 90, 20));
-        spray.Shape = ParticleShape.Cone(12f, 0.1f);
+        var spray = Figures.Flames(flames, 40f, 9f, 0.35f, ParticleShape.Cone(12f, 0.1f));
         spray.CollidesWithWorld = true;
         spray.CollisionMask = ~(1 << Layer);
         fireHose.SetActive(false);

@@ -84,14 +84,7 @@ public static class ZombieTemplates
 
         var fire = zombie.CreateChild("Fire");
         fire.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
-        var flames = fire.AddBehaviour<ParticleSystem>();
-        flames.EmissionRate = 30f;
-        flames.StartLifetime = 0.6f;
-        flames.StartSpeed = 1.5f;
-        flames.StartSize = 0.3f;
-        flames.StartColor = new ColorRange(Color.FromBytes(255, 200, 60), Color.FromBytes(230, 70, 20));
-        flames.ColorOverLifetime = new ColorGradient((0f, Color.White), (1f, Color.White.WithAlpha(0f)));
-        flames.Shape = ParticleShape.Cone(20f, 0.3f);
+        Figures.Flames(fire, 30f, 1.5f, 0.3f, ParticleShape.Cone(20f, 0.3f));
         fire.SetActive(false);
 
         CoinTemplate.AddTo(zombie);
