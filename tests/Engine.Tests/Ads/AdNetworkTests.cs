@@ -72,11 +72,12 @@ public class AdNetworkTests
     [InlineData("empty", false, "Code 3: No fill.")]
     [InlineData("broken", false, "Code 3: Network error.")]
     [InlineData(TestAdUnits.Interstitial, true, null)]
-    public void EachUnitAnswers_AsItsSettingsSay_AndTheTestUnitAlwaysFills(string unit, bool fills, string? error)
+    [InlineData(TestAdUnits.Native, false, "Code 3: No fill.")]
+    public void EachUnitAnswers_AsItsSettingsSay_AndTheTestUnitsFillUnlessSetUpThemselves(string unit, bool fills, string? error)
     {
         using var runtime = Headless(out var network);
         network.Settings.Default = AdUnitSetup.NoFill();
-        network.Settings.Set("filling", AdUnitSetup.Filling).Set("broken", AdUnitSetup.NoFill("Network error.")).Set(TestAdUnits.Interstitial, AdUnitSetup.NoFill());
+        network.Settings.Set("filling", AdUnitSetup.Filling).Set("broken", AdUnitSetup.NoFill("Network error.")).Set(TestAdUnits.Native, AdUnitSetup.NoFill());
         (InterstitialAd? Ad, AdError? Error) answer = default;
 
         network.LoadInterstitial(unit, new AdRequest(), (ad, e) => answer = (ad, e));
