@@ -265,4 +265,45 @@ public class AdNetworkTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [Fact]
+    public void ClicksOnTheAd_NeverReachTheGamesButtonsBelow_AndTheCallToActionCountsAsAClick()
+    {
+        using var runtime = Headless(out var network);
+        var pointer = new ScriptedInputSource();
+        runtime.Input.Source = pointer;
+        var canvas = SceneObject.Create("Hud").AddBehaviour<Canvas>();
+        var cover = canvas.RectTransform.CreateChild("Fire");
+        cover.StretchToParent();
+        cover.SceneObject.AddBehaviour<Image>();
+        int fired = 0;
+        cover.SceneObject.AddBehaviour<Button>().OnClick.AddListener(() => fired++);
+        var ad = Interstitial(runtime);
+        int clicked = 0;
+        ad.Clicked += () => clicked++;
+        void ClickAt(float x, float y)
+        {
+            pointer.MoveMouse(new System.Numerics.Vector2(x, y));
+            pointer.PressMouse();
+            runtime.Step(Frame);
+            pointer.ReleaseMouse();
+            runtime.Step(Frame);
+        }
+
+        ad.Show();
+        ClickAt(640f, 500f);
+        // The call to action sits at the lower right of a 1280x720 window.
+        ClickAt(1068f, 124f);
+        ClickAt(640f, 500f);
+        runtime.Step(Frame);
+
+        Assert.Equal(0, fired);
+        Assert.Equal(1, clicked);
+        Seconds(runtime, 2f);
+        // The close button, top right.
+        ClickAt(1222f, 662f);
+        Assert.Null(network.Showing);
+        ClickAt(640f, 500f);
+        Assert.Equal(1, fired);
+    }
 }
