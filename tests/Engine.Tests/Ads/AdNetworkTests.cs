@@ -216,22 +216,26 @@ public class AdNetworkTests
     }
 
     [Fact]
-    public void NativeLoader_GivesTheHouseAdsPieces_InTurnWithTheOtherFormats()
+    public void HouseAds_ComeInTurn_EachFormatFromItsOwnStart_AndNativeAdsGiveTheirPieces()
     {
         using var runtime = Headless(out var network);
         var icon = Texture.FromPixels("icon", 2, 2, new byte[16]);
         network.AddHouseAd(new HouseAd { Advertiser = "Holdout", Headline = "One", CallToAction = "Go", Icon = icon });
         network.AddHouseAd(new HouseAd { Advertiser = "Holdout", Headline = "Two", Body = "Body", CallToAction = "Play" });
-        _ = Interstitial(runtime);
+        network.AddHouseAd(new HouseAd { Advertiser = "Holdout", Headline = "Three", CallToAction = "Collect" });
         var loader = network.CreateNativeLoader(TestAdUnits.Native);
         NativeAd? loaded = null;
         loader.Loaded += (_, e) => loaded = e.NativeAd;
 
+        var interstitials = Enumerable.Range(0, 4).Select(_ => Interstitial(runtime).Creative.Headline).ToList();
+        var rewarded = Rewarded(runtime).Creative.Headline;
         loader.LoadAd(new AdRequest());
         runtime.Step(Frame);
 
+        Assert.Equal(["One", "Two", "Three", "One"], interstitials);
+        Assert.Equal("Two", rewarded);
         Assert.NotNull(loaded);
-        Assert.Equal(("Two", "Body", "Play"), (loaded.GetHeadlineText(), loaded.GetBodyText(), loaded.GetCallToActionText()));
+        Assert.Equal(("Three", "", "Collect"), (loaded.GetHeadlineText(), loaded.GetBodyText(), loaded.GetCallToActionText()));
         Assert.Null(loaded.GetIconTexture());
     }
 
