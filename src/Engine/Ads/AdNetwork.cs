@@ -65,9 +65,9 @@ public sealed partial class AdNetwork : IEngineSystem
     /// <summary>Answers a request after the unit's latency: with a house ad when it fills, with none when it doesn't.</summary>
     internal void Request(string unitId, AdFormat format, AdRequest request, Action<AdUnitSetup, HouseAd?, AdResponseInfo> answer)
     {
-        var setup = Settings.For(unitId ?? "");
+        var setup = Settings.For(unitId);
         var creative = setup.Fill ? NextHouseAd(format) : null;
-        var response = new AdResponseInfo($"sandbox-{++_responses}", unitId ?? "", request.Keywords.Count > 0 ? "house ads, keywords " + string.Join(",", request.Keywords) : "house ads");
+        var response = new AdResponseInfo($"sandbox-{++_responses}", unitId, request.Keywords.Count > 0 ? "house ads, keywords " + string.Join(",", request.Keywords) : "house ads");
         void Deliver() => answer(setup, creative, response);
         if (setup.LatencySeconds > 0f)
         {

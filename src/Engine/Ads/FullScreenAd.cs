@@ -21,6 +21,7 @@ public abstract class FullScreenAd
 
     public HouseAd Creative { get; }
 
+    /// <summary>Where the ad came from; its text form is what the game logs.</summary>
     public AdResponseInfo ResponseInfo { get; }
 
     public abstract AdFormat Format { get; }
@@ -46,8 +47,6 @@ public abstract class FullScreenAd
 
     public bool CanShowAd() => !IsShown && !IsDestroyed;
 
-    public AdResponseInfo GetResponseInfo() => ResponseInfo;
-
     /// <summary>Lets go of the ad; if it is on screen it is taken down without a closed event.</summary>
     public void Destroy()
     {
@@ -65,7 +64,7 @@ public abstract class FullScreenAd
         }
         if (IsShown)
         {
-            FailToOpen(new AdError(3, "The ad has already been shown."));
+            FailToOpen(new AdError(7, "The ad has already been shown."));
             return;
         }
         if (Setup.ShowError is { } error)

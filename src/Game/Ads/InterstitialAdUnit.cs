@@ -64,7 +64,7 @@ public class InterstitialAdUnit : BaseAdUnit
                 LoadAd();
                 return;
             }
-            Log.Info("Interstitial ad loaded with response : " + ad.GetResponseInfo());
+            Log.Info("Interstitial ad loaded with response : " + ad.ResponseInfo);
             interstitialAd = ad;
             RegisterEventHandlers(ad);
         });

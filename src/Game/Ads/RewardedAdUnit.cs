@@ -60,7 +60,7 @@ public class RewardedAdUnit : BaseAdUnit
                 if (!isTaskID && AdUnitIds.IsRetriedTier(requested, videoIDMiddle, videoIDHight)) LoadAd();
                 return;
             }
-            Log.Info("Rewarded ad loaded with response : " + ad.GetResponseInfo());
+            Log.Info("Rewarded ad loaded with response : " + ad.ResponseInfo);
             rewardedAd = ad;
             RegisterEventHandlers(ad);
         });
