@@ -45,6 +45,7 @@ public sealed partial class AdNetwork
         _onReward = onReward;
         _runtime.Time.Frozen = true;
         _runtime.Input.HeldByOverlay = true;
+        _runtime.Ui.CancelHeldPointers();
         _overlay = AdOverlay.Open(this, ad);
         _overlay.Refresh(0f, CloseDelay(ad), false, false, _runtime.ScreenWidth, _runtime.ScreenHeight);
         ad.RaiseOpened(new AdValue(ad.Setup.ValueMicros, ad.Setup.CurrencyCode));

@@ -310,4 +310,42 @@ public class AdNetworkTests
         ClickAt(640f, 500f);
         Assert.Equal(1, fired);
     }
+
+    private sealed class Stick : Behaviour, IPointerDownHandler, IPointerUpHandler, IDragHandler
+    {
+        public readonly List<string> Heard = new();
+
+        public void OnPointerDown(PointerEventData eventData) => Heard.Add("down");
+
+        public void OnPointerUp(PointerEventData eventData) => Heard.Add("up");
+
+        public void OnDrag(PointerEventData eventData) => Heard.Add("drag");
+    }
+
+    [Fact]
+    public void AStickHeldWhenAnAdOpens_IsLetGo_AndHearsNothingMoreUntilTheFingerLifts()
+    {
+        using var runtime = Headless(out var network);
+        var finger = new ScriptedInputSource();
+        runtime.Input.Source = finger;
+        var canvas = SceneObject.Create("Hud").AddBehaviour<Canvas>();
+        var pad = canvas.RectTransform.CreateChild("Pad");
+        pad.StretchToParent();
+        pad.SceneObject.AddBehaviour<Image>();
+        var stick = pad.SceneObject.AddBehaviour<Stick>();
+        var ad = Interstitial(runtime);
+        finger.Touch(1, new System.Numerics.Vector2(200f, 200f));
+        runtime.Step(Frame);
+        finger.Touch(1, new System.Numerics.Vector2(260f, 200f));
+        runtime.Step(Frame);
+
+        ad.Show();
+        finger.Touch(1, new System.Numerics.Vector2(320f, 200f));
+        runtime.Step(Frame);
+        finger.Lift(1);
+        runtime.Step(Frame);
+
+        Assert.Equal(["down", "drag", "up"], stick.Heard);
+        Assert.NotNull(network.Showing);
+    }
 }
