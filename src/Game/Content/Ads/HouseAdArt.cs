@@ -1,6 +1,6 @@
-using System.Runtime.InteropServices;
+using System.Numerics;
 using Holdout.Engine;
-using SkiaSharp;
+using static Holdout.Game.Content.Ads.ArtCanvas;
 
 namespace Holdout.Game.Content.Ads;
 
@@ -17,22 +17,27 @@ internal static class HouseAdArt
     // The lower part of the picture lies under the ad's words, so the scene stands above it.
     private const float Horizon = 390f;
 
-    private static readonly SKColor Olive = new(107, 124, 62);
-    private static readonly SKColor OliveDark = new(72, 84, 42);
-    private static readonly SKColor Khaki = new(176, 156, 108);
-    private static readonly SKColor ZombieSkin = new(118, 140, 104);
-    private static readonly SKColor ZombieShirt = new(92, 86, 98);
-    private static readonly SKColor Gold = new(244, 198, 70);
-    private static readonly SKColor GoldDark = new(196, 142, 36);
+    private static readonly Color Olive = C(107, 124, 62);
+    private static readonly Color OliveDark = C(72, 84, 42);
+    private static readonly Color Khaki = C(176, 156, 108);
+    private static readonly Color ZombieSkin = C(118, 140, 104);
+    private static readonly Color ZombieShirt = C(92, 86, 98);
+    private static readonly Color Gold = C(244, 198, 70);
+    private static readonly Color GoldDark = C(196, 142, 36);
+    private static readonly Color Black = C(0, 0, 0);
+    private static readonly Color White = C(255, 255, 255);
 
     /// <summary>What a picture shows: its sky, its light, and what stands behind the sandbags.</summary>
-    public sealed record Theme(string Name, SKColor SkyTop, SKColor SkyHorizon, SKColor Light, bool Moon, SKColor Tracer, bool Turret, int CoinPile, int Seed);
+    public sealed record Theme(string Name, Color SkyTop, Color SkyHorizon, Color Light, bool Moon, Color Tracer, bool Turret, int CoinPile, int Seed);
 
-    public static Texture Scene(Theme theme) => Paint(theme.Name, Width, Height, canvas =>
+    public static Color C(byte r, byte g, byte b, byte a = 255) => Color.FromBytes(r, g, b, a);
+
+    public static Texture Scene(Theme theme)
     {
+        var canvas = new ArtCanvas(Width, Height);
         var random = new Random(theme.Seed);
         Sky(canvas, theme);
-        Skyline(canvas, random, Mix(theme.SkyTop, SKColors.Black, 0.35f));
+        Skyline(canvas, random, Color.Lerp(theme.SkyTop, Black, 0.35f));
         Ground(canvas);
         var muzzle = theme.Turret ? Turret(canvas, 330f, 455f) : Soldier(canvas, 330f, 480f, 1.5f);
         Sandbags(canvas, 40f, 420f, 9, 1.15f);
@@ -41,168 +46,144 @@ internal static class HouseAdArt
         Flash(canvas, muzzle, theme.Tracer);
         Coins(canvas, random, theme.CoinPile);
         Vignette(canvas);
-    });
-
-    /// <summary>The game's icon: a helmet in a gold sight on olive.</summary>
-    public static Texture Icon(int size) => Paint("HoldoutIcon", size, size, canvas =>
-    {
-        float s = size / 160f;
-        var tile = new SKRoundRect(new SKRect(0, 0, size, size), 34 * s);
-        using (var fill = Fill(SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, size), new[] { new SKColor(132, 150, 74), new SKColor(48, 58, 30) }, SKShaderTileMode.Clamp)))
-            canvas.DrawRoundRect(tile, fill);
-        using var ring = Stroke(Gold, 9 * s);
-        canvas.DrawCircle(80 * s, 84 * s, 50 * s, ring);
-        using var hair = Stroke(Gold, 6 * s);
-        foreach (var (a, b) in new[] { ((80f, 22f), (80f, 46f)), ((80f, 122f), (80f, 146f)), ((18f, 84f), (42f, 84f)), ((118f, 84f), (142f, 84f)) })
-            canvas.DrawLine(a.Item1 * s, a.Item2 * s, b.Item1 * s, b.Item2 * s, hair);
-        using var helmet = Fill(new SKColor(38, 44, 24));
-        var dome = new SKPath();
-        dome.AddArc(new SKRect(46 * s, 54 * s, 114 * s, 118 * s), 180, 180);
-        dome.LineTo(122 * s, 96 * s);
-        dome.LineTo(38 * s, 96 * s);
-        dome.Close();
-        canvas.DrawPath(dome, helmet);
-        using var rim = Fill(Gold.WithAlpha(90));
-        canvas.DrawRect(46 * s, 90 * s, 68 * s, 6 * s, rim);
-    });
-
-    /// <summary>The small mark that says a native ad is one: a play arrow and an "i" in a light pill.</summary>
-    public static Texture Badge() => Paint("AdBadge", 72, 28, canvas =>
-    {
-        using var back = Fill(new SKColor(238, 240, 244));
-        canvas.DrawRoundRect(new SKRoundRect(new SKRect(0, 0, 72, 28), 14), back);
-        using var blue = Fill(new SKColor(40, 120, 200));
-        var arrow = new SKPath();
-        arrow.MoveTo(16, 7);
-        arrow.LineTo(30, 14);
-        arrow.LineTo(16, 21);
-        arrow.Close();
-        canvas.DrawPath(arrow, blue);
-        using var ring = Stroke(new SKColor(40, 120, 200), 2.5f);
-        canvas.DrawCircle(50, 14, 9, ring);
-        canvas.DrawCircle(50, 9.5f, 1.8f, blue);
-        canvas.DrawRect(48.8f, 12.5f, 2.4f, 7, blue);
-    });
-
-    /// <summary>A white card with rounded corners, to be tinted.</summary>
-    public static Texture Card(int width, int height, float radius) => Paint($"Card{width}x{height}", width, height, canvas =>
-    {
-        using var fill = Fill(SKColors.White);
-        canvas.DrawRoundRect(new SKRoundRect(new SKRect(0, 0, width, height), radius), fill);
-    });
-
-    private static void Sky(SKCanvas canvas, Theme theme)
-    {
-        using (var sky = Fill(SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, Horizon), new[] { theme.SkyTop, Mix(theme.SkyTop, theme.SkyHorizon, 0.45f), theme.SkyHorizon }, new[] { 0f, 0.55f, 1f }, SKShaderTileMode.Clamp)))
-            canvas.DrawRect(0, 0, Width, Horizon + 10, sky);
-        using (var glow = Fill(SKShader.CreateRadialGradient(new SKPoint(900, 290), 330, new[] { theme.Light.WithAlpha(150), theme.Light.WithAlpha(0) }, SKShaderTileMode.Clamp)))
-            canvas.DrawCircle(900, 290, 330, glow);
-        using var disc = Fill(theme.Moon ? new SKColor(226, 236, 240) : theme.Light);
-        canvas.DrawCircle(900, theme.Moon ? 140 : 300, theme.Moon ? 46 : 78, disc);
-        if (!theme.Moon) return;
-        var random = new Random(7);
-        using var star = Fill(new SKColor(255, 255, 255, 170));
-        for (int i = 0; i < 70; i++) canvas.DrawCircle(random.Next(Width), random.Next(300), 0.8f + (float)random.NextDouble() * 1.2f, star);
+        return canvas.ToTexture(theme.Name);
     }
 
-    private static void Skyline(SKCanvas canvas, Random random, SKColor color)
+    /// <summary>The game's icon: a helmet in a gold sight on olive.</summary>
+    public static Texture Icon(int size)
     {
-        using var paint = Fill(color);
+        var canvas = new ArtCanvas(size, size);
+        float s = size / 160f;
+        canvas.Fill(Rect(0, 0, size, size, 34 * s), Linear(Vector2.Zero, new Vector2(0, size), [C(132, 150, 74), C(48, 58, 30)]));
+        canvas.Fill(Outline(Circle(80 * s, 84 * s, 50 * s), 9 * s), Gold);
+        foreach (var (a, b) in new[] { (new Vector2(80, 22), new Vector2(80, 46)), (new Vector2(80, 122), new Vector2(80, 146)), (new Vector2(18, 84), new Vector2(42, 84)), (new Vector2(118, 84), new Vector2(142, 84)) })
+            canvas.Fill(Line(a * s, b * s, 6 * s), Gold);
+        canvas.Fill(Dome(80 * s, 96 * s, 34 * s, 42 * s), C(38, 44, 24));
+        canvas.Fill(Rect(46 * s, 90 * s, 114 * s, 96 * s), Gold.WithAlpha(0.35f));
+        return canvas.ToTexture("HoldoutIcon");
+    }
+
+    /// <summary>The small mark that says a native ad is one: a play arrow and an "i" in a light pill.</summary>
+    public static Texture Badge()
+    {
+        var canvas = new ArtCanvas(72, 28);
+        var blue = C(40, 120, 200);
+        canvas.Fill(Rect(0, 0, 72, 28, 14), C(238, 240, 244));
+        canvas.Fill(Polygon(new Vector2(16, 7), new Vector2(30, 14), new Vector2(16, 21)), blue);
+        canvas.Fill(Outline(Circle(50, 14, 9), 2.5f), blue);
+        canvas.Fill(Circle(50, 9.5f, 1.8f), blue);
+        canvas.Fill(Rect(48.8f, 12.5f, 51.2f, 19.5f), blue);
+        return canvas.ToTexture("AdBadge");
+    }
+
+    /// <summary>A white card with rounded corners, to be tinted.</summary>
+    public static Texture Card(int width, int height, float radius)
+    {
+        var canvas = new ArtCanvas(width, height);
+        canvas.Fill(Rect(0, 0, width, height, radius), White);
+        return canvas.ToTexture($"Card{width}x{height}");
+    }
+
+    /// <summary>A half disc standing on a brim wider than itself: a helmet.</summary>
+    private static Shape Dome(float x, float brim, float radius, float brimHalf)
+    {
+        var points = new List<Vector2> { new(x + brimHalf, brim) };
+        for (int i = 0; i <= 24; i++)
+        {
+            float angle = MathF.PI * i / 24f;
+            points.Add(new Vector2(x + MathF.Cos(angle) * radius, brim - 6 - MathF.Sin(angle) * radius));
+        }
+        points.Add(new Vector2(x - brimHalf, brim));
+        return Polygon(points.ToArray());
+    }
+
+    private static void Sky(ArtCanvas canvas, Theme theme)
+    {
+        canvas.Fill(Rect(0, 0, Width, Horizon + 10), Linear(Vector2.Zero, new Vector2(0, Horizon), [theme.SkyTop, Color.Lerp(theme.SkyTop, theme.SkyHorizon, 0.45f), theme.SkyHorizon], [0f, 0.55f, 1f]));
+        canvas.Fill(Circle(900, 290, 330), Radial(new Vector2(900, 290), 330, [theme.Light.WithAlpha(0.6f), theme.Light.WithAlpha(0f)]));
+        if (theme.Moon) canvas.Fill(Circle(900, 140, 46), C(226, 236, 240));
+        else canvas.Fill(Circle(900, 300, 78), theme.Light);
+        if (!theme.Moon) return;
+        var random = new Random(7);
+        for (int i = 0; i < 70; i++) canvas.Fill(Circle(random.Next(Width), random.Next(300), 0.8f + (float)random.NextDouble() * 1.2f), White.WithAlpha(0.67f));
+    }
+
+    private static void Skyline(ArtCanvas canvas, Random random, Color color)
+    {
         for (float x = -20; x < Width; x += 40 + random.Next(60))
         {
             float w = 50 + random.Next(80), h = 50 + random.Next(140);
-            var path = new SKPath();
-            path.MoveTo(x, Horizon);
-            path.LineTo(x, Horizon - h);
             // Broken tops: the town is long fallen.
-            path.LineTo(x + w * 0.4f, Horizon - h + random.Next(12));
-            path.LineTo(x + w * 0.55f, Horizon - h - random.Next(20));
-            path.LineTo(x + w, Horizon - h + random.Next(30));
-            path.LineTo(x + w, Horizon);
-            path.Close();
-            canvas.DrawPath(path, paint);
+            canvas.Fill(Polygon(
+                new Vector2(x, Horizon), new Vector2(x, Horizon - h), new Vector2(x + w * 0.4f, Horizon - h + random.Next(12)),
+                new Vector2(x + w * 0.55f, Horizon - h - random.Next(20)), new Vector2(x + w, Horizon - h + random.Next(30)), new Vector2(x + w, Horizon)), color);
         }
     }
 
-    private static void Ground(SKCanvas canvas)
+    private static void Ground(ArtCanvas canvas)
     {
-        using (var ground = Fill(SKShader.CreateLinearGradient(new SKPoint(0, Horizon - 10), new SKPoint(0, Height), new[] { new SKColor(92, 92, 58), new SKColor(58, 60, 38), new SKColor(30, 32, 22) }, new[] { 0f, 0.4f, 1f }, SKShaderTileMode.Clamp)))
-            canvas.DrawRect(0, Horizon - 10, Width, Height - Horizon + 10, ground);
-        using var haze = Fill(SKShader.CreateLinearGradient(new SKPoint(0, Horizon - 20), new SKPoint(0, Horizon + 30), new[] { new SKColor(255, 210, 160, 70), new SKColor(255, 210, 160, 0) }, SKShaderTileMode.Clamp));
-        canvas.DrawRect(0, Horizon - 20, Width, 50, haze);
+        canvas.Fill(Rect(0, Horizon - 10, Width, Height), Linear(new Vector2(0, Horizon - 10), new Vector2(0, Height), [C(92, 92, 58), C(58, 60, 38), C(30, 32, 22)], [0f, 0.4f, 1f]));
+        canvas.Fill(Rect(0, Horizon - 20, Width, Horizon + 30), Linear(new Vector2(0, Horizon - 20), new Vector2(0, Horizon + 30), [C(255, 210, 160, 70), C(255, 210, 160, 0)]));
     }
 
-    private static void Shadow(SKCanvas canvas, float x, float y, float width)
-    {
-        using var shadow = Fill(new SKColor(0, 0, 0, 90));
-        shadow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4);
-        canvas.DrawOval(x, y, width, width * 0.22f, shadow);
-    }
+    private static void Shadow(ArtCanvas canvas, float x, float y, float width) =>
+        canvas.Fill(Ellipse(x, y, width, width * 0.22f), Black.WithAlpha(0.35f), soften: 8f);
+
+    private static void RoundBox(ArtCanvas canvas, float left, float top, float right, float bottom, float radius, Color color) =>
+        canvas.Fill(Rect(left, top, right, bottom, radius), color);
 
     /// <summary>The soldier aiming right; returns the muzzle.</summary>
-    private static SKPoint Soldier(SKCanvas canvas, float x, float ground, float s)
+    private static Vector2 Soldier(ArtCanvas canvas, float x, float ground, float s)
     {
         Shadow(canvas, x, ground, 46 * s);
-        using var dark = Fill(OliveDark);
-        using var body = Fill(Olive);
-        canvas.DrawRoundRect(new SKRoundRect(new SKRect(x - 20 * s, ground - 66 * s, x - 4 * s, ground), 5 * s), dark);
-        canvas.DrawRoundRect(new SKRoundRect(new SKRect(x + 4 * s, ground - 66 * s, x + 20 * s, ground), 5 * s), dark);
-        canvas.DrawRoundRect(new SKRoundRect(new SKRect(x - 24 * s, ground - 124 * s, x + 24 * s, ground - 60 * s), 10 * s), body);
-        using var vest = Fill(new SKColor(86, 100, 50));
-        canvas.DrawRoundRect(new SKRoundRect(new SKRect(x - 18 * s, ground - 116 * s, x + 18 * s, ground - 76 * s), 6 * s), vest);
-        using var skin = Fill(new SKColor(206, 164, 124));
-        canvas.DrawCircle(x + 2 * s, ground - 138 * s, 14 * s, skin);
-        var helmet = new SKPath();
-        helmet.AddArc(new SKRect(x - 16 * s, ground - 160 * s, x + 20 * s, ground - 124 * s), 180, 180);
-        helmet.Close();
-        canvas.DrawPath(helmet, dark);
-        using var rifle = Fill(new SKColor(34, 36, 32));
-        canvas.DrawRoundRect(new SKRoundRect(new SKRect(x - 6 * s, ground - 112 * s, x + 74 * s, ground - 103 * s), 3 * s), rifle);
-        canvas.DrawRect(x + 8 * s, ground - 104 * s, 9 * s, 16 * s, rifle);
-        canvas.DrawRoundRect(new SKRoundRect(new SKRect(x + 4 * s, ground - 114 * s, x + 36 * s, ground - 100 * s), 6 * s), body);
-        return new SKPoint(x + 76 * s, ground - 107 * s);
+        RoundBox(canvas, x - 20 * s, ground - 66 * s, x - 4 * s, ground, 5 * s, OliveDark);
+        RoundBox(canvas, x + 4 * s, ground - 66 * s, x + 20 * s, ground, 5 * s, OliveDark);
+        RoundBox(canvas, x - 24 * s, ground - 124 * s, x + 24 * s, ground - 60 * s, 10 * s, Olive);
+        RoundBox(canvas, x - 18 * s, ground - 116 * s, x + 18 * s, ground - 76 * s, 6 * s, C(86, 100, 50));
+        canvas.Fill(Circle(x + 2 * s, ground - 138 * s, 14 * s), C(206, 164, 124));
+        canvas.Fill(Dome(x + 2 * s, ground - 136 * s, 18 * s, 20 * s), OliveDark);
+        var rifle = C(34, 36, 32);
+        RoundBox(canvas, x - 6 * s, ground - 112 * s, x + 74 * s, ground - 103 * s, 3 * s, rifle);
+        RoundBox(canvas, x + 8 * s, ground - 104 * s, x + 17 * s, ground - 88 * s, 0f, rifle);
+        RoundBox(canvas, x + 4 * s, ground - 114 * s, x + 36 * s, ground - 100 * s, 6 * s, Olive);
+        return new Vector2(x + 76 * s, ground - 107 * s);
     }
 
     /// <summary>A sentry turret on a tripod, its barrel to the right; returns the muzzle.</summary>
-    private static SKPoint Turret(SKCanvas canvas, float x, float ground)
+    private static Vector2 Turret(ArtCanvas canvas, float x, float ground)
     {
         Shadow(canvas, x, ground, 120);
-        using var legs = Stroke(new SKColor(50, 54, 48), 10);
-        canvas.DrawLine(x, ground - 70, x - 50, ground, legs);
-        canvas.DrawLine(x, ground - 70, x + 50, ground, legs);
-        canvas.DrawLine(x, ground - 70, x, ground, legs);
-        using var housing = Fill(new SKColor(84, 96, 74));
-        canvas.DrawRoundRect(new SKRoundRect(new SKRect(x - 50, ground - 130, x + 40, ground - 70), 14), housing);
-        using var plate = Fill(new SKColor(62, 72, 54));
-        canvas.DrawRoundRect(new SKRoundRect(new SKRect(x - 40, ground - 122, x + 10, ground - 80), 8), plate);
-        using var barrel = Fill(new SKColor(36, 38, 36));
-        canvas.DrawRoundRect(new SKRoundRect(new SKRect(x + 30, ground - 112, x + 140, ground - 96), 5), barrel);
-        using var lamp = Fill(new SKColor(122, 244, 251));
-        canvas.DrawCircle(x - 30, ground - 112, 6, lamp);
-        return new SKPoint(x + 142, ground - 104);
+        var leg = C(50, 54, 48);
+        foreach (float foot in new[] { -50f, 50f, 0f }) canvas.Fill(Line(new Vector2(x, ground - 70), new Vector2(x + foot, ground), 10), leg);
+        RoundBox(canvas, x - 50, ground - 130, x + 40, ground - 70, 14, C(84, 96, 74));
+        RoundBox(canvas, x - 40, ground - 122, x + 10, ground - 80, 8, C(62, 72, 54));
+        RoundBox(canvas, x + 30, ground - 112, x + 140, ground - 96, 5, C(36, 38, 36));
+        canvas.Fill(Circle(x - 30, ground - 112, 6), C(122, 244, 251));
+        return new Vector2(x + 142, ground - 104);
     }
 
-    private static void Sandbags(SKCanvas canvas, float left, float top, int count, float s)
+    private static void Sandbags(ArtCanvas canvas, float left, float top, int count, float s)
     {
+        var seam = Color.Lerp(Khaki, Black, 0.45f);
         for (int row = 0; row < 3; row++)
         {
             float y = top + row * 22 * s;
             float offset = row % 2 == 0 ? 0f : 34 * s;
+            var shade = Linear(new Vector2(0, y), new Vector2(0, y + 30 * s), [Color.Lerp(Khaki, White, 0.15f), Color.Lerp(Khaki, Black, 0.35f)]);
             for (int i = 0; i < count - (row % 2); i++)
             {
-                var bag = new SKRect(left + offset + i * 66 * s, y, left + offset + i * 66 * s + 70 * s, y + 30 * s);
-                using var fill = Fill(SKShader.CreateLinearGradient(new SKPoint(0, bag.Top), new SKPoint(0, bag.Bottom), new[] { Mix(Khaki, SKColors.White, 0.15f), Mix(Khaki, SKColors.Black, 0.35f) }, SKShaderTileMode.Clamp));
-                canvas.DrawRoundRect(new SKRoundRect(bag, 14 * s), fill);
-                using var seam = Stroke(Mix(Khaki, SKColors.Black, 0.45f), 2);
-                canvas.DrawRoundRect(new SKRoundRect(bag, 14 * s), seam);
+                float bagLeft = left + offset + i * 66 * s;
+                var bag = Rect(bagLeft, y, bagLeft + 70 * s, y + 30 * s, 14 * s);
+                canvas.Fill(bag, shade);
+                canvas.Fill(Outline(bag, 2), seam);
             }
         }
     }
 
     /// <summary>Zombies shambling in from the right, the far ones smaller; returns where the shots land.</summary>
-    private static List<SKPoint> Zombies(SKCanvas canvas, Random random)
+    private static List<Vector2> Zombies(ArtCanvas canvas, Random random)
     {
-        var hits = new List<SKPoint>();
+        var hits = new List<Vector2>();
         var spots = new[] { (1170f, 405f, 0.7f), (990f, 415f, 0.8f), (1100f, 455f, 1.0f), (850f, 475f, 1.15f), (1215f, 525f, 1.35f) };
         foreach (var (x, ground, s) in spots.OrderBy(p => p.Item2))
         {
@@ -212,61 +193,48 @@ internal static class HouseAdArt
         return hits.OrderByDescending(p => p.Y).ToList();
     }
 
-    private static SKPoint Zombie(SKCanvas canvas, float x, float ground, float s, float lean)
+    private static Vector2 Zombie(ArtCanvas canvas, float x, float ground, float s, float lean)
     {
         Shadow(canvas, x, ground, 44 * s);
-        using var trousers = Fill(new SKColor(60, 58, 70));
-        canvas.DrawRoundRect(new SKRoundRect(new SKRect(x - 14 * s, ground - 62 * s, x - 2 * s, ground), 4 * s), trousers);
+        var trousers = C(60, 58, 70);
+        RoundBox(canvas, x - 14 * s, ground - 62 * s, x - 2 * s, ground, 4 * s, trousers);
         canvas.Save();
-        canvas.RotateDegrees(-14, x + 6 * s, ground - 60 * s);
-        canvas.DrawRoundRect(new SKRoundRect(new SKRect(x + 2 * s, ground - 62 * s, x + 14 * s, ground), 4 * s), trousers);
+        canvas.Rotate(-14, x + 6 * s, ground - 60 * s);
+        RoundBox(canvas, x + 2 * s, ground - 62 * s, x + 14 * s, ground, 4 * s, trousers);
         canvas.Restore();
         canvas.Save();
-        canvas.RotateDegrees(-lean, x, ground - 60 * s);
-        using var shirt = Fill(ZombieShirt);
-        canvas.DrawRoundRect(new SKRoundRect(new SKRect(x - 20 * s, ground - 118 * s, x + 20 * s, ground - 58 * s), 9 * s), shirt);
-        using var skin = Fill(ZombieSkin);
-        using var skinDark = Fill(Mix(ZombieSkin, SKColors.Black, 0.3f));
+        canvas.Rotate(-lean, x, ground - 60 * s);
+        RoundBox(canvas, x - 20 * s, ground - 118 * s, x + 20 * s, ground - 58 * s, 9 * s, ZombieShirt);
         // Arms reach for the base.
-        canvas.DrawRoundRect(new SKRoundRect(new SKRect(x - 62 * s, ground - 112 * s, x - 4 * s, ground - 101 * s), 5 * s), skinDark);
-        canvas.DrawRoundRect(new SKRoundRect(new SKRect(x - 58 * s, ground - 100 * s, x, ground - 89 * s), 5 * s), skin);
-        canvas.DrawCircle(x - 4 * s, ground - 132 * s, 15 * s, skin);
-        using var eye = Fill(new SKColor(255, 70, 50));
-        eye.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Solid, 2);
-        canvas.DrawCircle(x - 12 * s, ground - 135 * s, 2.6f * s, eye);
-        canvas.DrawCircle(x - 3 * s, ground - 135 * s, 2.6f * s, eye);
+        RoundBox(canvas, x - 62 * s, ground - 112 * s, x - 4 * s, ground - 101 * s, 5 * s, Color.Lerp(ZombieSkin, Black, 0.3f));
+        RoundBox(canvas, x - 58 * s, ground - 100 * s, x, ground - 89 * s, 5 * s, ZombieSkin);
+        canvas.Fill(Circle(x - 4 * s, ground - 132 * s, 15 * s), ZombieSkin);
+        var eye = C(255, 70, 50);
+        foreach (float ex in new[] { -12f, -3f })
+        {
+            canvas.Fill(Circle(x + ex * s, ground - 135 * s, 4.5f * s), eye.WithAlpha(0.35f), soften: 3f);
+            canvas.Fill(Circle(x + ex * s, ground - 135 * s, 2.6f * s), eye);
+        }
         canvas.Restore();
-        return new SKPoint(x - 4 * s, ground - 100 * s);
+        return new Vector2(x - 4 * s, ground - 100 * s);
     }
 
-    private static void Tracer(SKCanvas canvas, SKPoint from, SKPoint to, SKColor color)
+    private static void Tracer(ArtCanvas canvas, Vector2 from, Vector2 to, Color color)
     {
-        var along = new SKPoint(to.X - from.X, to.Y - from.Y);
-        var start = new SKPoint(from.X + along.X * 0.25f, from.Y + along.Y * 0.25f);
-        using var glow = new SKPaint { IsAntialias = true, StrokeWidth = 9, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Round };
-        glow.Shader = SKShader.CreateLinearGradient(start, to, new[] { color.WithAlpha(0), color.WithAlpha(120) }, SKShaderTileMode.Clamp);
-        glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5);
-        canvas.DrawLine(start, to, glow);
-        using var core = new SKPaint { IsAntialias = true, StrokeWidth = 3, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Round };
-        core.Shader = SKShader.CreateLinearGradient(start, to, new[] { SKColors.White.WithAlpha(0), SKColors.White }, SKShaderTileMode.Clamp);
-        canvas.DrawLine(start, to, core);
-        using var spark = Fill(color.WithAlpha(200));
-        spark.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6);
-        canvas.DrawCircle(to, 12, spark);
+        var start = from + (to - from) * 0.25f;
+        canvas.Fill(Line(start, to, 9), Linear(start, to, [color.WithAlpha(0f), color.WithAlpha(0.47f)]), soften: 8f);
+        canvas.Fill(Line(start, to, 3), Linear(start, to, [White.WithAlpha(0f), White]));
+        canvas.Fill(Circle(to.X, to.Y, 12), color.WithAlpha(0.8f), soften: 12f);
     }
 
-    private static void Flash(SKCanvas canvas, SKPoint at, SKColor color)
-    {
-        using var glow = Fill(SKShader.CreateRadialGradient(at, 46, new[] { SKColors.White, color.WithAlpha(200), color.WithAlpha(0) }, new[] { 0f, 0.3f, 1f }, SKShaderTileMode.Clamp));
-        canvas.DrawCircle(at, 46, glow);
-    }
+    private static void Flash(ArtCanvas canvas, Vector2 at, Color color) =>
+        canvas.Fill(Circle(at.X, at.Y, 46), Radial(at, 46, [White, color.WithAlpha(0.8f), color.WithAlpha(0f)], [0f, 0.3f, 1f]));
 
-    private static void Coins(SKCanvas canvas, Random random, int pile)
+    private static void Coins(ArtCanvas canvas, Random random, int pile)
     {
         for (int i = 0; i < 6; i++) Coin(canvas, 560 + random.Next(260), 470 + random.Next(60), 10 + random.Next(5));
         if (pile == 0) return;
-        using var glow = Fill(SKShader.CreateRadialGradient(new SKPoint(620, 420), 260, new[] { Gold.WithAlpha(150), Gold.WithAlpha(0) }, SKShaderTileMode.Clamp));
-        canvas.DrawCircle(620, 420, 260, glow);
+        canvas.Fill(Circle(620, 420, 260), Radial(new Vector2(620, 420), 260, [Gold.WithAlpha(0.6f), Gold.WithAlpha(0f)]));
         // A mound heaped in front of the sandbags: the top coins first, so the lower ones lie over them.
         var heap = new List<(float X, float Y)>();
         for (int i = 0; i < pile; i++)
@@ -278,54 +246,14 @@ internal static class HouseAdArt
         foreach (var (x, y) in heap.OrderBy(c => c.Y)) Coin(canvas, x, y, 22 + random.Next(6));
     }
 
-    private static void Coin(SKCanvas canvas, float x, float y, float r)
+    private static void Coin(ArtCanvas canvas, float x, float y, float r)
     {
-        using var rim = Fill(GoldDark);
-        canvas.DrawOval(x, y + r * 0.15f, r, r * 0.9f, rim);
-        using var face = Fill(SKShader.CreateLinearGradient(new SKPoint(x, y - r), new SKPoint(x, y + r), new[] { new SKColor(255, 230, 130), Gold }, SKShaderTileMode.Clamp));
-        canvas.DrawOval(x, y, r, r * 0.9f, face);
-        using var mark = Stroke(GoldDark, r * 0.16f);
-        canvas.DrawOval(x, y, r * 0.6f, r * 0.52f, mark);
-        using var shine = Fill(new SKColor(255, 255, 255, 170));
-        canvas.DrawCircle(x - r * 0.35f, y - r * 0.4f, r * 0.16f, shine);
+        canvas.Fill(Ellipse(x, y + r * 0.15f, r, r * 0.9f), GoldDark);
+        canvas.Fill(Ellipse(x, y, r, r * 0.9f), Linear(new Vector2(x, y - r), new Vector2(x, y + r), [C(255, 230, 130), Gold]));
+        canvas.Fill(Outline(Ellipse(x, y, r * 0.6f, r * 0.52f), r * 0.16f), GoldDark);
+        canvas.Fill(Circle(x - r * 0.35f, y - r * 0.4f, r * 0.16f), White.WithAlpha(0.67f));
     }
 
-    private static void Vignette(SKCanvas canvas)
-    {
-        using var shade = Fill(SKShader.CreateRadialGradient(new SKPoint(Width / 2f, Height / 2f), 820, new[] { SKColors.Black.WithAlpha(0), SKColors.Black.WithAlpha(0), SKColors.Black.WithAlpha(150) }, new[] { 0f, 0.55f, 1f }, SKShaderTileMode.Clamp));
-        canvas.DrawRect(0, 0, Width, Height, shade);
-    }
-
-    private static SKColor Mix(SKColor a, SKColor b, float t) => new(
-        (byte)(a.Red + (b.Red - a.Red) * t), (byte)(a.Green + (b.Green - a.Green) * t), (byte)(a.Blue + (b.Blue - a.Blue) * t), (byte)(a.Alpha + (b.Alpha - a.Alpha) * t));
-
-    private static SKPaint Fill(SKColor color) => new() { IsAntialias = true, Color = color, Style = SKPaintStyle.Fill };
-
-    private static SKPaint Fill(SKShader shader) => new() { IsAntialias = true, Shader = shader, Style = SKPaintStyle.Fill };
-
-    private static SKPaint Stroke(SKColor color, float width) => new() { IsAntialias = true, Color = color, Style = SKPaintStyle.Stroke, StrokeWidth = width, StrokeCap = SKStrokeCap.Round };
-
-    /// <summary>Paints into a fresh picture and hands it over as straight-alpha RGBA rows from the top.</summary>
-    private static Texture Paint(string name, int width, int height, Action<SKCanvas> draw)
-    {
-        using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        using (var canvas = new SKCanvas(bitmap))
-        {
-            canvas.Clear(SKColors.Transparent);
-            draw(canvas);
-        }
-        var pixels = new byte[width * height * 4];
-        var straight = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        var pinned = GCHandle.Alloc(pixels, GCHandleType.Pinned);
-        try
-        {
-            using var source = bitmap.PeekPixels();
-            source.ReadPixels(straight, pinned.AddrOfPinnedObject(), width * 4, 0, 0);
-        }
-        finally
-        {
-            pinned.Free();
-        }
-        return Texture.FromPixels(name, width, height, pixels);
-    }
+    private static void Vignette(ArtCanvas canvas) =>
+        canvas.Fill(Rect(0, 0, Width, Height), Radial(new Vector2(Width / 2f, Height / 2f), 820, [Black.WithAlpha(0f), Black.WithAlpha(0f), Black.WithAlpha(0.6f)], [0f, 0.55f, 1f]));
 }
