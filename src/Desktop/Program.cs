@@ -34,9 +34,9 @@ public static class Program
             return 2;
         }
         // Without an X display the graphics library crashes the process instead of failing.
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (XDisplay.Problem() is { } noDisplay)
         {
-            Console.Error.WriteLine("holdout: no display (DISPLAY is not set); start it from a desktop session or under xvfb-run");
+            Console.Error.WriteLine($"holdout: {noDisplay}");
             return 1;
         }
         using var sound = Audio.RaylibAudioBackend.Install(runtime);

@@ -102,6 +102,18 @@ public sealed class SmokeTests : IDisposable
         Assert.Contains("no display", run.Stderr);
     }
 
+    [Fact]
+    public void ADisplayWithNoServerBehindIt_IsOneLineAndExitOne()
+    {
+        var run = HoldoutProcess.Run(["--frames", "1"], virtualScreen: false, userData: _folder,
+            environment: new Dictionary<string, string> { ["DISPLAY"] = ":4711" });
+
+        Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.Equal(["holdout: no display: the X server at DISPLAY=:4711 does not answer; start it from a desktop session or under xvfb-run"],
+            run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Empty(run.Stdout);
+    }
+
     private static void RequireVirtualScreen()
     {
         if (HoldoutProcess.XvfbRun is not null) return;
