@@ -19,13 +19,18 @@ public static class Program
             return 0;
         }
         ConsoleLog.Attach(options.Verbose);
+        var paths = AppPaths.Default();
+        using var userData = UserDataLock.Take(paths);
+        if (userData.Problem is { } unsaved) Log.Warning($"{unsaved}; playing without saving");
         using var runtime = new Runtime(new RuntimeOptions
         {
             Seed = options.Seed ?? Environment.TickCount,
             ScreenWidth = GameWindow.DefaultWidth,
             ScreenHeight = GameWindow.DefaultHeight,
+            Paths = paths,
+            Preferences = new FilePreferenceStore(Path.Combine(paths.UserDataFolder, Runtime.PreferencesFileName), readOnly: !userData.Held),
         });
-        DesktopServices.Install(runtime);
+        DesktopServices.Install(runtime, saving: userData.Held);
         GameScenes.Register(runtime);
         string scene = options.Scene ?? GameScenes.StartScene;
         if (!runtime.Scenes.IsRegistered(scene))
@@ -41,6 +46,15 @@ public static class Program
         }
         using var sound = Audio.RaylibAudioBackend.Install(runtime);
         runtime.Scenes.Load(scene);
-        return new GameWindow(runtime, options).Run();
+        return new GameWindow(runtime, options) { Notice = UnsavedNotice(userData) }.Run();
+    }
+
+    /// <summary>What the window tells the player when nothing this run does is kept.</summary>
+    private static string? UnsavedNotice(UserDataLock userData)
+    {
+        if (userData.Held) return null;
+        return userData.TakenByAnotherCopy
+            ? "Another copy of Holdout is running: this one plays without saving"
+            : "No folder for saves: this game plays without saving";
     }
 }

@@ -114,6 +114,48 @@ public sealed class SmokeTests : IDisposable
         Assert.Empty(run.Stdout);
     }
 
+    [SkippableFact]
+    public void ASecondCopyOnOneDataFolder_PlaysWithoutSaving_AndSaysSoInTheWindow()
+    {
+        RequireVirtualScreen();
+        var prefs = Path.Combine(_folder, "preferences.json");
+        File.WriteAllText(prefs, "{\"archiveSign\": {\"string\": \"570\"}}");
+        var shot = Path.Combine(_folder, "second.png");
+        using var first = Engine.UserDataLock.Take(new Engine.AppPaths(_folder, _folder, _folder));
+        Assert.True(first.Held);
+
+        var run = HoldoutProcess.Run(["--frames", "20", "--fixed-dt", "0.0333", "--screenshot", shot], virtualScreen: true, userData: _folder);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("Another copy of Holdout is using the data folder", run.Stderr);
+        Assert.Equal("{\"archiveSign\": {\"string\": \"570\"}}", File.ReadAllText(prefs));
+        Assert.False(File.Exists(Path.Combine(_folder, "analytics.jsonl")));
+        using var image = SKBitmap.Decode(shot);
+        // The notice's amber edge along the bottom of the window.
+        int amber = 0;
+        for (int y = 660; y < 720; y++)
+        {
+            for (int x = 200; x < 1080; x++)
+            {
+                var c = image.GetPixel(x, y);
+                if (c.Red > 200 && c.Green is > 140 and < 200 && c.Blue < 100) amber++;
+            }
+        }
+        Assert.True(amber > 500, $"no notice band ({amber} amber pixels)");
+    }
+
+    [Fact]
+    public void AHomeThatDoesNotExist_PlaysWithoutSaving_InsteadOfWritingIntoTheWorkingDirectory()
+    {
+        var home = Path.Combine(_folder, "no-such-home");
+        var run = HoldoutProcess.Run(["--frames", "1"], virtualScreen: false, userData: "", withDisplay: false,
+            environment: new Dictionary<string, string> { ["HOME"] = home, ["XDG_DATA_HOME"] = "" });
+
+        Assert.Contains($"No folder for saves: the home folder {home} does not exist", run.Stderr);
+        Assert.False(Directory.Exists(home));
+        Assert.False(Directory.Exists(Path.Combine(Directory.GetCurrentDirectory(), ".local", "share", "holdout")));
+    }
+
     private static void RequireVirtualScreen()
     {
         if (HoldoutProcess.XvfbRun is not null) return;
