@@ -18,6 +18,11 @@ public static class Program
             Console.Out.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.ScreenshotPath is { } shot && ScreenshotWriter.Problem(shot) is { } badShot)
+        {
+            Console.Error.WriteLine($"holdout: --screenshot {badShot}");
+            return 2;
+        }
         ConsoleLog.Attach(options.Verbose);
         var paths = AppPaths.Default();
         using var userData = UserDataLock.Take(paths);
@@ -44,7 +49,7 @@ public static class Program
             Console.Error.WriteLine($"holdout: {noDisplay}");
             return 1;
         }
-        using var sound = Audio.RaylibAudioBackend.Install(runtime);
+        using var sound = Audio.RaylibAudioBackend.Install(runtime, options.Verbose);
         runtime.Scenes.Load(scene);
         return new GameWindow(runtime, options) { Notice = UnsavedNotice(userData) }.Run();
     }

@@ -156,6 +156,21 @@ public sealed class SmokeTests : IDisposable
         Assert.False(Directory.Exists(Path.Combine(Directory.GetCurrentDirectory(), ".local", "share", "holdout")));
     }
 
+    [Theory]
+    [InlineData("folder.png", "is a folder")]
+    [InlineData("blocked/shot.png", "can't be written")]
+    public void AScreenshotPathThatCantBeWritten_IsRefusedAtStart(string relative, string reason)
+    {
+        Directory.CreateDirectory(Path.Combine(_folder, "folder.png"));
+        File.WriteAllText(Path.Combine(_folder, "blocked"), "a file where the folder should be");
+
+        var run = HoldoutProcess.Run(["--frames", "100000", "--screenshot", Path.Combine(_folder, relative)], virtualScreen: false, userData: _folder);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains(reason, run.Stderr);
+        Assert.StartsWith("holdout: --screenshot ", run.Stderr);
+    }
+
     private static void RequireVirtualScreen()
     {
         if (HoldoutProcess.XvfbRun is not null) return;

@@ -162,6 +162,16 @@ public sealed class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void AFolderAtTheOldTemporaryName_DoesNotStopSaves()
+    {
+        Directory.CreateDirectory(PrefsPath + ".tmp");
+        using var log = Log.Capture();
+        new FilePreferenceStore(PrefsPath).SetInt("archiveSign", 12);
+        Assert.Equal(12, new FilePreferenceStore(PrefsPath).GetInt("archiveSign"));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
     public void AFolderInTheWay_IsSaidPlainly()
     {
         Directory.CreateDirectory(PrefsPath);
