@@ -57,6 +57,7 @@ public static class GifDecoder
         var infos = codec.FrameInfo;
         var frames = new List<GifFrame>(count);
         int shortDelays = 0;
+        SKCodecResult? firstFailure = null;
         for (int i = 0; i < count && i < infos.Length; i++)
         {
             var pixels = new byte[info.BytesSize];
@@ -67,7 +68,9 @@ public static class GifDecoder
             var result = Decode(codec, info, pixels, new SKCodecOptions(i, composed ? prior : -1));
             if (result is not (SKCodecResult.Success or SKCodecResult.IncompleteInput))
             {
-                Log.Error($"Frame {i} of the {name} could not be decoded ({result}); {frames.Count} of {count} frames are used.");
+                // With no frame at all the closing line below is the one that says so.
+                if (frames.Count > 0) Log.Error($"Frame {i} of the {name} could not be decoded ({result}); {frames.Count} of {count} frames are used.");
+                else firstFailure = result;
                 break;
             }
 
@@ -89,7 +92,7 @@ public static class GifDecoder
         {
             Log.Warning($"{shortDelays} frame(s) of the {name} have delays under {ShortestDelayMilliseconds} ms; they are shown for {StandInDelayMilliseconds} ms.");
         }
-        if (frames.Count == 0) Log.Error($"The {name} has no frame that could be decoded.");
+        if (frames.Count == 0) Log.Error($"The {name} has no frame that could be decoded{(firstFailure is { } why ? $" ({why})" : "")}.");
         return frames;
     }
 
