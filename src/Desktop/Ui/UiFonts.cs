@@ -39,24 +39,26 @@ public sealed unsafe partial class UiFonts : IFontMetrics, IDisposable
     private bool HasFiles => _latin is not null || _chinese is not null;
 
     /// <summary>Finds the font files and says in one log line what the UI will draw with.</summary>
-    public static UiFonts Load()
+    public static UiFonts Load() => Load(FontFiles.Find());
+
+    /// <summary>Checks <paramref name="files"/> and says in one log line what the UI will draw with.</summary>
+    public static UiFonts Load(FontFiles files)
     {
-        var files = FontFiles.Find();
         var latin = FontFile.Read(files.Latin, FontFileCheck.LatinLetters);
         var chinese = FontFile.Read(files.Chinese, FontFileCheck.ChineseCharacters);
-        if (latin.Bytes is not null && chinese.Bytes is not null)
+        if (latin.Bytes is null)
         {
-            Log.Info($"UI font: Latin from {files.Latin}, Chinese from {files.Chinese}");
+            // The Chinese font has no Latin letters or digits: alone it would leave the HUD's numbers blank.
+            Log.Warning($"UI font: {latin.Missing("DejaVu Sans", "fonts-dejavu-core")}; text uses the built-in font, which has no Chinese");
+            return new UiFonts(null, null);
         }
-        else if (latin.Bytes is null && chinese.Bytes is null)
+        if (chinese.Bytes is null)
         {
-            Log.Warning($"UI font: {latin.Missing("DejaVu Sans", "fonts-dejavu-core")}; {chinese.Missing("Droid Sans Fallback", "fonts-droid-fallback")}; text uses the built-in font, which has no Chinese");
+            Log.Warning($"UI font: {chinese.Missing("Droid Sans Fallback", "fonts-droid-fallback")}; Chinese characters will be missing, Latin from {files.Latin}");
         }
         else
         {
-            Log.Warning(latin.Bytes is null
-                ? $"UI font: {latin.Missing("DejaVu Sans", "fonts-dejavu-core")}; Latin letters and digits may be missing, Chinese from {files.Chinese}"
-                : $"UI font: {chinese.Missing("Droid Sans Fallback", "fonts-droid-fallback")}; Chinese characters will be missing, Latin from {files.Latin}");
+            Log.Info($"UI font: Latin from {files.Latin}, Chinese from {files.Chinese}");
         }
         return new UiFonts(latin.Bytes, chinese.Bytes);
     }
