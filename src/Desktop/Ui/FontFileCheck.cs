@@ -67,6 +67,8 @@ public static class FontFileCheck
         if (U16(file, head.Offset + 18) == 0) return "its units per em are 0";
         int metrics = U16(file, hhea.Offset + 34);
         if (metrics == 0 || metrics * 4 > tables[Hmtx].Length) return "its horizontal metrics are missing or short";
+        // Glyphs past the long metrics share the last advance and keep a bearing of their own.
+        if ((long)metrics * 4 + Math.Max(0, glyphCount - metrics) * 2L > tables[Hmtx].Length) return "its horizontal metrics are shorter than its glyph count";
         if (version != OpenTypeCff && OutlineProblem(file, tables[Loca], tables[Glyf], glyphCount, U16(file, head.Offset + 50)) is { } outline)
         {
             return outline;
@@ -83,21 +85,12 @@ public static class FontFileCheck
         return $"it has no glyph for the {needed.Name}";
     }
 
-    /// <summary>Every glyph's outline must lie inside the glyph table, in order.</summary>
     private static string? OutlineProblem(ReadOnlySpan<byte> file, Table loca, Table glyf, int glyphCount, int locaFormat)
     {
         if (locaFormat > 1) return "its glyph index format is unknown";
-        int entry = locaFormat == 0 ? 2 : 4;
         if (loca.Length == 0 || glyf.Length == 0) return "it has no outlines (no loca or glyf table)";
-        if ((long)(glyphCount + 1) * entry > loca.Length) return "its glyph index is shorter than its glyph count";
-        long previous = 0;
-        for (int g = 0; g <= glyphCount; g++)
-        {
-            long at = locaFormat == 0 ? U16(file, loca.Offset + g * 2) * 2L : U32(file, loca.Offset + g * 4);
-            if (at < previous || at > glyf.Length) return "its glyph index points outside the glyph table";
-            previous = at;
-        }
-        return null;
+        if ((long)(glyphCount + 1) * (locaFormat == 0 ? 2 : 4) > loca.Length) return "its glyph index is shorter than its glyph count";
+        return GlyphOutlines.Problem(file.Slice(glyf.Offset, glyf.Length), file.Slice(loca.Offset, loca.Length), glyphCount, locaFormat == 1);
     }
 
     private static readonly uint[] Tags = { Tag("cmap"), Tag("head"), Tag("hhea"), Tag("hmtx"), Tag("maxp"), Tag("loca"), Tag("glyf"), Tag("CFF ") };
@@ -112,8 +105,9 @@ public static class FontFileCheck
     internal static uint U32(ReadOnlySpan<byte> data, int at) => BinaryPrimitives.ReadUInt32BigEndian(data.Slice(at, 4));
 
     /// <summary>
-    /// The Unicode subtable the loader picks (Windows Unicode, else any Unicode platform entry),
-    /// if it is one of the two formats real fonts use: 4 (segments) or 12 (groups).
+    /// The Unicode subtable the rasterizer picks (the last Windows Unicode or Unicode-platform entry
+    /// in the list), if it is one of the two formats real fonts use, 4 (segments) or 12 (groups), and
+    /// every lookup in it stays inside it.
     /// </summary>
     private readonly record struct CharacterMap(int Offset, int Format, int Length)
     {
@@ -122,20 +116,13 @@ public static class FontFileCheck
             if (cmap.Length < 4) return null;
             int count = U16(cmap, 2);
             if (4 + count * 8 > cmap.Length) return null;
-            CharacterMap? chosen = null;
+            long chosen = -1;
             for (int i = 0; i < count; i++)
             {
                 int platform = U16(cmap, 4 + i * 8), encoding = U16(cmap, 6 + i * 8);
-                uint offset = U32(cmap, 8 + i * 8);
-                bool unicode = platform == 0 || (platform == 3 && encoding is 1 or 10);
-                if (!unicode || offset > cmap.Length - 8) continue;
-                var map = Read(cmap, (int)offset);
-                if (map is null) continue;
-                // The loader takes the Windows entry when there is one.
-                if (platform == 3 || chosen is null) chosen = map;
-                if (platform == 3) break;
+                if (platform == 0 || (platform == 3 && encoding is 1 or 10)) chosen = U32(cmap, 8 + i * 8);
             }
-            return chosen;
+            return chosen < 0 || chosen > cmap.Length - 8 ? null : Read(cmap, (int)chosen);
         }
 
         private static CharacterMap? Read(ReadOnlySpan<byte> cmap, int offset)
@@ -148,9 +135,32 @@ public static class FontFileCheck
                 _ => 0,
             };
             if (length < 16 || offset + length > cmap.Length) return null;
-            if (format == 4 && 14 + U16(cmap, offset + 6) / 2 * 8L + 2 > length) return null;
-            if (format == 12 && 16 + U32(cmap, offset + 12) * 12L > length) return null;
-            return new CharacterMap(offset, format, (int)length);
+            var table = cmap.Slice(offset, (int)length);
+            bool sound = format == 4 ? SegmentsSound(table) : 16 + U32(table, 12) * 12L <= length;
+            return sound ? new CharacterMap(offset, format, (int)length) : null;
+        }
+
+        /// <summary>
+        /// The rasterizer's binary search trusts the header's search fields and each segment's
+        /// offset into the glyph array; both must agree with the segment count and the table's size.
+        /// </summary>
+        private static bool SegmentsSound(ReadOnlySpan<byte> t)
+        {
+            int segCountX2 = U16(t, 6);
+            int segments = segCountX2 / 2;
+            if (segments == 0 || segCountX2 % 2 != 0 || 16 + segments * 8L > t.Length) return false;
+            int searchRange = 2;
+            while (searchRange * 2 <= segCountX2) searchRange *= 2;
+            int entrySelector = System.Numerics.BitOperations.Log2((uint)searchRange / 2);
+            if (U16(t, 8) != searchRange || U16(t, 10) != entrySelector || U16(t, 12) != segCountX2 - searchRange) return false;
+            int ends = 14, starts = ends + segCountX2 + 2, ranges = starts + segCountX2 * 2;
+            for (int s = 0; s < segments; s++)
+            {
+                int start = U16(t, starts + s * 2), end = U16(t, ends + s * 2), rangeOffset = U16(t, ranges + s * 2);
+                if (start > end) return false;
+                if (rangeOffset != 0 && ranges + s * 2L + rangeOffset + (end - start) * 2L + 2 > t.Length) return false;
+            }
+            return true;
         }
 
         public int Glyph(ReadOnlySpan<byte> cmap, int codepoint)

@@ -66,6 +66,35 @@ public class FontFileCheckTests
         Assert.Contains("glyph index", FontFileCheck.Problem(font, FontFileCheck.LatinLetters));
     }
 
+    [SkippableTheory]
+    [InlineData(true, "is part of itself")]
+    [InlineData(false, "than points")]
+    public void AnOutlineTheRasterizerWouldReadPastOrLoopOn_IsRefused(bool composite, string reason)
+    {
+        var font = Font(Latin);
+        int glyf = TableOffset(font, "glyf"), loca = TableOffset(font, "loca");
+        int glyphs = BinaryPrimitives.ReadUInt16BigEndian(font.AsSpan(TableOffset(font, "maxp") + 4));
+        bool longLoca = BinaryPrimitives.ReadUInt16BigEndian(font.AsSpan(TableOffset(font, "head") + 50)) == 1;
+        for (int g = 0; g < glyphs; g++)
+        {
+            int start = glyf + (longLoca ? (int)BinaryPrimitives.ReadUInt32BigEndian(font.AsSpan(loca + g * 4)) : BinaryPrimitives.ReadUInt16BigEndian(font.AsSpan(loca + g * 2)) * 2);
+            int next = glyf + (longLoca ? (int)BinaryPrimitives.ReadUInt32BigEndian(font.AsSpan(loca + g * 4 + 4)) : BinaryPrimitives.ReadUInt16BigEndian(font.AsSpan(loca + g * 2 + 2)) * 2);
+            if (next == start) continue;
+            short contours = BinaryPrimitives.ReadInt16BigEndian(font.AsSpan(start));
+            if (composite && contours < 0)
+            {
+                BinaryPrimitives.WriteUInt16BigEndian(font.AsSpan(start + 12), (ushort)g);
+                break;
+            }
+            if (!composite && contours > 0)
+            {
+                BinaryPrimitives.WriteUInt16BigEndian(font.AsSpan(start + 10 + (contours - 1) * 2), 60000);
+                break;
+            }
+        }
+        Assert.Contains(reason, FontFileCheck.Problem(font, FontFileCheck.LatinLetters));
+    }
+
     [SkippableFact]
     public void MutatedFonts_NeverThrow()
     {
