@@ -162,6 +162,22 @@ public sealed class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void TwoWritersMidSave_UseTemporaryFilesOfTheirOwn()
+    {
+        var first = new FilePreferenceStore(PrefsPath);
+        var second = new FilePreferenceStore(PrefsPath);
+        int temporaries = 0;
+        second.BeforeRename = () => temporaries = Directory.GetFiles(_folder, "*.tmp").Length;
+        first.BeforeRename = () => second.SetInt("b", 2);
+
+        first.SetInt("a", 1);
+
+        Assert.Equal(2, temporaries);
+        Assert.Equal(1, new FilePreferenceStore(PrefsPath).GetInt("a"));
+        Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
+    }
+
+    [Fact]
     public void AFolderAtTheOldTemporaryName_DoesNotStopSaves()
     {
         Directory.CreateDirectory(PrefsPath + ".tmp");
