@@ -10,12 +10,15 @@ internal sealed class SkiaEncodedImage : IEncodedImage
     private readonly SKData _data;
     private readonly SKCodec _codec;
     private readonly SKCodecFrameInfo[] _frames;
+    private readonly SKImageInfo _pixels;
 
     public SkiaEncodedImage(SKData data, SKCodec codec)
     {
         _data = data;
         _codec = codec;
         _frames = codec.FrameInfo;
+        // Asked once: each question to the codec is a call into the native library.
+        _pixels = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
     }
 
     public ImageFormat Format => _codec.EncodedFormat switch
@@ -26,9 +29,9 @@ internal sealed class SkiaEncodedImage : IEncodedImage
         _ => ImageFormat.Other,
     };
 
-    public int Width => _codec.Info.Width;
+    public int Width => _pixels.Width;
 
-    public int Height => _codec.Info.Height;
+    public int Height => _pixels.Height;
 
     /// <summary>The frames of an animation; zero for a still picture or an animation without frames.</summary>
     public int FrameCount => _frames.Length;
@@ -38,7 +41,7 @@ internal sealed class SkiaEncodedImage : IEncodedImage
 
     public ImageFrameStatus DecodeFrame(int frame, byte[] pixels, bool drawnOver)
     {
-        var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        var info = _pixels;
         if (pixels.Length < info.BytesSize) return ImageFrameStatus.Failed;
         var options = new SKCodecOptions(frame, drawnOver ? FrameInfo(frame).DrawnOver : -1);
         var pin = GCHandle.Alloc(pixels, GCHandleType.Pinned);
