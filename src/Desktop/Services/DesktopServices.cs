@@ -2,7 +2,7 @@ using Holdout.Engine;
 
 namespace Holdout.Desktop;
 
-/// <summary>The desktop's platform services: statistics in the user's data folder, links in the system browser, the window's input.</summary>
+/// <summary>The desktop's platform services: statistics in the user's data folder, links in the system browser, pictures read by SkiaSharp, the window's input.</summary>
 public static class DesktopServices
 {
     /// <param name="saving">false keeps the statistics in memory: this run must write nothing to the user's data folder.</param>
@@ -10,6 +10,7 @@ public static class DesktopServices
     {
         runtime.Analytics = saving ? JsonLinesAnalytics.InUserData(runtime.Paths) : new MemoryAnalytics();
         runtime.LinkOpener = new XdgLinkOpener();
+        runtime.ImageDecoder = new Imaging.SkiaImageDecoder();
         runtime.Input.Source = new Input.RaylibInputSource();
     }
 }

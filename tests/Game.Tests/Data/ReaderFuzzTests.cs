@@ -1,4 +1,5 @@
 using Holdout.Engine;
+using Holdout.Imaging;
 using Holdout.Tests.Shared;
 using Modularity;
 
@@ -7,6 +8,8 @@ namespace Holdout.Game.Tests.Data;
 /// <summary>Mutated copies of the shipped files, fed to the readers that take them: nothing may escape, and a refusal is said once.</summary>
 public sealed class ReaderFuzzTests : IDisposable
 {
+    private static readonly SkiaImageDecoder Pictures = new();
+
     private readonly Runtime _runtime = new(RuntimeOptions.Headless(5));
 
     public void Dispose() => _runtime.Dispose();
@@ -48,7 +51,7 @@ public sealed class ReaderFuzzTests : IDisposable
         foreach (var bytes in FuzzInputs.Bytes(File.ReadAllBytes(Shipped("assets", "MoreGames.gif")), seed: 47, normalCount: 1500))
         {
             using var log = Log.Capture();
-            var frames = GifDecoder.Decode(bytes, "promotion GIF");
+            var frames = GifDecoder.Decode(Pictures, bytes, "promotion GIF");
             if (frames.Count == 0) Assert.Single(log.Texts(LogLevel.Error));
             Assert.All(frames, f => Assert.Equal(f.Width * f.Height * 4, f.Pixels.Length));
         }
