@@ -46,6 +46,26 @@ public sealed class ReaderFuzzTests : IDisposable
     }
 
     [Fact]
+    public void KindTable_MutatedText_NeverThrows_AndARefusalIsOneLine()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"kinds-{Guid.NewGuid():N}.json");
+        try
+        {
+            foreach (var text in FuzzInputs.Texts(File.ReadAllText(Shipped("Tables", "kinds.json")), seed: 53, normalCount: 1500))
+            {
+                File.WriteAllText(path, text);
+                using var log = Log.Capture();
+                _ = Holdout.Game.Content.Survival.KindTable.Load(path);
+                Assert.True(log.Count(LogLevel.Error) <= 1);
+            }
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
     public void PromotionGif_MutatedBytes_NeverThrow_AndARefusalIsOneLine()
     {
         foreach (var bytes in FuzzInputs.Bytes(File.ReadAllBytes(Shipped("assets", "MoreGames.gif")), seed: 47, normalCount: 1500))
