@@ -28,6 +28,9 @@ public static class WaveTable
 
     private static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
+    /// <summary>Where the gentle wave comes from: the arena's first spawn point, in the north field.</summary>
+    public const string GentleWaveSpawnPoint = "Sphere (1)";
+
     private static readonly LvCtrl.EnemyConfig GentleWave = new()
     {
         lvID = 1, enemyMax = 6, lvTime = 30, bornEnemyFrequency = 1, isDoubleBorn = true,
@@ -40,12 +43,12 @@ public static class WaveTable
         string text;
         try
         {
-            if (new FileInfo(path).Length > MaxFileBytes) return Fallback($"Wave table {path} is larger than {MaxFileBytes} bytes; playing a single default wave");
+            if (new FileInfo(path).Length > MaxFileBytes) return Fallback(find, $"Wave table {path} is larger than {MaxFileBytes} bytes; playing a single default wave");
             text = File.ReadAllText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Fallback($"Wave table {path} could not be read ({e.Message}); playing a single default wave");
+            return Fallback(find, $"Wave table {path} could not be read ({e.Message}); playing a single default wave");
         }
         return Parse(path, text, find);
     }
@@ -60,7 +63,7 @@ public static class WaveTable
         }
         catch (JsonException e)
         {
-            return Fallback($"Wave table {source} could not be read ({e.Message}); playing a single default wave");
+            return Fallback(find, $"Wave table {source} could not be read ({e.Message}); playing a single default wave");
         }
         using (document)
         {
@@ -68,7 +71,7 @@ public static class WaveTable
                 || !document.RootElement.TryGetProperty("waves", out var waves)
                 || waves.ValueKind != JsonValueKind.Array)
             {
-                return Fallback($"Wave table {source} has no \"waves\" list; playing a single default wave");
+                return Fallback(find, $"Wave table {source} has no \"waves\" list; playing a single default wave");
             }
             var configs = new List<LvCtrl.EnemyConfig>();
             int number = 0;
@@ -82,15 +85,17 @@ public static class WaveTable
                 }
                 configs.Add(new WaveReader(number, entry, find).Read(configs.Count));
             }
-            if (configs.Count == 0) return Fallback($"Wave table {source} holds no waves; playing a single default wave");
+            if (configs.Count == 0) return Fallback(find, $"Wave table {source} holds no waves; playing a single default wave");
             return configs.ToArray();
         }
     }
 
-    private static LvCtrl.EnemyConfig[] Fallback(string reason)
+    private static LvCtrl.EnemyConfig[] Fallback(Func<string, SceneObject?> find, string reason)
     {
         Log.Error(reason);
-        return new[] { GentleWave };
+        var wave = GentleWave;
+        if (find(GentleWaveSpawnPoint) is { } point) wave.bornEnemyTrans = new[] { point.Transform };
+        return new[] { wave };
     }
 
     private static string Describe(JsonElement value) => value.ValueKind switch

@@ -51,7 +51,7 @@ public sealed class WaveTableTests : IDisposable
         var only = Assert.Single(Parse(text));
         Assert.Equal((1, 6, 30f, 1), (only.lvID, only.enemyMax, only.lvTime, only.bornEnemyFrequency));
         Assert.Single(log.Texts(LogLevel.Error));
-        Assert.Empty(only.bornEnemyTrans);
+        Assert.Equal(_scene["Sphere (1)"].Transform, Assert.Single(only.bornEnemyTrans));
     }
 
     [Theory]
@@ -130,6 +130,39 @@ public sealed class WaveTableTests : IDisposable
         {
             File.Delete(path);
         }
+    }
+
+    [Theory]
+    [InlineData("{\"waves\":[null]}", LogLevel.Error)]
+    [InlineData("{\"waves\":[{\"lvID\":1,\"lvTime\":20,\"enemyMax\":6,\"bornEnemyFrequency\":1,\"isDoubleBorn\":true,\"bornEnemyTrans\":[\"Sphere (1)\",null]}]}", LogLevel.Warning)]
+    [InlineData("{\"waves\":[{\"lvID\":1,\"lvTime\":20,\"enemyMax\":6,\"bornEnemyFrequency\":1,\"isDoubleBorn\":true,\"bornEnemyTrans\":[\"Sphere (1)\"],\"lvShows\":[null]}]}", LogLevel.Warning)]
+    public void TheArena_WithANullInItsWaveTable_StartsAndSpawns(string table, LogLevel level)
+    {
+        var content = Directory.CreateTempSubdirectory("holdout-arena-content-").FullName;
+        try
+        {
+            CopyFolder(Path.Combine(AppContext.BaseDirectory, "Content"), content);
+            File.WriteAllText(Path.Combine(content, WaveTable.FileName), table);
+            using var runtime = new Runtime(RuntimeOptions.Headless(9, new AppPaths(content, content, content)));
+            runtime.Audio = new SilentAudioBackend(() => 0);
+            using var log = Log.Capture();
+            Holdout.Game.Content.Scenes.GameScenes.Register(runtime);
+            runtime.Scenes.Load(ArenaScene.Name);
+            for (int i = 0; i < 150; i++) runtime.Step(0.02f);
+
+            Assert.Contains(log.Lines, l => l.Level == level && l.Text.StartsWith("Wave table", StringComparison.Ordinal));
+            Assert.NotEmpty(SceneObject.FindBehaviour<LvCtrl>()!._enemyList);
+        }
+        finally
+        {
+            Directory.Delete(content, recursive: true);
+        }
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var folder in Directory.GetDirectories(from, "*", SearchOption.AllDirectories)) Directory.CreateDirectory(folder.Replace(from, to, StringComparison.Ordinal));
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories)) File.Copy(file, file.Replace(from, to, StringComparison.Ordinal));
     }
 
     [Fact]
