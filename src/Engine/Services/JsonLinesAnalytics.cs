@@ -52,6 +52,7 @@ public sealed class JsonLinesAnalytics : AnalyticsRecorder
             {
                 AnalyticsEventKind.PageBegin => "page_begin",
                 AnalyticsEventKind.PageEnd => "page_end",
+                AnalyticsEventKind.Initialize => "init",
                 _ => "event",
             });
             writer.WriteString("name", entry.Name);

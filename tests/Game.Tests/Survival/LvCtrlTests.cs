@@ -176,11 +176,15 @@ public class LvCtrlTests
         Assert.Equal(2, north.ChildCount);
     }
 
-    private sealed class CountingAdUnit : IAdUnit
+    private sealed class CountingAdUnit : InterstitialAdUnit
     {
         public int Shown;
 
-        public void ShowAd() => Shown++;
+        public CountingAdUnit() : base(false, false, "low 1", "low 2", "middle 1", "middle 2", "high 1", "high 2")
+        {
+        }
+
+        public override void ShowAd() => Shown++;
     }
 
     [Fact]
