@@ -1,5 +1,6 @@
 using System.Numerics;
 using Holdout.Engine;
+using Holdout.Game.Content.Ads;
 using Holdout.Game.Content.Interface;
 using ScencePanemlType;
 
@@ -26,6 +27,8 @@ public static class MenuScene
         var camera = Stage.MainCamera(Sky, new Vector3(-0.8f, 2.2f, -8.5f), new Vector3(0.6f, 1.4f, 0f));
         camera.FieldOfView = 42f;
         Stage.Sun(0.45f, new Vector3(40f, -30f, 0f));
+        // Made on the first visit and kept; each later visit counts as a visit of the main page.
+        AdsHubObject.Create();
         Yard();
         var stand = MenuSoldier.Build(new Vector3(2.3f, 0f, 0f));
 
