@@ -20,6 +20,7 @@ public class SetPanel : BasePanel
     {
         InitPanelType();
         InitBtn();
+        ShowSoundAsItIs();
     }
 
     public void InitBtn()
@@ -69,6 +70,18 @@ public class SetPanel : BasePanel
         var game = GameManager.Instance;
         game.isShake = !game.isShake;
         ShowCheck(movingBtn, game.isShake);
+    }
+
+    /// <summary>
+    /// The sound stays muted across scenes while each scene's game state starts unmuted, so the
+    /// switch reads the sources: otherwise, muted in the menu, the level's switch would show the
+    /// sound on and its first press would change nothing.
+    /// </summary>
+    private void ShowSoundAsItIs()
+    {
+        bool muted = AudioManager.Instance.btnAduio.Volume == 0f;
+        GameManager.Instance.audioMute = muted;
+        ShowCheck(soundBtn, !muted);
     }
 
     private static void ShowCheck(Button? button, bool shown) =>

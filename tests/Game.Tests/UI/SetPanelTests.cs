@@ -65,6 +65,19 @@ public sealed class SetPanelTests : IDisposable
     }
 
     [Fact]
+    public void MutedInOneScene_TheNextScenesSwitch_ShowsItMuted_AndOnePressBringsTheSoundBack()
+    {
+        Press(_panel.soundBtn);
+        Open(ScenceType.GAME);
+        Assert.False(Checked(_panel.soundBtn));
+
+        Press(_panel.soundBtn);
+
+        Assert.Equal([0.8f, 0.8f, 0.8f], Volumes());
+        Assert.True(Checked(_panel.soundBtn));
+    }
+
+    [Fact]
     public void TheSecondSwitch_FlipsScreenShake_AndItsTick()
     {
         Press(_panel.movingBtn);
