@@ -46,6 +46,7 @@ public sealed partial class AdNetwork
         _runtime.Time.Frozen = true;
         _runtime.Input.HeldByOverlay = true;
         _overlay = AdOverlay.Open(this, ad);
+        _overlay.Refresh(0f, CloseDelay(ad), false, false, _runtime.ScreenWidth, _runtime.ScreenHeight);
         ad.RaiseOpened(new AdValue(ad.Setup.ValueMicros, ad.Setup.CurrencyCode));
         return true;
     }
@@ -78,6 +79,12 @@ public sealed partial class AdNetwork
             var onReward = _onReward;
             if (onReward is not null) Post(() => onReward(reward));
         }
-        _overlay?.Refresh(ShowingSeconds, CloseDelay(ad), CanClose);
+        // Escape is the keyboard's close button, once the button is offered.
+        if (CanClose && _runtime.Input.GetKeyDown(Key.Escape))
+        {
+            Close();
+            return;
+        }
+        _overlay?.Refresh(ShowingSeconds, CloseDelay(ad), CanClose, RewardGranted, _runtime.ScreenWidth, _runtime.ScreenHeight);
     }
 }

@@ -13,7 +13,7 @@ public sealed partial class AdNetwork : IEngineSystem
     private readonly Runtime _runtime;
     private readonly ConcurrentQueue<Action> _pending = new();
     private readonly List<HouseAd> _houseAds = new();
-    private readonly int[] _nextHouseAd = new int[3];
+    private int _nextHouseAd;
     private int _responses;
 
     internal AdNetwork(Runtime runtime) => _runtime = runtime;
@@ -65,7 +65,7 @@ public sealed partial class AdNetwork : IEngineSystem
     internal void Request(string unitId, AdFormat format, AdRequest request, Action<AdUnitSetup, HouseAd?, AdResponseInfo> answer)
     {
         var setup = Settings.For(unitId ?? "");
-        var creative = setup.Fill ? NextHouseAd(format) : null;
+        var creative = setup.Fill ? NextHouseAd() : null;
         var response = new AdResponseInfo($"sandbox-{++_responses}", unitId ?? "", request.Keywords.Count > 0 ? "house ads, keywords " + string.Join(",", request.Keywords) : "house ads");
         void Deliver() => answer(setup, creative, response);
         if (setup.LatencySeconds > 0f)
@@ -79,14 +79,8 @@ public sealed partial class AdNetwork : IEngineSystem
         }
     }
 
-    private HouseAd NextHouseAd(AdFormat format)
-    {
-        if (_houseAds.Count == 0) return HouseAd.Plain;
-        int slot = (int)format;
-        var ad = _houseAds[_nextHouseAd[slot] % _houseAds.Count];
-        _nextHouseAd[slot]++;
-        return ad;
-    }
+    /// <summary>The house ads in turn, whatever the format, so two ads in a row differ.</summary>
+    private HouseAd NextHouseAd() => _houseAds.Count == 0 ? HouseAd.Plain : _houseAds[_nextHouseAd++ % _houseAds.Count];
 
     void IEngineSystem.FrameStart(GameClock clock)
     {

@@ -11,6 +11,9 @@ public static class AdsHubObject
 {
     public const string ObjectName = "AdsHub";
 
+    /// <summary>How the sandbox network answers these units, under the content folder.</summary>
+    public const string SandboxSettingsFile = "Tables/adsandbox.json";
+
     /// <summary>Makes the hub object (and gives the network the game's house ads); a second hub removes itself.</summary>
     public static AdsHub Create()
     {
