@@ -110,7 +110,10 @@ public sealed class SmokeTests : IDisposable
             Assert.True(title > 500, $"no title: {title} gold pixels");
             Assert.True(start > 2000, $"no start button: {start} green pixels");
         }
-        var engineComplaints = late.Stderr.Split('\n').Where(l => l.StartsWith("error:", StringComparison.Ordinal)).ToList();
+        // The ad sandbox's settings make two units fail on purpose, so the tier fallbacks show.
+        var engineComplaints = late.Stderr.Split('\n')
+            .Where(l => l.StartsWith("error:", StringComparison.Ordinal) && !l.Contains("failed to load an ad", StringComparison.Ordinal))
+            .ToList();
         Assert.True(engineComplaints.Count == 0, string.Join("\n", engineComplaints));
     }
 
