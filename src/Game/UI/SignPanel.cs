@@ -32,9 +32,6 @@ public partial class SignPanel : BasePanel
 
     private static ManagerVars.SignConfig Config => GameManager.Instance.manager.signConfig;
 
-    /// <summary>Today's slot, once the row is built and while it is claimable.</summary>
-    public SceneObject? TodaySlot => signItemTodayGo;
-
     public bool LookedVideo => isLookVideo;
 
     public override void Start()

@@ -72,21 +72,6 @@ public static class UiSprites
         return (1f, body * hole);
     })));
 
-    /// <summary>A calendar leaf: the daily reward button.</summary>
-    public static Sprite Calendar(int size) => new(Texture.FromPixels($"calendar-{size}", size, size, Paint(size, size, (x, y) =>
-    {
-        float px = (x + 0.5f) / size, py = (y + 0.5f) / size;
-        bool frame = px is > 0.14f and < 0.86f && py is > 0.2f and < 0.88f;
-        bool header = frame && py < 0.38f;
-        bool rings = (MathF.Abs(px - 0.32f) < 0.05f || MathF.Abs(px - 0.68f) < 0.05f) && py is > 0.1f and < 0.3f;
-        bool cell = frame && !header && ((int)((px - 0.14f) / 0.18f) + (int)((py - 0.38f) / 0.17f)) % 2 == 0
-            && (px - 0.14f) % 0.18f > 0.04f && (py - 0.38f) % 0.17f > 0.04f;
-        if (rings) return (1f, 1f);
-        if (header) return (1f, 1f);
-        if (frame) return (cell ? 0.55f : 1f, 1f);
-        return (1f, 0f);
-    })));
-
     /// <summary>A soft round light that fades to nothing at its rim: the spot the soldier stands in.</summary>
     public static Texture Glow(int size) => Texture.FromPixels($"glow-{size}", size, size, Paint(size, size, (x, y) =>
     {
