@@ -33,6 +33,7 @@ public static class SignPanelBuilder
     private static readonly Color Claimed = Color.FromBytes(52, 60, 58);
     private static readonly Color Future = Color.FromBytes(58, 68, 82);
     private static readonly Color Today = Color.FromBytes(196, 142, 36);
+    private static readonly Color Go = Color.FromBytes(140, 200, 90);
 
     public static SignPanel Build(RectTransform canvas)
     {
@@ -63,7 +64,7 @@ public static class SignPanelBuilder
 
     private static SignPanel.SignItem[] Items()
     {
-        var claimed = Slot(Claimed);
+        var claimed = UiSprites.Ticked((int)SlotSize.X, (int)SlotSize.Y, 16, Claimed, Go);
         var future = Slot(Future);
         var today = Slot(Today);
         var coin = UiSprites.Coin(72);

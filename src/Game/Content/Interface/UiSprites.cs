@@ -10,17 +10,19 @@ namespace Holdout.Game.Content.Interface;
 public static class UiSprites
 {
     /// <summary>A rounded rectangle, lighter at the top, with a thin bright rim; white unless <paramref name="tint"/> colours it in.</summary>
-    public static Sprite Rounded(int width, int height, int radius, bool shaded = true, Color? tint = null)
+    public static Sprite Rounded(int width, int height, int radius, bool shaded = true, Color? tint = null) =>
+        new(Texture.FromPixels($"rounded-{width}x{height}-{radius}", width, height, PaintColour(width, height,
+            (x, y) => RoundedPixel(x, y, width, height, radius, shaded, tint ?? Color.White))));
+
+    /// <summary>A shaded rounded rectangle with a tick in its top-right corner: something already had.</summary>
+    public static Sprite Ticked(int width, int height, int radius, Color tint, Color tick)
     {
-        var c = tint ?? Color.White;
-        return new(Texture.FromPixels($"rounded-{width}x{height}-{radius}", width, height, PaintColour(width, height, (x, y) =>
+        const int mark = 24, margin = 6;
+        return new(Texture.FromPixels($"ticked-{width}x{height}-{radius}", width, height, PaintColour(width, height, (x, y) =>
         {
-            float inside = RoundedInside(x, y, width, height, radius);
-            if (inside <= 0f) return (0f, 0f, 0f, 0f);
-            float shade = shaded ? 1f - 0.22f * (y / (float)height) : 1f;
-            // A light line just inside the edge gives the shape a crisp rim.
-            float rim = shaded ? 0.25f * Math.Clamp(2.5f - RoundedDepth(x, y, width, height, radius), 0f, 1f) : 0f;
-            return (c.R * shade + rim, c.G * shade + rim, c.B * shade + rim, inside * c.A);
+            var under = RoundedPixel(x, y, width, height, radius, true, tint);
+            float a = TickCoverage(x - (width - mark - margin), y - margin, mark);
+            return (Mix(under.r, tick.R, a), Mix(under.g, tick.G, a), Mix(under.b, tick.B, a), MathF.Max(under.a, a));
         })));
     }
 
@@ -46,12 +48,8 @@ public static class UiSprites
     })));
 
     /// <summary>A tick: the check mark of a switch.</summary>
-    public static Sprite Tick(int size) => new(Texture.FromPixels($"tick-{size}", size, size, Paint(size, size, (x, y) =>
-    {
-        float px = (x + 0.5f) / size, py = (y + 0.5f) / size;
-        float d = MathF.Min(Segment(px, py, 0.18f, 0.52f, 0.42f, 0.76f), Segment(px, py, 0.42f, 0.76f, 0.84f, 0.26f));
-        return (1f, Math.Clamp((0.085f - d) * size, 0f, 1f));
-    })));
+    public static Sprite Tick(int size) => new(Texture.FromPixels($"tick-{size}", size, size, Paint(size, size,
+        (x, y) => (1f, TickCoverage(x, y, size)))));
 
     /// <summary>A cross: the close button.</summary>
     public static Sprite Cross(int size) => new(Texture.FromPixels($"cross-{size}", size, size, Paint(size, size, (x, y) =>
@@ -79,6 +77,27 @@ public static class UiSprites
         float a = Math.Clamp(1f - r, 0f, 1f);
         return (1f, a * a * 0.55f);
     }));
+
+    private static (float r, float g, float b, float a) RoundedPixel(int x, int y, int w, int h, int radius, bool shaded, Color c)
+    {
+        float inside = RoundedInside(x, y, w, h, radius);
+        if (inside <= 0f) return (0f, 0f, 0f, 0f);
+        float shade = shaded ? 1f - 0.22f * (y / (float)h) : 1f;
+        // A light line just inside the edge gives the shape a crisp rim.
+        float rim = shaded ? 0.25f * Math.Clamp(2.5f - RoundedDepth(x, y, w, h, radius), 0f, 1f) : 0f;
+        return (c.R * shade + rim, c.G * shade + rim, c.B * shade + rim, inside * c.A);
+    }
+
+    /// <summary>How much of pixel (x, y) a tick drawn in a square of <paramref name="size"/> covers.</summary>
+    private static float TickCoverage(int x, int y, int size)
+    {
+        if (x < 0 || y < 0 || x >= size || y >= size) return 0f;
+        float px = (x + 0.5f) / size, py = (y + 0.5f) / size;
+        float d = MathF.Min(Segment(px, py, 0.18f, 0.52f, 0.42f, 0.76f), Segment(px, py, 0.42f, 0.76f, 0.84f, 0.26f));
+        return Math.Clamp((0.085f - d) * size, 0f, 1f);
+    }
+
+    private static float Mix(float a, float b, float t) => a + (b - a) * t;
 
     /// <summary>Share of a pixel inside a rounded rectangle (anti-aliased edge).</summary>
     private static float RoundedInside(int x, int y, int w, int h, int r) => Math.Clamp(RoundedDepth(x, y, w, h, r) + 0.5f, 0f, 1f);
