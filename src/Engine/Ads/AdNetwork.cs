@@ -13,7 +13,8 @@ public sealed partial class AdNetwork : IEngineSystem
     private readonly Runtime _runtime;
     private readonly ConcurrentQueue<Action> _pending = new();
     private readonly List<HouseAd> _houseAds = new();
-    private int _nextHouseAd;
+    // Each format starts its turn at a different house ad, so ads shown one after another differ.
+    private readonly int[] _nextHouseAd = { 0, 1, 2 };
     private int _responses;
 
     internal AdNetwork(Runtime runtime) => _runtime = runtime;
@@ -65,7 +66,7 @@ public sealed partial class AdNetwork : IEngineSystem
     internal void Request(string unitId, AdFormat format, AdRequest request, Action<AdUnitSetup, HouseAd?, AdResponseInfo> answer)
     {
         var setup = Settings.For(unitId ?? "");
-        var creative = setup.Fill ? NextHouseAd() : null;
+        var creative = setup.Fill ? NextHouseAd(format) : null;
         var response = new AdResponseInfo($"sandbox-{++_responses}", unitId ?? "", request.Keywords.Count > 0 ? "house ads, keywords " + string.Join(",", request.Keywords) : "house ads");
         void Deliver() => answer(setup, creative, response);
         if (setup.LatencySeconds > 0f)
@@ -79,8 +80,8 @@ public sealed partial class AdNetwork : IEngineSystem
         }
     }
 
-    /// <summary>The house ads in turn, whatever the format, so two ads in a row differ.</summary>
-    private HouseAd NextHouseAd() => _houseAds.Count == 0 ? HouseAd.Plain : _houseAds[_nextHouseAd++ % _houseAds.Count];
+    /// <summary>The house ads in turn, each format from its own starting point.</summary>
+    private HouseAd NextHouseAd(AdFormat format) => _houseAds.Count == 0 ? HouseAd.Plain : _houseAds[_nextHouseAd[(int)format]++ % _houseAds.Count];
 
     void IEngineSystem.FrameStart(GameClock clock)
     {

@@ -24,6 +24,7 @@ internal sealed class AdOverlay
     private readonly Text? _countdown;
     private readonly Image? _progress;
     private readonly Color _accent;
+    private int _shownSecondsLeft = int.MinValue;
 
     private AdOverlay(AdNetwork network, FullScreenAd ad)
     {
@@ -73,17 +74,22 @@ internal sealed class AdOverlay
         float scale = MathF.Min(screenWidth / Reference.X, screenHeight / Reference.Y);
         _frame.Transform.LocalScale = new Vector3(scale, scale, 1f);
         float left = MathF.Max(closeDelay - seconds, 0f);
+        // Words change once a second; they are written only then, so a frame makes no new text.
+        int wholeSecondsLeft = rewardGranted ? -1 : (int)MathF.Ceiling(left);
+        bool newSecond = wholeSecondsLeft != _shownSecondsLeft;
+        _shownSecondsLeft = wholeSecondsLeft;
         _close.SetActive(canClose);
         if (_countdown is not null && _progress is not null)
         {
             _progress.FillAmount = Math.Clamp(seconds / closeDelay, 0f, 1f);
-            _countdown.Content = rewardGranted ? "Reward earned" : $"Reward in {MathF.Ceiling(left):0} s";
+            if (!newSecond) return;
+            _countdown.Content = rewardGranted ? "Reward earned" : $"Reward in {wholeSecondsLeft} s";
             _countdown.Color = rewardGranted ? _accent : Color.White;
             return;
         }
         _sweep.SetActive(!canClose);
         _sweepFill.FillAmount = left / closeDelay;
-        _sweepNumber.Content = MathF.Ceiling(left).ToString("0", System.Globalization.CultureInfo.InvariantCulture);
+        if (newSecond) _sweepNumber.Content = wholeSecondsLeft.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public void Close() => SceneObject.Destroy(_root);

@@ -27,11 +27,11 @@ public sealed class AdSandboxSettings
         return this;
     }
 
-    /// <summary>The setup of a unit; the test units always fill at once.</summary>
+    /// <summary>The setup of a unit; the test units fill at once unless they are set up themselves.</summary>
     public AdUnitSetup For(string unitId)
     {
-        var setup = _units.GetValueOrDefault(unitId) ?? Default;
-        return TestAdUnits.IsTestUnit(unitId) ? setup with { Fill = true, ShowError = null } : setup;
+        if (_units.TryGetValue(unitId, out var own)) return own;
+        return TestAdUnits.IsTestUnit(unitId) ? AdUnitSetup.Filling : Default;
     }
 
     private sealed record Document(AdUnitSetup? Default, Dictionary<string, AdUnitSetup>? Units);

@@ -1,8 +1,8 @@
 namespace Holdout.Engine;
 
 /// <summary>
-/// The network's published test units: they always fill with a house ad, whatever the settings
-/// say, so a game can be tried out before its own units exist.
+/// The network's published test units: they fill with a house ad whatever the default settings
+/// say (only an entry of their own changes that), so a game can be tried out before its own units exist.
 /// </summary>
 public static class TestAdUnits
 {

@@ -49,7 +49,7 @@ public class NativeAdUnit : Behaviour
     public void HandleInitCompleteAction(AdInitStatus status) => Invoke(nameof(Load), 2f);
 
     public void HandleNativeAdFailedToLoad(object? sender, AdFailedToLoadEventArgs args) =>
-        Log.Info("Native ad failed to load: " + args.LoadError.Message);
+        Log.Info("Native ad failed to load: " + args.LoadError);
 
     public override void Update()
     {

@@ -72,11 +72,12 @@ public class AdNetworkTests
     [InlineData("empty", false, "Code 3: No fill.")]
     [InlineData("broken", false, "Code 3: Network error.")]
     [InlineData(TestAdUnits.Interstitial, true, null)]
-    public void EachUnitAnswers_AsItsSettingsSay_AndTheTestUnitAlwaysFills(string unit, bool fills, string? error)
+    [InlineData(TestAdUnits.Native, false, "Code 3: No fill.")]
+    public void EachUnitAnswers_AsItsSettingsSay_AndTheTestUnitsFillUnlessSetUpThemselves(string unit, bool fills, string? error)
     {
         using var runtime = Headless(out var network);
         network.Settings.Default = AdUnitSetup.NoFill();
-        network.Settings.Set("filling", AdUnitSetup.Filling).Set("broken", AdUnitSetup.NoFill("Network error.")).Set(TestAdUnits.Interstitial, AdUnitSetup.NoFill());
+        network.Settings.Set("filling", AdUnitSetup.Filling).Set("broken", AdUnitSetup.NoFill("Network error.")).Set(TestAdUnits.Native, AdUnitSetup.NoFill());
         (InterstitialAd? Ad, AdError? Error) answer = default;
 
         network.LoadInterstitial(unit, new AdRequest(), (ad, e) => answer = (ad, e));
@@ -215,22 +216,26 @@ public class AdNetworkTests
     }
 
     [Fact]
-    public void NativeLoader_GivesTheHouseAdsPieces_InTurnWithTheOtherFormats()
+    public void HouseAds_ComeInTurn_EachFormatFromItsOwnStart_AndNativeAdsGiveTheirPieces()
     {
         using var runtime = Headless(out var network);
         var icon = Texture.FromPixels("icon", 2, 2, new byte[16]);
         network.AddHouseAd(new HouseAd { Advertiser = "Holdout", Headline = "One", CallToAction = "Go", Icon = icon });
         network.AddHouseAd(new HouseAd { Advertiser = "Holdout", Headline = "Two", Body = "Body", CallToAction = "Play" });
-        _ = Interstitial(runtime);
+        network.AddHouseAd(new HouseAd { Advertiser = "Holdout", Headline = "Three", CallToAction = "Collect" });
         var loader = network.CreateNativeLoader(TestAdUnits.Native);
         NativeAd? loaded = null;
         loader.Loaded += (_, e) => loaded = e.NativeAd;
 
+        var interstitials = Enumerable.Range(0, 4).Select(_ => Interstitial(runtime).Creative.Headline).ToList();
+        var rewarded = Rewarded(runtime).Creative.Headline;
         loader.LoadAd(new AdRequest());
         runtime.Step(Frame);
 
+        Assert.Equal(["One", "Two", "Three", "One"], interstitials);
+        Assert.Equal("Two", rewarded);
         Assert.NotNull(loaded);
-        Assert.Equal(("Two", "Body", "Play"), (loaded.GetHeadlineText(), loaded.GetBodyText(), loaded.GetCallToActionText()));
+        Assert.Equal(("Three", "", "Collect"), (loaded.GetHeadlineText(), loaded.GetBodyText(), loaded.GetCallToActionText()));
         Assert.Null(loaded.GetIconTexture());
     }
 
@@ -263,5 +268,46 @@ public class AdNetworkTests
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    [Fact]
+    public void ClicksOnTheAd_NeverReachTheGamesButtonsBelow_AndTheCallToActionCountsAsAClick()
+    {
+        using var runtime = Headless(out var network);
+        var pointer = new ScriptedInputSource();
+        runtime.Input.Source = pointer;
+        var canvas = SceneObject.Create("Hud").AddBehaviour<Canvas>();
+        var cover = canvas.RectTransform.CreateChild("Fire");
+        cover.StretchToParent();
+        cover.SceneObject.AddBehaviour<Image>();
+        int fired = 0;
+        cover.SceneObject.AddBehaviour<Button>().OnClick.AddListener(() => fired++);
+        var ad = Interstitial(runtime);
+        int clicked = 0;
+        ad.Clicked += () => clicked++;
+        void ClickAt(float x, float y)
+        {
+            pointer.MoveMouse(new System.Numerics.Vector2(x, y));
+            pointer.PressMouse();
+            runtime.Step(Frame);
+            pointer.ReleaseMouse();
+            runtime.Step(Frame);
+        }
+
+        ad.Show();
+        ClickAt(640f, 500f);
+        // The call to action sits at the lower right of a 1280x720 window.
+        ClickAt(1068f, 124f);
+        ClickAt(640f, 500f);
+        runtime.Step(Frame);
+
+        Assert.Equal(0, fired);
+        Assert.Equal(1, clicked);
+        Seconds(runtime, 2f);
+        // The close button, top right.
+        ClickAt(1222f, 662f);
+        Assert.Null(network.Showing);
+        ClickAt(640f, 500f);
+        Assert.Equal(1, fired);
     }
 }

@@ -265,14 +265,17 @@ internal static class HouseAdArt
     {
         for (int i = 0; i < 6; i++) Coin(canvas, 560 + random.Next(260), 470 + random.Next(60), 10 + random.Next(5));
         if (pile == 0) return;
-        using var glow = Fill(SKShader.CreateRadialGradient(new SKPoint(640, 360), 260, new[] { Gold.WithAlpha(150), Gold.WithAlpha(0) }, SKShaderTileMode.Clamp));
-        canvas.DrawCircle(640, 360, 260, glow);
+        using var glow = Fill(SKShader.CreateRadialGradient(new SKPoint(620, 420), 260, new[] { Gold.WithAlpha(150), Gold.WithAlpha(0) }, SKShaderTileMode.Clamp));
+        canvas.DrawCircle(620, 420, 260, glow);
+        // A mound heaped in front of the sandbags: the top coins first, so the lower ones lie over them.
+        var heap = new List<(float X, float Y)>();
         for (int i = 0; i < pile; i++)
         {
-            double angle = random.NextDouble() * Math.PI;
-            float spread = (float)random.NextDouble();
-            Coin(canvas, 640 + (float)Math.Cos(angle) * 170 * spread, 430 - (float)Math.Sin(angle) * 110 * spread * spread, 20 + random.Next(8));
+            float dx = ((float)random.NextDouble() * 2f - 1f) * 190f;
+            float top = 130f * (1f - dx * dx / (190f * 190f));
+            heap.Add((620 + dx, 520 - top * (float)Math.Sqrt(random.NextDouble())));
         }
+        foreach (var (x, y) in heap.OrderBy(c => c.Y)) Coin(canvas, x, y, 22 + random.Next(6));
     }
 
     private static void Coin(SKCanvas canvas, float x, float y, float r)

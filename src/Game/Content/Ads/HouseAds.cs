@@ -25,7 +25,7 @@ public static class HouseAds
         var badge = HouseAdArt.Badge();
         var dusk = new HouseAdArt.Theme("HouseAdDusk", new SKColor(26, 34, 58), new SKColor(236, 130, 62), new SKColor(255, 190, 110), false, new SKColor(255, 214, 120), false, 0, 11);
         var night = new HouseAdArt.Theme("HouseAdNight", new SKColor(8, 14, 30), new SKColor(30, 70, 90), new SKColor(122, 244, 251), true, new SKColor(122, 244, 251), true, 0, 23);
-        var gold = new HouseAdArt.Theme("HouseAdCoins", new SKColor(20, 20, 40), new SKColor(150, 80, 60), new SKColor(255, 210, 120), false, new SKColor(255, 214, 120), false, 26, 37);
+        var gold = new HouseAdArt.Theme("HouseAdCoins", new SKColor(20, 20, 40), new SKColor(150, 80, 60), new SKColor(255, 210, 120), false, new SKColor(255, 214, 120), false, 40, 37);
         return new[]
         {
             new HouseAd

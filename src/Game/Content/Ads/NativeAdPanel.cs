@@ -20,18 +20,18 @@ public static class NativeAdPanel
         panel.StretchToParent();
         panel.SceneObject.AddBehaviour<Image>().Color = new Color(0.02f, 0.03f, 0.04f, 0.82f);
 
-        var card = Box(panel, "Card", Vector2.Zero, new Vector2(860f, 290f));
-        card.SceneObject.AddBehaviour<RawImage>().Texture = HouseAdArt.Card(860, 290, 28f);
+        var card = Box(panel, "Card", Vector2.Zero, new Vector2(860f, 250f));
+        card.SceneObject.AddBehaviour<RawImage>().Texture = HouseAdArt.Card(860, 250, 28f);
         card.GetBehaviour<RawImage>()!.Color = Slate;
-        var stripe = Box(card, "Trim", new Vector2(0f, 139f), new Vector2(800f, 6f));
+        var stripe = Box(card, "Trim", new Vector2(0f, 119f), new Vector2(800f, 6f));
         stripe.SceneObject.AddBehaviour<Image>().Color = Color.FromBytes(244, 198, 70);
 
         var unit = unitHolder.AddBehaviour<NativeAdUnit>();
-        unit.icon = Picture(card, "Icon", new Vector2(-320f, 10f));
-        unit.iconBG = Picture(card, "AdChoices", new Vector2(374f, 108f));
-        unit.iconBO = Words(card, "Headline", new Vector2(110f, 58f), new Vector2(580f, 60f), 38f, Color.White, TextAnchor.MiddleLeft);
-        unit.iconTR = Words(card, "Body", new Vector2(110f, -34f), new Vector2(580f, 100f), 25f, Mist, TextAnchor.UpperLeft);
-        var hint = Words(card, "Hint", new Vector2(0f, -176f), new Vector2(800f, 40f), 20f, Color.FromBytes(150, 158, 170), TextAnchor.MiddleCenter);
+        unit.icon = Picture(card, "Icon", new Vector2(-320f, -4f));
+        unit.iconBG = Picture(card, "AdChoices", new Vector2(374f, 88f));
+        unit.iconBO = Words(card, "Headline", new Vector2(110f, 40f), new Vector2(580f, 60f), 38f, Color.White, TextAnchor.MiddleLeft);
+        unit.iconTR = Words(card, "Body", new Vector2(110f, -48f), new Vector2(580f, 84f), 25f, Mist, TextAnchor.UpperLeft);
+        var hint = Words(card, "Hint", new Vector2(0f, -156f), new Vector2(800f, 40f), 20f, Color.FromBytes(150, 158, 170), TextAnchor.MiddleCenter);
         hint.Content = "Sponsored  ·  press 3 to close";
         panel.SceneObject.SetActive(false);
         return (panel.SceneObject, unit);

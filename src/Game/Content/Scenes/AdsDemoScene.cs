@@ -22,8 +22,8 @@ public static class AdsDemoScene
         Stage.MainCamera(Color.FromBytes(44, 52, 70), new Vector3(0f, 3.2f, -6.5f), new Vector3(0f, 1f, 1f));
         Stage.Sun(0.4f, new Vector3(45f, -35f, 0f));
         Figures.Shape(null, "Ground", PrimitiveMesh.Plane, new Vector3(0f, 0f, 4f), new Vector3(30f, 1f, 30f), Figures.Ground);
-        for (int i = -2; i <= 2; i++) Figures.Block(null, "Sandbags", new Vector3(i * 1.25f, 0.35f, 1.5f), new Vector3(1.15f, 0.7f, 0.6f), Color.FromBytes(176, 156, 108));
-        var coin = Figures.Shape(null, "Coin", PrimitiveMesh.Cylinder, new Vector3(0f, 1.3f, 1.5f), new Vector3(0.6f, 0.08f, 0.6f), Figures.Gold);
+        for (int i = -2; i <= 2; i++) Figures.Block(null, "Sandbags", new Vector3(1.6f + i * 1.25f, 0.35f, 1.5f), new Vector3(1.15f, 0.7f, 0.6f), Color.FromBytes(176, 156, 108));
+        var coin = Figures.Shape(null, "Coin", PrimitiveMesh.Cylinder, new Vector3(1.6f, 1.3f, 1.5f), new Vector3(0.6f, 0.08f, 0.6f), Figures.Gold);
         coin.Transform.EulerAngles = new Vector3(90f, 0f, 0f);
         coin.AddBehaviour<DemoMotion>().spinDegreesPerSecond = new Vector3(0f, 0f, 120f);
 
@@ -34,7 +34,7 @@ public static class AdsDemoScene
         Label(title, "Ad sandbox", 40f, TextAnchor.MiddleCenter).Color = Color.White;
         var keys = Box(root, "Keys", new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(900f, 64f), Panel);
         Label(keys, "<Color=#F4C646>1</Color>  interstitial      <Color=#F4C646>2</Color>  rewarded      <Color=#F4C646>3</Color>  native", 28f, TextAnchor.MiddleCenter);
-        var status = Box(root, "Status", new Vector2(0f, 0.5f), new Vector2(250f, 40f), new Vector2(440f, 250f), Panel);
+        var status = Box(root, "Status", new Vector2(0f, 0.5f), new Vector2(250f, 40f), new Vector2(440f, 200f), Panel);
         var statusText = Label(status, "", 22f, TextAnchor.UpperLeft);
         statusText.RectTransform.SizeDelta = new Vector2(-36f, -36f);
 
