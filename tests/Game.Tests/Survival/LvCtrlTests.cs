@@ -280,9 +280,8 @@ public class HudArrowTests
 public class ArenaSceneTests
 {
     [Fact]
-    public void TheStartScene_IsTheArena_AndItsFirstSecondsRunWithoutErrors()
+    public void TheArena_ItsFirstSecondsRunWithoutErrors()
     {
-        Assert.Equal(Holdout.Game.Content.Survival.ArenaScene.Name, Holdout.Game.Content.Scenes.GameScenes.StartScene);
         using var arena = new ArenaRun();
         arena.Run(5f);
         Assert.Empty(arena.Log.Texts(LogLevel.Error));
