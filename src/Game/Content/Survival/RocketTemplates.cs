@@ -4,8 +4,8 @@ using Holdout.Engine;
 namespace Holdout.Game.Content.Survival;
 
 /// <summary>
-/// The skill rocket: a root that flies, its body "Rocket" (a dark shell with a red nose glow and
-/// a flame behind, a fireball and smoke kept for its burst) and "Expor", the lightning blast
+/// The skill rocket: a root that flies, its body "Rocket" (a pale shell with a flame behind, and
+/// a fireball with smoke and sparks kept for its burst) and "Expor", the lightning blast
 /// that does the damage.
 /// </summary>
 public static class RocketTemplates
@@ -25,7 +25,7 @@ public static class RocketTemplates
         Physics.IgnoreLayerCollision(Layer, 0);
         Physics.IgnoreLayerCollision(Layer, Layer);
         var root = SceneObject.CreateTemplate("FeiDan");
-        var body = Figures.Shape(root, "Rocket", PrimitiveMesh.Capsule, Vector3.Zero, new Vector3(0.26f, 0.55f, 0.26f), Color.FromBytes(70, 74, 62));
+        var body = Figures.Shape(root, "Rocket", PrimitiveMesh.Capsule, Vector3.Zero, new Vector3(0.32f, 0.65f, 0.32f), Color.FromBytes(214, 210, 196));
         body.Layer = Layer;
         // Lying along the root's forward axis, which is the way it flies.
         body.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
@@ -42,12 +42,12 @@ public static class RocketTemplates
         return root;
     }
 
-    /// <summary>Child 0: a short hot jet out of the tail.</summary>
+    /// <summary>Child 0: a hot jet out of the tail, with a thin trail of smoke.</summary>
     private static void Flame(SceneObject body)
     {
         var flame = Figures.Marker(body, "Flame", new Vector3(0f, -1f, 0f));
         flame.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        var jet = Figures.Flames(flame, 70f, 3f, 0.35f, ParticleShape.Cone(10f, 0.05f));
+        var jet = Figures.Flames(flame, 80f, 3f, 0.45f, ParticleShape.Cone(10f, 0.05f));
         jet.StartLifetime = new FloatRange(0.18f, 0.3f);
         jet.SizeOverLifetime = FloatCurve.Between(1f, 0.2f);
         jet.Additive = true;
