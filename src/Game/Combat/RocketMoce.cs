@@ -16,11 +16,17 @@ public class RocketMoce : HomingRocket
     public float atkArea = 3f;
     public bool isBoom;
 
+    private SceneObject? _groundBurst;
+
     protected override Transform Steered => Transform.Parent ?? Transform;
 
     public override void Awake() => Invoke(DelayedCallNames.DesThis, LifeSeconds);
 
-    public void DesThis() => SceneObject.Destroy(Steered.SceneObject);
+    public void DesThis()
+    {
+        SceneObject.Destroy(Steered.SceneObject);
+        SceneObject.Destroy(_groundBurst);
+    }
 
     public override void Update()
     {
@@ -65,6 +71,7 @@ public class RocketMoce : HomingRocket
     {
         flloow = null;
         var burst = RocketBlast.Burst(Transform, Body, GetBehaviour<Collider>(), GetBehaviour<MeshRenderer>());
-        if (!keepEffect) SceneObject.Destroy(burst, BurstEffectSeconds);
+        if (keepEffect) _groundBurst = burst;
+        else SceneObject.Destroy(burst, BurstEffectSeconds);
     }
 }
