@@ -4,7 +4,7 @@ using Holdout.Engine;
 namespace Holdout.Game.Content.Scenes;
 
 /// <summary>
-/// Effects to look at: a flame and a looping spark burst, a bent silk line, an occluder that
+/// Effects to look at: a flame and a looping spark burst, a web line bowed between two markers, an occluder that
 /// fades in and out in front of a pillar, a glass pane on the see-through shader, and a gun that
 /// fires tracers with muzzle flashes at the second pillar and now and then a missile salvo that
 /// shakes the camera. The two pillars share one material, so the fading shows it touches its own
@@ -171,22 +171,31 @@ public static class FxDemoScene
         ps.Additive = true;
     }
 
-    /// <summary>A line bowed upward between two points, as the silk shot lays it.</summary>
+    /// <summary>
+    /// A web line bowed upward between two markers, with its chain of trigger links; its end
+    /// marker bobs, so the curve and the chain are laid again every frame.
+    /// </summary>
     private static void SilkLine(Vector3 from, Vector3 to, float bend)
     {
-        var line = SceneObject.Create("Silk").AddBehaviour<LineRenderer>();
-        line.StartWidth = 0.2f;
-        line.EndWidth = 0.2f;
+        var silk = SceneObject.Create("Silk");
+        silk.Transform.Position = from;
+        silk.CreateChild("Colliders");
+        silk.CreateChild("Start");
+        var end = silk.CreateChild("End");
+        end.Transform.LocalPosition = to - from;
+        var motion = end.AddBehaviour<DemoMotion>();
+        motion.bobHeight = 1.2f;
+        motion.bobSpeed = 0.8f;
+        var line = silk.AddBehaviour<LineRenderer>();
         line.StartColor = Color.White;
         line.EndColor = Color.Cyan;
-        var control = (from + to) / 2f + Vector3.UnitY * bend;
-        const int Segments = 20;
-        line.PositionCount = Segments + 1;
-        for (int i = 0; i <= Segments; i++)
-        {
-            float t = i / (float)Segments;
-            line.SetPosition(i, (1 - t) * (1 - t) * from + 2 * (1 - t) * t * control + t * t * to);
-        }
+        var link = SceneObject.CreateTemplate("Silk Link");
+        var touch = link.AddBehaviour<BoxCollider>();
+        touch.IsTrigger = true;
+        touch.Size = new Vector3(0.2f, 0.2f, 0.6f);
+        var wire = silk.AddBehaviour<Wire>();
+        wire.fixFullGb = link;
+        wire.offset = bend;
     }
 
     /// <summary>Two seconds of soft noise with random pops, to loop under the flame.</summary>
