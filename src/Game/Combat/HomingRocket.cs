@@ -3,8 +3,8 @@ using Holdout.Engine;
 
 /// <summary>
 /// A rocket that chases its target with a push that grows the longer it chases. It turns toward
-/// the target by tween: while the rounded force is odd one turn runs its course, while it is even
-/// a fresh turn starts every frame. Close to the target it lets go and flies straight on.
+/// the target in 0.7 s turns: while the rounded force is odd one turn runs its course, while it
+/// is even a fresh turn starts every frame. Close to the target it lets go and flies straight on.
 /// </summary>
 public abstract class HomingRocket : Behaviour
 {
