@@ -1,5 +1,6 @@
 using System.Text;
 using BenchmarkDotNet.Attributes;
+using Holdout.Imaging;
 
 namespace Holdout.Benchmarks.Data;
 
@@ -9,6 +10,7 @@ public class DataFileBenchmarks
 {
     private string _tableText = "";
     private byte[] _gif = [];
+    private readonly SkiaImageDecoder _decoder = new();
     private readonly float[] _delays = [0.1f, 0.1f, 0.1f, 0.1f, 0.1f, 0.1f, 0.1f, 0.1f];
     private int _frame;
     private float _time;
@@ -29,7 +31,7 @@ public class DataFileBenchmarks
     public int WriteTable1000Rows() => CSVTable.CreateTable("T", _tableText)!.GetContent().Length;
 
     [Benchmark]
-    public int DecodePromotionGif() => GifDecoder.Decode(_gif).Count;
+    public int DecodePromotionGif() => GifDecoder.Decode(_decoder, _gif).Count;
 
     [Benchmark(OperationsPerInvoke = 1000)]
     public int StepGifFrames()

@@ -40,7 +40,7 @@ public class HordeBenchmarks
         soldier.defcultHP = soldier.hp = int.MaxValue / 2;
         for (int i = 0; i < 3; i++)
         {
-            var turret = TurretFigure.Build($"Extra Turret {i}", new Vector3(-4f + 4f * i, 0f, -5f));
+            var turret = TurretFigure.Build($"Extra Turret {i}", new Vector3(-4f + 4f * i, 0f, -5f), Kinds.BuiltIn.TurretBullet);
             turret.SceneObject.AddBehaviour<StartingPurchases>().bought = new[] { turret.SceneObject };
         }
         _runtime.Step(Dt);

@@ -56,7 +56,7 @@ public class GifUrl : Behaviour
         }
         DisplayOnImage.Enabled = true;
         if (_gifByte.Length == 0) return;
-        var frames = GifDecoder.Decode(_gifByte, "GIF '" + GifName + "'");
+        var frames = GifDecoder.Decode(Images.Decoder, _gifByte, "GIF '" + GifName + "'");
         for (int i = 0; i < frames.Count; i++)
         {
             var frame = frames[i];

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Holdout.Engine;
 using Modularity;
 
@@ -10,8 +11,8 @@ namespace SurvivalSpace;
 /// </summary>
 public partial class TaskPanel : Behaviour
 {
-    // One per thread, like the managers: each runtime runs on its own thread.
-    [ThreadStatic] private static TaskPanel? instance;
+    // One per running game, like the managers.
+    private static readonly PerRuntime<StrongBox<TaskPanel?>> Started = new();
 
     public EnemyCtrl? enemy;
     public PlayerMove? playerMove;
@@ -24,8 +25,8 @@ public partial class TaskPanel : Behaviour
     /// <summary>The panel that started last.</summary>
     public static TaskPanel? Instance
     {
-        get => instance.IsAlive() ? instance : null;
-        set => instance = value;
+        get => Runtime.HasCurrent && Started.Current.Value.IsAlive() ? Started.Current.Value : null;
+        set => Started.Current.Value = value;
     }
 
     public override void Start() => Instance = this;

@@ -5,12 +5,21 @@ namespace Holdout.Game.Tests.Core;
 public sealed class KeptProbe : BaseMonoManger<KeptProbe>
 {
     public bool WasCreated;
+    public string Setting = "";
 
     public override void Awake()
     {
         base.Awake();
         WasCreated = true;
     }
+}
+
+/// <summary>Asks for the kept manager while it wakes, as a behaviour that reaches a manager in its Awake does.</summary>
+public sealed class EarlyAsker : Behaviour
+{
+    public KeptProbe? Found;
+
+    public override void Awake() => Found = KeptProbe.Instance;
 }
 
 public sealed class SceneProbe : BaseMonoManger<SceneProbe>
@@ -79,5 +88,52 @@ public class SingletonTests
         Assert.NotSame(firstProbe, secondProbe);
         first.Activate();
         Assert.Same(firstProbe, KeptProbe.Instance);
+    }
+
+    [Theory]
+    [InlineData("asked from an earlier behaviour's Awake")]
+    [InlineData("asked from the scene builder")]
+    public void TheDesignersManager_FoundBeforeItWoke_SurvivesItsOwnWakeUp(string route)
+    {
+        using var runtime = new Runtime(RuntimeOptions.Headless());
+        KeptProbe? placed = null, answered = null;
+        EarlyAsker? asker = null;
+        runtime.Scenes.Register("level", () =>
+        {
+            if (route.Contains("Awake")) asker = SceneObject.Create("Asker").AddBehaviour<EarlyAsker>();
+            placed = SceneObject.Create("Manager").AddBehaviour<KeptProbe>();
+            placed.Setting = "set by the designer";
+            if (route.Contains("builder")) answered = KeptProbe.Instance;
+        });
+
+        runtime.Scenes.Load("level");
+        runtime.Step(0.02f);
+
+        Assert.Same(placed, answered ?? asker!.Found);
+        Assert.False(placed!.IsDestroyed);
+        Assert.True(placed.WasCreated);
+        Assert.Same(placed, KeptProbe.Instance);
+        Assert.Equal("set by the designer", KeptProbe.Instance.Setting);
+        Assert.Single(runtime.AllObjects, o => o.GetBehaviour<KeptProbe>() is not null);
+    }
+
+    [Fact]
+    public void ASecondManagerInTheSameScene_Goes()
+    {
+        using var runtime = new Runtime(RuntimeOptions.Headless());
+        KeptProbe? first = null, second = null;
+        runtime.Scenes.Register("level", () =>
+        {
+            first = SceneObject.Create("Manager").AddBehaviour<KeptProbe>();
+            second = SceneObject.Create("Manager (1)").AddBehaviour<KeptProbe>();
+            Assert.Same(first, KeptProbe.Instance);
+        });
+
+        runtime.Scenes.Load("level");
+        runtime.Step(0.02f);
+
+        Assert.False(first!.IsDestroyed);
+        Assert.True(second!.SceneObject.IsDestroyed);
+        Assert.Same(first, KeptProbe.Instance);
     }
 }

@@ -1,15 +1,16 @@
 using Holdout.Engine;
+using Holdout.Imaging;
 
 namespace Holdout.Game.Tests.Data;
 
-/// <summary>A headless runtime whose content, game data and user data folders are fresh temporary folders.</summary>
+/// <summary>A headless runtime, reading pictures as the window does, whose content, game data and user data folders are fresh temporary folders.</summary>
 internal sealed class TempGameFolders : IDisposable
 {
     public TempGameFolders()
     {
         Root = Directory.CreateTempSubdirectory("holdout-data-").FullName;
         Paths = new AppPaths(Path.Combine(Root, "Content"), Path.Combine(Root, "Data"), Path.Combine(Root, "User"));
-        Runtime = new Runtime(RuntimeOptions.Headless(7, Paths));
+        Runtime = new Runtime(RuntimeOptions.Headless(7, Paths)) { ImageDecoder = new SkiaImageDecoder() };
     }
 
     public string Root { get; }

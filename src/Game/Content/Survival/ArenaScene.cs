@@ -35,12 +35,13 @@ public static class ArenaScene
         ContainerYard();
         var eastFence = EastFence();
 
+        var kinds = KindTable.Load(Path.Combine(AppPaths.Current.ContentFolder, KindTable.FileName));
         var hud = ArenaHud.Build();
-        var soldier = SoldierFigure.Build(SoldierStart, hud.Joystick);
+        var soldier = SoldierFigure.Build(SoldierStart, hud.Joystick, kinds.SoldierBullet);
         var press = hud.RocketButton.SceneObject.AddBehaviour<RocketButtonPress>();
         press.rocketBtn = hud.RocketButton;
         press.playerSkillCtrlBase = soldier.GetBehaviour<Modularity.PlayerSkillCtrlBase>();
-        var turret = TurretFigure.Build("Turret", new Vector3(3f, 0f, 3f));
+        var turret = TurretFigure.Build("Turret", new Vector3(3f, 0f, 3f), kinds.TurretBullet);
         var opening = SceneObject.Create("Opening Purchases").AddBehaviour<StartingPurchases>();
         opening.bought = new[] { turret.SceneObject };
 
@@ -49,8 +50,8 @@ public static class ArenaScene
         var extraLife = PickupFigures.ExtraLife(new Vector3(5f, 0f, -5f)).SceneObject;
         extraLife.SetActive(false);
 
-        var zombie = ZombieTemplates.Zombie();
-        var elite = ZombieTemplates.Elite();
+        var zombie = ZombieTemplates.Zombie(kinds.Zombie);
+        var elite = ZombieTemplates.Elite(kinds.Elite);
         zombie.Layer = elite.Layer = ZombieLayer;
         TuningPanel(soldier, zombie);
 

@@ -6,31 +6,31 @@ namespace Holdout.Game.Content.Survival;
 /// <summary>The bullets of the soldier and the turrets, with their spark on impact.</summary>
 public static class BulletTemplates
 {
-    public static SceneObject Soldier()
+    public static SceneObject Soldier(BulletKind kind)
     {
         var bullet = SceneObject.CreateTemplate("Bullet");
         bullet.SetActive(false);
-        Dress(bullet, Color.FromBytes(255, 220, 90), 10);
+        Dress(bullet, Color.FromBytes(255, 220, 90), kind);
         return bullet;
     }
 
     /// <summary>A turret's master bullet: it waits, switched off, at the muzzle it leaves from.</summary>
-    public static SceneObject TurretMaster(SceneObject barrel, string name)
+    public static SceneObject TurretMaster(SceneObject barrel, string name, BulletKind kind)
     {
         var bullet = barrel.CreateChild(name);
         bullet.Transform.LocalPosition = new Vector3(0f, 0f, 0.6f);
         bullet.SetActive(false);
-        Dress(bullet, Color.FromBytes(255, 160, 60), 5);
+        Dress(bullet, Color.FromBytes(255, 160, 60), kind);
         return bullet;
     }
 
-    private static void Dress(SceneObject bullet, Color color, int damage)
+    private static void Dress(SceneObject bullet, Color color, BulletKind kind)
     {
         Figures.Shape(bullet, "Tracer", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.18f, 0.18f, 0.5f), color);
         var body = bullet.AddBehaviour<Rigidbody>();
         body.UseGravity = false;
         var sweep = bullet.AddBehaviour<SweepProjectile>();
-        sweep.atk = damage;
+        sweep.atk = kind.Damage;
         sweep.colliderRadius = 0.15f;
         sweep.impactParticle = Spark(color);
     }

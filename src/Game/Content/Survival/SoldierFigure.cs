@@ -11,7 +11,7 @@ public static class SoldierFigure
     /// <summary>The soldier's layer: his own and the turrets' bullets fly through it.</summary>
     public const int Layer = 8;
 
-    public static PlayerMove Build(Vector3 position, Joystick joystick)
+    public static PlayerMove Build(Vector3 position, Joystick joystick, BulletKind bullet)
     {
         var soldier = SceneObject.Create("Soldier");
         soldier.Tag = Tags.Player;
@@ -50,7 +50,7 @@ public static class SoldierFigure
         move.hp = 10;
         move.attacktimer = 0.25f;
         move.bullectSpeed = 2f;
-        move.bullect = BulletTemplates.Soldier();
+        move.bullect = BulletTemplates.Soldier(bullet);
         move.fire = fireHose;
         Skills(soldier, emitter);
         return move;

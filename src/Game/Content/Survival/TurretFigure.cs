@@ -10,7 +10,7 @@ public static class TurretFigure
     /// <summary>Turrets stand on this layer so their own bullets fly out through them.</summary>
     public const int Layer = 14;
 
-    public static ShaoPaoFire Build(string name, Vector3 position)
+    public static ShaoPaoFire Build(string name, Vector3 position, BulletKind bullet)
     {
         var turret = SceneObject.Create(name);
         turret.Layer = Layer;
@@ -23,8 +23,8 @@ public static class TurretFigure
 
         var fire = turret.AddBehaviour<ShaoPaoFire>();
         fire.fireFit = head;
-        fire.bullect1 = BulletTemplates.TurretMaster(left, "Bullet_L");
-        fire.bullect2 = BulletTemplates.TurretMaster(right, "Bullet_R");
+        fire.bullect1 = BulletTemplates.TurretMaster(left, "Bullet_L", bullet);
+        fire.bullect2 = BulletTemplates.TurretMaster(right, "Bullet_R", bullet);
         return fire;
     }
 }

@@ -7,7 +7,7 @@ namespace Holdout.Game.Content.Survival;
 /// <summary>The zombie and the elite zombie the waves are spawned from.</summary>
 public static class ZombieTemplates
 {
-    public static SceneObject Zombie()
+    public static SceneObject Zombie(ZombieKind kind)
     {
         var zombie = SceneObject.CreateTemplate("Zombie");
         zombie.Tag = Tags.Enemy;
@@ -23,13 +23,13 @@ public static class ZombieTemplates
             Figures.Shape(body, "Shirt_Faded", PrimitiveMesh.Cube, new Vector3(0f, 1.15f, 0f), new Vector3(0.78f, 0.72f, 0.46f), Color.FromBytes(84, 104, 128)),
         };
         foreach (var s in skins) s.SetActive(false);
-        var ctrl = Common(zombie);
+        var ctrl = Common(zombie, kind);
         ctrl.skin = skins;
         return zombie;
     }
 
     /// <summary>The elite: a bigger runner whose attack ends in a blast that hurts within 4 units.</summary>
-    public static SceneObject Elite()
+    public static SceneObject Elite(ZombieKind kind)
     {
         var elite = SceneObject.CreateTemplate("Elite Zombie");
         elite.Tag = Tags.Enemy;
@@ -47,10 +47,9 @@ public static class ZombieTemplates
         blast.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
         Figures.Burst(blast, Color.FromBytes(120, 220, 90), 40, 6f, 0.5f, 0.8f);
         blast.SetActive(false);
-        var ctrl = Common(elite);
+        var ctrl = Common(elite, kind);
         ctrl.isBoos = true;
-        ctrl.defcultSpeed = 4.5f;
-        ctrl.blood = 400;
+        ctrl.defcultSpeed = kind.RunSpeed;
         return elite;
     }
 
@@ -64,23 +63,23 @@ public static class ZombieTemplates
         Figures.Shape(body, "Arm_R", PrimitiveMesh.Cube, new Vector3(0.46f, 1.36f, 0.32f), new Vector3(0.17f, 0.17f, 0.72f), skin);
     }
 
-    /// <summary>What every zombie carries: agent, obstacle, capsule, the fire and the coin it drops.</summary>
-    private static EnemyCtrl Common(SceneObject zombie)
+    /// <summary>What every zombie carries, sized and paced by its kind: agent, obstacle, capsule, the fire and the coin it drops.</summary>
+    private static EnemyCtrl Common(SceneObject zombie, ZombieKind kind)
     {
         var agent = zombie.AddBehaviour<NavAgent>();
-        agent.Radius = 0.4f;
+        agent.Radius = kind.Radius;
         agent.Speed = 3f;
         var obstacle = zombie.AddBehaviour<NavObstacle>();
-        obstacle.Radius = 0.4f;
+        obstacle.Radius = kind.Radius;
         obstacle.Enabled = false;
         // A kinematic body: the capsule moves with the agent instead of counting as a wall.
         var body = zombie.AddBehaviour<Rigidbody>();
         body.IsKinematic = true;
         body.UseGravity = false;
         var capsule = zombie.AddBehaviour<CapsuleCollider>();
-        capsule.Radius = 0.4f;
-        capsule.Height = 1.8f;
-        capsule.Center = new Vector3(0f, 0.9f, 0f);
+        capsule.Radius = kind.Radius;
+        capsule.Height = kind.Height;
+        capsule.Center = new Vector3(0f, kind.Height / 2f, 0f);
 
         var fire = zombie.CreateChild("Fire");
         fire.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
@@ -89,6 +88,10 @@ public static class ZombieTemplates
 
         CoinTemplate.AddTo(zombie);
         var ctrl = zombie.AddBehaviour<EnemyCtrl>();
+        ctrl.walkDefcultSpeed = kind.WalkSpeed;
+        ctrl.runDefcultSpeed = kind.RunSpeed;
+        ctrl.blood = kind.HitPoints;
+        ctrl.forwardDis = kind.Reach;
         zombie.AddBehaviour<HitFlash>();
         return ctrl;
     }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Holdout.Engine;
 
 /// <summary>
@@ -7,45 +8,39 @@ using Holdout.Engine;
 /// </summary>
 public class BaseMonoManger<T> : Behaviour where T : BaseMonoManger<T>, new()
 {
-    // Each runtime runs on its own thread, so each thread keeps its own managers; a manager
-    // registered under another runtime of the same thread counts as absent.
-    [ThreadStatic] protected static T? _instance;
-    [ThreadStatic] private static Runtime? _registeredIn;
+    // Each running game keeps its own managers; one registered under another runtime counts as absent.
+    private static readonly PerRuntime<StrongBox<T?>> Registered = new();
 
     public static T Instance
     {
         get
         {
-            if (IsRegistered) return _instance!;
+            var registered = Registered.Current;
+            if (registered.Value.IsAlive()) return registered.Value!;
             var found = SceneObject.FindBehaviour<T>();
             if (found is null)
             {
                 var holder = SceneObject.Create(typeof(T).FullName ?? typeof(T).Name);
                 found = holder.AddBehaviour<T>();
             }
-            Register(found);
+            registered.Value = found;
             return found;
         }
     }
 
-    /// <summary>A live instance of the running game is registered.</summary>
-    private static bool IsRegistered => _instance.IsAlive() && _registeredIn == Runtime.Current;
-
-    private static void Register(T instance)
-    {
-        _instance = instance;
-        _registeredIn = Runtime.Current;
-    }
-
-    /// <summary>The base creation step: keep across loads, or go if another instance is registered.</summary>
+    /// <summary>
+    /// The base creation step: keep across loads, or go if another instance is registered. The
+    /// instance a lookup found and registered before it woke is the first one, and it stays.
+    /// </summary>
     public override void Awake()
     {
         SceneObject.KeepAcrossLoads(SceneObject);
-        if (IsRegistered)
+        var registered = Registered.Current;
+        if (registered.Value.IsAlive() && registered.Value != this)
         {
             SceneObject.Destroy(SceneObject);
             return;
         }
-        Register((T)this);
+        registered.Value = (T)this;
     }
 }
