@@ -23,5 +23,6 @@ public static class GameScenes
         runtime.Scenes.Register(UiDemoScene.Name, UiDemoScene.Build);
         runtime.Scenes.Register(PhysicsDemoScene.Name, PhysicsDemoScene.Build);
         runtime.Scenes.Register(AdsDemoScene.Name, AdsDemoScene.Build);
+        runtime.Scenes.Register(VolleyDemoScene.Name, VolleyDemoScene.Build);
     }
 }
