@@ -1,5 +1,6 @@
 using Holdout.Engine;
 using Holdout.Game.Content.Scenes;
+using Holdout.Game.Content.Survival;
 
 namespace Holdout.Desktop;
 
@@ -26,7 +27,7 @@ public static class Program
             ScreenHeight = GameWindow.DefaultHeight,
         });
         DesktopServices.Install(runtime);
-        GameScenes.Register(runtime);
+        GameScenes.Register(runtime, options.Zombies ?? StressScene.DefaultZombies);
         string scene = options.Scene ?? GameScenes.StartScene;
         if (!runtime.Scenes.IsRegistered(scene))
         {

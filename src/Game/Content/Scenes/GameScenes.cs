@@ -8,12 +8,14 @@ public static class GameScenes
     /// <summary>The scene the window opens when no other is asked for.</summary>
     public const string StartScene = Survival.ArenaScene.Name;
 
-    public static void Register(Runtime runtime)
+    /// <summary>Registers them all; <paramref name="stressZombies"/> is the horde the stress scene puts on the field.</summary>
+    public static void Register(Runtime runtime, int stressZombies = Survival.StressScene.DefaultZombies)
     {
         runtime.Scenes.Register(DemoScene.Name, DemoScene.Build);
         runtime.Scenes.Register(FxDemoScene.Name, FxDemoScene.Build);
         runtime.Scenes.Register(Survival.ArenaScene.Name, Survival.ArenaScene.Build);
         runtime.Scenes.Register(UiDemoScene.Name, UiDemoScene.Build);
         runtime.Scenes.Register(PhysicsDemoScene.Name, PhysicsDemoScene.Build);
+        runtime.Scenes.Register(Survival.StressScene.Name, () => Survival.StressScene.Build(stressZombies));
     }
 }
