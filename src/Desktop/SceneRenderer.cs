@@ -41,7 +41,7 @@ public sealed class SceneRenderer : IDisposable
             if (!renderer.Visible || !renderer.SharedMaterial.DrawsSolid) continue;
             int kind = (int)renderer.Mesh;
             if ((uint)kind >= (uint)_counts.Length) continue;
-            Add(kind, _meshes.Centring(renderer.Mesh) * renderer.Transform.LocalToWorld, renderer.SharedMaterial.Color);
+            Add(kind, renderer.Transform.LocalToWorld, renderer.SharedMaterial.Color);
         }
         for (int kind = 0; kind < _counts.Length; kind++)
         {

@@ -28,7 +28,7 @@ public static class StressScene
         {
             new LvCtrl.EnemyConfig
             {
-                lvID = 1, lvTime = 1_000_000, bornEnemyTrans = Array.Empty<Transform>(),
+                lvID = 1, lvTime = 3600, bornEnemyTrans = Array.Empty<Transform>(),
                 lvShows = Array.Empty<SceneObject>(), lvHides = Array.Empty<SceneObject>(),
             },
         };
