@@ -137,7 +137,7 @@ public sealed class GameWindow
         Rlgl.SetCullFace(CullFront);
         Rlgl.PushMatrix();
         Rlgl.MultMatrixf(WorldMirror.Flip);
-        scene.Draw(_runtime.Rendering);
+        scene.Draw(_runtime.Rendering, ViewFrustum.Of(view, context.Width, context.Height));
         foreach (var layer in layers) layer.Draw3D(in context);
         Rlgl.PopMatrix();
         Raylib.EndMode3D();

@@ -13,20 +13,28 @@ public static class LatheGeometry
     public static MeshGeometry Build(ReadOnlySpan<ProfilePoint> profile, int slices)
     {
         if (profile.Length < 2 || slices < 3) throw new ArgumentException("a lathe needs two points and three slices");
-        var positions = new Vector3[profile.Length * slices];
-        var normals = new Vector3[positions.Length];
+        // A smooth pole is one corner; a pointed one (a cone's tip) gets a corner per slice,
+        // turned to the middle of its slice, so it shades like the face it belongs to.
+        var start = new int[profile.Length];
+        int count = 0;
+        for (int ring = 0; ring < profile.Length; ring++)
+        {
+            start[ring] = count;
+            count += IsSmoothPole(profile[ring]) ? 1 : slices;
+        }
+        var positions = new Vector3[count];
+        var normals = new Vector3[count];
         for (int ring = 0; ring < profile.Length; ring++)
         {
             var p = profile[ring];
-            // On the axis every slice gets its own corner, turned to the middle of its slice,
-            // so a cone's tip shades like the face it belongs to.
             float offset = p.Radius == 0f ? 0.5f : 0f;
-            for (int s = 0; s < slices; s++)
+            int corners = IsSmoothPole(p) ? 1 : slices;
+            for (int s = 0; s < corners; s++)
             {
                 float around = (s + offset) * 2f * MathF.PI / slices;
                 float cos = MathF.Cos(around), sin = MathF.Sin(around);
-                positions[ring * slices + s] = new Vector3(p.Radius * cos, p.Y, p.Radius * sin);
-                normals[ring * slices + s] = Vector3.Normalize(new Vector3(p.NormalOut * cos, p.NormalUp, p.NormalOut * sin));
+                positions[start[ring] + s] = new Vector3(p.Radius * cos, p.Y, p.Radius * sin);
+                normals[start[ring] + s] = Vector3.Normalize(new Vector3(p.NormalOut * cos, p.NormalUp, p.NormalOut * sin));
             }
         }
 
@@ -38,14 +46,19 @@ public static class LatheGeometry
             for (int s = 0; s < slices; s++)
             {
                 int next = (s + 1) % slices;
-                int a = ring * slices + s, b = ring * slices + next;
-                int c = (ring + 1) * slices + s, d = (ring + 1) * slices + next;
+                int a = Corner(start, profile, ring, s), b = Corner(start, profile, ring, next);
+                int c = Corner(start, profile, ring + 1, s), d = Corner(start, profile, ring + 1, next);
                 if (lower.Radius > 0f) Add(indices, upper.Radius > 0f ? b : a, d, c);
                 if (upper.Radius > 0f) Add(indices, a, b, c);
             }
         }
         return new MeshGeometry(positions, normals, indices.ToArray());
     }
+
+    private static bool IsSmoothPole(ProfilePoint p) => p.Radius == 0f && p.NormalOut == 0f;
+
+    private static int Corner(int[] start, ReadOnlySpan<ProfilePoint> profile, int ring, int slice) =>
+        start[ring] + (IsSmoothPole(profile[ring]) ? 0 : slice);
 
     private static void Add(List<ushort> indices, int a, int b, int c)
     {

@@ -15,7 +15,8 @@ public static class RoundShapes
         for (int k = 0; k <= rings; k++)
         {
             float polar = k * MathF.PI / rings;
-            profile[k] = new ProfilePoint(k == 0 || k == rings ? 0f : Radius * MathF.Sin(polar), Radius * MathF.Cos(polar), MathF.Sin(polar), MathF.Cos(polar));
+            float sin = k == 0 || k == rings ? 0f : MathF.Sin(polar), cos = MathF.Cos(polar);
+            profile[k] = new ProfilePoint(Radius * sin, Radius * cos, sin, cos);
         }
         return LatheGeometry.Build(profile, slices);
     }

@@ -64,6 +64,15 @@ public class RoundShapesTests
         Assert.Equal(triangles, RoundShapes.Sphere(rings, slices).TriangleCount);
 
     [Fact]
+    public void SmoothPoles_AreOneCornerAndPointedTipsOnePerSlice()
+    {
+        // Ten slices round five rings, and one corner at each pole.
+        Assert.Equal(5 * 10 + 2, RoundShapes.Sphere(6, 10).Positions.Length);
+        // The base rim twice (side and bottom), the tip once per slice, the base's centre once.
+        Assert.Equal(3 * 12 + 1, RoundShapes.Cone(12).Positions.Length);
+    }
+
+    [Fact]
     public void HardRims_GetNoBandBetweenTheirTwoNormals() =>
         // Top fan, side, bottom fan: 12 + 24 + 12, and nothing in the rims.
         Assert.Equal(48, RoundShapes.Cylinder(12).TriangleCount);
