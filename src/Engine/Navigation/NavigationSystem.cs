@@ -19,7 +19,7 @@ public sealed partial class NavigationSystem : IEngineSystem
     private readonly FlowFieldCache _fields = new();
     private readonly CrowdSeparation _crowd = new();
     private readonly PathFinder _paths = new();
-    private int _fieldCellsPerFrame = 8_000;
+    private int _fieldCellsPerFrame = 6_000;
     private int _fieldBudget;
 
     internal NavigationSystem(Runtime runtime)
