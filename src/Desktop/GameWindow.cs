@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Holdout.Engine;
 using Raylib_cs;
 
@@ -17,7 +18,8 @@ public sealed class GameWindow
     private const int CullFront = 0;
     private const int CullBack = 1;
 
-    // The --verbose allocation figure leaves out the frames that fill caches and grow buffers.
+    // The --verbose allocation figure and the frame statistics leave out the frames that fill
+    // caches and grow buffers.
     private const int WarmUpFrames = 30;
 
     private readonly Runtime _runtime;
@@ -72,8 +74,11 @@ public sealed class GameWindow
         var layers = DrawLayers.Create(_runtime, Notice).ToArray();
         try
         {
-            int exitCode = RunFrames(scene, layers);
+            var stats = _options.Frames is int frames ? new FrameStats(frames - WarmUpFrames) : null;
+            int exitCode = RunFrames(scene, layers, stats);
             _runtime.NotifyQuit();
+            // A run too short to get past the warm-up has nothing to say about its frames.
+            if (stats is { Count: > 0 }) Console.Out.WriteLine(stats.Summary());
             if (_options.Verbose)
             {
                 double fps = _frameRate.TotalFrames / Math.Max(_frameRate.TotalSeconds, 1e-6);
@@ -93,8 +98,10 @@ public sealed class GameWindow
         }
     }
 
-    private int RunFrames(SceneRenderer scene, IDrawLayer[] layers)
+    private int RunFrames(SceneRenderer scene, IDrawLayer[] layers, FrameStats? stats)
     {
+        long mark = Stopwatch.GetTimestamp();
+        long markBytes = GC.GetAllocatedBytesForCurrentThread();
         for (int frame = 1; !Raylib.WindowShouldClose(); frame++)
         {
             if (frame == WarmUpFrames + 1) _allocatedAfterWarmUp = GC.GetAllocatedBytesForCurrentThread();
@@ -110,6 +117,12 @@ public sealed class GameWindow
             bool saved = !last || _options.ScreenshotPath is null || ScreenshotWriter.Save(_options.ScreenshotPath);
             Raylib.EndDrawing();
             _runtime.EndFrame();
+
+            long now = Stopwatch.GetTimestamp();
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            if (frame > WarmUpFrames) stats?.Add(Stopwatch.GetElapsedTime(mark, now).TotalMilliseconds, bytes - markBytes);
+            mark = now;
+            markBytes = bytes;
 
             if (!saved) return 1;
             if (last) break;
@@ -128,7 +141,7 @@ public sealed class GameWindow
         Rlgl.SetCullFace(CullFront);
         Rlgl.PushMatrix();
         Rlgl.MultMatrixf(WorldMirror.Flip);
-        scene.Draw(_runtime.Rendering);
+        scene.Draw(_runtime.Rendering, ViewFrustum.Of(view, context.Width, context.Height));
         foreach (var layer in layers) layer.Draw3D(in context);
         Rlgl.PopMatrix();
         Raylib.EndMode3D();
@@ -152,7 +165,7 @@ public sealed class GameWindow
 
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) _debugView = !_debugView;
 
-        int target = _runtime.Time.TargetFrameRate;
+        int target = _options.Uncapped ? 0 : _runtime.Time.TargetFrameRate;
         if (target != _targetFrameRate)
         {
             _targetFrameRate = target;

@@ -19,6 +19,8 @@ public sealed partial class NavigationSystem : IEngineSystem
     private readonly FlowFieldCache _fields = new();
     private readonly CrowdSeparation _crowd = new();
     private readonly PathFinder _paths = new();
+    private int _fieldCellsPerFrame = 6_000;
+    private int _fieldBudget;
 
     internal NavigationSystem(Runtime runtime)
     {
@@ -40,7 +42,20 @@ public sealed partial class NavigationSystem : IEngineSystem
     /// <summary>How many steering points agents look ahead along a field.</summary>
     public int Lookahead { get; set; } = 16;
 
+    /// <summary>
+    /// How many cells the flow fields may spread over in one frame, all fields together. A goal
+    /// across a big yard is searched over a few frames instead of stalling one.
+    /// </summary>
+    public int FieldCellsPerFrame
+    {
+        get => _fieldCellsPerFrame;
+        set => _fieldCellsPerFrame = Math.Max(1, value);
+    }
+
     internal int FieldCount => _fields.Count;
+
+    /// <summary>The cells the fields spread over in the last frame agents walked.</summary>
+    internal int FieldCellsLastFrame { get; private set; }
 
     /// <summary>
     /// Finds a walking route and writes its corners (start and end included) into the list. A

@@ -9,7 +9,8 @@ public static class GameScenes
     /// <summary>The scene the window opens when no other is asked for: the loading screen, then the menu.</summary>
     public const string StartScene = StartUpScene.Name;
 
-    public static void Register(Runtime runtime)
+    /// <summary>Registers them all; <paramref name="stressZombies"/> is the horde the stress scene puts on the field.</summary>
+    public static void Register(Runtime runtime, int stressZombies = Survival.StressScene.DefaultZombies)
     {
         runtime.Scenes.Register(StartUpScene.Name, StartUpScene.Build);
         // The level's end panel asks for the menu by another spelling; both open it.
@@ -24,5 +25,6 @@ public static class GameScenes
         runtime.Scenes.Register(PhysicsDemoScene.Name, PhysicsDemoScene.Build);
         runtime.Scenes.Register(AdsDemoScene.Name, AdsDemoScene.Build);
         runtime.Scenes.Register(VolleyDemoScene.Name, VolleyDemoScene.Build);
+        runtime.Scenes.Register(Survival.StressScene.Name, () => Survival.StressScene.Build(stressZombies));
     }
 }
