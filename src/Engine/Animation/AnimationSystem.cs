@@ -15,17 +15,17 @@ public sealed class AnimationSystem : IEngineSystem
 
     internal void Register(Animator animator)
     {
-        if (animator.Index >= 0) return;
-        animator.Index = _animators.Count;
+        if (animator.SystemSlot >= 0) return;
+        animator.SystemSlot = _animators.Count;
         _animators.Add(animator);
         Count++;
     }
 
     internal void Unregister(Animator animator)
     {
-        int i = animator.Index;
+        int i = animator.SystemSlot;
         if (i < 0) return;
-        animator.Index = -1;
+        animator.SystemSlot = -1;
         Count--;
         if (_walking)
         {
@@ -36,7 +36,7 @@ public sealed class AnimationSystem : IEngineSystem
         }
         var last = _animators[^1]!;
         _animators[i] = last;
-        last.Index = i;
+        last.SystemSlot = i;
         _animators.RemoveAt(_animators.Count - 1);
     }
 
@@ -76,7 +76,7 @@ public sealed class AnimationSystem : IEngineSystem
         {
             var a = _animators[read];
             if (a is null) continue;
-            a.Index = write;
+            a.SystemSlot = write;
             _animators[write++] = a;
         }
         _animators.RemoveRange(write, _animators.Count - write);

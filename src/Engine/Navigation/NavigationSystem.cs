@@ -150,14 +150,14 @@ public sealed partial class NavigationSystem : IEngineSystem
 
     internal void Register(NavAgent agent)
     {
-        if (agent.Steering.Index >= 0) return;
+        if (agent.SystemSlot >= 0) return;
         _agents.Add(agent);
         Place(agent, warn: true);
     }
 
     internal void Unregister(NavAgent agent)
     {
-        if (agent.Steering.Index < 0) return;
+        if (agent.SystemSlot < 0) return;
         _agents.Remove(agent);
         agent.Steering.Velocity = Vector3.Zero;
         agent.Velocity = Vector3.Zero;

@@ -7,6 +7,7 @@ namespace Holdout.Engine;
 /// </summary>
 internal sealed class HookList
 {
+    private static readonly string[] Names = Enum.GetNames<HookKind>();
     private readonly HookKind _kind;
     private Behaviour?[] _items = new Behaviour?[64];
     private int _count;
@@ -48,15 +49,7 @@ internal sealed class HookList
             for (int i = 0; i < _count; i++)
             {
                 var b = _items[i];
-                if (b is null) continue;
-                try
-                {
-                    call(b);
-                }
-                catch (Exception e)
-                {
-                    Log.Error($"{b.GetType().Name} on {b.Name}: {_kind} failed: {e}");
-                }
+                if (b is not null) Dispatch.Call(b, Names[(int)_kind], call);
             }
         }
         finally

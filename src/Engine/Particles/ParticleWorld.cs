@@ -7,6 +7,7 @@ namespace Holdout.Engine;
 /// </summary>
 public sealed class ParticleWorld : IEngineSystem
 {
+    private static readonly Action<Behaviour, SceneObject> NotifyHit = static (b, emitter) => b.OnParticleCollision(emitter);
     private readonly SlotList<ParticleSystem> _systems = new();
     private readonly List<ParticleHit> _hits = new();
 
@@ -38,14 +39,9 @@ public sealed class ParticleWorld : IEngineSystem
             for (int i = 0; i < behaviours.Count; i++)
             {
                 var b = behaviours[i];
-                if (!b.IsActiveAndEnabled) continue;
-                try
+                if (b.IsActiveAndEnabled && (b.Hooks & HookMask.ParticleCollision) != 0)
                 {
-                    b.OnParticleCollision(emitter);
-                }
-                catch (Exception e)
-                {
-                    Log.Error($"{b.GetType().Name} on {target.Name}: OnParticleCollision failed: {e}");
+                    Dispatch.Call(b, nameof(Behaviour.OnParticleCollision), emitter, NotifyHit);
                 }
             }
         }

@@ -75,7 +75,6 @@ public sealed partial class CharacterController : Collider
 
     protected internal override void OnCopied(CopyMap map)
     {
-        base.OnCopied(map);
         IsGrounded = false;
         Velocity = Vector3.Zero;
         _fall = Vector3.Zero;

@@ -94,11 +94,9 @@ public sealed partial class PhysicsWorld : IEngineSystem
 
     internal void Register(Collider c)
     {
-        if (c.World is not null) return;
-        c.World = this;
+        if (c.SystemSlot >= 0) return;
+        c.ResetWorldState(this);
         c.Id = ++_nextId;
-        c.SyncedShapeVersion = c.SyncedTransformVersion = -1;
-        c.OwnerStale = true;
         _colliders.Add(c);
         c.Transform.PhysicsWatchers++;
         NoteMoved(c.Transform);
@@ -116,7 +114,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
         var before = c.CachedBounds;
         if (c is CharacterController) OwnersChanged(c.Transform);
         _bodyCollidersStale = true;
-        c.ResetWorldState();
+        c.ResetWorldState(null);
         if (wasStatic) RaiseStaticChanged(c, before);
     }
 
