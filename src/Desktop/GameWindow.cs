@@ -4,10 +4,10 @@ using Raylib_cs;
 namespace Holdout.Desktop;
 
 /// <summary>
-/// The window and its frame loop: the engine's frame with a variable (or fixed) frame time, the
-/// scene's meshes, the layers' 3D part, the GUI pass, then the layers' 2D part.
+/// The window and its frame loop: the engine's frame with a variable (or fixed) frame time, and
+/// when the frame comes to drawing, the layers' 3D part, the GUI pass, then the layers' 2D part.
 /// </summary>
-public sealed class GameWindow
+public sealed class GameWindow : IFrameDrawer
 {
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
@@ -27,6 +27,9 @@ public sealed class GameWindow
     private long _allocatedAfterWarmUp;
     private bool _focused;
     private int _targetFrameRate = int.MinValue;
+    private IDrawLayer[] _layers = Array.Empty<IDrawLayer>();
+    private string? _screenshotPath;
+    private bool _saved = true;
 
     public GameWindow(Runtime runtime, LaunchOptions options)
     {
@@ -64,12 +67,12 @@ public sealed class GameWindow
             Log.Error("The lit shader couldn't be compiled");
             return 1;
         }
-        using var scene = new SceneRenderer(shader);
         // An array, so the per-frame loops over it allocate no enumerator.
-        var layers = DrawLayers.Create(_runtime).ToArray();
+        var layers = DrawLayers.Create(_runtime, shader).ToArray();
+        _layers = layers;
         try
         {
-            int exitCode = RunFrames(scene, layers);
+            int exitCode = RunFrames();
             _runtime.NotifyQuit();
             if (_options.Verbose)
             {
@@ -90,7 +93,7 @@ public sealed class GameWindow
         }
     }
 
-    private int RunFrames(SceneRenderer scene, IDrawLayer[] layers)
+    private int RunFrames()
     {
         for (int frame = 1; !Raylib.WindowShouldClose(); frame++)
         {
@@ -99,22 +102,26 @@ public sealed class GameWindow
             float realDelta = Raylib.GetFrameTime();
             _frameRate.Tick(realDelta);
 
-            _runtime.BeginFrame(_options.FixedDeltaTime ?? realDelta);
-            Raylib.BeginDrawing();
-            DrawFrame(scene, layers);
-
             bool last = frame == _options.Frames;
-            bool saved = !last || _options.ScreenshotPath is null || ScreenshotWriter.Save(_options.ScreenshotPath);
-            Raylib.EndDrawing();
-            _runtime.EndFrame();
+            _screenshotPath = last ? _options.ScreenshotPath : null;
+            _runtime.Step(_options.FixedDeltaTime ?? realDelta, this);
 
-            if (!saved) return 1;
+            if (!_saved) return 1;
             if (last) break;
         }
         return 0;
     }
 
-    private void DrawFrame(SceneRenderer scene, IDrawLayer[] layers)
+    /// <summary>Step 6 of the engine's frame: the picture, and the screenshot when this frame is the one asked for.</summary>
+    void IFrameDrawer.DrawFrame(Runtime runtime)
+    {
+        Raylib.BeginDrawing();
+        DrawPasses(_layers);
+        _saved = _screenshotPath is null || ScreenshotWriter.Save(_screenshotPath);
+        Raylib.EndDrawing();
+    }
+
+    private void DrawPasses(IDrawLayer[] layers)
     {
         var view = WorldMirror.ViewOf(_runtime.Rendering.MainCamera);
         var context = new RenderContext(_runtime, view.Camera, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _debugView, _frameRate.FramesPerSecond);
@@ -125,7 +132,6 @@ public sealed class GameWindow
         Rlgl.SetCullFace(CullFront);
         Rlgl.PushMatrix();
         Rlgl.MultMatrixf(WorldMirror.Flip);
-        scene.Draw(_runtime.Rendering);
         foreach (var layer in layers) layer.Draw3D(in context);
         Rlgl.PopMatrix();
         Raylib.EndMode3D();

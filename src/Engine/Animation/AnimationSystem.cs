@@ -1,7 +1,7 @@
 namespace Holdout.Engine;
 
 /// <summary>Advances every enabled animator once a frame, after Update, in game time.</summary>
-public sealed class AnimationSystem : IEngineSystem
+public sealed class AnimationSystem
 {
     private readonly List<Animator?> _animators = new();
     private bool _walking;
@@ -40,7 +40,7 @@ public sealed class AnimationSystem : IEngineSystem
         _animators.RemoveAt(_animators.Count - 1);
     }
 
-    void IEngineSystem.Update(GameClock clock)
+    internal void Update(GameClock clock)
     {
         float dt = clock.DeltaTime;
         if (dt <= 0f) return;

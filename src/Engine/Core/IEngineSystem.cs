@@ -1,8 +1,9 @@
 namespace Holdout.Engine;
 
 /// <summary>
-/// An engine service that takes part in the frame (physics, navigation, tweens, input, UI...).
-/// Each hook is optional; systems run in the order they were added.
+/// A service plugged into the frame besides the engine's own (see <see cref="Runtime.AddSystem"/>).
+/// Each hook is optional; added systems run after the engine's systems of the same step, in the
+/// order they were added.
 /// </summary>
 public interface IEngineSystem
 {

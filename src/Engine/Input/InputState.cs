@@ -7,7 +7,7 @@ namespace Holdout.Engine;
 /// named axes. It samples its source at the start of each frame, before anything reads it, and
 /// runs on real time so that a paused game still reads the keyboard.
 /// </summary>
-public sealed partial class InputState : IEngineSystem
+public sealed partial class InputState
 {
     private InputFrame _current = new();
     private InputFrame _previous = new();
@@ -43,8 +43,6 @@ public sealed partial class InputState : IEngineSystem
 
     public bool GetMouseButtonUp(int button) =>
         (uint)button < InputFrame.MouseButtonCount && !_current.MouseButtons[button] && _previous.MouseButtons[button];
-
-    void IEngineSystem.FrameStart(GameClock clock) => Sample(clock.UnscaledDeltaTime);
 
     /// <summary>Reads the source once; the frame start does this, tests may call it directly.</summary>
     public void Sample(float realDeltaSeconds)

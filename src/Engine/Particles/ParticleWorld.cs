@@ -5,7 +5,7 @@ namespace Holdout.Engine;
 /// particles hit. The notices go out after all systems have moved, so a receiver may stop,
 /// switch off or destroy systems freely.
 /// </summary>
-public sealed class ParticleWorld : IEngineSystem
+public sealed class ParticleWorld
 {
     private static readonly Action<Behaviour, SceneObject> NotifyHit = static (b, emitter) => b.OnParticleCollision(emitter);
     private readonly SlotList<ParticleSystem> _systems = new();
@@ -16,7 +16,7 @@ public sealed class ParticleWorld : IEngineSystem
     /// <summary>Where particles look for colliders; none, and they fly through everything.</summary>
     internal IParticleCollisions? Collisions { get; set; }
 
-    public void Update(GameClock clock)
+    internal void Update(GameClock clock)
     {
         float dt = clock.DeltaTime;
         if (dt <= 0f) return;

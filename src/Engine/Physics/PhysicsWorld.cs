@@ -16,7 +16,7 @@ namespace Holdout.Engine;
 /// <para>Queries see the scene as it is when they are asked: moved objects are re-read first.
 /// Rays and swept shapes do not report colliders they start inside.</para>
 /// </summary>
-public sealed partial class PhysicsWorld : IEngineSystem
+public sealed partial class PhysicsWorld
 {
     public const int AllLayers = ~0;
     private const float DefaultCellSize = 4f;
@@ -89,8 +89,6 @@ public sealed partial class PhysicsWorld : IEngineSystem
     public bool GetIgnoreLayerCollision(int layerA, int layerB) => !LayersCollide(layerA, layerB);
 
     internal bool LayersCollide(int layerA, int layerB) => (_collidesWith[layerA & 31] & (1u << (layerB & 31))) != 0;
-
-    void IEngineSystem.FixedStep(float dt) => Step(dt);
 
     internal void Register(Collider c)
     {

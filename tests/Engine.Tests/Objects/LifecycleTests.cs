@@ -31,7 +31,7 @@ public class LifecycleTests
 
         r.Journal.Clear();
         runtime.Step(0.02f);
-        Assert.Equal(new[] { "r.FixedUpdate", "r.Start", "r.Update", "r.LateUpdate" }, r.Journal);
+        Assert.Equal(new[] { "r.Start", "r.FixedUpdate", "r.Update", "r.LateUpdate" }, r.Journal);
 
         r.Journal.Clear();
         obj.SetActive(false);
