@@ -74,7 +74,7 @@ public abstract partial class Behaviour : ISlotted
 
     internal string OwnerName => _owner?.Name ?? "(no object)";
 
-    internal int[] HookSlots { get; private set; } = { -1, -1, -1, -1 };
+    internal HookSlots HookSlots;
 
     /// <summary>Where this behaviour sits in its system's list (-1: in none); the system's records are its own.</summary>
     internal int SystemSlot { get; set; } = -1;
@@ -130,7 +130,7 @@ public abstract partial class Behaviour : ISlotted
         var copy = (Behaviour)MemberwiseClone();
         copy._owner = null;
         copy.IsAwake = copy.IsLive = copy.IsStarted = copy.IsPendingStart = copy.IsDestroyed = false;
-        copy.HookSlots = new[] { -1, -1, -1, -1 };
+        copy.HookSlots = default;
         copy.SystemSlot = -1;
         return copy;
     }

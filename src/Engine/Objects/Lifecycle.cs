@@ -31,9 +31,11 @@ internal sealed class Lifecycle
 
     private readonly List<SceneObject> _held = new();
     private int _holdDepth;
-    // Stamps instead of sets: an object is held once per hold, and woken once per release.
-    private int _holdStamp;
-    private int _releaseStamp;
+    // Marks instead of sets: an object is held once per hold, and woken once per release. Holds
+    // and releases draw their marks from one counter, so one field on the object serves both.
+    private int _marks;
+    private int _holdMark;
+    private int _releaseMark;
 
     public Lifecycle(Runtime runtime) => _runtime = runtime;
 
@@ -44,19 +46,19 @@ internal sealed class Lifecycle
     /// </summary>
     public void Hold()
     {
-        if (_holdDepth++ == 0) _holdStamp++;
+        if (_holdDepth++ == 0) _holdMark = ++_marks;
     }
 
     /// <summary>Ends a hold; at the outermost one every held object wakes up, in the order it was touched.</summary>
     public void Release()
     {
         if (_holdDepth == 0 || --_holdDepth > 0) return;
-        _releaseStamp++;
+        _releaseMark = ++_marks;
         // Index loop: a waking behaviour may hold and touch more objects, which wake in turn.
         for (int i = 0; i < _held.Count; i++)
         {
             var obj = _held[i];
-            if (!obj.IsDestroyed && obj.ReleaseStamp != _releaseStamp) RefreshSubtree(obj);
+            if (!obj.IsDestroyed && obj.LifecycleMark != _releaseMark) RefreshSubtree(obj);
         }
         _held.Clear();
     }
@@ -70,11 +72,7 @@ internal sealed class Lifecycle
         var obj = b.SceneObject;
         if (_holdDepth > 0)
         {
-            if (!obj.IsTemplate && obj.HoldStamp != _holdStamp)
-            {
-                obj.HoldStamp = _holdStamp;
-                _held.Add(obj);
-            }
+            HoldBack(obj);
             return;
         }
         bool objectActive = obj.ActiveInHierarchy && !obj.IsTemplate;
@@ -87,6 +85,14 @@ internal sealed class Lifecycle
         bool shouldBeLive = objectActive && b.Enabled && !b.IsDestroyed && obj.ActiveInHierarchy;
         if (shouldBeLive && !b.IsLive) Enable(b);
         else if (!shouldBeLive && b.IsLive) Disable(b);
+    }
+
+    /// <summary>Remembers an object to wake at the release (once, in the order it was first touched).</summary>
+    private void HoldBack(SceneObject obj)
+    {
+        if (obj.IsTemplate || obj.LifecycleMark == _holdMark) return;
+        obj.LifecycleMark = _holdMark;
+        _held.Add(obj);
     }
 
     /// <summary>The enable sequence: join the system, OnEnable, then the hook lists and the queue for Start.</summary>
@@ -116,7 +122,12 @@ internal sealed class Lifecycle
     /// <summary>Refreshes every behaviour of an object and its descendants, parents first.</summary>
     public void RefreshSubtree(SceneObject obj)
     {
-        obj.ReleaseStamp = _releaseStamp;
+        if (_holdDepth > 0)
+        {
+            HoldBack(obj);
+            return;
+        }
+        obj.LifecycleMark = _releaseMark;
         bool active = obj.ActiveInHierarchy;
         // Copy: a notice may add or remove behaviours while we walk.
         var behaviours = obj.Behaviours.ToArray();

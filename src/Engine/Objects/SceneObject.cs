@@ -44,10 +44,8 @@ public sealed partial class SceneObject : ISlotted
 
     internal int TagIndex { get; set; } = -1;
 
-    /// <summary>The lifecycle's marks: held in this hold, woken in this release.</summary>
-    internal int HoldStamp { get; set; }
-
-    internal int ReleaseStamp { get; set; }
+    /// <summary>The lifecycle's last mark on this object: held in a hold, or woken in a release.</summary>
+    internal int LifecycleMark { get; set; }
 
     public string Tag
     {

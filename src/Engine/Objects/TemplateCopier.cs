@@ -148,7 +148,7 @@ internal sealed class TemplateCopier
         if (definition == typeof(List<>))
         {
             var list = (IList)value;
-            var copy = (IList)Activator.CreateInstance(type, list.Count)!;
+            var copy = (IList)Activator.CreateInstance(type)!;
             foreach (var item in list) copy.Add(item is null ? null : RemapValue(item));
             return copy;
         }
