@@ -16,7 +16,7 @@ public sealed partial class UiSystem
     internal UiSystem(Runtime runtime)
     {
         _runtime = runtime;
-        Gui = new GuiContext(this);
+        Gui = new GuiContext(this, runtime);
     }
 
     /// <summary>Character widths of the window's font; approximate until the window sets its own.</summary>
