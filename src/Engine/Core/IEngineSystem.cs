@@ -7,13 +7,13 @@ namespace Holdout.Engine;
 /// </summary>
 public interface IEngineSystem
 {
-    /// <summary>Step 1: the frame starts (sample input, route pointer events).</summary>
+    /// <summary>Step 1: the frame starts, after input is sampled and pointer events went out.</summary>
     void FrameStart(GameClock clock) { }
 
-    /// <summary>Step 2: one physics step, after the behaviours' FixedUpdate.</summary>
+    /// <summary>Step 2: one physics step, after the behaviours' FixedUpdate and the engine's physics.</summary>
     void FixedStep(float dt) { }
 
-    /// <summary>Step 4: after Update, with routines and delayed calls (tweens, agents, animation).</summary>
+    /// <summary>Step 4: after Update, routines, delayed calls and the engine's particles, animators, agents and tweens.</summary>
     void Update(GameClock clock) { }
 
     /// <summary>Step 7: the frame is over.</summary>

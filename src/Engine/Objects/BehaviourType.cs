@@ -14,11 +14,14 @@ internal sealed class BehaviourType
 {
     private static readonly ConcurrentDictionary<Type, BehaviourType> Types = new();
     private readonly ConcurrentDictionary<string, NamedMethod[]> _methods = new();
+    private readonly Func<string, NamedMethod[]> _findMethods;
     private readonly Type _type;
 
     private BehaviourType(Type type)
     {
         _type = type;
+        // Made once: a method group handed to GetOrAdd on every message would be a new delegate each time.
+        _findMethods = FindMethods;
         Name = type.Name;
         Hooks = ComputeHooks(type);
     }
@@ -33,7 +36,7 @@ internal sealed class BehaviourType
     /// The class's own methods of that name with at most one parameter, the most derived class
     /// first; an override counts once. The notices' empty defaults on <see cref="Behaviour"/> are left out.
     /// </summary>
-    public NamedMethod[] MethodsNamed(string name) => _methods.GetOrAdd(name, FindMethods);
+    public NamedMethod[] MethodsNamed(string name) => _methods.GetOrAdd(name, _findMethods);
 
     /// <summary>The method of that name without parameters, if the class has one.</summary>
     public MethodInfo? ParameterlessMethod(string name)
