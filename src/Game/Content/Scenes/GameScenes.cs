@@ -13,6 +13,7 @@ public static class GameScenes
         runtime.Scenes.Register(DemoScene.Name, DemoScene.Build);
         runtime.Scenes.Register(FxDemoScene.Name, FxDemoScene.Build);
         runtime.Scenes.Register(Survival.ArenaScene.Name, Survival.ArenaScene.Build);
+        runtime.Scenes.Register(Level.SurvivalLevel.Name, Level.SurvivalLevel.Build);
         runtime.Scenes.Register(UiDemoScene.Name, UiDemoScene.Build);
         runtime.Scenes.Register(PhysicsDemoScene.Name, PhysicsDemoScene.Build);
     }
