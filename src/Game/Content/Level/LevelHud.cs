@@ -52,8 +52,12 @@ public sealed class LevelHud
         settings.OnClick.AddListener(main.OnSetBtnDown);
 
         main.fireBtn = FireButton(mainRect);
-        main.rocketBtn = RocketButton(mainRect);
-        main.playerSkillCtrlBase = null;
+        main.rocketBtn = RocketButton.Build(mainRect);
+        main.rocketBtn.RectTransform.AnchoredPosition = new Vector2(-300f, 96f);
+        var keys = mainRect.SceneObject.AddBehaviour<HudKeys>();
+        keys.rocket = main.rocketBtn;
+        keys.fire = main.fireBtn;
+        keys.settings = settings;
 
         var enemyArrow = HudKit.Picture(mainRect, "EnemyArrow", HudSprites.Arrow(), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60f, 60f), Figures.Danger);
         var gateArrow = HudKit.Picture(mainRect, "GateArrow", HudSprites.Arrow(), new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(52f, 52f), Figures.Gold);
@@ -105,7 +109,7 @@ public sealed class LevelHud
     /// <summary>The fire toggle: its children 1 and 2 hold the lit and the unlit look.</summary>
     private static Button FireButton(RectTransform main)
     {
-        var fire = HudKit.RoundButton(main, "FireBtn", new Vector2(1f, 0f), new Vector2(-110f, 120f), 132f, Color.FromBytes(235, 110, 40).WithAlpha(0.9f), "FIRE", 26);
+        var fire = HudKit.RoundButton(main, "FireBtn", new Vector2(1f, 0f), new Vector2(-130f, 130f), 150f, Color.FromBytes(235, 110, 40).WithAlpha(0.9f), "FIRE", 26);
         var face = fire.SceneObject.GetBehaviour<Image>()!;
         face.Sprite = HudSprites.Ring();
         var lit = HudKit.Picture(fire.RectTransform, "Lit", HudSprites.Disc(), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.One, Color.White);
@@ -113,21 +117,6 @@ public sealed class LevelHud
         lit.SceneObject.SetActive(false);
         unlit.SceneObject.SetActive(false);
         return fire;
-    }
-
-    /// <summary>The rocket button, locked until the launcher is picked up; "Ice" sweeps its cool-down.</summary>
-    private static Button RocketButton(RectTransform main)
-    {
-        var rocket = HudKit.RoundButton(main, "RocketBtn", new Vector2(1f, 0f), new Vector2(-250f, 80f), 100f, Color.FromBytes(200, 60, 50).WithAlpha(0.9f), "ROCKET", 18);
-        var ice = HudKit.Picture(rocket.RectTransform, "Ice", HudSprites.Disc(), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100f, 100f), Color.Black.WithAlpha(0.55f));
-        ice.Type = ImageType.Filled;
-        ice.FillMethod = FillMethod.Radial360;
-        ice.FillAmount = 0f;
-        var padlock = HudKit.Box(rocket.RectTransform, "Lock", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100f, 100f), Color.Clear);
-        HudKit.Picture(padlock, "Shade", HudSprites.Disc(), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100f, 100f), Color.Black.WithAlpha(0.6f));
-        HudKit.Label(padlock, "Locked", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100f, 30f), 16, Color.White).Content = "LOCKED";
-        rocket.Interactable = false;
-        return rocket;
     }
 
     /// <summary>The turret level-up panel: more shots or more damage for 1000 coins each.</summary>

@@ -80,9 +80,9 @@ public static class SurvivalLevel
         turretPads[4].SceneObject.SetActive(false);
 
         // Pickups: a health pack and the rocket launcher at hand, the rest brought out by the waves and the yards.
-        var rocketReady = hud.Main.rocketBtn!.SceneObject;
+        hud.Main.playerSkillCtrlBase = soldier.GetBehaviour<Modularity.PlayerSkillCtrlBase>();
         PickupFigures.HealthPack(new Vector3(-8f, 0f, 6f), camera);
-        PickupFigures.Rockets(new Vector3(8f, 0f, 6f), rocketReady);
+        PickupFigures.RocketCrate(new Vector3(8f, 0f, 6f)).needShow = soldier.Transform.Find("RocketRack/Launcher")?.SceneObject;
         var extraLife = PickupFigures.ExtraLife(new Vector3(0f, 0f, 4f)).SceneObject;
         extraLife.SetActive(false);
         var missiles = PickupFigures.MissileClip(new Vector3(22f, 0f, -5f)).SceneObject;

@@ -16,5 +16,6 @@ public static class GameScenes
         runtime.Scenes.Register(Level.SurvivalLevel.Name, Level.SurvivalLevel.Build);
         runtime.Scenes.Register(UiDemoScene.Name, UiDemoScene.Build);
         runtime.Scenes.Register(PhysicsDemoScene.Name, PhysicsDemoScene.Build);
+        runtime.Scenes.Register(VolleyDemoScene.Name, VolleyDemoScene.Build);
     }
 }

@@ -38,16 +38,18 @@ public static class PickupFigures
         return life.GetBehaviour<PropRotate>()!;
     }
 
-    /// <summary>The rocket launcher: unlocks the HUD's rocket button and shows <paramref name="needShow"/>.</summary>
-    public static PropRotate Rockets(Vector3 position, SceneObject? needShow)
+    /// <summary>A crate of rockets: taking it opens the HUD's rocket button.</summary>
+    public static PropRotate RocketCrate(Vector3 position)
     {
-        var rockets = Pickup("RocketPickup", position, PropRotate.PropType.ROCKET, PropRotate.MovingType.ROTATE);
-        var item = rockets.Transform.GetChild(0).SceneObject;
-        Figures.Shape(item, "Tube", PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(0.3f, 1.1f, 0.3f), Color.FromBytes(70, 84, 52)).Transform.LocalEulerAngles = new Vector3(0f, 0f, 70f);
-        Figures.Shape(item, "Warhead", PrimitiveMesh.Cone, new Vector3(0.55f, 0.2f, 0f), new Vector3(0.3f, 0.4f, 0.3f), Figures.Danger).Transform.LocalEulerAngles = new Vector3(0f, 0f, -20f);
-        var prop = rockets.GetBehaviour<PropRotate>()!;
-        prop.needShow = needShow;
-        return prop;
+        var crate = Pickup("RocketCrate", position, PropRotate.PropType.ROCKET, PropRotate.MovingType.ROTATE);
+        var item = crate.Transform.GetChild(0).SceneObject;
+        Figures.Shape(item, "Box", PrimitiveMesh.Cube, Vector3.Zero, new Vector3(0.8f, 0.45f, 0.5f), Figures.DarkOlive);
+        for (int i = -1; i <= 1; i += 2)
+        {
+            var tube = Figures.Shape(item, "Rocket", PrimitiveMesh.Capsule, new Vector3(0.2f * i, 0.4f, 0f), new Vector3(0.16f, 0.35f, 0.16f), Color.FromBytes(70, 74, 62));
+            Figures.Shape(tube, "Nose", PrimitiveMesh.Sphere, new Vector3(0f, 0.95f, 0f), new Vector3(0.9f, 0.35f, 0.9f), Figures.Danger);
+        }
+        return crate.GetBehaviour<PropRotate>()!;
     }
 
     /// <summary>A missile clip: two more rockets in every volley.</summary>

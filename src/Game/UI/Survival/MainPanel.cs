@@ -62,6 +62,7 @@ public class MainPanel : BasePanel
     {
         if (rocketBtn is null) return;
         rocketBtn.Interactable = false;
+        playerSkillCtrlBase?.RocketStart2();
         StartRoutine(RocketCoolDown());
     }
 

@@ -1,0 +1,23 @@
+using Holdout.Engine;
+
+namespace Holdout.Game.Content.Level;
+
+/// <summary>Keys for the HUD's buttons on the desktop: Space fires the rockets, F toggles the fire hose, Escape opens the settings.</summary>
+public class HudKeys : Behaviour
+{
+    public Button? rocket;
+    public Button? fire;
+    public Button? settings;
+
+    public override void Update()
+    {
+        if (Input.GetKeyDown(Key.Space)) Press(rocket);
+        if (Input.GetKeyDown(Key.F)) Press(fire);
+        if (Input.GetKeyDown(Key.Escape)) Press(settings);
+    }
+
+    private static void Press(Button? button)
+    {
+        if (button is not null && button.IsInteractable()) button.OnClick.Invoke();
+    }
+}
