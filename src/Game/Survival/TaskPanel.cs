@@ -8,7 +8,7 @@ namespace SurvivalSpace;
 /// The tuning panel. The pickups reach three of its operations through <see cref="Instance"/>:
 /// healing the soldier, two more rockets per volley, and a new skin.
 /// </summary>
-public partial class TaskPanel : Behaviour
+public partial class TaskPanel : BasePanel
 {
     // One per thread, like the managers: each runtime runs on its own thread.
     [ThreadStatic] private static TaskPanel? instance;
@@ -28,7 +28,13 @@ public partial class TaskPanel : Behaviour
         set => instance = value;
     }
 
-    public override void Start() => Instance = this;
+    public override void Start()
+    {
+        Instance = this;
+        InitPanelType();
+        SceneObject.SetActive(true);
+        RegisterButtons();
+    }
 
     public void AddFeiDanNum()
     {

@@ -2,18 +2,20 @@ using Holdout.Engine;
 
 namespace Holdout.Game.Content.Level;
 
-/// <summary>Keys for the HUD's buttons on the desktop: Space fires the rockets, F toggles the fire hose, Escape opens the settings.</summary>
+/// <summary>Keys for the HUD's buttons on the desktop: Space fires the rockets, F toggles the fire hose, Escape opens the settings, F2 the tuning panel.</summary>
 public class HudKeys : Behaviour
 {
     public Button? rocket;
     public Button? fire;
     public Button? settings;
+    public TuningToggle? tuning;
 
     public override void Update()
     {
         if (Input.GetKeyDown(Key.Space)) Press(rocket);
         if (Input.GetKeyDown(Key.F)) Press(fire);
         if (Input.GetKeyDown(Key.Escape)) Press(settings);
+        if (Input.GetKeyDown(Key.F2)) tuning?.Toggle();
     }
 
     private static void Press(Button? button)

@@ -95,7 +95,8 @@ public static class SurvivalLevel
         var westPad = YardPad("PayPad West Yard", new Vector3(-7.5f, 0f, -4f), 6000, westGate, camera, turretPads[3].SceneObject, uniform);
         var southPad = YardPad("PayPad South Yard", new Vector3(0f, 0f, -5.5f), 9000, southGate, camera, turretPads[4].SceneObject);
 
-        LevelPanels.TuningPanel(hud.Canvas, soldier, zombie);
+        var tuning = LevelPanels.TuningPanel(hud.Canvas, soldier, zombie);
+        hud.Main.GetBehaviour<HudKeys>()!.tuning = tuning.GetBehaviour<TuningToggle>();
         LevelPanels.Tip(camera);
 
         var controller = SceneObject.Create("LvCtrl");
