@@ -1,5 +1,6 @@
 using System.Numerics;
 using Holdout.Engine;
+using Holdout.Game.Content.Interface;
 using Holdout.Game.Content.Survival;
 using ScencePanemlType;
 using SurvivalSpace;
@@ -48,8 +49,13 @@ public sealed class LevelHud
         banner.clearTheWave.SceneObject.SetActive(false);
 
         var count = ZombieCounter(mainRect);
-        var settings = HudKit.RoundButton(mainRect, "SetBtn", new Vector2(1f, 1f), new Vector2(-52f, -52f), 68f, Board, "II", 28);
-        settings.OnClick.AddListener(main.OnSetBtnDown);
+        var settings = UiKit.IconButton(mainRect, "SetBtn", UiSprites.Gear(64), new Vector2(1f, 1f), new Vector2(-52f, -52f), 64f, UiKit.Steel);
+        settings.OnClick.AddListener(() =>
+        {
+            main.OnSetBtnDown();
+            // The game waits under the settings card; its buttons set it going again.
+            GameTime.TimeScale = 0f;
+        });
 
         main.fireBtn = FireButton(mainRect);
         main.rocketBtn = RocketButton.Build(mainRect);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Holdout.Engine;
+using Holdout.Game.Content.Interface;
 using Holdout.Game.Content.Survival;
 using Modularity;
 using SurvivalSpace;
@@ -69,6 +70,29 @@ public static class LevelPanels
         field.CharacterLimit = 8;
         field.Text = value;
         return field;
+    }
+
+    /// <summary>The settings card, the end card and the loader, over the HUD.</summary>
+    public static void Cards()
+    {
+        var canvas = UiKit.Canvas("Cards", sortingOrder: 10);
+        SettingsPanelBuilder.Build(canvas, ScencePanemlType.ScenceType.GAME);
+        EndCard(canvas);
+        LoadingScreen.Build();
+    }
+
+    /// <summary>The end card: a title and two buttons, both back to the menu.</summary>
+    private static PlayEndPanl EndCard(RectTransform canvas)
+    {
+        var panel = UiKit.Panel<PlayEndPanl>(canvas, "PlayEndPanl", ScencePanemlType.ScenceType.GAME, ScencePanemlType.PanelType.GAMEOVER);
+        var sheet = RectTransform.Of(panel.SceneObject);
+        UiKit.Backdrop(sheet);
+        var card = UiKit.TitledCard(sheet, "Card", new Vector2(600f, 360f), GameText.Get("end.title"));
+        var home = UiKit.Button(card, "HomeBtn", GameText.Get("end.home"), new Vector2(0.5f, 0f), new Vector2(-140f, 80f), new Vector2(240f, 72f), UiKit.Steel, 28f);
+        var again = UiKit.Button(card, "PlayBtn", GameText.Get("end.again"), new Vector2(0.5f, 0f), new Vector2(140f, 80f), new Vector2(240f, 72f), UiKit.Go, 28f);
+        home.OnClick.AddListener(panel.OnHomeBtnDown);
+        again.OnClick.AddListener(panel.OnPlayBtnDown);
+        return panel;
     }
 
     /// <summary>A world-space line of text that floats up over the soldier when a pickup speaks.</summary>

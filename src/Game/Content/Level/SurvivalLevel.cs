@@ -98,6 +98,7 @@ public static class SurvivalLevel
         var tuning = LevelPanels.TuningPanel(hud.Canvas, soldier, zombie);
         hud.Main.GetBehaviour<HudKeys>()!.tuning = tuning.GetBehaviour<TuningToggle>();
         LevelPanels.Tip(camera);
+        LevelPanels.Cards();
 
         var controller = SceneObject.Create("LvCtrl");
         Figures.Marker(controller, "Sphere (1)", new Vector3(0f, 0f, 32f));

@@ -1,15 +1,20 @@
 using Holdout.Engine;
+using Holdout.Game.Content.Menu;
 
 namespace Holdout.Game.Content.Scenes;
 
 /// <summary>Every scene of the game, registered by name with the runtime that will load them.</summary>
 public static class GameScenes
 {
-    /// <summary>The scene the window opens when no other is asked for.</summary>
-    public const string StartScene = Survival.ArenaScene.Name;
+    /// <summary>The scene the window opens when no other is asked for: the loading screen, then the menu.</summary>
+    public const string StartScene = StartUpScene.Name;
 
     public static void Register(Runtime runtime)
     {
+        runtime.Scenes.Register(StartUpScene.Name, StartUpScene.Build);
+        // The level's end panel asks for the menu by another spelling; both open it.
+        runtime.Scenes.Register(MenuScene.Name, MenuScene.Build);
+        runtime.Scenes.Register(MenuScene.OtherName, MenuScene.Build);
         runtime.Scenes.Register(DemoScene.Name, DemoScene.Build);
         runtime.Scenes.Register(FxDemoScene.Name, FxDemoScene.Build);
         runtime.Scenes.Register(Survival.ArenaScene.Name, Survival.ArenaScene.Build);
@@ -17,5 +22,6 @@ public static class GameScenes
         runtime.Scenes.Register(UiDemoScene.Name, UiDemoScene.Build);
         runtime.Scenes.Register(PhysicsDemoScene.Name, PhysicsDemoScene.Build);
         runtime.Scenes.Register(VolleyDemoScene.Name, VolleyDemoScene.Build);
+        runtime.Scenes.Register(AdsDemoScene.Name, AdsDemoScene.Build);
     }
 }

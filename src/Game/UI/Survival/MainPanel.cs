@@ -115,7 +115,7 @@ public class MainPanel : BasePanel
 
     public void OnSetBtnDown()
     {
-        AdsHub.Instance.interstitialAds?.ShowInterstitialAd();
+        AdsHub.Instance.InterstitialAds();
         TurnP(PanelType.SET, true, TweenEffectTypeButton.BIG);
     }
 
