@@ -41,9 +41,7 @@ public static class HudKit
         var face = Picture(parent, name, HudSprites.Disc(), anchor, position, new Vector2(diameter), color);
         face.RaycastTarget = true;
         Label(face.RectTransform, "Caption", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(diameter * 1.6f, fontSize * 1.4f), fontSize, Color.White).Content = caption;
-        var button = face.SceneObject.AddBehaviour<Button>();
-        button.TargetGraphic = face;
-        return button;
+        return Clicking(face.SceneObject.AddBehaviour<Button>(), face);
     }
 
     /// <summary>A wide panel button with two lines of caption.</summary>
@@ -53,8 +51,14 @@ public static class HudKit
         var face = rect.SceneObject.GetBehaviour<Image>()!;
         face.RaycastTarget = true;
         Label(rect, "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(220f, 100f), 26, Color.White).Content = caption;
-        var button = rect.SceneObject.AddBehaviour<Button>();
+        return Clicking(rect.SceneObject.AddBehaviour<Button>(), face);
+    }
+
+    /// <summary>A button drawn by <paramref name="face"/> that clicks when pressed.</summary>
+    private static Button Clicking(Button button, Graphic face)
+    {
         button.TargetGraphic = face;
+        button.OnClick.AddListener(() => AudioManager.Instance.PlayBtnAudio());
         return button;
     }
 

@@ -99,6 +99,7 @@ public static class SurvivalLevel
         hud.Main.GetBehaviour<HudKeys>()!.tuning = tuning.GetBehaviour<TuningToggle>();
         LevelPanels.Tip(camera);
         LevelPanels.Cards();
+        SceneObject.Create("Music").AddBehaviour<LevelMusic>();
 
         var controller = SceneObject.Create("LvCtrl");
         Figures.Marker(controller, "Sphere (1)", new Vector3(0f, 0f, 32f));
