@@ -98,7 +98,7 @@ public sealed class LevelHud
         var lives = HudKit.Label(bar, "LifeNums", new Vector2(1f, 0.5f), new Vector2(48f, 0f), new Vector2(80f, 32f), 26, Color.FromBytes(255, 120, 140));
         lives.Content = "X3";
         HudKit.Picture(board, "CoinIcon", HudSprites.Disc(), new Vector2(0f, 0f), new Vector2(112f, 30f), new Vector2(30f, 30f), Figures.Gold);
-        panel.coin = HudKit.Label(board, "Coins", new Vector2(0f, 0f), new Vector2(200f, 30f), new Vector2(150f, 36f), 30, Figures.Gold);
+        panel.coin = HudKit.Label(board, "Coins", new Vector2(0f, 0f), new Vector2(218f, 30f), new Vector2(150f, 36f), 30, Figures.Gold);
         panel.coin.Alignment = TextAnchor.MiddleLeft;
         panel.coin.Content = "0";
     }
