@@ -61,16 +61,16 @@ public static class SurvivalLevel
         // Turrets: two in the first yard, one in each further yard, each with its upgrade spot.
         var turrets = new[]
         {
-            Emplacement("Turret West", new Vector3(-4f, 0f, 5.5f), camera),
-            Emplacement("Turret East", new Vector3(4f, 0f, 5.5f), camera),
+            Emplacement("Turret West", new Vector3(-6.5f, 0f, 5.8f), camera),
+            Emplacement("Turret East", new Vector3(6.5f, 0f, 5.8f), camera),
             Emplacement("Turret East Yard", new Vector3(21f, 0f, 4.5f), camera),
             Emplacement("Turret West Yard", new Vector3(-21f, 0f, 4.5f), camera),
             Emplacement("Turret South Yard", new Vector3(5f, 0f, -19f), camera),
         };
         var turretPads = new[]
         {
-            TurretPad("PayPad Turret West", new Vector3(-4f, 0f, 2f), 400, turrets[0], camera),
-            TurretPad("PayPad Turret East", new Vector3(4f, 0f, 2f), 900, turrets[1], camera),
+            TurretPad("PayPad Turret West", new Vector3(-6.5f, 0f, 2.8f), 400, turrets[0], camera),
+            TurretPad("PayPad Turret East", new Vector3(6.5f, 0f, 2.8f), 900, turrets[1], camera),
             TurretPad("PayPad Turret East Yard", new Vector3(21f, 0f, 0f), 1500, turrets[2], camera),
             TurretPad("PayPad Turret West Yard", new Vector3(-21f, 0f, 0f), 1800, turrets[3], camera),
             TurretPad("PayPad Turret South Yard", new Vector3(5f, 0f, -14.5f), 2000, turrets[4], camera),
@@ -81,9 +81,9 @@ public static class SurvivalLevel
 
         // Pickups: a health pack and the rocket launcher at hand, the rest brought out by the waves and the yards.
         hud.Main.playerSkillCtrlBase = soldier.GetBehaviour<Modularity.PlayerSkillCtrlBase>();
-        PickupFigures.HealthPack(new Vector3(-8f, 0f, 6f), camera);
-        PickupFigures.RocketCrate(new Vector3(8f, 0f, 6f)).needShow = soldier.Transform.Find("RocketRack/Launcher")?.SceneObject;
-        var extraLife = PickupFigures.ExtraLife(new Vector3(0f, 0f, 4f)).SceneObject;
+        PickupFigures.HealthPack(new Vector3(-2.8f, 0f, 6.2f), camera);
+        PickupFigures.RocketCrate(new Vector3(2.8f, 0f, 6.2f)).needShow = soldier.Transform.Find("RocketRack/Launcher")?.SceneObject;
+        var extraLife = PickupFigures.ExtraLife(new Vector3(-2.8f, 0f, -3f)).SceneObject;
         extraLife.SetActive(false);
         var missiles = PickupFigures.MissileClip(new Vector3(22f, 0f, -5f)).SceneObject;
         missiles.SetActive(false);
@@ -91,8 +91,8 @@ public static class SurvivalLevel
         uniform.SetActive(false);
 
         // The yards' pads: the waves announce them, and each opens its yard and what stands in it.
-        var eastPad = YardPad("PayPad East Yard", new Vector3(7.5f, 0f, -4f), 3000, eastGate, camera, turretPads[2].SceneObject, missiles);
-        var westPad = YardPad("PayPad West Yard", new Vector3(-7.5f, 0f, -4f), 6000, westGate, camera, turretPads[3].SceneObject, uniform);
+        var eastPad = YardPad("PayPad East Yard", new Vector3(6.5f, 0f, -5.2f), 3000, eastGate, camera, turretPads[2].SceneObject, missiles);
+        var westPad = YardPad("PayPad West Yard", new Vector3(-6.5f, 0f, -5.2f), 6000, westGate, camera, turretPads[3].SceneObject, uniform);
         var southPad = YardPad("PayPad South Yard", new Vector3(0f, 0f, -5.5f), 9000, southGate, camera, turretPads[4].SceneObject);
 
         var tuning = LevelPanels.TuningPanel(hud.Canvas, soldier, zombie);
