@@ -10,7 +10,7 @@ namespace Holdout.Game.Content.Level;
 /// <summary>
 /// The survival HUD, laid out for 1280×720: the soldier's board (health, lives, coins) top left,
 /// timer and wave top centre, zombie counter and settings top right, the stick bottom left, the
-/// rocket and fire buttons bottom right, the two arrows, and the turret level-up panel.
+/// rocket and fire buttons bottom right, the off-screen zombie arrow, and the turret level-up panel.
 /// </summary>
 public sealed class LevelHud
 {
@@ -20,7 +20,6 @@ public sealed class LevelHud
     public required Text Timer { get; init; }
     public required Text EnemyCount { get; init; }
     public required Transform EnemyArrow { get; init; }
-    public required Transform GateArrow { get; init; }
     public required Joystick Joystick { get; init; }
     public required RectTransform Canvas { get; init; }
 
@@ -66,9 +65,7 @@ public sealed class LevelHud
         keys.settings = settings;
 
         var enemyArrow = HudKit.Picture(mainRect, "EnemyArrow", HudSprites.Arrow(), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60f, 60f), Figures.Danger);
-        var gateArrow = HudKit.Picture(mainRect, "GateArrow", HudSprites.Arrow(), new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(52f, 52f), Figures.Gold);
         enemyArrow.SceneObject.SetActive(false);
-        gateArrow.SceneObject.SetActive(false);
 
         TurretPanel(canvas);
         return new LevelHud
@@ -77,7 +74,6 @@ public sealed class LevelHud
             Timer = timer,
             EnemyCount = count,
             EnemyArrow = enemyArrow.Transform,
-            GateArrow = gateArrow.Transform,
             Joystick = HudKit.Stick(mainRect),
             Canvas = canvas,
         };

@@ -70,6 +70,22 @@ public static class LevelTemplates
         return soldier;
     }
 
+    /// <summary>
+    /// The gate arrow: a gold arrow lying on the ground round the soldier's feet. The wave
+    /// controller turns it to (-90, yaw, 0), which lays its local -y along the way to the gate.
+    /// </summary>
+    public static Transform GateArrow()
+    {
+        var arrow = SceneObject.Create("GateArrow");
+        arrow.AddBehaviour<FollowFeet>();
+        var gold = new Material(Figures.Gold) { Name = "Gate Arrow" };
+        Figures.Shape(arrow, "Shaft", PrimitiveMesh.Cube, new Vector3(0f, -1.7f, 0f), new Vector3(0.3f, 1.2f, 0.06f), gold);
+        var tip = Figures.Shape(arrow, "Tip", PrimitiveMesh.Cone, new Vector3(0f, -2.6f, 0f), new Vector3(0.8f, 0.7f, 0.06f), gold);
+        tip.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
+        arrow.SetActive(false);
+        return arrow.Transform;
+    }
+
     /// <summary>A sentry turret on a sandbag emplacement; hidden until bought, solid for the crowd once standing.</summary>
     public static ShaoPaoFire Turret(string name, Vector3 position)
     {

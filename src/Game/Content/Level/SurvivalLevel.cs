@@ -110,7 +110,7 @@ public static class SurvivalLevel
         lv.timerShow = hud.Timer;
         lv.enemyShow = hud.EnemyCount;
         lv.enemyDaoUI = hud.EnemyArrow;
-        lv.doorYinDaoUI = hud.GateArrow;
+        lv.doorYinDaoUI = LevelTemplates.GateArrow();
         lv.enemy = zombie;
         lv.enemy_JingYing_01 = elite;
         var announced = new[] { boss, extraLife, eastPad, westPad, southPad, eastGate, westGate, southGate }.ToDictionary(o => o.Name);
