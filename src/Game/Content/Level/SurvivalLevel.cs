@@ -83,7 +83,7 @@ public static class SurvivalLevel
         hud.Main.playerSkillCtrlBase = soldier.GetBehaviour<Modularity.PlayerSkillCtrlBase>();
         PickupFigures.HealthPack(new Vector3(-2.8f, 0f, 6.2f), camera);
         PickupFigures.RocketCrate(new Vector3(2.8f, 0f, 6.2f)).needShow = soldier.Transform.Find("RocketRack/Launcher")?.SceneObject;
-        var extraLife = PickupFigures.ExtraLife(new Vector3(-2.8f, 0f, -3f)).SceneObject;
+        var extraLife = PickupFigures.ExtraLife(new Vector3(-3f, 0f, 1.5f)).SceneObject;
         extraLife.SetActive(false);
         var missiles = PickupFigures.MissileClip(new Vector3(22f, 0f, -5f)).SceneObject;
         missiles.SetActive(false);
@@ -91,9 +91,9 @@ public static class SurvivalLevel
         uniform.SetActive(false);
 
         // The yards' pads: the waves announce them, and each opens its yard and what stands in it.
-        var eastPad = YardPad("PayPad East Yard", new Vector3(6.5f, 0f, -5.2f), 3000, eastGate, camera, turretPads[2].SceneObject, missiles);
-        var westPad = YardPad("PayPad West Yard", new Vector3(-6.5f, 0f, -5.2f), 6000, westGate, camera, turretPads[3].SceneObject, uniform);
-        var southPad = YardPad("PayPad South Yard", new Vector3(0f, 0f, -5.5f), 9000, southGate, camera, turretPads[4].SceneObject);
+        var eastPad = YardPad("PayPad East Yard", new Vector3(6.5f, 0f, -3.8f), 3000, eastGate, camera, turretPads[2].SceneObject, missiles);
+        var westPad = YardPad("PayPad West Yard", new Vector3(-6.5f, 0f, -3.8f), 6000, westGate, camera, turretPads[3].SceneObject, uniform);
+        var southPad = YardPad("PayPad South Yard", new Vector3(0f, 0f, -5.8f), 9000, southGate, camera, turretPads[4].SceneObject);
 
         var tuning = LevelPanels.TuningPanel(hud.Canvas, soldier, zombie);
         hud.Main.GetBehaviour<HudKeys>()!.tuning = tuning.GetBehaviour<TuningToggle>();
