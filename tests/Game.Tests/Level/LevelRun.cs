@@ -17,7 +17,7 @@ public sealed class LevelRun : IDisposable
     {
         Log = Engine.Log.Capture();
         Runtime = new Runtime(RuntimeOptions.Headless(seed));
-        Runtime.Audio = new SilentAudioBackend(() => 0);
+        Runtime.Audio = Audio;
         Runtime.Input.Source = Input;
         GameScenes.Register(Runtime);
         Runtime.Scenes.Load(SurvivalLevel.Name);
@@ -30,6 +30,8 @@ public sealed class LevelRun : IDisposable
     public LogCapture Log { get; }
 
     public ScriptedInputSource Input { get; } = new();
+
+    public SilentAudioBackend Audio { get; } = new(() => 0);
 
     public LvCtrl Lv { get; }
 
