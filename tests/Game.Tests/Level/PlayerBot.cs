@@ -7,7 +7,7 @@ namespace Holdout.Game.Tests.Level;
 /// <summary>
 /// A player for tests, through the keyboard and the mouse only: it backs away from zombies that
 /// get close, picks up coins, stands on pay pads it can afford and on upgrade spots between
-/// waves, buys more shots when the turret panel opens, and otherwise holds the middle of the yard
+/// waves, buys more shots when the turret panel opens, closes the rockets card, and otherwise holds the middle of the yard
 /// a little north, where zombies breaking through come into its reach.
 /// </summary>
 public sealed class PlayerBot
@@ -44,7 +44,7 @@ public sealed class PlayerBot
         Steer((flee is null ? NextCorner(me, goal) : goal) - me);
     }
 
-    /// <summary>The level-up panel is open: press "more shots" (or close it when the purse is short).</summary>
+    /// <summary>A card is up: press its button with the mouse.</summary>
     private bool ClickTurretPanel()
     {
         if (_mouseDown)
@@ -55,9 +55,8 @@ public sealed class PlayerBot
         }
         // Panels are shown until they register on the first frame.
         if (GameTime.FrameCount < 2) return false;
-        var panel = _level.All<TowerLevelUpUI>().FirstOrDefault(p => p.SceneObject.ActiveInHierarchy);
-        if (panel is null) return false;
-        var button = GameManager.Instance.GetCoin() >= TowerLevelUpUI.Price ? panel.bullectAdd! : panel.close!;
+        var button = CardButton();
+        if (button is null) return false;
         var at = button.Transform.Position;
         _level.Input.MoveMouse(new Vector2(at.X, at.Y));
         _level.Input.PressMouse();
@@ -65,6 +64,16 @@ public sealed class PlayerBot
         Clicks++;
         Steer(Vector3.Zero);
         return true;
+    }
+
+    /// <summary>The button to press on a card that is up: "more shots" (or close, when short of coins), or "got it" on the rockets card.</summary>
+    private Button? CardButton()
+    {
+        var rockets = _level.All<RockGetPanel>().FirstOrDefault(p => p.SceneObject.ActiveInHierarchy);
+        if (rockets is not null) return GameTime.TimeScale == 0f ? rockets.Transform.Find("Card/GetBtn")!.SceneObject.GetBehaviour<Button>() : null;
+        var panel = _level.All<TowerLevelUpUI>().FirstOrDefault(p => p.SceneObject.ActiveInHierarchy);
+        if (panel is null) return null;
+        return GameManager.Instance.GetCoin() >= TowerLevelUpUI.Price ? panel.bullectAdd! : panel.close!;
     }
 
     /// <summary>Away from the zombies within a few steps, if any.</summary>

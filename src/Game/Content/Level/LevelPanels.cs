@@ -81,6 +81,25 @@ public static class LevelPanels
         LoadingScreen.Build();
     }
 
+    /// <summary>
+    /// The "rockets unlocked" card the rocket crate brings up: it pops up and the game waits until
+    /// its button is pressed, which also puts the launcher on the soldier's back.
+    /// </summary>
+    public static RockGetPanel RocketsCard(SceneObject? launcher)
+    {
+        var canvas = UiKit.Canvas("RocketsCard", sortingOrder: 9);
+        var panel = UiKit.Panel<RockGetPanel>(canvas, "RockGetPanel", ScencePanemlType.ScenceType.GAME, ScencePanemlType.PanelType.GIFT);
+        var sheet = RectTransform.Of(panel.SceneObject);
+        UiKit.Backdrop(sheet);
+        var card = UiKit.TitledCard(sheet, "Card", new Vector2(620f, 340f), GameText.Get("rockets.title"));
+        var hint = UiKit.Label(card, "Hint", GameText.Get("rockets.hint"), 28f, UiKit.Ink, TextAnchor.MiddleCenter);
+        UiKit.Place(hint.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(560f, 80f));
+        var ok = UiKit.Button(card, "GetBtn", GameText.Get("rockets.ok"), new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(260f, 72f), UiKit.Go, 30f);
+        ok.OnClick.AddListener(panel.OnGetBtnDown);
+        ok.OnClick.AddListener(() => launcher?.SetActive(true));
+        return panel;
+    }
+
     /// <summary>The end card: a title and two buttons, both back to the menu.</summary>
     private static PlayEndPanl EndCard(RectTransform canvas)
     {

@@ -82,7 +82,8 @@ public static class SurvivalLevel
         // Pickups: a health pack and the rocket launcher at hand, the rest brought out by the waves and the yards.
         hud.Main.playerSkillCtrlBase = soldier.GetBehaviour<Modularity.PlayerSkillCtrlBase>();
         PickupFigures.HealthPack(new Vector3(-2.8f, 0f, 6.2f), camera);
-        PickupFigures.RocketCrate(new Vector3(2.8f, 0f, 6.2f)).needShow = soldier.Transform.Find("RocketRack/Launcher")?.SceneObject;
+        PickupFigures.RocketCrate(new Vector3(2.8f, 0f, 6.2f)).needShow =
+            LevelPanels.RocketsCard(soldier.Transform.Find("RocketRack/Launcher")?.SceneObject).SceneObject;
         var extraLife = PickupFigures.ExtraLife(new Vector3(-3f, 0f, 1.5f)).SceneObject;
         extraLife.SetActive(false);
         var missiles = PickupFigures.MissileClip(new Vector3(22f, 0f, -5f)).SceneObject;
