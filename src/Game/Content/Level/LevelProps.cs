@@ -88,7 +88,7 @@ public static class LevelProps
         var rib = new Material(Color.Lerp(ContainerColours[colour % ContainerColours.Length], Color.Black, 0.22f)) { Name = "Container Rib" };
         body.GetBehaviour<MeshRenderer>()!.SharedMaterial = paint;
         float length = (to - from).Length();
-        for (float u = 0.6f; u < length - 0.4f; u += 1.2f)
+        for (float u = 1.2f; u < length - 0.6f; u += 2.4f)
         {
             Figures.Shape(body, "Rib", PrimitiveMesh.Cube, new Vector3(0f, 0f, u / length - 0.5f), new Vector3(1.04f, 0.96f, 0.12f / length), rib);
         }
