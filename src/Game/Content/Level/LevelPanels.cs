@@ -73,12 +73,13 @@ public static class LevelPanels
     }
 
     /// <summary>The settings card, the end card and the loader, over the HUD.</summary>
-    public static void Cards()
+    public static SetPanel Cards()
     {
         var canvas = UiKit.Canvas("Cards", sortingOrder: 10);
-        SettingsPanelBuilder.Build(canvas, ScencePanemlType.ScenceType.GAME);
+        var settings = SettingsPanelBuilder.Build(canvas, ScencePanemlType.ScenceType.GAME);
         EndCard(canvas);
         LoadingScreen.Build();
+        return settings;
     }
 
     /// <summary>

@@ -96,10 +96,10 @@ public static class SurvivalLevel
         var westPad = YardPad("PayPad West Yard", new Vector3(-6.5f, 0f, -3.8f), 6000, westGate, camera, turretPads[3].SceneObject, uniform);
         var southPad = YardPad("PayPad South Yard", new Vector3(0f, 0f, -5.8f), 9000, southGate, camera, turretPads[4].SceneObject);
 
-        var tuning = LevelPanels.TuningPanel(hud.Canvas, soldier, zombie);
-        hud.Main.GetBehaviour<HudKeys>()!.tuning = tuning.GetBehaviour<TuningToggle>();
+        var keys = hud.Main.GetBehaviour<HudKeys>()!;
+        keys.tuning = LevelPanels.TuningPanel(hud.Canvas, soldier, zombie).GetBehaviour<TuningToggle>();
         LevelPanels.Tip(camera);
-        LevelPanels.Cards();
+        keys.settingsPanel = LevelPanels.Cards();
         SceneObject.Create("Music").AddBehaviour<LevelMusic>();
 
         var controller = SceneObject.Create("LvCtrl");
