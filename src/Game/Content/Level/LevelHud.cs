@@ -83,7 +83,9 @@ public sealed class LevelHud
     private static void SoldierBoard(RectTransform main, MainPanel panel)
     {
         var board = HudKit.Box(main, "RoleBord", new Vector2(0f, 1f), new Vector2(210f, -66f), new Vector2(380f, 104f), Board);
-        HudKit.Picture(board, "Portrait", HudSprites.Disc(), new Vector2(0f, 0.5f), new Vector2(52f, 0f), new Vector2(76f, 76f), Figures.Olive);
+        var portrait = HudKit.Picture(board, "Portrait", HudSprites.Disc(), new Vector2(0f, 0.5f), new Vector2(52f, 0f), new Vector2(76f, 76f), Figures.DarkOlive);
+        HudKit.Picture(portrait.RectTransform, "Face", HudSprites.Disc(), new Vector2(0.5f, 0.5f), new Vector2(0f, -6f), new Vector2(40f, 44f), Color.FromBytes(214, 170, 130));
+        HudKit.Picture(portrait.RectTransform, "Helmet", HudSprites.Disc(), new Vector2(0.5f, 0.5f), new Vector2(0f, 14f), new Vector2(50f, 30f), Figures.Olive);
         var bar = HudKit.Box(board, "Hp", new Vector2(0f, 1f), new Vector2(190f, -30f), new Vector2(200f, 22f), Color.FromBytes(60, 20, 20));
         var fill = HudKit.Box(bar, "Fill", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(196f, 18f), Color.FromBytes(90, 210, 90));
         var hp = fill.SceneObject.GetBehaviour<Image>()!;

@@ -126,6 +126,21 @@ public static class LevelProps
         return barricade;
     }
 
+    /// <summary>A low ring of sandbags marking a turret's emplacement, bought or not; knee-high, so it stops nobody.</summary>
+    public static SceneObject Emplacement(Vector3 centre, float radius)
+    {
+        var ring = Figures.Marker(null, "Emplacement", centre);
+        const int Bags = 10;
+        for (int i = 0; i < Bags; i++)
+        {
+            float angle = i * MathF.Tau / Bags;
+            var bag = Figures.Shape(ring, "Bag", PrimitiveMesh.Capsule, new Vector3(MathF.Sin(angle) * radius, 0.2f, MathF.Cos(angle) * radius),
+                new Vector3(0.55f, 0.42f, 0.95f), i % 2 == 0 ? Bag : BagDark);
+            bag.Transform.LocalEulerAngles = new Vector3(0f, angle * GameMath.Rad2Deg + 90f, 0f);
+        }
+        return ring;
+    }
+
     /// <summary>A wooden supply crate, solid.</summary>
     public static SceneObject Crate(SceneObject? parent, Vector3 position, float size, float yaw = 0f)
     {

@@ -261,6 +261,7 @@ public static class SurvivalLevel
     /// <summary>A turret on its spot, hidden until bought, with the upgrade spot just south of it.</summary>
     private static ShaoPaoFire Emplacement(string name, Vector3 position, Camera camera)
     {
+        LevelProps.Emplacement(position, 1.35f);
         var turret = LevelTemplates.Turret(name, position);
         PadFigures.UpgradeSpot(turret, new Vector3(0f, 0f, -3.2f), TowerLevelUpUI.Price, camera);
         return turret;
