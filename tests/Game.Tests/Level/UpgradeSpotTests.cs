@@ -97,4 +97,21 @@ public class UpgradeSpotTests
         Assert.Equal(1, turret.level);
         Assert.True(panel.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void ASpotSwitchedOnMidWave_OffersNothing_UntilThePreparation()
+    {
+        using var level = new LevelRun();
+        level.Frame();
+        var turret = level.All<ShaoPaoFire>().Single(t => t.Name == "Turret West");
+        var spot = turret.Transform.Find("TowerLvUp")!.SceneObject;
+        turret.SceneObject.SetActive(true);
+        level.Frame();
+        // Whatever switches it on between preparations, it does not offer itself.
+        spot.SetActive(true);
+        StandAt(level, spot.GetBehaviour<PayBuyTowerLvUp>()!, 1f);
+        level.Run(4f);
+        Assert.False(spot.ActiveSelf);
+        Assert.False(LevelUpPanel().SceneObject.ActiveSelf);
+    }
 }

@@ -30,6 +30,10 @@ public class PayBuyTowerLvUp : Behaviour
     public bool levelBullets;
     private float t;
 
+    // Shown only between a preparation's start and the wave's: a turret bought mid-wave switches
+    // its spot on with it, and the spot must not open the panel then.
+    private bool _offered;
+
     private Image? _hold;
     private CallBack<bool>? _listener;
 
@@ -55,6 +59,7 @@ public class PayBuyTowerLvUp : Behaviour
     {
         if (!isShow)
         {
+            _offered = false;
             SceneObject.SetActive(false);
             return;
         }
@@ -63,11 +68,17 @@ public class PayBuyTowerLvUp : Behaviour
         if (turret.GetBehaviour<ShaoPaoFire>() is not { } fire || fire.level > TopLevel) return;
         t = 0f;
         SetHold(0f);
+        _offered = true;
         SceneObject.SetActive(true);
     }
 
     public override void Update()
     {
+        if (!_offered)
+        {
+            SceneObject.SetActive(false);
+            return;
+        }
         var soldier = GameManager.Instance.player;
         if (!soldier.IsAlive()) return;
         float distance = Vector3.Distance(Transform.Position, soldier!.Transform.Position);
@@ -80,6 +91,7 @@ public class PayBuyTowerLvUp : Behaviour
                 var turret = Transform.Parent!.SceneObject;
                 LvCtrl.Instance.shaoPao = turret;
                 turret.GetBehaviour<ShaoPaoFire>()?.ShowLevelUpPanel();
+                _offered = false;
                 SceneObject.SetActive(false);
             }
         }
