@@ -13,6 +13,9 @@ public class Prop_Money : Behaviour
     private bool _dropped;
     private bool _collecting;
 
+    /// <summary>True from the moment it sets off toward the soldier.</summary>
+    public bool Collecting => _collecting;
+
     public override void OnEnable()
     {
         if (_dropped) return;

@@ -6,11 +6,14 @@ namespace Holdout.Game.Tests.Content;
 
 public class CameraShakeRigTests
 {
-    [Fact]
-    public void AShake_JoltsTheCamera_ThenLeavesItExactlyWhereItWas()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AShake_JoltsTheCamera_WhenAllowed_ThenLeavesItExactlyWhereItWas(bool allowed)
     {
         using var runtime = new Runtime(RuntimeOptions.Headless());
         using var log = Log.Capture();
+        GameManager.Instance.isShake = allowed;
         var camera = SceneObject.Create("Camera").AddBehaviour<Camera>();
         var rest = new Vector3(0f, 5f, -9f);
         camera.Transform.Position = rest;
@@ -26,7 +29,8 @@ public class CameraShakeRigTests
         }
         for (int i = 0; i < 30; i++) runtime.Step(0.02f);
 
-        Assert.True(furthest > 0.05f, "the camera shook");
+        if (allowed) Assert.True(furthest > 0.05f, "the camera shook");
+        else Assert.Equal(0f, furthest);
         Assert.True(Vector3.Distance(rest, camera.Transform.Position) < 1e-4f);
         Assert.Empty(log.Texts(LogLevel.Error));
     }

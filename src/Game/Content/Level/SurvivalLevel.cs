@@ -40,6 +40,7 @@ public static class SurvivalLevel
 
         var kinds = KindTable.Load(Path.Combine(AppPaths.Current.ContentFolder, KindTable.FileName));
         var hud = LevelHud.Build();
+        HitFx.Build();
         var soldier = LevelTemplates.Soldier(SoldierStart, hud.Joystick, kinds.SoldierBullet);
         var camera = FollowCamera(soldier);
 
@@ -126,6 +127,7 @@ public static class SurvivalLevel
         var lens = Stage.MainCamera(Color.FromBytes(150, 176, 196), start + new Vector3(0f, 17f, -13f), start + new Vector3(0f, 0f, 2f));
         lens.FieldOfView = 50f;
         lens.SceneObject.AddBehaviour<CameraFloow>();
+        CameraShakeRig.Build(lens).SceneObject.GetBehaviour<CameraShakePose>()!.amplitude = 0.35f;
         return lens;
     }
 

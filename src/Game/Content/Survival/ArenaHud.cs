@@ -24,6 +24,7 @@ public sealed class ArenaHud
         main.StretchToParent();
         var center = rect.CreateChild("PointCenter");
         center.SizeDelta = Vector2.Zero;
+        FloatingNumbers.Build(rect, 24, 28f);
 
         var timer = Label(main, "Timer", new Vector2(0.5f, 1f), new Vector2(0f, -40f), 44, Figures.TimerCyan);
         timer.Content = "<Color=#7AF4FB>00:00</Color>";

@@ -49,6 +49,7 @@ public static class ZombieTemplates
         var blast = elite.CreateChild("ExplosionRoundGreen 1");
         blast.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
         Figures.Burst(blast, Color.FromBytes(120, 220, 90), 40, 6f, 0.5f, 0.8f);
+        blast.AddBehaviour<ExplosionKick>();
         blast.SetActive(false);
         var ctrl = Common(elite, kind);
         ctrl.isBoos = true;
