@@ -68,7 +68,9 @@ public class FloatingNumbers : Behaviour
                 continue;
             }
             float t = _age[i] / seconds;
-            labels[i].Transform.Position = new Vector3(screen.X, screen.Y + rise * MathF.Sqrt(t), 0f);
+            // Neighbouring labels lean apart, so a burst on one zombie fans out instead of stacking.
+            float lean = (i % 5 - 2) * 0.3f * rise * t;
+            labels[i].Transform.Position = new Vector3(screen.X + lean, screen.Y + rise * MathF.Sqrt(t), 0f);
             // A quick pop, then it settles and fades over its last half.
             float pop = 1f + 0.5f * MathF.Max(0f, 1f - t * 5f);
             labels[i].Transform.LocalScale = new Vector3(pop, pop, 1f);
