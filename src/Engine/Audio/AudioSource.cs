@@ -1,14 +1,18 @@
 namespace Holdout.Engine;
 
 /// <summary>
-/// Plays a clip at its object: one main voice (<see cref="Play"/>, looped or not) plus any number
-/// of overlapping one-shots.
+/// Plays a clip at its object: one main voice (<see cref="Play"/>, looped or not) plus overlapping
+/// one-shots. With <see cref="MaxVoicesPerClip"/> set, a burst of one clip cannot pile up: past the
+/// limit the oldest voice of that clip is cut, and a clip already started this frame is not started
+/// again (two copies begun together are the same wave twice as loud, not two sounds).
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
+    private readonly List<OneShot> _shots = new();
     private int _voice;
     private float _volume = 1f;
     private bool _mute;
+    private AudioChannel? _channel;
 
     public AudioClip? Clip { get; set; }
 
@@ -16,13 +20,16 @@ public sealed class AudioSource : Behaviour
 
     public bool PlayOnAwake { get; set; }
 
+    /// <summary>How many one-shots of one clip may sound at once; 0 lets any number overlap.</summary>
+    public int MaxVoicesPerClip { get; set; }
+
     public float Volume
     {
         get => _volume;
         set
         {
             _volume = Math.Clamp(float.IsFinite(value) ? value : 1f, 0f, 1f);
-            if (_voice != 0) Backend.SetVolume(_voice, EffectiveVolume);
+            ApplyVolume();
         }
     }
 
@@ -32,13 +39,39 @@ public sealed class AudioSource : Behaviour
         set
         {
             _mute = value;
-            if (_voice != 0) Backend.SetVolume(_voice, EffectiveVolume);
+            ApplyVolume();
+        }
+    }
+
+    /// <summary>The shared volume this source also answers to, or none.</summary>
+    public AudioChannel? Channel
+    {
+        get => _channel;
+        set
+        {
+            if (_channel == value) return;
+            _channel?.Detach(this);
+            _channel = value;
+            _channel?.Attach(this);
+            ApplyVolume();
         }
     }
 
     public bool IsPlaying => _voice != 0 && Backend.IsPlaying(_voice);
 
-    private float EffectiveVolume => _mute ? 0f : _volume;
+    /// <summary>One-shots of this clip still sounding.</summary>
+    public int VoicesOf(AudioClip clip)
+    {
+        ForgetFinishedShots();
+        int count = 0;
+        foreach (var shot in _shots)
+        {
+            if (shot.Clip == clip) count++;
+        }
+        return count;
+    }
+
+    private float EffectiveVolume => _mute ? 0f : _volume * (_channel?.Volume ?? 1f);
 
     private static IAudioBackend Backend => Runtime.Current.Audio;
 
@@ -70,10 +103,58 @@ public sealed class AudioSource : Behaviour
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
         if (clip is null || _mute) return;
-        Backend.Play(clip, Math.Clamp(_volume * volumeScale, 0f, 1f), false);
+        if (MaxVoicesPerClip > 0 && !MakeRoomFor(clip)) return;
+        int voice = Backend.Play(clip, ShotVolume(volumeScale), false);
+        if (voice != 0 && MaxVoicesPerClip > 0) _shots.Add(new OneShot(clip, voice, volumeScale, GameTime.FrameCount));
+    }
+
+    /// <summary>False when the clip already started this frame; otherwise cuts its oldest voice if the limit is reached.</summary>
+    private bool MakeRoomFor(AudioClip clip)
+    {
+        ForgetFinishedShots();
+        int frame = GameTime.FrameCount;
+        int count = 0, oldest = -1;
+        for (int i = 0; i < _shots.Count; i++)
+        {
+            if (_shots[i].Clip != clip) continue;
+            if (_shots[i].Frame == frame) return false;
+            if (oldest < 0) oldest = i;
+            count++;
+        }
+        if (count < MaxVoicesPerClip) return true;
+        Backend.Stop(_shots[oldest].Voice);
+        _shots.RemoveAt(oldest);
+        return true;
+    }
+
+    private void ForgetFinishedShots()
+    {
+        for (int i = _shots.Count - 1; i >= 0; i--)
+        {
+            if (!Backend.IsPlaying(_shots[i].Voice)) _shots.RemoveAt(i);
+        }
+    }
+
+    private float ShotVolume(float scale) => Math.Clamp(EffectiveVolume * scale, 0f, 1f);
+
+    /// <summary>Hands the current volume to the main voice and the one-shots still sounding.</summary>
+    internal void ApplyVolume()
+    {
+        if (_voice != 0) Backend.SetVolume(_voice, EffectiveVolume);
+        foreach (var shot in _shots) Backend.SetVolume(shot.Voice, ShotVolume(shot.Scale));
     }
 
     public override void OnDisable() => Stop();
 
-    protected internal override void OnCopied(CopyMap map) => _voice = 0;
+    public override void OnDestroy() => _channel?.Detach(this);
+
+    protected internal override void OnCopied(CopyMap map)
+    {
+        _voice = 0;
+        _shots.Clear();
+        // The copy shares the template's channel and must be heard when it changes.
+        _channel?.Attach(this);
+    }
+
+    private readonly record struct OneShot(AudioClip Clip, int Voice, float Scale, int Frame);
 }

@@ -1,3 +1,4 @@
+using AudioSpace;
 using System.Collections;
 using System.Numerics;
 using Holdout.Engine;
@@ -115,6 +116,7 @@ public class EnemyCtrl : Behaviour
         attackTimer += GameTime.DeltaTime;
         if (attackTimer > 3)
         {
+            AudioManager.Instance.AudioPlayerEffect(SoundType.普通敌人攻击);
             player.SendMessage(MessageNames.BeAttack, 1);
             attackTimer = 0;
         }
@@ -153,6 +155,7 @@ public class EnemyCtrl : Behaviour
             coin.SceneObject.SetActive(true);
         }
         LvCtrl.Instance.RemoveEnemy(SceneObject);
+        AudioManager.Instance.AudioPlayerEffect(SoundType.敌人死亡音效);
         var capsule = GetBehaviour<CapsuleCollider>();
         if (capsule is not null) capsule.Enabled = false;
         FindParts();

@@ -60,6 +60,8 @@ public partial class LvCtrl : BaseMonoManger<LvCtrl>
     public override void Start()
     {
         GameManager.Instance.gameObjectsE = _enemyList;
+        // Every survival level has its soundtrack; a level that tunes its own keeps that one.
+        if (SceneObject.FindBehaviour<WaveSoundtrack>() is null) SceneObject.AddBehaviour<WaveSoundtrack>();
         if (enemyConfig.Length == 0)
         {
             Log.Error("LvCtrl: the wave table is empty, nothing will spawn");

@@ -1,3 +1,4 @@
+using AudioSpace;
 using System.Collections;
 using System.Numerics;
 using Holdout.Engine;
@@ -139,6 +140,7 @@ public partial class PlayerMove : Behaviour
         dieNumbs = Math.Min(dieNumbs + 1, 3);
         LvCtrl.Instance.life += 1;
         hp = 0;
+        AudioManager.Instance.AudioPlayerEffect(SoundType.DIE);
         Invoke(DelayedCallNames.Restart, 2f);
         anim?.SetBool(AnimationNames.Die, true);
     }

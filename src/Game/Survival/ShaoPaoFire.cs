@@ -1,3 +1,4 @@
+using AudioSpace;
 using System.Collections;
 using System.Numerics;
 using Holdout.Engine;
@@ -73,6 +74,7 @@ public class ShaoPaoFire : Behaviour
 
     private void FireBarrels()
     {
+        AudioManager.Instance.AudioPlayerEffect(SoundType.加特林);
         FireFrom(bullect1);
         FireFrom(bullect2);
     }
