@@ -8,11 +8,21 @@ namespace Holdout.Desktop.Audio;
 /// time it plays; overlapping plays of the same clip use aliases of it (which share its samples),
 /// up to <see cref="MaxVoicesPerClip"/> at once, after which the oldest of them is cut short.
 /// raylib sounds do not loop by themselves, so <see cref="Update"/> restarts looping voices.
+/// The device's whole mix passes through a <see cref="MixLimiter"/> on its way out, so a volley
+/// bursting over a full battle ducks for a moment instead of clipping.
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
     public const string NoAudioVariable = "HOLDOUT_NO_AUDIO";
     private const int MaxVoicesPerClip = 8;
+
+    /// <summary>raylib mixes in 32-bit float stereo at the device's rate, 44.1 kHz unless told otherwise.</summary>
+    private const int MixChannels = 2;
+    private const int MixRate = 44100;
+
+    // Called on the sound device's own thread; kept in statics so the collector never moves or frees them.
+    private static readonly MixLimiter Limiter = new(MixRate);
+    private static readonly AudioCallback<float> LimitMix = LimitMixedFrames;
 
     private readonly Dictionary<int, Voice> _voices = new();
     private readonly List<ClipSounds> _clips = new();
@@ -40,6 +50,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             return null;
         }
         var backend = new RaylibAudioBackend();
+        Raylib.AttachAudioMixedProcessor(LimitMix);
         runtime.Audio = backend;
         return backend;
     }
@@ -112,8 +123,12 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         _ended.Clear();
     }
 
+    /// <summary>The device's mixed stereo frames, interleaved, just before they go out.</summary>
+    private static void LimitMixedFrames(Span<float> frames) => Limiter.Process(frames, MixChannels);
+
     public void Dispose()
     {
+        Raylib.DetachAudioMixedProcessor(LimitMix);
         foreach (var v in _voices.Values) Raylib.StopSound(v.Sound);
         _voices.Clear();
         foreach (var c in _clips) c.Unload();
