@@ -1,10 +1,12 @@
 using System.Buffers.Binary;
-using Holdout.Engine;
 
-namespace Holdout.Game.Tests.Core;
+namespace Holdout.Engine;
 
-/// <summary>Writes a clip as a 16-bit PCM WAV file, so the sounds can be played and inspected with ordinary tools.</summary>
-internal static class WavFile
+/// <summary>
+/// A clip as the bytes of a 16-bit PCM WAV file: for playing it through a decoder that reads files,
+/// and for listening to it or measuring it with ordinary tools.
+/// </summary>
+public static class WavFile
 {
     private const int HeaderBytes = 44;
 
