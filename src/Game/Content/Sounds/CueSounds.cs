@@ -32,8 +32,8 @@ internal static class CueSounds
     public static Track WaveHorn()
     {
         var b = new Track(1.45f);
-        Horn(b, Track.Note(-36), 1f);
-        Horn(b, Track.Note(-29), 0.6f);
+        Horn(b, Track.Note(-24), 1f);
+        Horn(b, Track.Note(-17), 0.6f);
         return b.Saturate(1.6f).Level(0.6f);
     }
 

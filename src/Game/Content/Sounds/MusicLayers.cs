@@ -81,7 +81,7 @@ internal static class MusicLayers
     }
 
     private static void Hat(Track b, float at, float loud, uint seed) =>
-        b.Hiss(at, 0.05f, 6500f, loud, 0.0005f, 0.011f, seed + 2000u);
+        b.Hiss(at, 0.05f, 2500f, loud, 0.0005f, 0.011f, seed + 2000u);
 
     /// <summary>A short brass stab: the root and its fifth from a few harmonics each, dying quickly.</summary>
     private static void Stab(Track b, float at, float hz, float loud)

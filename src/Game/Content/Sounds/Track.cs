@@ -105,7 +105,8 @@ internal sealed class Track
 
     /// <summary>
     /// Adds the bright part of noise, white noise less its two-pole low-pass at
-    /// <paramref name="cutHz"/>: hi-hats, sizzle and the crack of a shot.
+    /// <paramref name="cutHz"/>: hi-hats, sizzle and the crack of a shot. The cut-off must stay
+    /// well under a third of the rate, or the low-pass passes everything and nothing is left.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Hiss(float start, float length, float cutHz, float amplitude, float attack, float decay, uint seed)
