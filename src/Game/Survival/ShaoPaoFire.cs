@@ -100,6 +100,7 @@ public class ShaoPaoFire : Behaviour
     {
         attckOnce += 1;
         level += 1;
+        AudioManager.Instance.AudioPlayerEffect(SoundType.购买成功);
     }
 
     public void LevelUp(int damage, float area)
@@ -114,5 +115,6 @@ public class ShaoPaoFire : Behaviour
         one.atk += 1;
         two.atk += 1;
         level += 1;
+        AudioManager.Instance.AudioPlayerEffect(SoundType.购买成功);
     }
 }

@@ -27,6 +27,8 @@ public class SurvivalSoundsTests
             arena.SpawnZombie(arena.Soldier.Transform.Position + new Vector3(1f, -1.15f, 0f)).blood = 100000;
             arena.Frame();
         },
+        ["the turret gets more shots"] = arena => arena.Turret.LevelUp(),
+        ["the turret hits harder"] = arena => arena.Turret.LevelUp(1, 1f),
         ["a zombie dies"] = arena => Standing(arena, new Vector3(0f, 0f, 30f)).BeAttack(1000),
         ["the soldier dies"] = arena => arena.Soldier.BeAttack(arena.Soldier.hp),
         ["the elite bursts"] = arena =>
@@ -51,6 +53,8 @@ public class SurvivalSoundsTests
         { "the soldier shoots", SoundBank.Rifle },
         { "the turret fires", SoundBank.Gatling },
         { "a zombie bites", SoundBank.ZombieAttack },
+        { "the turret gets more shots", SoundBank.Purchase },
+        { "the turret hits harder", SoundBank.Purchase },
         { "a zombie dies", SoundBank.ZombieDeath },
         { "the soldier dies", SoundBank.Death },
         { "the elite bursts", SoundBank.EliteBlast },
