@@ -1,5 +1,6 @@
 using Holdout.Engine;
 using Holdout.Game.Content.Scenes;
+using Holdout.Game.Content.Survival;
 
 namespace Holdout.Desktop;
 
@@ -36,7 +37,7 @@ public static class Program
             Preferences = new FilePreferenceStore(Path.Combine(paths.UserDataFolder, Runtime.PreferencesFileName), readOnly: !userData.Held),
         });
         DesktopServices.Install(runtime, saving: userData.Held);
-        GameScenes.Register(runtime);
+        GameScenes.Register(runtime, options.Zombies ?? StressScene.DefaultZombies);
         string scene = options.Scene ?? GameScenes.StartScene;
         if (!runtime.Scenes.IsRegistered(scene))
         {

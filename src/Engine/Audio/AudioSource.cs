@@ -8,11 +8,18 @@ namespace Holdout.Engine;
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
-    private readonly List<OneShot> _shots = new();
-    private int _voice;
+    private List<OneShot> _shots = new();
     private float _volume = 1f;
     private bool _mute;
     private AudioChannel? _channel;
+
+    // The backend's voice is this source's handle in the sound system, kept where every handle
+    // is kept, so a copy starts with none.
+    private int Voice
+    {
+        get => SystemSlot < 0 ? 0 : SystemSlot;
+        set => SystemSlot = value == 0 ? -1 : value;
+    }
 
     public AudioClip? Clip { get; set; }
 
@@ -57,7 +64,7 @@ public sealed class AudioSource : Behaviour
         }
     }
 
-    public bool IsPlaying => _voice != 0 && Backend.IsPlaying(_voice);
+    public bool IsPlaying => Voice != 0 && Backend.IsPlaying(Voice);
 
     /// <summary>One-shots of this clip still sounding.</summary>
     public int VoicesOf(AudioClip clip)
@@ -73,7 +80,7 @@ public sealed class AudioSource : Behaviour
 
     private float EffectiveVolume => _mute ? 0f : _volume * (_channel?.Volume ?? 1f);
 
-    private static IAudioBackend Backend => Runtime.Current.Audio;
+    private IAudioBackend Backend => Runtime.Audio;
 
     public override void Awake()
     {
@@ -85,19 +92,19 @@ public sealed class AudioSource : Behaviour
     {
         Stop();
         if (Clip is null) return;
-        _voice = Backend.Play(Clip, EffectiveVolume, Loop);
+        Voice = Backend.Play(Clip, EffectiveVolume, Loop);
     }
 
     public void Stop()
     {
-        if (_voice == 0) return;
-        Backend.Stop(_voice);
-        _voice = 0;
+        if (Voice == 0) return;
+        Backend.Stop(Voice);
+        Voice = 0;
     }
 
-    public void Pause() { if (_voice != 0) Backend.SetPaused(_voice, true); }
+    public void Pause() { if (Voice != 0) Backend.SetPaused(Voice, true); }
 
-    public void UnPause() { if (_voice != 0) Backend.SetPaused(_voice, false); }
+    public void UnPause() { if (Voice != 0) Backend.SetPaused(Voice, false); }
 
     /// <summary>Plays a clip once over whatever is playing.</summary>
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
@@ -140,19 +147,18 @@ public sealed class AudioSource : Behaviour
     /// <summary>Hands the current volume to the main voice and the one-shots still sounding.</summary>
     internal void ApplyVolume()
     {
-        if (_voice != 0) Backend.SetVolume(_voice, EffectiveVolume);
+        if (Voice != 0) Backend.SetVolume(Voice, EffectiveVolume);
         foreach (var shot in _shots) Backend.SetVolume(shot.Voice, ShotVolume(shot.Scale));
     }
 
-    public override void OnDisable() => Stop();
+    internal override void LeaveSystem(Runtime runtime) => Stop();
 
     public override void OnDestroy() => _channel?.Detach(this);
 
     protected internal override void OnCopied(CopyMap map)
     {
-        _voice = 0;
-        _shots.Clear();
-        // The copy shares the template's channel and must be heard when it changes.
+        // The template's one-shots are its own; the copy shares its channel and must hear it change.
+        _shots = new();
         _channel?.Attach(this);
     }
 

@@ -116,7 +116,6 @@ public class EnemyCtrl : Behaviour
         attackTimer += GameTime.DeltaTime;
         if (attackTimer > 3)
         {
-            AudioManager.Instance.AudioPlayerEffect(SoundType.普通敌人攻击);
             player.SendMessage(MessageNames.BeAttack, 1);
             attackTimer = 0;
         }

@@ -136,7 +136,12 @@ public partial class PlayerMove : Behaviour
     {
         if (hp <= 0) return;
         hp -= beattack;
-        if (hp > 0) return;
+        if (hp > 0)
+        {
+            // Every hit he takes comes from the dead, so it is heard as their bite.
+            AudioManager.Instance.AudioPlayerEffect(SoundType.普通敌人攻击);
+            return;
+        }
         dieNumbs = Math.Min(dieNumbs + 1, 3);
         LvCtrl.Instance.life += 1;
         hp = 0;
