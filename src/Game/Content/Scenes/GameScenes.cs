@@ -15,5 +15,6 @@ public static class GameScenes
         runtime.Scenes.Register(Survival.ArenaScene.Name, Survival.ArenaScene.Build);
         runtime.Scenes.Register(UiDemoScene.Name, UiDemoScene.Build);
         runtime.Scenes.Register(PhysicsDemoScene.Name, PhysicsDemoScene.Build);
+        runtime.Scenes.Register(VolleyDemoScene.Name, VolleyDemoScene.Build);
     }
 }
