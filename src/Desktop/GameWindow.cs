@@ -116,7 +116,7 @@ public sealed class GameWindow
 
     private void DrawFrame(SceneRenderer scene, IDrawLayer[] layers)
     {
-        var view = WorldMirror.ViewOf(_runtime.Rendering.MainCamera);
+        var view = WorldMirror.ViewOf(_runtime.Rendering.ViewCamera);
         var context = new RenderContext(_runtime, view.Camera, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _debugView, _frameRate.FramesPerSecond);
         Raylib.ClearBackground(view.Background);
 
