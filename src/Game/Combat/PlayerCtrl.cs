@@ -58,10 +58,13 @@ public class PlayerCtrl : Behaviour
 
     public override void Update() => FallDown();
 
-    /// <summary>Stands, or falls when the ground below is more than half a unit away; with no ground at all nothing changes.</summary>
+    /// <summary>
+    /// Stands, or falls when the ground below is more than half a unit away; with no ground at all
+    /// nothing changes. A hero in flight never falls, or the take-off would end a frame later.
+    /// </summary>
     public void FallDown()
     {
-        if (isFly)
+        if (isFly || GameManager.Instance.isFlyStart)
         {
             Hold();
             return;
