@@ -16,5 +16,6 @@ public static class GameScenes
         runtime.Scenes.Register(UiDemoScene.Name, UiDemoScene.Build);
         runtime.Scenes.Register(PhysicsDemoScene.Name, PhysicsDemoScene.Build);
         runtime.Scenes.Register(VolleyDemoScene.Name, VolleyDemoScene.Build);
+        runtime.Scenes.Register(City.CitySandbox.Name, City.CitySandbox.Build);
     }
 }
