@@ -25,6 +25,7 @@ public class CameraHideOc : Behaviour
     public List<CameraMaskInfo> OutTransparentList = new();
     public RaycastHit[] hitInfo = new RaycastHit[MaxHits];
 
+    private readonly Collider[] _around = new Collider[8];
     private int _hitCount;
 
     /// <summary>The fader that the records reach their lists through: the last one made.</summary>
@@ -76,6 +77,12 @@ public class CameraHideOc : Behaviour
             {
                 _hitCount = Physics.CapsuleCastNonAlloc(eye + Vector3.UnitY * CapsuleTop, eye - Vector3.UnitY * CapsuleBottom,
                     Radius, toPlayer, hitInfo, reach);
+            }
+            // A sweep reports nothing it starts inside, yet a camera backed into a wall must see through it too.
+            int inside = Physics.OverlapSphereNonAlloc(eye, Radius, _around);
+            for (int i = 0; i < inside && _hitCount < hitInfo.Length; i++)
+            {
+                hitInfo[_hitCount++] = new RaycastHit(_around[i], eye, Vector3.Zero, 0f);
             }
         }
         for (int i = Mask.Count - 1; i >= 0; i--)

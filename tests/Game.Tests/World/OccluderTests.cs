@@ -125,6 +125,17 @@ public class OccluderTests
     }
 
     [Fact]
+    public void ACameraBackedIntoAWall_SeesThroughIt()
+    {
+        using var range = new CityRange();
+        var (fader, wall) = Scan(range);
+        wall.Transform.Position = new Vector3(0f, 1f, -10f);
+        range.Run(0.4f);
+        Assert.Same(wall, Assert.Single(fader.Mask).obj);
+        Assert.InRange(Own(wall).Color.A, 0.25f, 0.3f);
+    }
+
+    [Fact]
     public void AWallHitAgainWhileFadingBackIn_TurnsRound_AndInTheEndGetsItsFirstShadersBack()
     {
         using var range = new CityRange();
