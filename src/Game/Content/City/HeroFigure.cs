@@ -29,7 +29,8 @@ internal static class HeroFigure
         Model(hero);
         Gauntlet(hero, blast);
         Web(hero);
-        Level.BlobShadow.Under(hero, 0.6f);
+        var shadow = Level.BlobShadow.Under(hero, 0.6f).AddBehaviour<GroundShadow>();
+        shadow.ignoreLayers = (1 << CitySandbox.HeroLayer) | (1 << CitySandbox.DebrisLayer);
         Gamemanager.Instance.player = hero;
         return ctrl;
     }

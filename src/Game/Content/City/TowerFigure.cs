@@ -88,8 +88,8 @@ internal static class TowerFigure
         }
         group.AddBehaviour<BuildingBroken>();
         var blast = group.AddBehaviour<CellExplosion>();
-        blast.minForce = 400f;
-        blast.maxForce = 900f;
+        blast.minForce = 40f;
+        blast.maxForce = 110f;
         blast.radious = MathF.Max(size.X, size.Y);
     }
 }
