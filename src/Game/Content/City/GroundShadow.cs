@@ -22,7 +22,7 @@ public sealed class GroundShadow : Behaviour
             return;
         }
         float shrink = Math.Clamp(1f - hit.Distance / FadeHeight, 0.25f, 1f);
-        Transform.Position = hit.Point + Vector3.UnitY * 0.03f;
+        Transform.Position = hit.Point + Vector3.UnitY * 0.06f;
         Transform.Rotation = Quaternion.Identity;
         Transform.LocalScale = new Vector3(2f * radius * shrink, 0.01f, 2f * radius * shrink);
     }

@@ -5,12 +5,13 @@ namespace Holdout.Game.Content.City;
 
 /// <summary>
 /// The towers on the city blocks. The two blocks either side of the hero's start hold the towers
-/// that can be knocked down; the two north of the centre are left open for the story missions.
+/// that can be knocked down; the two north of the centre and the north-east corner are left open for the story missions.
 /// </summary>
 internal static class Skyline
 {
     public static readonly Vector2 HostageSquare = new(-18f, 18f);
     public static readonly Vector2 BombSquare = new(18f, 18f);
+    public static readonly Vector2 HelipadBlock = new(54f, 54f);
 
     public static void Build()
     {
@@ -21,7 +22,7 @@ internal static class Skyline
             foreach (float z in StreetGrid.Blocks)
             {
                 var block = new Vector2(x, z);
-                if (block == HostageSquare || block == BombSquare) continue;
+                if (block == HostageSquare || block == BombSquare || block == HelipadBlock) continue;
                 bool nearStart = z == -18f && MathF.Abs(x) == 18f;
                 Block(city, block, n++, nearStart);
             }

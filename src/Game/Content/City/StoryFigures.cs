@@ -29,7 +29,8 @@ internal static class StoryFigures
 
     public static void Hostage(SceneObject parent, Vector3 at, Color shirt)
     {
-        var hostage = Figures.Marker(parent, "Hostage", at);
+        var hostage = Figures.Marker(parent, "Hostage", Vector3.Zero);
+        hostage.Transform.Position = at;
         Figures.Shape(hostage, "Body", PrimitiveMesh.Capsule, new Vector3(0f, 0.5f, 0f), new Vector3(0.55f, 0.9f, 0.5f), shirt);
         Figures.Shape(hostage, "Head", PrimitiveMesh.Sphere, new Vector3(0f, 1.1f, 0f), new Vector3(0.32f), Skin);
         Figures.Shape(hostage, "Rope", PrimitiveMesh.Cylinder, new Vector3(0f, 0.55f, 0f), new Vector3(0.6f, 0.08f, 0.55f), Rope);

@@ -40,11 +40,13 @@ internal static class StoryMissions
         return two;
     }
 
+    /// <summary>A lawn in the square, and over it the mission's content: its beacon and its gunmen, who wait switched off.</summary>
     private static SceneObject Square(string name, Vector2 at)
     {
+        var centre = new Vector3(at.X, StreetGrid.KerbHeight, at.Y);
+        Figures.Shape(null, $"{name} Lawn", PrimitiveMesh.Cube, centre + new Vector3(0f, 0.02f, 0f), new Vector3(16f, 0.04f, 16f), CityLook.LawnMaterial);
         var square = SceneObject.Create(name);
-        square.Transform.Position = new Vector3(at.X, StreetGrid.KerbHeight, at.Y);
-        Figures.Shape(square, "Lawn", PrimitiveMesh.Cube, new Vector3(0f, 0.02f, 0f), new Vector3(16f, 0.04f, 16f), CityLook.LawnMaterial);
+        square.Transform.Position = centre;
         var pos = Figures.Marker(square, MessionCtrl.PosName, Vector3.Zero);
         Figures.Shape(pos, "Beacon", PrimitiveMesh.Cylinder, new Vector3(0f, 10f, 0f), new Vector3(1.2f, 20f, 1.2f), BeaconGlow);
         square.CreateChild(MessionCtrl.EnemyName).SetActive(false);
@@ -92,11 +94,11 @@ internal static class StoryMissions
         return square;
     }
 
-    /// <summary>The rooftop helipad the gunship leaves from, watched by a security camera that goes with it.</summary>
+    /// <summary>The helipad the gunship leaves from, watched by a security camera that goes with it.</summary>
     private static SceneObject Helipad()
     {
         var pad = SceneObject.Create("Helipad");
-        pad.Transform.Position = new Vector3(54f, 0.2f, 54f);
+        pad.Transform.Position = new Vector3(Skyline.HelipadBlock.X, StreetGrid.KerbHeight, Skyline.HelipadBlock.Y);
         Figures.Shape(pad, "Pad", PrimitiveMesh.Cylinder, new Vector3(0f, 0.04f, 0f), new Vector3(9f, 0.08f, 9f), Color.FromBytes(70, 74, 80));
         Figures.Shape(pad, "H Left", PrimitiveMesh.Cube, new Vector3(-1.2f, 0.1f, 0f), new Vector3(0.5f, 0.02f, 3.6f), CityLook.MarkingMaterial);
         Figures.Shape(pad, "H Right", PrimitiveMesh.Cube, new Vector3(1.2f, 0.1f, 0f), new Vector3(0.5f, 0.02f, 3.6f), CityLook.MarkingMaterial);
@@ -113,14 +115,15 @@ internal static class StoryMissions
         var timeLine = container.CreateChild("Mession_03_TimeLine");
         var cart = timeLine.CreateChild(MessionCtrl.EnemyName).CreateChild("HeliCart");
         var heli = StoryFigures.Helicopter(cart, smoke);
+        // Up from its pad, round downtown above the outer avenues, and down onto the pad again.
         var circuit = new List<Vector3>
         {
-            new(54f, 4f, 54f), new(40f, 16f, 36f), new(10f, 20f, 30f), new(-20f, 18f, 8f), new(-10f, 22f, -20f),
-            new(20f, 20f, -12f), new(30f, 16f, 20f),
+            new(54f, 2f, 54f), new(48f, 12f, 48f), new(36f, 20f, 36f), new(36f, 22f, -36f), new(-36f, 22f, -36f),
+            new(-36f, 20f, 36f), new(30f, 14f, 40f),
         };
         var flight = timeLine.AddBehaviour<TimelinePlayer>();
         flight.Loop = true;
-        flight.Clips.Add(new DollyClip(cart.Transform, new DollyPath(circuit, closed: true), 0f, 40f));
+        flight.Clips.Add(new DollyClip(cart.Transform, new DollyPath(circuit, closed: true), 0f, 50f));
 
         var shot = container.CreateChild("Take-off Shot");
         var lens = shot.AddBehaviour<Camera>();
@@ -129,7 +132,7 @@ internal static class StoryMissions
         lens.Background = CityLook.Sky;
         lens.FarClip = 400f;
         shot.SetActive(false);
-        var crane = new DollyPath(new[] { new Vector3(34f, 6f, 30f), new Vector3(38f, 14f, 24f) });
+        var crane = new DollyPath(new[] { new Vector3(62f, 2f, 34f), new Vector3(58f, 6f, 37f) });
         var intro = container.CreateChild("Take-off").AddBehaviour<TimelinePlayer>();
         intro.Clips.Add(new ActivationClip(shot, 0f, 3.5f));
         intro.Clips.Add(new DollyClip(shot.Transform, crane, 0f, 3.5f) { LookAt = heli.Transform });
