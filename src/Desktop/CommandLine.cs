@@ -67,7 +67,7 @@ public static class CommandLine
             case "--scene" when value.Length > 0:
                 options = options with { Scene = value };
                 return true;
-            case "--screenshot" when value.Length > 0:
+            case "--screenshot" when value.EndsWith(".png", StringComparison.OrdinalIgnoreCase):
                 options = options with { ScreenshotPath = value };
                 return true;
             case "--frames" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) && frames > 0:
@@ -86,6 +86,7 @@ public static class CommandLine
             "--frames" => $"--frames needs a whole number above 0, not '{value}'",
             "--seed" => $"--seed needs a whole number, not '{value}'",
             "--fixed-dt" => $"--fixed-dt needs a number of seconds above 0, not '{value}'",
+            "--screenshot" => $"--screenshot needs a path ending in .png, not '{value}'",
             _ => $"{flag} needs a non-empty value",
         };
         return false;

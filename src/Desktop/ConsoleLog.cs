@@ -9,9 +9,13 @@ namespace Holdout.Desktop;
 /// </summary>
 public static class ConsoleLog
 {
+    /// <summary>The graphics library's log level, for code that quiets it for a moment and restores it.</summary>
+    public static TraceLogLevel GraphicsLevel { get; private set; } = TraceLogLevel.Warning;
+
     public static void Attach(bool verbose)
     {
-        Raylib.SetTraceLogLevel(verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        GraphicsLevel = verbose ? TraceLogLevel.Info : TraceLogLevel.Warning;
+        Raylib.SetTraceLogLevel(GraphicsLevel);
         Log.AddSink(line =>
         {
             switch (line.Level)

@@ -7,7 +7,7 @@ namespace Holdout.Desktop;
 /// <summary>The layers the window draws over the scene, in drawing order; made once the window is open.</summary>
 public static class DrawLayers
 {
-    public static IReadOnlyList<IDrawLayer> Create(Runtime runtime)
+    public static IReadOnlyList<IDrawLayer> Create(Runtime runtime, string? notice = null)
     {
         var layers = new List<IDrawLayer> { new LineLayer() };
         // See-through figures go after everything solid, particles over them.
@@ -15,6 +15,7 @@ public static class DrawLayers
         layers.Add(new ParticleLayer());
         layers.Add(new UiLayer(runtime));
         layers.Add(new DebugLayer());
+        if (notice is not null) layers.Add(new NoticeLayer(notice));
         return layers;
     }
 }

@@ -34,6 +34,9 @@ public sealed class GameWindow
         _options = options;
     }
 
+    /// <summary>A line shown over every frame (the game is not saving), or null.</summary>
+    public string? Notice { get; init; }
+
     /// <summary>Opens the window and runs until it is closed or the asked-for frames are done; returns the exit code.</summary>
     public int Run()
     {
@@ -66,7 +69,7 @@ public sealed class GameWindow
         }
         using var scene = new SceneRenderer(shader);
         // An array, so the per-frame loops over it allocate no enumerator.
-        var layers = DrawLayers.Create(_runtime).ToArray();
+        var layers = DrawLayers.Create(_runtime, Notice).ToArray();
         try
         {
             int exitCode = RunFrames(scene, layers);

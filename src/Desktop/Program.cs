@@ -18,14 +18,24 @@ public static class Program
             Console.Out.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.ScreenshotPath is { } shot && ScreenshotWriter.Problem(shot) is { } badShot)
+        {
+            Console.Error.WriteLine($"holdout: --screenshot {badShot}");
+            return 2;
+        }
         ConsoleLog.Attach(options.Verbose);
+        var paths = AppPaths.Default();
+        using var userData = UserDataLock.Take(paths);
+        if (userData.Problem is { } unsaved) Log.Warning($"{unsaved}; playing without saving");
         using var runtime = new Runtime(new RuntimeOptions
         {
             Seed = options.Seed ?? Environment.TickCount,
             ScreenWidth = GameWindow.DefaultWidth,
             ScreenHeight = GameWindow.DefaultHeight,
+            Paths = paths,
+            Preferences = new FilePreferenceStore(Path.Combine(paths.UserDataFolder, Runtime.PreferencesFileName), readOnly: !userData.Held),
         });
-        DesktopServices.Install(runtime);
+        DesktopServices.Install(runtime, saving: userData.Held);
         GameScenes.Register(runtime);
         string scene = options.Scene ?? GameScenes.StartScene;
         if (!runtime.Scenes.IsRegistered(scene))
@@ -34,13 +44,22 @@ public static class Program
             return 2;
         }
         // Without an X display the graphics library crashes the process instead of failing.
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (XDisplay.Problem() is { } noDisplay)
         {
-            Console.Error.WriteLine("holdout: no display (DISPLAY is not set); start it from a desktop session or under xvfb-run");
+            Console.Error.WriteLine($"holdout: {noDisplay}");
             return 1;
         }
-        using var sound = Audio.RaylibAudioBackend.Install(runtime);
+        using var sound = Audio.RaylibAudioBackend.Install(runtime, options.Verbose);
         runtime.Scenes.Load(scene);
-        return new GameWindow(runtime, options).Run();
+        return new GameWindow(runtime, options) { Notice = UnsavedNotice(userData) }.Run();
+    }
+
+    /// <summary>What the window tells the player when nothing this run does is kept.</summary>
+    private static string? UnsavedNotice(UserDataLock userData)
+    {
+        if (userData.Held) return null;
+        return userData.TakenByAnotherCopy
+            ? "Another copy of Holdout is running: this one plays without saving"
+            : "No folder for saves: this game plays without saving";
     }
 }

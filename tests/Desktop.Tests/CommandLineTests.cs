@@ -52,6 +52,9 @@ public class CommandLineTests
     [InlineData("--fixed-dt needs a number of seconds above 0, not 'NaN'", "--fixed-dt", "NaN")]
     [InlineData("--fixed-dt needs a number of seconds above 0, not '0,5'", "--fixed-dt", "0,5")]
     [InlineData("--scene needs a non-empty value", "--scene", "")]
+    [InlineData("--screenshot needs a path ending in .png, not ''", "--frames", "1", "--screenshot", "")]
+    [InlineData("--screenshot needs a path ending in .png, not 'x.bmp'", "--frames", "1", "--screenshot", "x.bmp")]
+    [InlineData("--screenshot needs a path ending in .png, not 'shot'", "--frames", "1", "--screenshot", "shot")]
     [InlineData("--screenshot needs --frames, so that the last frame is known", "--screenshot", "a.png")]
     public void BadFlags_AreRefusedWithAReason(string expected, params string[] args)
     {

@@ -102,6 +102,75 @@ public sealed class SmokeTests : IDisposable
         Assert.Contains("no display", run.Stderr);
     }
 
+    [Fact]
+    public void ADisplayWithNoServerBehindIt_IsOneLineAndExitOne()
+    {
+        var run = HoldoutProcess.Run(["--frames", "1"], virtualScreen: false, userData: _folder,
+            environment: new Dictionary<string, string> { ["DISPLAY"] = ":4711" });
+
+        Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.Equal(["holdout: no display: the X server at DISPLAY=:4711 does not answer; start it from a desktop session or under xvfb-run"],
+            run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Empty(run.Stdout);
+    }
+
+    [SkippableFact]
+    public void ASecondCopyOnOneDataFolder_PlaysWithoutSaving_AndSaysSoInTheWindow()
+    {
+        RequireVirtualScreen();
+        var prefs = Path.Combine(_folder, "preferences.json");
+        File.WriteAllText(prefs, "{\"archiveSign\": {\"string\": \"570\"}}");
+        var shot = Path.Combine(_folder, "second.png");
+        using var first = Engine.UserDataLock.Take(new Engine.AppPaths(_folder, _folder, _folder));
+        Assert.True(first.Held);
+
+        var run = HoldoutProcess.Run(["--frames", "20", "--fixed-dt", "0.0333", "--screenshot", shot], virtualScreen: true, userData: _folder);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("Another copy of Holdout is using the data folder", run.Stderr);
+        Assert.Equal("{\"archiveSign\": {\"string\": \"570\"}}", File.ReadAllText(prefs));
+        Assert.False(File.Exists(Path.Combine(_folder, "analytics.jsonl")));
+        using var image = SKBitmap.Decode(shot);
+        // The notice's amber edge along the bottom of the window.
+        int amber = 0;
+        for (int y = 660; y < 720; y++)
+        {
+            for (int x = 200; x < 1080; x++)
+            {
+                var c = image.GetPixel(x, y);
+                if (c.Red > 200 && c.Green is > 140 and < 200 && c.Blue < 100) amber++;
+            }
+        }
+        Assert.True(amber > 500, $"no notice band ({amber} amber pixels)");
+    }
+
+    [Fact]
+    public void AHomeThatDoesNotExist_PlaysWithoutSaving_InsteadOfWritingIntoTheWorkingDirectory()
+    {
+        var home = Path.Combine(_folder, "no-such-home");
+        var run = HoldoutProcess.Run(["--frames", "1"], virtualScreen: false, userData: "", withDisplay: false,
+            environment: new Dictionary<string, string> { ["HOME"] = home, ["XDG_DATA_HOME"] = "" });
+
+        Assert.Contains($"No folder for saves: the home folder {home} does not exist", run.Stderr);
+        Assert.False(Directory.Exists(home));
+        Assert.False(Directory.Exists(Path.Combine(Directory.GetCurrentDirectory(), ".local", "share", "holdout")));
+    }
+
+    [Theory]
+    [InlineData("folder.png", "is a folder")]
+    [InlineData("blocked/shot.png", "can't be written")]
+    public void AScreenshotPathThatCantBeWritten_IsRefusedAtStart(string relative, string reason)
+    {
+        Directory.CreateDirectory(Path.Combine(_folder, "folder.png"));
+        File.WriteAllText(Path.Combine(_folder, "blocked"), "a file where the folder should be");
+
+        var run = HoldoutProcess.Run(["--frames", "100000", "--screenshot", Path.Combine(_folder, relative)], virtualScreen: false, userData: _folder);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains(reason, run.Stderr);
+        Assert.StartsWith("holdout: --screenshot ", run.Stderr);
+    }
+
     private static void RequireVirtualScreen()
     {
         if (HoldoutProcess.XvfbRun is not null) return;

@@ -26,22 +26,42 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     /// The runtime keeps its silent backend when <c>HOLDOUT_NO_AUDIO=1</c> (the device is not even
     /// opened, which keeps machines without sound free of driver noise) or the device will not open.
     /// </summary>
-    public static RaylibAudioBackend? Install(Runtime runtime)
+    public static RaylibAudioBackend? Install(Runtime runtime, bool verbose)
     {
         if (Environment.GetEnvironmentVariable(NoAudioVariable) == "1")
         {
             Log.Info($"Sound is off ({NoAudioVariable}=1)");
             return null;
         }
-        Raylib.InitAudioDevice();
-        if (!Raylib.IsAudioDeviceReady())
+        if (!OpenDevice(verbose))
         {
-            Log.Info("No sound device could be opened; the game plays silently");
+            // Printed whatever the verbosity: the player should know why there is no sound.
+            Log.Warning($"No sound device could be opened; the game plays silently (set {NoAudioVariable}=1 to skip the device)");
             return null;
         }
         var backend = new RaylibAudioBackend();
         runtime.Audio = backend;
         return backend;
+    }
+
+    /// <summary>Opens the device; without --verbose the drivers' and raylib's chatter about a missing card is kept off the terminal.</summary>
+    private static bool OpenDevice(bool verbose)
+    {
+        if (verbose)
+        {
+            Raylib.InitAudioDevice();
+            return Raylib.IsAudioDeviceReady();
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        try
+        {
+            using (new QuietStderr()) Raylib.InitAudioDevice();
+            return Raylib.IsAudioDeviceReady();
+        }
+        finally
+        {
+            Raylib.SetTraceLogLevel(ConsoleLog.GraphicsLevel);
+        }
     }
 
     public int Play(AudioClip clip, float volume, bool loop)

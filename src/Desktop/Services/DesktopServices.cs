@@ -5,9 +5,10 @@ namespace Holdout.Desktop;
 /// <summary>The desktop's platform services: statistics in the user's data folder, links in the system browser, pictures read by SkiaSharp, the window's input.</summary>
 public static class DesktopServices
 {
-    public static void Install(Runtime runtime)
+    /// <param name="saving">false keeps the statistics in memory: this run must write nothing to the user's data folder.</param>
+    public static void Install(Runtime runtime, bool saving = true)
     {
-        runtime.Analytics = JsonLinesAnalytics.InUserData(runtime.Paths);
+        runtime.Analytics = saving ? JsonLinesAnalytics.InUserData(runtime.Paths) : new MemoryAnalytics();
         runtime.LinkOpener = new XdgLinkOpener();
         runtime.ImageDecoder = new Imaging.SkiaImageDecoder();
         runtime.Input.Source = new Input.RaylibInputSource();

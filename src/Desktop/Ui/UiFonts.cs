@@ -38,40 +38,29 @@ public sealed unsafe partial class UiFonts : IFontMetrics, IDisposable
 
     private bool HasFiles => _latin is not null || _chinese is not null;
 
-    /// <summary>Finds the font files and says in the log what the UI will draw with.</summary>
-    public static UiFonts Load()
+    /// <summary>Finds the font files and says in one log line what the UI will draw with.</summary>
+    public static UiFonts Load() => Load(FontFiles.Find());
+
+    /// <summary>Checks <paramref name="files"/> and says in one log line what the UI will draw with.</summary>
+    public static UiFonts Load(FontFiles files)
     {
-        var files = FontFiles.Find();
-        byte[]? latin = Read(files.Latin), chinese = Read(files.Chinese);
-        if (latin is not null && chinese is not null)
+        var latin = FontFile.Read(files.Latin, FontFileCheck.LatinLetters);
+        var chinese = FontFile.Read(files.Chinese, FontFileCheck.ChineseCharacters);
+        if (latin.Bytes is null)
         {
-            Log.Info($"UI font: Latin from {files.Latin}, Chinese from {files.Chinese}");
+            // The Chinese font has no Latin letters or digits: alone it would leave the HUD's numbers blank.
+            Log.Warning($"UI font: {latin.Missing("DejaVu Sans", "fonts-dejavu-core")}; text uses the built-in font, which has no Chinese");
+            return new UiFonts(null, null);
         }
-        else if (latin is null && chinese is null)
+        if (chinese.Bytes is null)
         {
-            Log.Warning("UI font: no DejaVu Sans or Droid Sans Fallback font found (Debian packages fonts-dejavu-core, fonts-droid-fallback); text uses the built-in font, which has no Chinese");
+            Log.Warning($"UI font: {chinese.Missing("Droid Sans Fallback", "fonts-droid-fallback")}; Chinese characters will be missing, Latin from {files.Latin}");
         }
         else
         {
-            Log.Warning(latin is null
-                ? $"UI font: no Latin font found; Latin letters and digits may be missing, Chinese from {files.Chinese}"
-                : $"UI font: no Chinese font found (Debian package fonts-droid-fallback); Chinese characters will be missing, Latin from {files.Latin}");
+            Log.Info($"UI font: Latin from {files.Latin}, Chinese from {files.Chinese}");
         }
-        return new UiFonts(latin, chinese);
-    }
-
-    private static byte[]? Read(string? path)
-    {
-        if (path is null) return null;
-        try
-        {
-            return File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"UI font {path} couldn't be read: {e.Message}");
-            return null;
-        }
+        return new UiFonts(latin.Bytes, chinese.Bytes);
     }
 
     public float Advance(int codepoint, float size)

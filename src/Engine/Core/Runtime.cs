@@ -10,6 +10,8 @@ namespace Holdout.Engine;
 /// </summary>
 public sealed partial class Runtime : IDisposable
 {
+    public const string PreferencesFileName = "preferences.json";
+
     [ThreadStatic] private static Runtime? _current;
     private readonly List<IEngineSystem> _systems = new();
     private float _fixedAccumulator;
@@ -26,7 +28,7 @@ public sealed partial class Runtime : IDisposable
         Copier = new TemplateCopier(this);
         Scenes = new SceneRegistry(this);
         Paths = options.Paths ?? AppPaths.Default();
-        Preferences = options.Preferences ?? new FilePreferenceStore(Path.Combine(Paths.UserDataFolder, "preferences.json"));
+        Preferences = options.Preferences ?? new FilePreferenceStore(Path.Combine(Paths.UserDataFolder, PreferencesFileName), readOnly: Paths.UserDataProblem is not null);
         Resources = new ResourceStore(Paths.ContentFolder);
         ScreenWidth = options.ScreenWidth;
         ScreenHeight = options.ScreenHeight;

@@ -16,7 +16,19 @@ public class MemoryPreferenceStore : IPreferenceStore
     public float GetFloat(string key, float defaultValue = 0f) =>
         Values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Float ? v.Float : defaultValue;
 
-    public void SetString(string key, string value) => Set(key, PreferenceValue.Of(value ?? ""));
+    /// <summary>Longest text value or key a store takes; the whole file must stay small enough to read at start.</summary>
+    public const int MaxTextLength = 64 * 1024;
+
+    public void SetString(string key, string value)
+    {
+        value ??= "";
+        if (PreferenceValue.Unstorable(value) is { } reason)
+        {
+            Log.Warning($"Preference '{PreferenceValue.Shown(key)}' refused a text that {reason}");
+            return;
+        }
+        Set(key, PreferenceValue.Of(value));
+    }
 
     public void SetInt(string key, int value) => Set(key, PreferenceValue.Of(value));
 
@@ -46,12 +58,20 @@ public class MemoryPreferenceStore : IPreferenceStore
 
     private void Set(string key, PreferenceValue value)
     {
+        if (PreferenceValue.Unstorable(key) is { } reason)
+        {
+            Log.Warning($"Preference key '{PreferenceValue.Shown(key)}' refused: it {reason}");
+            return;
+        }
+        bool had = Values.TryGetValue(key, out var previous);
         Values[key] = value;
-        Changed();
+        if (Changed()) return;
+        if (had) Values[key] = previous;
+        else Values.Remove(key);
     }
 
-    /// <summary>Called after every change.</summary>
-    protected virtual void Changed() { }
+    /// <summary>Called after every change; false refuses it (the store then undoes it).</summary>
+    protected virtual bool Changed() => true;
 }
 
 public enum PreferenceKind { String, Int, Float }
@@ -61,4 +81,24 @@ public readonly record struct PreferenceValue(PreferenceKind Kind, string Text, 
     public static PreferenceValue Of(string text) => new(PreferenceKind.String, text, 0, 0f);
     public static PreferenceValue Of(int value) => new(PreferenceKind.Int, "", value, 0f);
     public static PreferenceValue Of(float value) => new(PreferenceKind.Float, "", 0, value);
+
+    /// <summary>Why a text can't be kept (too long, or half a surrogate pair, which JSON can't write); null when it can.</summary>
+    public static string? Unstorable(string text)
+    {
+        if (text.Length > MemoryPreferenceStore.MaxTextLength) return $"is {text.Length} characters long (at most {MemoryPreferenceStore.MaxTextLength})";
+        for (int i = 0; i < text.Length; i++)
+        {
+            if (!char.IsSurrogate(text[i])) continue;
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) i++;
+            else return "holds half a surrogate pair";
+        }
+        return null;
+    }
+
+    /// <summary>A key as a log line can show it: short, and only whole characters.</summary>
+    public static string Shown(string key)
+    {
+        var head = key.Length > 40 ? key[..40] + "..." : key;
+        return Unstorable(head) is null ? head : "(unprintable)";
+    }
 }

@@ -3,8 +3,8 @@ using Holdout.Engine;
 
 /// <summary>
 /// A rocket that chases its target with a push that grows the longer it chases. It turns toward
-/// the target by tween: while the rounded force is odd one turn runs its course, while it is even
-/// a fresh turn starts every frame. Close to the target it lets go and flies straight on.
+/// the target in 0.7 s turns: while the rounded force is odd one turn runs its course, while it
+/// is even a fresh turn starts every frame. Close to the target it lets go and flies straight on.
 /// </summary>
 public abstract class HomingRocket : Behaviour
 {
@@ -18,7 +18,11 @@ public abstract class HomingRocket : Behaviour
     public bool look;
     public float force = 1f;
 
-    private Tween? _turn;
+    // The turn under way, run here rather than by a tween: while the rounded force is even every
+    // rocket starts a new one each frame, and a volley should not cost an object a rocket a frame.
+    private Quaternion _turnFrom;
+    private Quaternion _turnTo;
+    private float _turnElapsed = -1f;
 
     /// <summary>The object that flies and turns: the rocket's root, or the rocket itself.</summary>
     protected abstract Transform Steered { get; }
@@ -56,8 +60,21 @@ public abstract class HomingRocket : Behaviour
     {
         if (look || !flloow.IsAlive()) return;
         look = true;
-        // The newest turn decides the heading; an older one still running would only fight it.
-        _turn?.Kill();
-        _turn = Steering.TurnToward(Steered, flloow!.Transform.Position, TurnSeconds);
+        var steered = Steered;
+        _turnFrom = steered.Rotation;
+        steered.LookAt(flloow!.Transform.Position);
+        _turnTo = steered.Rotation;
+        steered.Rotation = _turnFrom;
+        _turnElapsed = 0f;
+    }
+
+    /// <summary>The turn eases out along the shortest way, in game time, after the frame's updates.</summary>
+    public override void LateUpdate()
+    {
+        if (_turnElapsed < 0f) return;
+        _turnElapsed = MathF.Min(_turnElapsed + GameTime.DeltaTime, TurnSeconds);
+        float t = _turnElapsed / TurnSeconds;
+        Steered.Rotation = Quaternion.Slerp(_turnFrom, _turnTo, 1f - (1f - t) * (1f - t));
+        if (_turnElapsed >= TurnSeconds) _turnElapsed = -1f;
     }
 }

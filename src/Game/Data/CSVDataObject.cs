@@ -37,6 +37,13 @@ public class CSVDataObject : IEnumerable<KeyValuePair<string, string>>
         return "";
     }
 
+    /// <summary>The cell of column <paramref name="key"/>, quietly: false when the row has none.</summary>
+    public bool TryGetValue(string key, out string value)
+    {
+        value = "";
+        return _atrributesDic is not null && _atrributesDic.TryGetValue(key, out value!);
+    }
+
     public void SetKey(string key, string value)
     {
         if (_atrributesDic is null || !_atrributesDic.ContainsKey(key))

@@ -4,7 +4,8 @@ using Holdout.Engine;
 
 /// <summary>
 /// A small table of text rows keyed by their first column, with its own comma-separated text
-/// form: no quoting, "," ends a cell, "\n" ends a line, cells and keys are trimmed on reading.
+/// form: "," ends a cell, "\n" ends a line, cells and keys are trimmed on reading, and a cell
+/// that holds either is written in double quotes (see <see cref="CSVText"/>).
 /// Problems go to the log; nothing here throws at the caller.
 /// </summary>
 public class CSVTable : IEnumerable<CSVDataObject>
@@ -37,18 +38,18 @@ public class CSVTable : IEnumerable<CSVDataObject>
     /// <summary>Parses the text form; no table when the text is not one.</summary>
     public static CSVTable? CreateTable(string tableName, string tableContent)
     {
-        var lines = tableContent.Replace("\r", "", StringComparison.Ordinal).Split('\n');
-        if (lines.Length < 2)
+        var records = CSVText.Read(tableContent.Replace("\r", "", StringComparison.Ordinal));
+        if (records.Count < 2)
         {
             Log.Error("The csv file is not csv table format.");
             return null;
         }
-        var header = lines[0].Split(',');
+        var header = records[0].Cells.Select(c => c.Text).ToArray();
         var cellNames = new string[header.Length];
         var seen = new HashSet<string>(StringComparer.Ordinal);
         for (int k = 0; k < header.Length; k++)
         {
-            cellNames[k] = header[k].Trim();
+            cellNames[k] = records[0].Cells[k].Trimmed;
             // Two columns with one name would leave every row's cells ambiguous.
             if (!seen.Add(cellNames[k]))
             {
@@ -58,17 +59,17 @@ public class CSVTable : IEnumerable<CSVDataObject>
         }
 
         var table = new CSVTable(tableName, header);
-        for (int i = 1; i < lines.Length; i++)
+        foreach (var record in records.Skip(1))
         {
-            var cells = lines[i].Split(',');
-            var key = cells[0].Trim();
-            if (cells.Length > header.Length)
+            var cells = record.Cells;
+            var key = cells[0].Trimmed;
+            if (cells.Count > header.Length)
             {
-                Log.Error($"The csv line {i + 1} (key '{key}') has {cells.Length} cells but the header has {header.Length}; the line is skipped.");
+                Log.Error($"The csv line {record.Line} (key '{key}') has {cells.Count} cells but the header has {header.Length}; the line is skipped.");
                 continue;
             }
-            var values = new OrderedDictionary<string, string>(cells.Length - 1);
-            for (int k = 1; k < cells.Length; k++) values.Add(cellNames[k], cells[k].Trim());
+            var values = new OrderedDictionary<string, string>(cells.Count - 1);
+            for (int k = 1; k < cells.Count; k++) values.Add(cellNames[k], cells[k].Trimmed);
             table.AddDataObject(key, new CSVDataObject(key, values, header));
         }
         return table;
@@ -116,21 +117,38 @@ public class CSVTable : IEnumerable<CSVDataObject>
 
     public void DeleteAllDataObject() => _dataObjDic.Clear();
 
-    /// <summary>The text form: the header, then one line per row, no final line end.</summary>
+    /// <summary>
+    /// The text form: the header, then one line per row, no final line end. Cells go under the
+    /// header's columns whatever order a row holds them in; a row without a cell for a column
+    /// before its last one gets an empty cell there.
+    /// </summary>
     public string GetContent()
     {
         var text = new StringBuilder();
-        foreach (var name in _atrributeKeys) text.Append(name.TrimStart()).Append(',');
+        foreach (var name in _atrributeKeys)
+        {
+            CSVText.Write(text, name.TrimStart());
+            text.Append(',');
+        }
         DropLast(text);
         if (_dataObjDic.Count == 0)
         {
             Log.Warning("The table is empty, fuction named 'GetContent()' will just retrun key's list.");
             return text.ToString();
         }
+        var cellNames = _atrributeKeys.Select(n => n.Trim()).ToArray();
         foreach (var row in _dataObjDic.Values)
         {
-            text.Append('\n').Append(row.ID).Append(',');
-            foreach (var cell in row) text.Append(cell.Value.TrimStart()).Append(',');
+            text.Append('\n');
+            CSVText.Write(text, row.ID);
+            text.Append(',');
+            int last = cellNames.Length - 1;
+            while (last > 0 && !row.TryGetValue(cellNames[last], out _)) last--;
+            for (int k = 1; k <= last; k++)
+            {
+                CSVText.Write(text, row.TryGetValue(cellNames[k], out var value) ? value.TrimStart() : "");
+                text.Append(',');
+            }
             DropLast(text);
         }
         return text.ToString();

@@ -63,7 +63,8 @@ public static class GifDecoder
             var status = image.DecodeFrame(i, pixels, composed);
             if (status == ImageFrameStatus.Failed)
             {
-                Log.Error($"Frame {i} of the {name} could not be decoded; {frames.Count} of {count} frames are used.");
+                // With no frame at all the closing line below is the one that says so.
+                if (frames.Count > 0) Log.Error($"Frame {i} of the {name} could not be decoded; {frames.Count} of {count} frames are used.");
                 break;
             }
 

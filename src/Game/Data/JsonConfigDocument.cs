@@ -91,7 +91,19 @@ public sealed class JsonConfigDocument
     private static string ReadString(JsonElement owner, string key)
     {
         if (!owner.TryGetProperty(key, out var value)) return "";
-        if (value.ValueKind == JsonValueKind.String) return value.GetString()!;
+        if (value.ValueKind == JsonValueKind.String)
+        {
+            try
+            {
+                return value.GetString()!;
+            }
+            catch (InvalidOperationException)
+            {
+                // An escaped half of a surrogate pair is valid JSON but no text.
+                WrongKind(key, "a string of whole characters", value);
+                return "";
+            }
+        }
         WrongKind(key, "a string", value);
         return "";
     }

@@ -30,6 +30,23 @@ public sealed class SoundDeviceTests : IDisposable
     }
 
     [SkippableFact]
+    public void NoSoundCard_IsOneLine_WithoutTheDriversChatter()
+    {
+        Skip.If(HoldoutProcess.XvfbRun is null, "xvfb-run is not installed, so the window can't be tried");
+        var config = Path.Combine(_folder, "alsa-missing-card.conf");
+        File.WriteAllText(config, "pcm.!default { type hw card 99 }\n");
+
+        var run = HoldoutProcess.Run(
+            ["--scene", "Demo", "--frames", "5"],
+            virtualScreen: true, userData: _folder,
+            environment: new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = config, ["PULSE_SERVER"] = "unix:/nonexistent" });
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var lines = (run.Stdout + run.Stderr).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(["warning: No sound device could be opened; the game plays silently (set HOLDOUT_NO_AUDIO=1 to skip the device)"], lines);
+    }
+
+    [SkippableFact]
     public void NoAudioVariable_KeepsTheDeviceShut()
     {
         Skip.If(HoldoutProcess.XvfbRun is null, "xvfb-run is not installed, so the window can't be tried");

@@ -183,6 +183,37 @@ public sealed class GameManagerTests : IDisposable
     }
 
     [Fact]
+    public void GetArchive_WithABrokenValue_KeepsTheTextUnderABackupKey_BeforeTheNextArchiveOverwritesIt()
+    {
+        Preferences.SetString("archiveSign", "12O0");
+        Preferences.SetString("archiveSign.unreadable-1", "from an earlier start");
+        using var log = Log.Capture();
+
+        GameManager.Instance.CoinChange(5);
+
+        Assert.Equal("12O0", Preferences.GetString("archiveSign.unreadable-2"));
+        Assert.Equal("from an earlier start", Preferences.GetString("archiveSign.unreadable-1"));
+        Assert.Contains(log.Texts(LogLevel.Error), t => t.Contains("archiveSign.unreadable-2", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue - 10, 60, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue)]
+    [InlineData(int.MinValue + 5, -60, int.MinValue)]
+    [InlineData(100, 20, 120)]
+    public void ThePurse_Saturates_InsteadOfWrappingRound(int coins, int change, int expected)
+    {
+        var manager = Fresh(coins);
+        manager.CoinChange(change);
+        Assert.Equal(expected, manager.GetCoin());
+        Assert.Equal(expected.ToString(System.Globalization.CultureInfo.InvariantCulture), Preferences.GetString("archiveSign"));
+
+        var paying = Fresh(coins);
+        Assert.True(paying.GetCoin(change) || change < 0);
+        Assert.InRange((long)paying.GetCoin(), (long)Math.Min(coins, expected), (long)Math.Max(coins, expected));
+    }
+
+    [Fact]
     public void Purse_CarriesIntoTheNextScene_ThroughTheArchiveWrittenAtUnload()
     {
         _runtime.Scenes.Register("base", () => SceneObject.Create("GameManager").AddBehaviour<GameManager>());

@@ -1,5 +1,6 @@
 using System.Text;
 using Holdout.Engine;
+using Holdout.Tests.Shared;
 
 namespace Holdout.Game.Tests.Data;
 
@@ -8,16 +9,20 @@ public class CSVTableFuzzTests
     private static readonly char[] Letters = "abcXYZ09 _.中文".ToCharArray();
     private static readonly string[] Noise = [",", "\n", "\r", "\r\n", " ", "\t", "a", "中", ",,", "\n\n"];
 
-    private static string Word(Random random, int maxLength)
+    // Cells a player or a designer may well type: the writer quotes them.
+    private static readonly char[] Hostile = "abc ,\n\"中".ToCharArray();
+
+    private static string Word(Random random, int maxLength, char[]? letters = null)
     {
+        letters ??= Letters;
         var text = new StringBuilder();
         int length = random.Next(0, maxLength + 1);
-        for (int i = 0; i < length; i++) text.Append(Letters[random.Next(Letters.Length)]);
+        for (int i = 0; i < length; i++) text.Append(letters[random.Next(letters.Length)]);
         return text.ToString().Trim();
     }
 
     /// <summary>A table that meets every condition under which written text reads back equal.</summary>
-    private static CSVTable RandomWellFormedTable(Random random)
+    private static CSVTable RandomWellFormedTable(Random random, char[]? letters = null)
     {
         var names = new List<string>();
         int columns = random.Next(1, 6);
@@ -35,7 +40,7 @@ public class CSVTableFuzzTests
             if (table.Any(r => r.ID == key)) continue;
             var cells = new OrderedDictionary<string, string>();
             int filled = random.Next(0, columns);
-            for (int k = 1; k <= filled; k++) cells.Add(header[k], Word(random, 8));
+            for (int k = 1; k <= filled; k++) cells.Add(header[k], Word(random, 8, letters));
             table.AddDataObject(key, new CSVDataObject(key, cells, header));
         }
         return table;
@@ -61,6 +66,34 @@ public class CSVTableFuzzTests
             AssertSameTable(table, back);
         }
         Assert.Equal(0, log.Count(LogLevel.Error));
+    }
+
+    [Fact]
+    public void TablesWithCommasQuotesAndLineBreaksInTheirValues_ReadBackEqual()
+    {
+        var random = new Random(1066);
+        using var log = Log.Capture();
+        for (int i = 0; i < 2000; i++)
+        {
+            var table = RandomWellFormedTable(random, Hostile);
+            var back = CSVTable.CreateTable("T", table.GetContent());
+            Assert.NotNull(back);
+            AssertSameTable(table, back);
+        }
+        Assert.Equal(0, log.Count(LogLevel.Error));
+    }
+
+    [Fact]
+    public void MutatedShippedTable_NeverThrows_AndARefusedTextIsOneLine()
+    {
+        var shipped = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Data", "Load", "TestTable.csv"));
+        foreach (var text in FuzzInputs.Texts(shipped, seed: 31, normalCount: 3000))
+        {
+            using var log = Log.Capture();
+            var table = CSVTable.CreateTable("TestTable", text);
+            if (table is null) Assert.Single(log.Lines);
+            else _ = CSVTable.CreateTable("TestTable", table.GetContent());
+        }
     }
 
     [Fact]

@@ -190,16 +190,66 @@ public class CSVTableTests
     }
 
     [Fact]
-    public void RowBuiltOutOfColumnOrder_IsWrittenInItsOwnOrder_AndReadBackByPosition()
+    public void RowBuiltOutOfColumnOrder_IsWrittenUnderTheHeadersColumns()
     {
-        string[] names = ["ID", "Name", "Age"];
+        string[] names = ["ID", "Name", "Age", "Town"];
         var table = new CSVTable("T", names);
         table.AddDataObject("1", new CSVDataObject("1", new OrderedDictionary<string, string> { ["Age"] = "7", ["Name"] = "Bob" }, names));
+        table.AddDataObject("2", new CSVDataObject("2", new OrderedDictionary<string, string> { ["Town"] = "Ely" }, names));
 
         var back = CSVTable.CreateTable("T", table.GetContent())!;
 
-        Assert.Equal("ID,Name,Age\n1,7,Bob", table.GetContent());
-        Assert.Equal("7", back["1"]!["Name"]);
+        Assert.Equal("ID,Name,Age,Town\n1,Bob,7\n2,,,Ely", table.GetContent());
+        Assert.Equal(("Bob", "7"), (back["1"]!["Name"], back["1"]!["Age"]));
+        Assert.Equal("Ely", back["2"]!["Town"]);
+    }
+
+    [Theory]
+    [InlineData("a,b", "\"a,b\"")]
+    [InlineData("two\nlines", "\"two\nlines\"")]
+    [InlineData("\"quoted\"", "\"\"\"quoted\"\"\"")]
+    [InlineData("say \"hi\"", "say \"hi\"")]
+    [InlineData("a\",\"b", "\"a\"\",\"\"b\"")]
+    [InlineData("plain", "plain")]
+    public void ValuesThatHoldDelimiters_AreQuotedOnWrite_AndReadBackWhole(string value, string written)
+    {
+        var table = CSVTable.CreateTable("T", "ID,Name,Age\n1,Bob,7\n2,Ann,9")!;
+        table["1"]!["Name"] = value;
+
+        var text = table.GetContent();
+        using var log = Log.Capture();
+        var back = CSVTable.CreateTable("T", text)!;
+
+        Assert.Equal($"ID,Name,Age\n1,{written},7\n2,Ann,9", text);
+        Assert.Equal(value, back["1"]!["Name"]);
+        Assert.Equal("7", back["1"]!["Age"]);
+        Assert.Equal("Ann", back["2"]!["Name"]);
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void KeysAndColumnNamesWithCommas_AreQuotedToo()
+    {
+        string[] names = ["ID", "Name, full"];
+        var table = new CSVTable("T", names);
+        table.AddDataObject("1,5", new CSVDataObject("1,5", new OrderedDictionary<string, string> { ["Name, full"] = "Bob" }, names));
+
+        var back = CSVTable.CreateTable("T", table.GetContent())!;
+
+        Assert.Equal(names, back.AtrributeKeys);
+        Assert.Equal("Bob", back["1,5"]!["Name, full"]);
+    }
+
+    [Theory]
+    [InlineData("ID,Name\n1,\"open quote never closed\n2,x", "\"open quote never closed", "x")]
+    [InlineData("ID,Name\n1,\"closed\" then text\n2,x", "\"closed\" then text", "x")]
+    [InlineData("ID,Name\n1,mid \"quote\" here\n2,x", "mid \"quote\" here", "x")]
+    public void TextWrittenBeforeQuoting_ReadsAsItAlwaysDid(string text, string first, string second)
+    {
+        var table = CSVTable.CreateTable("T", text)!;
+
+        Assert.Equal(first, table["1"]!["Name"]);
+        Assert.Equal(second, table["2"]!["Name"]);
     }
 
     [Fact]

@@ -17,6 +17,7 @@ public static class RocketTemplates
     /// </summary>
     public const int Layer = 10;
 
+    private static readonly Vector3 BodyScale = new(0.32f, 0.65f, 0.32f);
     private static readonly Color Fire = Color.FromBytes(255, 170, 60);
     private static readonly Color Lightning = Color.FromBytes(150, 210, 255);
 
@@ -25,7 +26,7 @@ public static class RocketTemplates
         Physics.IgnoreLayerCollision(Layer, 0);
         Physics.IgnoreLayerCollision(Layer, Layer);
         var root = SceneObject.CreateTemplate("FeiDan");
-        var body = Figures.Shape(root, "Rocket", PrimitiveMesh.Capsule, Vector3.Zero, new Vector3(0.32f, 0.65f, 0.32f), Color.FromBytes(214, 210, 196));
+        var body = Figures.Shape(root, "Rocket", PrimitiveMesh.Capsule, Vector3.Zero, BodyScale, Color.FromBytes(214, 210, 196));
         body.Layer = Layer;
         // Lying along the root's forward axis, which is the way it flies.
         body.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
@@ -66,6 +67,8 @@ public static class RocketTemplates
     private static void Burst(SceneObject body)
     {
         var burst = Figures.Marker(body, "Burst", Vector3.Zero);
+        // Undoes the body's stretch, so the fireball is round wherever it is left.
+        burst.Transform.LocalScale = Vector3.One / BodyScale;
         burst.SetActive(false);
         var ball = Figures.Burst(burst, Fire, 40, 3.5f, 0.8f, 0.6f);
         ball.Additive = true;

@@ -7,16 +7,19 @@ public partial class GameManager
     /// <summary>Adds (or takes) coins and archives the purse at once; it does not refuse.</summary>
     public void CoinChange(int cirmeValueChange)
     {
-        manager.playerInfo.playerCoin += cirmeValueChange;
+        manager.playerInfo.playerCoin = Saturated(manager.playerInfo.playerCoin, cirmeValueChange);
         SetArchive();
     }
+
+    // A full purse stays full instead of wrapping round to a debt.
+    private static int Saturated(int purse, int change) => (int)Math.Clamp((long)purse + change, int.MinValue, int.MaxValue);
 
     /// <summary>Pays or receives coins if the purse allows; archived at the next archive moment.</summary>
     public bool GetCoin(int coinChange)
     {
         var info = manager.playerInfo;
         if (coinChange < 0 && info.playerCoin < -(long)coinChange) return false;
-        info.playerCoin += coinChange;
+        info.playerCoin = Saturated(info.playerCoin, coinChange);
         return true;
     }
 
@@ -32,10 +35,20 @@ public partial class GameManager
         var coins = cut < 0 ? text.AsSpan() : text.AsSpan(0, cut);
         if (!int.TryParse(coins, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
         {
-            Log.Error($"The archive \"{PreferenceKeys.archiveSign}\" holds \"{text}\", which is not a coin count; the purse keeps {manager.playerInfo.playerCoin}");
+            // The next archive overwrites the key, so the unreadable text is kept under a key of its own.
+            var backup = UnusedKey(PreferenceKeys.archiveSign + ".unreadable");
+            Preferences.SetString(backup, text);
+            Log.Error($"The archive \"{PreferenceKeys.archiveSign}\" holds \"{text}\", which is not a coin count; the purse keeps {manager.playerInfo.playerCoin}, the text is kept under \"{backup}\"");
             return;
         }
         manager.playerInfo.playerCoin = value;
+    }
+
+    private static string UnusedKey(string stem)
+    {
+        int n = 1;
+        while (Preferences.HasKey($"{stem}-{n}")) n++;
+        return $"{stem}-{n}";
     }
 
     public void SetArchive() =>

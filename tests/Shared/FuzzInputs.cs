@@ -1,0 +1,89 @@
+using System.Text;
+
+namespace Holdout.Tests.Shared;
+
+/// <summary>
+/// Seeded mutations of a real file, for the readers' fuzz tests: a few thousand inputs in the
+/// normal run, more with HOLDOUT_FUZZ=N in the environment.
+/// </summary>
+public static class FuzzInputs
+{
+    public const string CountVariable = "HOLDOUT_FUZZ";
+
+    // Values that have broken readers before: wrong types, out-of-range numbers, stray quotes.
+    private static readonly string[] Tokens =
+    [
+        "null", "1e39", "-1e39", "-1", "0", "2147483648", "-2147483649", "1.5", "NaN", "\"\"", "\"x\"", "[]", "{}",
+        "[null]", "true", "\"\\ud800\"", ",", "\n", "\r\n", "\"", "\\", ":", "{", "}", "[", "]", "\0", "中",
+    ];
+
+    /// <summary>How many inputs a reader gets: <paramref name="normal"/>, or HOLDOUT_FUZZ when set.</summary>
+    public static int Count(int normal) =>
+        int.TryParse(Environment.GetEnvironmentVariable(CountVariable), out int n) && n > 0 ? n : normal;
+
+    /// <summary>Mutated copies of <paramref name="original"/> as text.</summary>
+    public static IEnumerable<string> Texts(string original, int seed, int normalCount)
+    {
+        foreach (var bytes in Bytes(Encoding.UTF8.GetBytes(original), seed, normalCount))
+        {
+            yield return Encoding.UTF8.GetString(bytes);
+        }
+    }
+
+    /// <summary>Mutated copies of <paramref name="original"/>, one to five changes each.</summary>
+    public static IEnumerable<byte[]> Bytes(byte[] original, int seed, int normalCount)
+    {
+        var random = new Random(seed);
+        int count = Count(normalCount);
+        for (int i = 0; i < count; i++)
+        {
+            var data = new List<byte>(original);
+            int changes = random.Next(1, 6);
+            for (int c = 0; c < changes; c++) Mutate(data, random);
+            yield return data.ToArray();
+        }
+    }
+
+    private static void Mutate(List<byte> data, Random random)
+    {
+        int at = random.Next(data.Count + 1);
+        switch (random.Next(6))
+        {
+            case 0 when data.Count > 0:
+                data[Math.Min(at, data.Count - 1)] ^= (byte)(1 << random.Next(8));
+                break;
+            case 1 when data.Count > 0:
+                data.RemoveRange(Math.Min(at, data.Count - 1), Math.Min(random.Next(1, 16), data.Count - Math.Min(at, data.Count - 1)));
+                break;
+            case 2:
+                int start = random.Next(data.Count + 1);
+                data.InsertRange(at, data.GetRange(start, random.Next(Math.Min(64, data.Count - start) + 1)));
+                break;
+            case 3:
+                // Replace a value: the bytes after a ':' or '[' or ',' up to the next delimiter.
+                ReplaceValue(data, at, Encoding.UTF8.GetBytes(Tokens[random.Next(Tokens.Length)]));
+                break;
+            case 4:
+                data.RemoveRange(at, data.Count - at);
+                break;
+            default:
+                data.InsertRange(at, Encoding.UTF8.GetBytes(Tokens[random.Next(Tokens.Length)]));
+                break;
+        }
+    }
+
+    private static void ReplaceValue(List<byte> data, int at, byte[] token)
+    {
+        int start = data.FindIndex(at, b => b is (byte)':' or (byte)'[' or (byte)',');
+        if (start < 0)
+        {
+            data.InsertRange(at, token);
+            return;
+        }
+        start++;
+        int end = data.FindIndex(start, b => b is (byte)',' or (byte)'}' or (byte)']' or (byte)'\n');
+        if (end < 0) end = data.Count;
+        data.RemoveRange(start, end - start);
+        data.InsertRange(start, token);
+    }
+}
