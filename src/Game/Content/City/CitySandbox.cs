@@ -18,7 +18,7 @@ public static class CitySandbox
     public const int DebrisLayer = 11;
     public const int CarLayer = 12;
 
-    public static readonly Vector3 HeroStart = new(2f, 0.1f, -24f);
+    public static readonly Vector3 HeroStart = new(2f, 0.1f, -21f);
 
     public static void Build()
     {
