@@ -35,7 +35,7 @@ public sealed class CityReadout : Behaviour
         if (crime is not null && level != _crime)
         {
             _crime = level;
-            crime.Content = $"CRIME  {new string('*', game.cirmeLV)}{new string('-', 5 - game.cirmeLV)}  {game.cirmeValue}/10";
+            crime.Content = $"CRIME  LV {game.cirmeLV.ToString(CultureInfo.InvariantCulture)}   {game.cirmeValue.ToString(CultureInfo.InvariantCulture)}/10";
         }
         if (flyCaption is not null && game.isFlyStart != _flying)
         {

@@ -96,7 +96,7 @@ public class CitySandboxTests
         Assert.False(tower.Enabled);
         Assert.True(tower.Transform.Find(BuildingCtrl.DebrisName)!.SceneObject.ActiveSelf);
         Assert.Equal(1, GameManager.Instance.cirmeValue);
-        Assert.Contains("CRIME  -----  1/10", city.Runtime.AllObjects.Select(o => o.GetBehaviour<Text>()?.Content));
+        Assert.Contains("CRIME  LV 0   1/10", city.Runtime.AllObjects.Select(o => o.GetBehaviour<Text>()?.Content));
         city.Run(80f);
         Assert.True(tower.Enabled);
     }
