@@ -39,6 +39,12 @@ public sealed class HeroControls : Behaviour
     {
         PlaceAim();
         Camera();
+        // Escape leaves the city for the menu.
+        if (Input.GetKeyDown(Key.Escape))
+        {
+            DarvickLoadScene.Instance.LoadSync(Menu.MenuScene.Name);
+            return;
+        }
         if (Input.GetKeyDown(Key.F)) Fly();
         if (Input.GetKeyDown(Key.H) && events is not null)
         {
