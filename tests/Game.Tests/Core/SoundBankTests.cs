@@ -100,7 +100,7 @@ public sealed class SoundBankTests
         float largestStep = 0f;
         for (int i = 1; i < s.Length; i++) largestStep = Math.Max(largestStep, MathF.Abs(s[i] - s[i - 1]));
 
-        Assert.InRange(clip.Length, 8f, 16f);
+        Assert.InRange(clip.Length, 20f, 30f);
         Assert.Equal(Clip(SoundBank.Music).Samples.Length, s.Length);
         Assert.Equal(Clip(SoundBank.Music).SampleRate, clip.SampleRate);
         Assert.InRange(MathF.Abs(s[0] - s[^1]), 0f, largestStep);

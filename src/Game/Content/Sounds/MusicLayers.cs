@@ -1,7 +1,7 @@
 namespace Holdout.Game.Content.Sounds;
 
 /// <summary>
-/// The parts that join the calm base music as the waves grow, each a loop of the same four bars:
+/// The parts that join the calm base music as the waves grow, each a loop of the same eight bars:
 /// a heartbeat of kick and hats, then a driving bass with a snare, then the horde's brass stabs and
 /// racing hats. Played together and faded in one by one, the music climbs from a camp at rest to a
 /// fight for the base.
@@ -45,7 +45,7 @@ internal static class MusicLayers
                 b.Tone(at + e * Beat / 2f, 0.36f, root, root, loud, 0.003f, 0.12f, overtones: 0.8f, wrap: true);
             }
         }
-        float fill = 3f * Bar + 3f * Beat;
+        float fill = (Chords.Length - 1) * Bar + 3f * Beat;
         float[] toms = [196f, 165f, 147f, 123f];
         for (int i = 0; i < toms.Length; i++) b.Tone(fill + i * Beat / 4f, 0.25f, toms[i], toms[i] * 0.7f, 0.7f, 0.001f, 0.07f, wrap: true);
         return b.Level(Peak);
@@ -76,7 +76,7 @@ internal static class MusicLayers
 
     private static void Snare(Track b, float at, float loud, uint seed)
     {
-        b.Noise(at, 0.22f, 5000f, 2200f, loud * 1.6f, 0.001f, 0.05f, seed + 1000u);
+        b.Noise(at, 0.22f, 5000f, 2200f, loud, 0.001f, 0.05f, seed + 1000u);
         b.Tone(at, 0.12f, 210f, 175f, loud * 0.45f, 0.001f, 0.035f);
     }
 
