@@ -32,4 +32,15 @@ public static class Input
     public static int TouchCount => State.Touches.Count;
 
     public static Touch GetTouch(int index) => State.Touches[index];
+
+    public static bool PadConnected => State.PadConnected;
+
+    /// <summary>The pad's left stick past its dead zone, +y up.</summary>
+    public static Vector2 LeftStick => State.LeftStick;
+
+    public static bool GetPadButton(PadButton button) => State.GetPadButton(button);
+
+    public static bool GetPadButtonDown(PadButton button) => State.GetPadButtonDown(button);
+
+    public static bool GetPadButtonUp(PadButton button) => State.GetPadButtonUp(button);
 }
