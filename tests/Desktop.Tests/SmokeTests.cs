@@ -46,12 +46,12 @@ public sealed class SmokeTests : IDisposable
     }
 
     [SkippableFact]
-    public void Arena_ByDefault_ShowsTheBaseAndTheHud()
+    public void Arena_ShowsTheBaseAndTheHud()
     {
         RequireVirtualScreen();
         var shot = Path.Combine(_folder, "arena.png");
 
-        var run = HoldoutProcess.Run(["--frames", "90", "--fixed-dt", "0.0333", "--seed", "2", "--screenshot", shot],
+        var run = HoldoutProcess.Run(["--scene", "Arena", "--frames", "90", "--fixed-dt", "0.0333", "--seed", "2", "--screenshot", shot],
             virtualScreen: true, userData: _folder);
 
         Assert.True(run.ExitCode == 0, run.ToString());
@@ -71,6 +71,63 @@ public sealed class SmokeTests : IDisposable
         Assert.True(olive > 5000, $"no ground: {olive} olive pixels");
         var engineComplaints = run.Stderr.Split('\n').Where(l => l.StartsWith("error:", StringComparison.Ordinal)).ToList();
         Assert.True(engineComplaints.Count == 0, string.Join("\n", engineComplaints));
+    }
+
+    [SkippableFact]
+    public void ByDefault_TheLoadingScreenClimbs_ThenTheDailyRewardPopsUpOnce_OverTheMenu()
+    {
+        RequireVirtualScreen();
+        var loading = Path.Combine(_folder, "loading.png");
+        var sign = Path.Combine(_folder, "sign.png");
+        var menu = Path.Combine(_folder, "menu.png");
+        string[] Flags(int frames, string shot) => ["--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--fixed-dt", "0.0333", "--seed", "3", "--screenshot", shot];
+
+        var early = HoldoutProcess.Run(Flags(40, loading), virtualScreen: true, userData: _folder);
+        var first = HoldoutProcess.Run(Flags(160, sign), virtualScreen: true, userData: _folder);
+        var late = HoldoutProcess.Run(Flags(160, menu), virtualScreen: true, userData: _folder);
+
+        Assert.True(early.ExitCode == 0, early.ToString());
+        Assert.True(first.ExitCode == 0, first.ToString());
+        Assert.True(late.ExitCode == 0, late.ToString());
+        using (var image = SKBitmap.Decode(loading))
+        {
+            // The bar's gold fill runs from the left of its trough, a third of the way or so.
+            int gold = Count(image, 600, 640, c => c.Red > 180 && c.Green is > 130 and < 200 && c.Blue < 90);
+            Assert.True(gold > 200, $"no loading bar: {gold} gold pixels in its row");
+        }
+        using (var image = SKBitmap.Decode(sign))
+        {
+            // The first visit of the day: the reward card with its green claim button.
+            int claim = Count(image, 550, 600, c => c.Green > 140 && c.Red is > 80 and < 140 && c.Blue < 90);
+            Assert.True(claim > 2000, $"no daily reward card: {claim} green pixels where its claim button sits");
+        }
+        // The same day again: straight to the menu.
+        using (var image = SKBitmap.Decode(menu))
+        {
+            // The gold title at the top left and the green start button under it.
+            int title = Count(image, 90, 200, c => c.Red > 200 && c.Green is > 150 and < 210 && c.Blue < 90);
+            int start = Count(image, 350, 450, c => c.Green > 140 && c.Red is > 80 and < 140 && c.Blue < 90);
+            Assert.True(title > 500, $"no title: {title} gold pixels");
+            Assert.True(start > 2000, $"no start button: {start} green pixels");
+        }
+        // The ad sandbox's settings make two units fail on purpose, so the tier fallbacks show.
+        var engineComplaints = late.Stderr.Split('\n')
+            .Where(l => l.StartsWith("error:", StringComparison.Ordinal) && !l.Contains("failed to load an ad", StringComparison.Ordinal))
+            .ToList();
+        Assert.True(engineComplaints.Count == 0, string.Join("\n", engineComplaints));
+    }
+
+    private static int Count(SKBitmap image, int fromY, int toY, Func<SKColor, bool> match)
+    {
+        int count = 0;
+        for (int y = fromY; y < toY; y++)
+        {
+            for (int x = 0; x < image.Width; x++)
+            {
+                if (match(image.GetPixel(x, y))) count++;
+            }
+        }
+        return count;
     }
 
     [Fact]

@@ -2,7 +2,11 @@ using Holdout.Engine;
 
 namespace Holdout.Desktop;
 
-/// <summary>The desktop's platform services: statistics in the user's data folder, links in the system browser, pictures read by SkiaSharp, the window's input.</summary>
+/// <summary>
+/// The desktop's platform services: statistics in the user's data folder, links in the system
+/// browser, pictures read by SkiaSharp, the window's input, and the sandbox ad network answering
+/// as its settings file says.
+/// </summary>
 public static class DesktopServices
 {
     /// <param name="saving">false keeps the statistics in memory: this run must write nothing to the user's data folder.</param>
@@ -12,5 +16,6 @@ public static class DesktopServices
         runtime.LinkOpener = new XdgLinkOpener();
         runtime.ImageDecoder = new Imaging.SkiaImageDecoder();
         runtime.Input.Source = new Input.RaylibInputSource();
+        runtime.Ads.Settings = AdSandboxSettings.Load(Path.Combine(runtime.Paths.ContentFolder, Holdout.Game.Content.Ads.AdsHubObject.SandboxSettingsFile));
     }
 }

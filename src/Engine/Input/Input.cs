@@ -2,45 +2,51 @@ using System.Numerics;
 
 namespace Holdout.Engine;
 
-/// <summary>The input of the runtime running on this thread (see <see cref="InputState"/>).</summary>
+/// <summary>
+/// The input of the runtime running on this thread (see <see cref="InputState"/>). While an overlay
+/// holds the input (a full-screen ad), nothing is pressed, held or touched here; the mouse still
+/// reports where it is.
+/// </summary>
 public static class Input
 {
     private static InputState State => Runtime.Current.Input;
 
-    public static float GetAxis(string name) => State.GetAxis(name);
+    private static InputState? Free => State is { HeldByOverlay: false } state ? state : null;
 
-    public static float GetAxisRaw(string name) => State.GetAxisRaw(name);
+    public static float GetAxis(string name) => Free?.GetAxis(name) ?? 0f;
 
-    public static bool GetKey(Key key) => State.GetKey(key);
+    public static float GetAxisRaw(string name) => Free?.GetAxisRaw(name) ?? 0f;
 
-    public static bool GetKeyDown(Key key) => State.GetKeyDown(key);
+    public static bool GetKey(Key key) => Free?.GetKey(key) ?? false;
 
-    public static bool GetKeyUp(Key key) => State.GetKeyUp(key);
+    public static bool GetKeyDown(Key key) => Free?.GetKeyDown(key) ?? false;
+
+    public static bool GetKeyUp(Key key) => Free?.GetKeyUp(key) ?? false;
 
     /// <summary>Pixels with the origin at the bottom-left; z is always 0.</summary>
     public static Vector3 MousePosition => new(State.MousePosition, 0f);
 
     /// <summary>Button 0 is the left, 1 the right, 2 the middle button.</summary>
-    public static bool GetMouseButton(int button) => State.GetMouseButton(button);
+    public static bool GetMouseButton(int button) => Free?.GetMouseButton(button) ?? false;
 
-    public static bool GetMouseButtonDown(int button) => State.GetMouseButtonDown(button);
+    public static bool GetMouseButtonDown(int button) => Free?.GetMouseButtonDown(button) ?? false;
 
-    public static bool GetMouseButtonUp(int button) => State.GetMouseButtonUp(button);
+    public static bool GetMouseButtonUp(int button) => Free?.GetMouseButtonUp(button) ?? false;
 
-    public static float MouseScrollDelta => State.ScrollDelta;
+    public static float MouseScrollDelta => Free?.ScrollDelta ?? 0f;
 
-    public static int TouchCount => State.Touches.Count;
+    public static int TouchCount => Free?.Touches.Count ?? 0;
 
-    public static Touch GetTouch(int index) => State.Touches[index];
+    public static Touch GetTouch(int index) => (Free ?? throw new ArgumentOutOfRangeException(nameof(index), "no touches while an overlay holds the input")).Touches[index];
 
     public static bool PadConnected => State.PadConnected;
 
-    /// <summary>The pad's left stick past its dead zone, +y up.</summary>
-    public static Vector2 LeftStick => State.LeftStick;
+    /// <summary>The pad's left stick past its dead zone, +y up; at rest while an overlay holds the input.</summary>
+    public static Vector2 LeftStick => Free?.LeftStick ?? Vector2.Zero;
 
-    public static bool GetPadButton(PadButton button) => State.GetPadButton(button);
+    public static bool GetPadButton(PadButton button) => Free?.GetPadButton(button) ?? false;
 
-    public static bool GetPadButtonDown(PadButton button) => State.GetPadButtonDown(button);
+    public static bool GetPadButtonDown(PadButton button) => Free?.GetPadButtonDown(button) ?? false;
 
-    public static bool GetPadButtonUp(PadButton button) => State.GetPadButtonUp(button);
+    public static bool GetPadButtonUp(PadButton button) => Free?.GetPadButtonUp(button) ?? false;
 }

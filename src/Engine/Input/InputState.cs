@@ -22,6 +22,9 @@ public sealed partial class InputState : IEngineSystem
 
     public Vector2 MousePosition => _current.MousePosition;
 
+    /// <summary>Something drawn over the game (a full-screen ad) takes the input; game code reading <see cref="Input"/> sees nothing pressed.</summary>
+    public bool HeldByOverlay { get; internal set; }
+
     /// <summary>How far the mouse moved since the frame before, in pixels.</summary>
     public Vector2 MouseDelta => _sampled ? _current.MousePosition - _previous.MousePosition : Vector2.Zero;
 

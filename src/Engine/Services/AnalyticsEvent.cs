@@ -1,6 +1,6 @@
 namespace Holdout.Engine;
 
-/// <summary>One recorded statistics entry; page visits carry the page as their name.</summary>
+/// <summary>One recorded statistics entry; page visits carry the page as their name, the start its application identifier.</summary>
 public sealed record AnalyticsEvent(
     AnalyticsEventKind Kind,
     string Name,

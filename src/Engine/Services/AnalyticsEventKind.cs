@@ -1,3 +1,3 @@
 namespace Holdout.Engine;
 
-public enum AnalyticsEventKind { Event, PageBegin, PageEnd }
+public enum AnalyticsEventKind { Event, PageBegin, PageEnd, Initialize }

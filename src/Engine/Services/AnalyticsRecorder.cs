@@ -13,6 +13,13 @@ public abstract class AnalyticsRecorder : IAnalytics
             parameters is null || parameters.Count == 0 ? NoParameters : new Dictionary<string, object?>(parameters),
             DateTime.UtcNow));
 
+    public void Initialize(string appId, string channel, string? customValue)
+    {
+        var parameters = new Dictionary<string, object?> { ["app_id"] = appId, ["channel"] = channel };
+        if (customValue is not null) parameters["custom"] = customValue;
+        Record(new AnalyticsEvent(AnalyticsEventKind.Initialize, appId, null, parameters, DateTime.UtcNow));
+    }
+
     public void PageBegin(string page) => Record(new AnalyticsEvent(AnalyticsEventKind.PageBegin, page, null, NoParameters, DateTime.UtcNow));
 
     public void PageEnd(string page) => Record(new AnalyticsEvent(AnalyticsEventKind.PageEnd, page, null, NoParameters, DateTime.UtcNow));

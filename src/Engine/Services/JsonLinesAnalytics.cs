@@ -6,12 +6,19 @@ using System.Text.Unicode;
 namespace Holdout.Engine;
 
 /// <summary>
-/// Appends each statistics entry as one JSON object on its own line. Entries are rare (a wave,
-/// a button press), so the file is opened and closed for each one and nothing is lost on a crash.
+/// Appends each statistics entry as one JSON object on its own line, with its time. Entries are
+/// rare (a wave, a button press), so the file is opened and closed for each one and nothing is
+/// lost on a crash. A file that would grow past <see cref="MaxFileBytes"/> is set aside as
+/// "analytics.1.jsonl" (the older ones move up to .2 and .3, the oldest goes) and a fresh one begins.
 /// </summary>
 public sealed class JsonLinesAnalytics : AnalyticsRecorder
 {
     public const string DefaultFileName = "analytics.jsonl";
+
+    public const long DefaultMaxFileBytes = 5L * 1024 * 1024;
+
+    /// <summary>How many set-aside files are kept besides the one being written.</summary>
+    public const int KeptOldFiles = 3;
 
     private static readonly JsonWriterOptions WriterOptions = new()
     {
@@ -19,9 +26,19 @@ public sealed class JsonLinesAnalytics : AnalyticsRecorder
         Encoder = JavaScriptEncoder.Create(UnicodeRanges.All),
     };
 
-    public JsonLinesAnalytics(string filePath) => FilePath = filePath;
+    public JsonLinesAnalytics(string filePath, long maxFileBytes = DefaultMaxFileBytes)
+    {
+        FilePath = filePath;
+        MaxFileBytes = Math.Max(1, maxFileBytes);
+    }
 
     public string FilePath { get; }
+
+    public long MaxFileBytes { get; }
+
+    /// <summary>The path of the set-aside file number <paramref name="n"/> (1 is the newest).</summary>
+    public string OldFilePath(int n) =>
+        Path.Combine(Path.GetDirectoryName(Path.GetFullPath(FilePath))!, $"{Path.GetFileNameWithoutExtension(FilePath)}.{n}{Path.GetExtension(FilePath)}");
 
     /// <summary>The log in the user's data folder.</summary>
     public static JsonLinesAnalytics InUserData(AppPaths paths) => new(Path.Combine(paths.UserDataFolder, DefaultFileName));
@@ -32,6 +49,8 @@ public sealed class JsonLinesAnalytics : AnalyticsRecorder
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
+            var current = new FileInfo(FilePath);
+            if (current.Exists && current.Length > 0 && current.Length + line.Length > MaxFileBytes) SetAside();
             using var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
             stream.Write(line);
         }
@@ -39,6 +58,17 @@ public sealed class JsonLinesAnalytics : AnalyticsRecorder
         {
             Log.Error($"Statistics entry '{entry.Name}' could not be written to {FilePath}: {e.Message}");
         }
+    }
+
+    /// <summary>Moves the full file to .1, the older ones one number up; the oldest kept one is dropped.</summary>
+    private void SetAside()
+    {
+        File.Delete(OldFilePath(KeptOldFiles));
+        for (int n = KeptOldFiles - 1; n >= 1; n--)
+        {
+            if (File.Exists(OldFilePath(n))) File.Move(OldFilePath(n), OldFilePath(n + 1));
+        }
+        File.Move(FilePath, OldFilePath(1));
     }
 
     internal static byte[] Format(AnalyticsEvent entry)
@@ -52,6 +82,7 @@ public sealed class JsonLinesAnalytics : AnalyticsRecorder
             {
                 AnalyticsEventKind.PageBegin => "page_begin",
                 AnalyticsEventKind.PageEnd => "page_end",
+                AnalyticsEventKind.Initialize => "init",
                 _ => "event",
             });
             writer.WriteString("name", entry.Name);

@@ -38,6 +38,9 @@ public sealed class GameClock
 
     internal bool InFixedStep { get; set; }
 
+    /// <summary>Game time stands still, whatever the time scale says (a full-screen ad covers the game).</summary>
+    internal bool Frozen { get; set; }
+
     internal float FrameDelta { get; private set; }
 
     internal void BeginFrame(float realDelta)
@@ -46,7 +49,7 @@ public sealed class GameClock
         FrameCount++;
         UnscaledDeltaTime = realDelta;
         _realTime += realDelta;
-        FrameDelta = realDelta * _timeScale;
+        FrameDelta = Frozen ? 0f : realDelta * _timeScale;
         DeltaTime = FrameDelta;
     }
 

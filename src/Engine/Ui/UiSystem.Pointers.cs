@@ -158,6 +158,23 @@ public sealed partial class UiSystem
         e.Dragging = false;
     }
 
+    /// <summary>
+    /// Lets go of every held pointer as if it had lifted (its control gets its up, no click) and
+    /// ignores it until it really lifts: something now covers the controls it was holding.
+    /// </summary>
+    internal void CancelHeldPointers()
+    {
+        foreach (var state in _pointers.Values)
+        {
+            if (!state.Down || state.Ignored) continue;
+            var e = state.Data;
+            Send(e.PointerPress, e, SendUp);
+            state.Ignored = true;
+            e.PointerPress = e.PointerDrag = null;
+            e.Dragging = false;
+        }
+    }
+
     private void ReleaseAllPointers()
     {
         foreach (var state in _pointers.Values)

@@ -89,4 +89,71 @@ public class AnalyticsTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [Fact]
+    public void JsonLines_PastFiveMegabytes_SetsTheFileAsideAndStartsAFreshOne()
+    {
+        var folder = Directory.CreateTempSubdirectory("holdout-stats-").FullName;
+        try
+        {
+            var analytics = new JsonLinesAnalytics(Path.Combine(folder, "analytics.jsonl"));
+            analytics.Event("first");
+            string firstLine = File.ReadAllText(analytics.FilePath);
+            // Fill the file to just under the limit, as a long run of play would.
+            File.AppendAllText(analytics.FilePath, new string('x', (int)(JsonLinesAnalytics.DefaultMaxFileBytes - firstLine.Length - 8)) + "\n");
+            long full = new FileInfo(analytics.FilePath).Length;
+
+            analytics.Event("second");
+            analytics.Event("third");
+
+            Assert.Equal(5L * 1024 * 1024, JsonLinesAnalytics.DefaultMaxFileBytes);
+            Assert.Equal(full, new FileInfo(analytics.OldFilePath(1)).Length);
+            Assert.StartsWith(firstLine, File.ReadAllText(analytics.OldFilePath(1)), StringComparison.Ordinal);
+            var fresh = File.ReadAllLines(analytics.FilePath);
+            Assert.Equal(["second", "third"], fresh.Select(l => JsonDocument.Parse(l).RootElement.GetProperty("name").GetString()));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void JsonLines_RollingOver_KeepsThreeOldFiles_NewestFirst()
+    {
+        var folder = Directory.CreateTempSubdirectory("holdout-stats-").FullName;
+        try
+        {
+            // A tiny limit: every entry fills a file by itself.
+            var analytics = new JsonLinesAnalytics(Path.Combine(folder, "analytics.jsonl"), maxFileBytes: 10);
+
+            foreach (var name in new[] { "a", "b", "c", "d", "e" }) analytics.Event(name);
+
+            string NameIn(string path) => JsonDocument.Parse(File.ReadAllText(path)).RootElement.GetProperty("name").GetString()!;
+            Assert.Equal("e", NameIn(analytics.FilePath));
+            Assert.Equal(["d", "c", "b"], Enumerable.Range(1, 3).Select(n => NameIn(analytics.OldFilePath(n))));
+            Assert.Equal(4, Directory.GetFiles(folder).Length);
+            Assert.Equal(Path.Combine(folder, "analytics.2.jsonl"), analytics.OldFilePath(2));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Initialize_IsRecordedWithItsApplicationChannelAndCustomValue()
+    {
+        var analytics = new MemoryAnalytics();
+
+        analytics.Initialize("holdout-desktop", "GooglePlay", null);
+        analytics.Initialize("other", "Store", "beta");
+
+        var first = analytics.Events[0];
+        Assert.Equal((AnalyticsEventKind.Initialize, "holdout-desktop"), (first.Kind, first.Name));
+        Assert.Equal(new Dictionary<string, object?> { ["app_id"] = "holdout-desktop", ["channel"] = "GooglePlay" }, first.Parameters);
+        Assert.Equal("beta", analytics.Events[1].Parameters["custom"]);
+        using var line = JsonDocument.Parse(JsonLinesAnalytics.Format(first));
+        Assert.Equal("init", line.RootElement.GetProperty("kind").GetString());
+    }
 }

@@ -11,6 +11,10 @@ public class GifUrlTests
         return PromotionButton.Create(canvas.RectTransform, link, gifName);
     }
 
+    /// <summary>The named events sent, without the hub's start and its main-page visit.</summary>
+    private static List<AnalyticsEvent> Reported(TempGameFolders folders) =>
+        ((MemoryAnalytics)folders.Runtime.Analytics).Events.Where(e => e.Kind == AnalyticsEventKind.Event).ToList();
+
     private static void WriteAsset(TempGameFolders folders, string name, byte[] bytes)
     {
         var path = Path.Combine(folders.Paths.ContentFolder, "assets", name);
@@ -28,7 +32,7 @@ public class GifUrlTests
         button.OnClick();
 
         Assert.Empty(((RecordingLinkOpener)folders.Runtime.LinkOpener).Opened);
-        Assert.Empty(((MemoryAnalytics)folders.Runtime.Analytics).Events);
+        Assert.Empty(Reported(folders));
         Assert.Empty(log.Lines);
     }
 
@@ -42,7 +46,7 @@ public class GifUrlTests
         button.OnClick();
 
         Assert.Equal(2, ((RecordingLinkOpener)folders.Runtime.LinkOpener).Opened.Count(u => u.AbsoluteUri == "https://holdout.example/more-games"));
-        var events = ((MemoryAnalytics)folders.Runtime.Analytics).Events;
+        var events = Reported(folders);
         Assert.Equal(2, events.Count);
         Assert.All(events, e =>
         {
@@ -62,7 +66,7 @@ public class GifUrlTests
 
         Assert.Empty(((RecordingLinkOpener)folders.Runtime.LinkOpener).Opened);
         Assert.Single(log.Texts(LogLevel.Warning));
-        Assert.Single(((MemoryAnalytics)folders.Runtime.Analytics).Events);
+        Assert.Single(Reported(folders));
     }
 
     [Fact]
@@ -178,6 +182,6 @@ public class GifUrlTests
         folders.Runtime.Step(0.02f);
 
         Assert.Equal("https://holdout.example/more", Assert.Single(((RecordingLinkOpener)folders.Runtime.LinkOpener).Opened).AbsoluteUri);
-        Assert.Equal("互推统计", Assert.Single(((MemoryAnalytics)folders.Runtime.Analytics).Events).Name);
+        Assert.Equal("互推统计", Assert.Single(Reported(folders)).Name);
     }
 }

@@ -176,11 +176,15 @@ public class LvCtrlTests
         Assert.Equal(2, north.ChildCount);
     }
 
-    private sealed class CountingAdUnit : IAdUnit
+    private sealed class CountingAdUnit : InterstitialAdUnit
     {
         public int Shown;
 
-        public void ShowAd() => Shown++;
+        public CountingAdUnit() : base(false, false, "low 1", "low 2", "middle 1", "middle 2", "high 1", "high 2")
+        {
+        }
+
+        public override void ShowAd() => Shown++;
     }
 
     [Fact]
@@ -276,9 +280,8 @@ public class HudArrowTests
 public class ArenaSceneTests
 {
     [Fact]
-    public void TheStartScene_IsTheArena_AndItsFirstSecondsRunWithoutErrors()
+    public void TheArena_ItsFirstSecondsRunWithoutErrors()
     {
-        Assert.Equal(Holdout.Game.Content.Survival.ArenaScene.Name, Holdout.Game.Content.Scenes.GameScenes.StartScene);
         using var arena = new ArenaRun();
         arena.Run(5f);
         Assert.Empty(arena.Log.Texts(LogLevel.Error));

@@ -168,14 +168,19 @@ public class PickupTests
     public void TheRocketPickup_UnlocksTheRocketButton_OrWithoutOneSaysWhy(bool hudHasTheButton)
     {
         using var arena = QuietArena();
+        var hudButton = SceneObject.Find("RocketBtn")!;
+        Assert.False(hudButton.GetBehaviour<Button>()!.Interactable);
+        Assert.True(hudButton.Transform.Find("Lock")!.SceneObject.ActiveSelf);
         Button? button = null;
         SceneObject? padlock = null;
         if (hudHasTheButton)
         {
-            var rocket = SceneObject.Create("RocketBtn");
-            button = rocket.AddBehaviour<Button>();
-            button.Interactable = false;
-            padlock = rocket.CreateChild("Lock");
+            button = hudButton.GetBehaviour<Button>();
+            padlock = hudButton.Transform.Find("Lock")!.SceneObject;
+        }
+        else
+        {
+            hudButton.SetActive(false);
         }
         var shown = SceneObject.Create("Rocket launcher");
         shown.SetActive(false);

@@ -1,19 +1,28 @@
 using Holdout.Engine;
+using Holdout.Game.Content.Menu;
 
 namespace Holdout.Game.Content.Scenes;
 
 /// <summary>Every scene of the game, registered by name with the runtime that will load them.</summary>
 public static class GameScenes
 {
-    /// <summary>The scene the window opens when no other is asked for.</summary>
-    public const string StartScene = Survival.ArenaScene.Name;
+    /// <summary>The scene the window opens when no other is asked for: the loading screen, then the menu.</summary>
+    public const string StartScene = StartUpScene.Name;
 
     public static void Register(Runtime runtime)
     {
+        runtime.Scenes.Register(StartUpScene.Name, StartUpScene.Build);
+        // The level's end panel asks for the menu by another spelling; both open it.
+        runtime.Scenes.Register(MenuScene.Name, MenuScene.Build);
+        runtime.Scenes.Register(MenuScene.OtherName, MenuScene.Build);
+        // Until the survival level lands, its name opens the arena with a way back to the menu.
+        runtime.Scenes.Register(StartGame.SurvivalScene, SurvivalStandIn.Build);
         runtime.Scenes.Register(DemoScene.Name, DemoScene.Build);
         runtime.Scenes.Register(FxDemoScene.Name, FxDemoScene.Build);
         runtime.Scenes.Register(Survival.ArenaScene.Name, Survival.ArenaScene.Build);
         runtime.Scenes.Register(UiDemoScene.Name, UiDemoScene.Build);
         runtime.Scenes.Register(PhysicsDemoScene.Name, PhysicsDemoScene.Build);
+        runtime.Scenes.Register(AdsDemoScene.Name, AdsDemoScene.Build);
+        runtime.Scenes.Register(VolleyDemoScene.Name, VolleyDemoScene.Build);
     }
 }

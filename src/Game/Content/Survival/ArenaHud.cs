@@ -11,6 +11,7 @@ public sealed class ArenaHud
     public required Transform EnemyArrow { get; init; }
     public required Transform GateArrow { get; init; }
     public required Joystick Joystick { get; init; }
+    public required Button RocketButton { get; init; }
 
     public static ArenaHud Build()
     {
@@ -42,6 +43,7 @@ public sealed class ArenaHud
             EnemyArrow = enemyArrow.Transform,
             GateArrow = gateArrow.Transform,
             Joystick = Stick(main),
+            RocketButton = Survival.RocketButton.Build(main),
         };
     }
 

@@ -7,7 +7,8 @@ namespace Holdout.Game.Content.Survival;
 /// <summary>
 /// A small walled base for the survival rules: a sandbag square with a barricaded gap to the
 /// north, a fenced-off east yard, two spawn points outside, the soldier, one bought turret, a
-/// health pack, a spare life that the second wave announces, and a short wave table.
+/// health pack, a rocket crate that opens the rocket button, a spare life that the second wave
+/// announces, and a short wave table.
 /// </summary>
 public static class ArenaScene
 {
@@ -37,11 +38,15 @@ public static class ArenaScene
         var kinds = KindTable.Load(Path.Combine(AppPaths.Current.ContentFolder, KindTable.FileName));
         var hud = ArenaHud.Build();
         var soldier = SoldierFigure.Build(SoldierStart, hud.Joystick, kinds.SoldierBullet);
+        var press = hud.RocketButton.SceneObject.AddBehaviour<RocketButtonPress>();
+        press.rocketBtn = hud.RocketButton;
+        press.playerSkillCtrlBase = soldier.GetBehaviour<Modularity.PlayerSkillCtrlBase>();
         var turret = TurretFigure.Build("Turret", new Vector3(3f, 0f, 3f), kinds.TurretBullet);
         var opening = SceneObject.Create("Opening Purchases").AddBehaviour<StartingPurchases>();
         opening.bought = new[] { turret.SceneObject };
 
         PickupFigures.HealthPack(new Vector3(-5f, 0f, -5f), camera);
+        PickupFigures.RocketCrate(new Vector3(5f, 0f, 2f)).needShow = soldier.Transform.Find("RocketRack/Launcher")?.SceneObject;
         var extraLife = PickupFigures.ExtraLife(new Vector3(5f, 0f, -5f)).SceneObject;
         extraLife.SetActive(false);
 
@@ -130,6 +135,7 @@ public static class ArenaScene
         panel.enemy = zombie.GetBehaviour<EnemyCtrl>();
         panel.sweepProjectile = soldier.bullect?.GetBehaviour<SweepProjectile>();
         panel.PlayerSkillCtrlBase = soldier.GetBehaviour<Modularity.PlayerSkillCtrlBase>();
+        panel.feiDan = panel.PlayerSkillCtrlBase?.feidan;
         panel.skinnedMeshRenderer = soldier.Transform.Find("Player_2017")?.SceneObject.GetBehaviour<MeshRenderer>();
         panel.skinTextureS = new[] { Figures.Olive, Color.FromBytes(90, 100, 120), Color.FromBytes(150, 130, 90) };
     }

@@ -24,6 +24,27 @@ public static class HudSprites
         return u is > 0.1f and < 0.9f && v < (0.9f - u) * 0.55f ? 1f : 0f;
     })));
 
+    /// <summary>A rocket standing on its tail, nose up, with swept fins: the rocket button's face.</summary>
+    public static Sprite Rocket() => new(Texture.FromPixels("rocket", Size, Size, Paint((x, y) =>
+    {
+        float u = MathF.Abs((x + 0.5f) / Size - 0.5f), v = (y + 0.5f) / Size;
+        bool nose = v is > 0.08f and <= 0.26f && u < 0.1f * (v - 0.08f) / 0.18f;
+        bool shell = v is > 0.26f and < 0.8f && u < 0.1f;
+        bool fins = v is > 0.6f and < 0.86f && u < 0.1f + (v - 0.6f) * 0.75f;
+        return nose || shell || fins ? 1f : 0f;
+    })));
+
+    /// <summary>A padlock: a shackle over a body with a keyhole.</summary>
+    public static Sprite Padlock() => new(Texture.FromPixels("padlock", Size, Size, Paint((x, y) =>
+    {
+        float u = (x + 0.5f) / Size - 0.5f, v = (y + 0.5f) / Size;
+        bool body = v is > 0.45f and < 0.88f && MathF.Abs(u) < 0.3f;
+        bool keyhole = MathF.Sqrt(u * u + (v - 0.62f) * (v - 0.62f)) < 0.06f || (MathF.Abs(u) < 0.025f && v is > 0.62f and < 0.76f);
+        float r = MathF.Sqrt(u * u + (v - 0.45f) * (v - 0.45f));
+        bool shackle = v < 0.45f && r is > 0.14f and < 0.23f;
+        return (body && !keyhole) || shackle ? 1f : 0f;
+    })));
+
     private static float Radius(int x, int y)
     {
         float dx = (x + 0.5f) / Size - 0.5f, dy = (y + 0.5f) / Size - 0.5f;

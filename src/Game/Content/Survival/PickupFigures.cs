@@ -38,6 +38,20 @@ public static class PickupFigures
         return life.GetBehaviour<PropRotate>()!;
     }
 
+    /// <summary>A crate of rockets: taking it opens the HUD's rocket button.</summary>
+    public static PropRotate RocketCrate(Vector3 position)
+    {
+        var crate = Pickup("RocketCrate", position, PropRotate.PropType.ROCKET, PropRotate.MovingType.ROTATE);
+        var item = crate.Transform.GetChild(0).SceneObject;
+        Figures.Shape(item, "Box", PrimitiveMesh.Cube, Vector3.Zero, new Vector3(0.8f, 0.45f, 0.5f), Figures.DarkOlive);
+        for (int i = -1; i <= 1; i += 2)
+        {
+            var tube = Figures.Shape(item, "Rocket", PrimitiveMesh.Capsule, new Vector3(0.2f * i, 0.4f, 0f), new Vector3(0.16f, 0.35f, 0.16f), Color.FromBytes(70, 74, 62));
+            Figures.Shape(tube, "Nose", PrimitiveMesh.Sphere, new Vector3(0f, 0.95f, 0f), new Vector3(0.9f, 0.35f, 0.9f), Figures.Danger);
+        }
+        return crate.GetBehaviour<PropRotate>()!;
+    }
+
     /// <summary>A pickup's three children: the item, a base shown with it, and the cooldown display.</summary>
     private static SceneObject Pickup(string name, Vector3 position, PropRotate.PropType kind, PropRotate.MovingType motion)
     {

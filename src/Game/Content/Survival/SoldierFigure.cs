@@ -26,7 +26,8 @@ public static class SoldierFigure
         var upperBody = Figures.Shape(soldier, "Player_2017", PrimitiveMesh.Cube, new Vector3(0f, 0.45f, 0f), new Vector3(0.8f, 0.7f, 0.5f), Figures.Olive);
         Figures.Shape(upperBody, "Head", PrimitiveMesh.Sphere, new Vector3(0f, 0.85f, 0f), new Vector3(0.55f, 0.7f, 1f), Color.FromBytes(214, 170, 130));
         var gun = Figures.Shape(upperBody, "Gun", PrimitiveMesh.Cube, new Vector3(0.3f, 0f, 0.7f), new Vector3(0.15f, 0.2f, 1.4f), Color.FromBytes(40, 40, 44));
-        gun.AddBehaviour<projectileActor>();
+        var emitter = gun.AddBehaviour<projectileActor>();
+        emitter.isPlayer = true;
         Figures.Marker(soldier, "PosLeft", new Vector3(-0.05f, 0.45f, 0f));
         Figures.Marker(soldier, "PosRight", new Vector3(0.05f, 0.45f, 0f));
 
@@ -51,7 +52,37 @@ public static class SoldierFigure
         move.bullectSpeed = 2f;
         move.bullect = BulletTemplates.Soldier(bullet);
         move.fire = fireHose;
-        soldier.AddBehaviour<PlayerSkillCtrlBase>().feiDanCount = 4;
+        Skills(soldier, emitter);
         return move;
+    }
+
+    /// <summary>
+    /// Four launch points over the shoulders of a rack behind him; a volley's rockets appear a
+    /// unit below the rack and rise to them.
+    /// </summary>
+    private static void Skills(SceneObject soldier, projectileActor emitter)
+    {
+        var rack = Figures.Marker(soldier, "RocketRack", new Vector3(0f, 1f, -1.3f));
+        // The pod on his back shows once he has picked up the rockets.
+        var pod = Figures.Marker(rack, "Launcher", new Vector3(0f, -0.5f, 0.95f));
+        for (int i = -1; i <= 1; i += 2)
+        {
+            var tube = Figures.Shape(pod, "Tube", PrimitiveMesh.Cylinder, new Vector3(0.17f * i, 0f, 0f), new Vector3(0.2f, 0.5f, 0.2f), Color.FromBytes(70, 74, 62));
+            tube.Transform.LocalEulerAngles = new Vector3(-20f, 0f, 0f);
+        }
+        pod.SetActive(false);
+        var launchPoints = new[]
+        {
+            Figures.Marker(rack, "Launch_L", new Vector3(-1.5f, 1.5f, -0.3f)).Transform,
+            Figures.Marker(rack, "Launch_R", new Vector3(1.5f, 1.5f, -0.3f)).Transform,
+            Figures.Marker(rack, "Launch_UL", new Vector3(-0.7f, 2.3f, -0.7f)).Transform,
+            Figures.Marker(rack, "Launch_UR", new Vector3(0.7f, 2.3f, -0.7f)).Transform,
+        };
+        var skills = soldier.AddBehaviour<PlayerSkillCtrlBase>();
+        skills.projectileActor = emitter;
+        skills.feidan = RocketTemplates.Rocket();
+        skills.rocletInfo.rocketMovePosList = launchPoints;
+        skills.feiDanCount = 4;
+        skills.giftSkillInfo = GiftEffects.Gifts();
     }
 }

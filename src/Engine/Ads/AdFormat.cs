@@ -1,0 +1,4 @@
+namespace Holdout.Engine;
+
+/// <summary>The kinds of ad the network serves.</summary>
+public enum AdFormat { Interstitial, Rewarded, Native }

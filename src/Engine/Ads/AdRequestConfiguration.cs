@@ -1,0 +1,4 @@
+namespace Holdout.Engine;
+
+/// <summary>Settings that apply to every request of the run.</summary>
+public sealed record AdRequestConfiguration(bool SameAppKeyEnabled);

@@ -1,0 +1,58 @@
+using System.Text.Json;
+
+namespace Holdout.Engine;
+
+/// <summary>
+/// The sandbox network's answers, set per unit identifier; units without an entry get the
+/// default. Read from a JSON file: <c>{ "default": { ... }, "units": { "unit id": { "fill": false, ... } } }</c>.
+/// </summary>
+public sealed class AdSandboxSettings
+{
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        PropertyNameCaseInsensitive = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    private readonly Dictionary<string, AdUnitSetup> _units = new(StringComparer.Ordinal);
+
+    public AdUnitSetup Default { get; set; } = AdUnitSetup.Filling;
+
+    public IReadOnlyDictionary<string, AdUnitSetup> Units => _units;
+
+    public AdSandboxSettings Set(string unitId, AdUnitSetup setup)
+    {
+        _units[unitId] = setup;
+        return this;
+    }
+
+    /// <summary>The setup of a unit; the test units fill at once unless they are set up themselves.</summary>
+    public AdUnitSetup For(string unitId)
+    {
+        if (_units.TryGetValue(unitId, out var own)) return own;
+        return TestAdUnits.IsTestUnit(unitId) ? AdUnitSetup.Filling : Default;
+    }
+
+    private sealed record Document(AdUnitSetup? Default, Dictionary<string, AdUnitSetup>? Units);
+
+    /// <summary>The settings in a file; a missing or broken file is logged and every unit fills.</summary>
+    public static AdSandboxSettings Load(string path)
+    {
+        var settings = new AdSandboxSettings();
+        try
+        {
+            var document = JsonSerializer.Deserialize<Document>(File.ReadAllText(path), Options);
+            if (document?.Default is { } fallback) settings.Default = fallback;
+            foreach (var (id, setup) in document?.Units ?? new Dictionary<string, AdUnitSetup>())
+            {
+                if (setup is not null) settings.Set(id, setup);
+            }
+        }
+        catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException or NotSupportedException)
+        {
+            Log.Error($"Ad sandbox settings {path} could not be read ({e.Message}); every unit fills");
+        }
+        return settings;
+    }
+}

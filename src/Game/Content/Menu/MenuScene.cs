@@ -1,0 +1,121 @@
+using System.Numerics;
+using Holdout.Engine;
+using Holdout.Game.Content.Ads;
+using Holdout.Game.Content.Interface;
+using ScencePanemlType;
+
+namespace Holdout.Game.Content.Menu;
+
+/// <summary>
+/// The menu: the soldier turning on his sandbag ring under the evening sky, the title, the start
+/// button, the daily reward and the settings, the purse, and the "more games" button. The daily
+/// reward pops up by itself on the first visit of a day.
+/// </summary>
+public static class MenuScene
+{
+    public const string Name = "ManueScence";
+
+    /// <summary>The name the level's end panel asks for; it opens the same menu.</summary>
+    public const string OtherName = "ManueScene";
+
+    public const string MoreGamesLink = "https://holdout.example.com/more-games";
+
+    private static readonly Color Sky = Color.FromBytes(58, 72, 92);
+
+    public static void Build()
+    {
+        var camera = Stage.MainCamera(Sky, new Vector3(-0.8f, 2.2f, -8.5f), new Vector3(0.6f, 1.4f, 0f));
+        camera.FieldOfView = 42f;
+        Stage.Sun(0.45f, new Vector3(40f, -30f, 0f));
+        // Made on the first visit and kept; each later visit counts as a visit of the main page.
+        AdsHubObject.Create();
+        Yard();
+        var stand = MenuSoldier.Build(new Vector3(2.3f, 0f, 0f));
+
+        var canvas = UiKit.Canvas("Canvas");
+        var main = MainPanel(canvas, stand);
+        var sign = SignPanelBuilder.Build(canvas);
+        var settings = SettingsPanelBuilder.Build(canvas, ScenceType.MANUE);
+        Wire(main, sign, settings);
+    }
+
+    /// <summary>The ground and a few things on it, so the soldier stands somewhere.</summary>
+    private static void Yard()
+    {
+        Figures.Shape(null, "Ground", PrimitiveMesh.Cube, new Vector3(0f, -0.1f, 6f), new Vector3(60f, 0.2f, 40f), Figures.Ground);
+        Figures.Shape(null, "Crate", PrimitiveMesh.Cube, new Vector3(5.2f, 0.5f, 2.5f), new Vector3(1f, 1f, 1f), Figures.Wood).Transform.LocalEulerAngles = new Vector3(0f, 20f, 0f);
+        Figures.Shape(null, "Crate (1)", PrimitiveMesh.Cube, new Vector3(5.4f, 1.25f, 2.6f), new Vector3(0.5f, 0.5f, 0.5f), Figures.Wood).Transform.LocalEulerAngles = new Vector3(0f, 45f, 0f);
+        Figures.Shape(null, "Container", PrimitiveMesh.Cube, new Vector3(9f, 1.3f, 12f), new Vector3(8f, 2.6f, 2.6f), Color.FromBytes(60, 100, 140));
+        Figures.Shape(null, "Container (1)", PrimitiveMesh.Cube, new Vector3(9.4f, 3.9f, 12.2f), new Vector3(7f, 2.6f, 2.6f), Color.FromBytes(150, 70, 45));
+        Figures.Shape(null, "Wall", PrimitiveMesh.Cube, new Vector3(3f, 0.6f, 6.5f), new Vector3(16f, 1.2f, 0.6f), Color.FromBytes(170, 150, 110));
+    }
+
+    private static StartGame MainPanel(RectTransform canvas, SceneObject stand)
+    {
+        var main = UiKit.Panel<StartGame>(canvas, "MainPanel", ScenceType.MANUE, PanelType.MAIN);
+        var sheet = RectTransform.Of(main.SceneObject);
+
+        var preview = UiKit.Centred(sheet, "PlayerShow_RawImg", new Vector2(175f, -20f), new Vector2(560f, 640f));
+        var spot = preview.SceneObject.AddBehaviour<RawImage>();
+        spot.Texture = UiSprites.Glow(256);
+        spot.Color = Color.FromBytes(255, 226, 160, 150);
+        spot.RaycastTarget = false;
+        preview.SceneObject.AddBehaviour<PreviewFigure>().figure = stand;
+
+        UiKit.Headline(sheet, "Title", GameText.Get("game.title"), 124f, UiKit.Gold, new Vector2(0f, 1f), new Vector2(330f, -150f), new Vector2(560f, 150f));
+        UiKit.Headline(sheet, "Tagline", GameText.Get("game.tagline"), 28f, UiKit.Ink, new Vector2(0f, 1f), new Vector2(330f, -240f), new Vector2(560f, 40f));
+
+        main.startBtn = UiKit.Button(sheet, "StartBtn", GameText.Get("menu.start"), new Vector2(0f, 0.5f), new Vector2(260f, -40f),
+            new Vector2(380f, 104f), UiKit.Go, 48f);
+        main.startBtn.Transform.DoScale(1.04f, 0.8f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
+        main.btnList.Add(main.startBtn);
+        main.btnList.Add(UiKit.Button(sheet, "SignBtn", GameText.Get("menu.sign"), new Vector2(0f, 0.5f), new Vector2(158f, -170f),
+            new Vector2(176f, 68f), UiKit.Steel, 26f));
+        main.btnList.Add(UiKit.Button(sheet, "SetBtn", GameText.Get("menu.settings"), new Vector2(0f, 0.5f), new Vector2(362f, -170f),
+            new Vector2(176f, 68f), UiKit.Steel, 26f));
+
+        Purse(sheet);
+        var more = PromotionButton.Create(sheet, MoreGamesLink);
+        UiKit.Place(more.DisplayOnImage!.RectTransform, new Vector2(1f, 0f), new Vector2(-90f, 110f), new Vector2(112f, 112f));
+        var caption = UiKit.Label(sheet, "MoreGamesCaption", GameText.Get("menu.more"), 20f, UiKit.Ink);
+        UiKit.Place(caption.RectTransform, new Vector2(1f, 0f), new Vector2(-90f, 36f), new Vector2(180f, 28f));
+        return main;
+    }
+
+    /// <summary>The coin count in the top-right corner, on a dark pill.</summary>
+    private static void Purse(RectTransform sheet)
+    {
+        var pill = UiKit.Box(sheet, "Purse", new Vector2(1f, 1f), new Vector2(-140f, -50f), new Vector2(220f, 56f));
+        var back = pill.SceneObject.AddBehaviour<Image>();
+        back.Sprite = UiSprites.Rounded(220, 56, 28, shaded: false);
+        back.Color = UiKit.Card.WithAlpha(0.8f);
+        back.RaycastTarget = false;
+        var coin = UiKit.Box(pill, "Coin", new Vector2(0f, 0.5f), new Vector2(32f, 0f), new Vector2(40f, 40f));
+        var icon = coin.SceneObject.AddBehaviour<Image>();
+        icon.Sprite = UiSprites.Coin(40);
+        icon.RaycastTarget = false;
+        var count = UiKit.Label(pill, "Count", "0", 28f, UiKit.Gold, TextAnchor.MiddleRight);
+        UiKit.Place(count.RectTransform, new Vector2(1f, 0.5f), new Vector2(-80f, 0f), new Vector2(130f, 44f));
+        pill.SceneObject.AddBehaviour<CoinCounter>().text = count;
+    }
+
+    /// <summary>The menu's own buttons: the daily reward and the settings open over the main panel.</summary>
+    private static void Wire(StartGame main, BaseMonoManager.Panel.SignPanel sign, SetPanel settings)
+    {
+        var preview = main.Transform.Find("PlayerShow_RawImg")!.SceneObject;
+        var signBtn = main.btnList[1];
+        var setBtn = main.btnList[2];
+        signBtn.OnClick.AddListener(() =>
+        {
+            main.TwingAndSound(signBtn.Transform);
+            main.TurnP(PanelType.SIGN, true);
+        });
+        setBtn.OnClick.AddListener(() =>
+        {
+            main.TwingAndSound(setBtn.Transform);
+            AdsHub.Instance.InterstitialAds();
+            main.TurnP(PanelType.SET, true);
+        });
+        sign.SceneObject.AddBehaviour<HidesPreview>().preview = preview;
+    }
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Holdout.Engine;
+
+namespace Holdout.Game.Content.Survival;
+
+/// <summary>
+/// The HUD's rocket skill button "RocketBtn": a red disc with a rocket on it, the cool-down sweep
+/// "Ice" over it and the padlock "Lock" on top. It starts locked (not interactable, padlock
+/// shown) until the rocket pickup opens it.
+/// </summary>
+public static class RocketButton
+{
+    public const string Name = "RocketBtn";
+    public const string LockName = "Lock";
+    public const string IceName = "Ice";
+
+    private static readonly Vector2 Diameter = new(128f, 128f);
+
+    /// <summary>The button, anchored to the bottom-right corner of <paramref name="parent"/>.</summary>
+    public static Button Build(RectTransform parent)
+    {
+        var rect = parent.CreateChild(Name);
+        rect.AnchorMin = rect.AnchorMax = new Vector2(1f, 0f);
+        rect.SizeDelta = Diameter;
+        rect.AnchoredPosition = new Vector2(-130f, 130f);
+        var disc = HudSprites.Disc();
+        var face = rect.SceneObject.AddBehaviour<Image>();
+        face.Sprite = disc;
+        face.Color = Color.FromBytes(196, 52, 36);
+
+        var rim = Layer(rect, "Rim", HudSprites.Ring(), Diameter * 1.08f, Color.White.WithAlpha(0.85f));
+        rim.RaycastTarget = false;
+        Layer(rect, "Icon", HudSprites.Rocket(), Diameter * 0.72f, Color.White);
+        var ice = Layer(rect, IceName, disc, Diameter, new Color(0.05f, 0.08f, 0.12f, 0.7f));
+        ice.Type = ImageType.Filled;
+        ice.FillMethod = FillMethod.Radial360;
+        ice.FillOrigin = 2;
+        ice.FillAmount = 0f;
+        var padlock = Layer(rect, LockName, disc, Diameter, new Color(0.08f, 0.08f, 0.1f, 0.65f));
+        Layer(padlock.RectTransform, "Padlock", HudSprites.Padlock(), Diameter * 0.55f, Color.FromBytes(235, 185, 45));
+
+        var button = rect.SceneObject.AddBehaviour<Button>();
+        button.TargetGraphic = face;
+        button.Interactable = false;
+        return button;
+    }
+
+    private static Image Layer(RectTransform parent, string name, Sprite sprite, Vector2 size, Color color)
+    {
+        var rect = parent.CreateChild(name);
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
+        rect.SizeDelta = size;
+        var image = rect.SceneObject.AddBehaviour<Image>();
+        image.Sprite = sprite;
+        image.Color = color;
+        image.RaycastTarget = false;
+        return image;
+    }
+}

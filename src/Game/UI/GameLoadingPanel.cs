@@ -1,0 +1,9 @@
+/// <summary>A panel that registers and stays shown: the art of the loading screen.</summary>
+public class GameLoadingPanel : BasePanel
+{
+    public override void Start()
+    {
+        InitPanelType();
+        SceneObject.SetActive(true);
+    }
+}

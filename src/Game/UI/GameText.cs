@@ -1,0 +1,62 @@
+using System.Globalization;
+using System.Text.Json;
+using Holdout.Engine;
+
+/// <summary>
+/// The player-facing texts, by key, from the language table Content/Tables/text.LANG.json (a flat
+/// JSON object of key to text). A key the table lacks is logged once and shows as the key itself,
+/// so a missing translation is visible but never breaks a screen.
+/// </summary>
+public sealed class GameText
+{
+    public const string DefaultLanguage = "en";
+
+    private static readonly PerRuntime<GameText> Tables = new();
+
+    private Dictionary<string, string>? _texts;
+    private readonly HashSet<string> _reported = new();
+
+    /// <summary>The language the table was read for.</summary>
+    public string Language { get; private set; } = DefaultLanguage;
+
+    private static GameText Current => Tables.Current;
+
+    public static string Get(string key) => Current.Lookup(key);
+
+    /// <summary>The text of <paramref name="key"/> with its {0}, {1}... filled in.</summary>
+    public static string Format(string key, params object[] args) =>
+        string.Format(CultureInfo.InvariantCulture, Current.Lookup(key), args);
+
+    /// <summary>Switches to another language's table; texts already on screen keep their words.</summary>
+    public static void UseLanguage(string language)
+    {
+        var table = Current;
+        table.Language = language;
+        table._texts = null;
+        table._reported.Clear();
+    }
+
+    private string Lookup(string key)
+    {
+        _texts ??= Read(Language);
+        if (_texts.TryGetValue(key, out var text)) return text;
+        if (_reported.Add(key)) Log.Warning($"The text table '{Language}' has no text for '{key}'");
+        return key;
+    }
+
+    private static Dictionary<string, string> Read(string language)
+    {
+        var path = Path.Combine(AppPaths.Current.ContentFolder, "Tables", $"text.{language}.json");
+        try
+        {
+            var texts = JsonSerializer.Deserialize(File.ReadAllText(path), GameTextJson.Default.DictionaryStringString);
+            if (texts is not null) return texts;
+            Log.Error($"The text table {path} is empty");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            Log.Error($"The text table {path} could not be read: {e.Message}");
+        }
+        return new Dictionary<string, string>();
+    }
+}

@@ -1,0 +1,114 @@
+using System.Numerics;
+using BaseMonoManager.Panel;
+using Holdout.Engine;
+using Holdout.Game.Content.Menu;
+using Holdout.Game.Content.Scenes;
+using Holdout.Imaging;
+using ScencePanemlType;
+
+namespace Holdout.Game.Tests.UI;
+
+public sealed class FrontEndFlowTests : IDisposable
+{
+    private const float Dt = 0.02f;
+    // The menu's promotion button shows a GIF, so the runtime reads pictures as the window does.
+    private readonly Runtime _runtime = new(RuntimeOptions.Headless(3)) { ImageDecoder = new SkiaImageDecoder() };
+    private readonly ScriptedInputSource _input = new();
+    private readonly LogCapture _log = Log.Capture();
+
+    public FrontEndFlowTests()
+    {
+        GameScenes.Register(_runtime);
+        _runtime.Input.Source = _input;
+    }
+
+    public void Dispose()
+    {
+        _runtime.Dispose();
+        _log.Dispose();
+    }
+
+    private bool RunUntil(Func<bool> done, float seconds)
+    {
+        for (int i = 0; i < (int)(seconds / Dt) && !done(); i++) _runtime.Step(Dt);
+        return done();
+    }
+
+    /// <summary>Presses and lets go over the middle of a control, as a player's mouse does.</summary>
+    private void Click(Behaviour control)
+    {
+        var centre = control.Transform.Position;
+        _input.MoveMouse(new Vector2(centre.X, centre.Y));
+        _runtime.Step(Dt);
+        _input.PressMouse();
+        _runtime.Step(Dt);
+        _input.ReleaseMouse();
+        _runtime.Step(Dt);
+    }
+
+    private static T Find<T>() where T : class =>
+        Runtime.Current.AllObjects.Select(o => o.GetBehaviour<T>()).First(b => b is not null)!;
+
+    [Theory]
+    [InlineData(MenuScene.Name)]
+    [InlineData(MenuScene.OtherName)]
+    public void BothNamesOfTheMenu_OpenTheMenu(string name)
+    {
+        _runtime.Scenes.Load(name);
+        _runtime.Step(Dt);
+
+        Assert.NotNull(UIManager.Instance.GetPanel(ScenceType.MANUE, PanelType.MAIN));
+        Assert.NotNull(UIManager.Instance.GetPanel(ScenceType.MANUE, PanelType.SIGN));
+        Assert.NotNull(UIManager.Instance.GetPanel(ScenceType.MANUE, PanelType.SET));
+    }
+
+    [Fact]
+    public void TheMenu_RunsWithoutComplaints_AndTheSoldierTurnsSlowlyOnceTheRewardIsClosed()
+    {
+        _runtime.Scenes.Load(MenuScene.Name);
+        _runtime.Step(Dt);
+        Find<SignPanel>().OnCloseClick();
+        _runtime.Run(100, Dt);
+
+        Assert.Empty(_log.Texts(LogLevel.Error));
+        Assert.Empty(_log.Texts(LogLevel.Warning));
+        var soldier = _runtime.AllObjects.Single(o => o.Name == "Soldier");
+        Assert.InRange(soldier.Transform.LocalEulerAngles.Y, 30f, 60f);
+    }
+
+    [Fact]
+    public void StartUp_Menu_Start_Survival_Settings_Home_BackToTheMenu()
+    {
+        Assert.Equal(StartUpScene.Name, GameScenes.StartScene);
+        _runtime.Scenes.Load(GameScenes.StartScene);
+        Assert.True(RunUntil(() => _runtime.Scenes.ActiveScene == MenuScene.Name, 5f), "the loader brings the menu in");
+        _runtime.Step(Dt);
+
+        var sign = Find<SignPanel>();
+        Assert.True(sign.SceneObject.ActiveSelf, "a new day's reward pops up");
+        Click(sign.closeBtn!);
+        Assert.False(sign.SceneObject.ActiveSelf);
+        Assert.Null(_runtime.Ads.Showing);
+
+        Click(Find<StartGame>().startBtn!);
+        Assert.Equal(StartGame.SurvivalScene, _runtime.Scenes.ActiveScene);
+        Assert.True(RunUntil(() => _runtime.Ads.CanClose, 5f), "the start button offered an interstitial");
+        _runtime.Ads.Close();
+        _runtime.Run(10, Dt);
+
+        var gear = _runtime.AllObjects.Single(o => o.Name == "SetBtn").GetBehaviour<Button>()!;
+        Click(gear);
+        var settings = Find<SetPanel>();
+        Assert.True(settings.SceneObject.ActiveSelf);
+        Assert.Equal(0f, GameTime.TimeScale);
+
+        Click(settings.homeBtn!);
+        Assert.Equal(1f, GameTime.TimeScale);
+        Assert.True(RunUntil(() => _runtime.Scenes.ActiveScene == MenuScene.Name, 6f), "home leads back to the menu");
+        _runtime.Step(Dt);
+
+        Assert.False(Find<SignPanel>().SceneObject.ActiveSelf, "no second pop-up the same day");
+        Assert.Equal(0f, DarvickLoadScene.Instance.GetBehaviour<CanvasGroup>()!.Alpha);
+        Assert.Empty(_log.Texts(LogLevel.Error));
+    }
+}
