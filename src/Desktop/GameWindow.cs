@@ -99,7 +99,7 @@ public sealed class GameWindow
 
     private int RunFrames(SceneRenderer scene, IDrawLayer[] layers)
     {
-        for (int frame = 1; !Raylib.WindowShouldClose(); frame++)
+        for (int frame = 1; !Raylib.WindowShouldClose() && !_runtime.QuitRequested; frame++)
         {
             if (frame == WarmUpFrames + 1) _allocatedAfterWarmUp = GC.GetAllocatedBytesForCurrentThread();
             PollWindowState();

@@ -35,6 +35,7 @@ public static class Program
             Paths = paths,
             Preferences = new FilePreferenceStore(Path.Combine(paths.UserDataFolder, Runtime.PreferencesFileName), readOnly: !userData.Held),
         });
+        runtime.Statistics = new FilePreferenceStore(Path.Combine(paths.UserDataFolder, Runtime.StatisticsFileName), readOnly: !userData.Held);
         DesktopServices.Install(runtime, saving: userData.Held);
         GameScenes.Register(runtime);
         string scene = options.Scene ?? GameScenes.StartScene;

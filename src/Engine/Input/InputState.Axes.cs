@@ -11,6 +11,10 @@ public sealed partial class InputState
     private readonly HashSet<string> _unknownAxesReported = new();
     private float _horizontal;
     private float _vertical;
+    private Key _up = Key.W, _down = Key.S, _left = Key.A, _right = Key.D;
+
+    /// <summary>The keys that walk (W A S D until the player picks others); the arrow keys walk as well, whatever these are.</summary>
+    public void SetWalkKeys(Key up, Key down, Key left, Key right) => (_up, _down, _left, _right) = (up, down, left, right);
 
     /// <summary>A named axis in -1..1, eased toward the keys held or the pad's left stick.</summary>
     public float GetAxis(string name) => Axis(name, smoothed: true);
@@ -29,9 +33,9 @@ public sealed partial class InputState
         return 0f;
     }
 
-    private float RawHorizontal() => KeysOrStick(Direction(Key.D, Key.Right, Key.A, Key.Left), LeftStick.X);
+    private float RawHorizontal() => KeysOrStick(Direction(_right, Key.Right, _left, Key.Left), LeftStick.X);
 
-    private float RawVertical() => KeysOrStick(Direction(Key.W, Key.Up, Key.S, Key.Down), LeftStick.Y);
+    private float RawVertical() => KeysOrStick(Direction(_up, Key.Up, _down, Key.Down), LeftStick.Y);
 
     private static float KeysOrStick(float keys, float stick) => keys != 0f ? keys : stick;
 

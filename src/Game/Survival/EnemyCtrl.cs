@@ -153,6 +153,7 @@ public class EnemyCtrl : Behaviour
             coin.SceneObject.SetActive(true);
         }
         LvCtrl.Instance.RemoveEnemy(SceneObject);
+        PlayStatistics.Current.Killed(KillCredit.Striking);
         var capsule = GetBehaviour<CapsuleCollider>();
         if (capsule is not null) capsule.Enabled = false;
         FindParts();

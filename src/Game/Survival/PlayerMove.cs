@@ -137,6 +137,7 @@ public partial class PlayerMove : Behaviour
         hp -= beattack;
         if (hp > 0) return;
         dieNumbs = Math.Min(dieNumbs + 1, 3);
+        PlayStatistics.Current.Died();
         LvCtrl.Instance.life += 1;
         hp = 0;
         Invoke(DelayedCallNames.Restart, 2f);
