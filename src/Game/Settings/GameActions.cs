@@ -11,7 +11,9 @@ public static class GameActions
 {
     public static bool Pressed(GameAction action)
     {
-        if (Input.GetKeyDown(KeyBindings.Current.KeyOf(action))) return true;
+        var bindings = KeyBindings.Current;
+        if (bindings.Capturing) return false;
+        if (Input.GetKeyDown(bindings.KeyOf(action))) return true;
         return action switch
         {
             GameAction.Rockets => GameTime.TimeScale > 0f && (Input.GetPadButtonDown(PadButton.RightTrigger) || Input.GetPadButtonDown(PadButton.A)),

@@ -24,6 +24,8 @@ public sealed class KeyBindings
 
     private readonly Key[] _keys = (Key[])Defaults.Clone();
     private bool _loaded;
+    private bool _capturing;
+    private int _captureEndedFrame = -1;
 
     public static KeyBindings Current
     {
@@ -36,6 +38,20 @@ public sealed class KeyBindings
     }
 
     public static IReadOnlyList<GameAction> Actions { get; } = Enum.GetValues<GameAction>();
+
+    /// <summary>
+    /// The controls page is waiting for a key: no action answers to keys meanwhile, nor in the frame
+    /// the key is taken (the pause key must not also close the page it was just bound on).
+    /// </summary>
+    public bool Capturing
+    {
+        get => _capturing || _captureEndedFrame == GameTime.FrameCount;
+        set
+        {
+            if (_capturing && !value) _captureEndedFrame = GameTime.FrameCount;
+            _capturing = value;
+        }
+    }
 
     public static Key DefaultKey(GameAction action) => Defaults[(int)action];
 

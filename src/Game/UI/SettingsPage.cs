@@ -6,11 +6,15 @@ using Holdout.Engine;
 /// </summary>
 public class SettingsPage : Behaviour
 {
-    public Button? backBtn;
+    /// <summary>The buttons that close the page (its cross, a "stay" button).</summary>
+    public List<Button> backBtns = new();
 
     public bool IsOpen => SceneObject.ActiveSelf;
 
-    public override void Start() => backBtn?.OnClick.AddListener(Close);
+    public override void Start()
+    {
+        foreach (var button in backBtns) button.OnClick.AddListener(Close);
+    }
 
     public void Open()
     {

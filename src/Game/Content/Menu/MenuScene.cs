@@ -73,6 +73,10 @@ public static class MenuScene
             new Vector2(176f, 68f), UiKit.Steel, 26f));
         main.btnList.Add(UiKit.Button(sheet, "SetBtn", GameText.Get("menu.settings"), new Vector2(0f, 0.5f), new Vector2(362f, -170f),
             new Vector2(176f, 68f), UiKit.Steel, 26f));
+        // No game runs in the menu, so its Quit asks nothing; the purse is written as the window closes.
+        var quit = UiKit.Button(sheet, "QuitBtn", GameText.Get("menu.quit"), new Vector2(0f, 0.5f), new Vector2(260f, -262f),
+            new Vector2(380f, 60f), UiKit.Steel, 26f);
+        quit.OnClick.AddListener(QuitPage.Quit);
 
         Purse(sheet);
         var more = PromotionButton.Create(sheet, MoreGamesLink);

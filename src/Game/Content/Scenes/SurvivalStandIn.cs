@@ -9,7 +9,7 @@ namespace Holdout.Game.Content.Scenes;
 /// <summary>
 /// The arena dressed as the survival level until the level itself lands: a settings button in
 /// the corner that pauses the game under the settings card, whose home button leads back to the
-/// menu through the loader.
+/// menu through the loader. The pause key and the pad's Start open the same card, without the ad.
 /// </summary>
 public static class SurvivalStandIn
 {
@@ -25,6 +25,7 @@ public static class SurvivalStandIn
             GameTime.TimeScale = 0f;
             settings.SceneObject.SetActive(true);
         });
+        SceneObject.Create("PauseKey").AddBehaviour<PauseKey>();
         LoadingScreen.Build();
     }
 }

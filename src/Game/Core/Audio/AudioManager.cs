@@ -47,9 +47,15 @@ public class AudioManager : BaseMonoManger<AudioManager>
             AudioMute(0f);
             return;
         }
-        bgAduio.Volume = GameSettings.MusicVolume;
-        btnAduio.Volume = GameSettings.EffectsVolume;
-        effectAduio.Volume = GameSettings.EffectsVolume;
+        SetVolumes(GameSettings.MusicVolume, GameSettings.EffectsVolume);
+    }
+
+    /// <summary>The music at one volume, clicks and effects at the other (a slider being dragged).</summary>
+    public void SetVolumes(float music, float effects)
+    {
+        bgAduio.Volume = music;
+        btnAduio.Volume = effects;
+        effectAduio.Volume = effects;
     }
 
     /// <summary>The clip of the first table entry with this key, or null.</summary>
