@@ -39,7 +39,7 @@ public static class SettingsPanelBuilder
             more.reloadSceneOnLanguage = LoadingScence.MenuScene;
         }
 
-        float pagesY = inMenu ? Row(6) - 14f : Row(5) - 8f;
+        float pagesY = inMenu ? Row(6) - 14f : Row(5) - 40f;
         more.controlsBtn = UiKit.Button(card, "ControlsBtn", GameText.Get("settings.controls"), new Vector2(0.5f, 0.5f),
             new Vector2(-170f, pagesY), new Vector2(300f, 56f), UiKit.Steel, 26f);
         more.statsBtn = UiKit.Button(card, "StatsBtn", GameText.Get("settings.stats"), new Vector2(0.5f, 0.5f),
