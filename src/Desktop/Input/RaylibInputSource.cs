@@ -8,10 +8,11 @@ namespace Holdout.Desktop.Input;
 /// <summary>
 /// Feeds the engine's input from the window: keys, the mouse (its y turned so the origin is the
 /// bottom-left), the first game pad plugged in and typed text. Keys also come from the library's
-/// press queue, so a tap that is over before the frame looks still counts. Touch screens reach a
-/// desktop window as the mouse, so no separate fingers are reported.
+/// press queue, so a tap that is over before the frame looks still counts; mouse buttons, which
+/// have no such queue, from the X server's raw presses (see <see cref="RawButtonPresses"/>).
+/// Touch screens reach a desktop window as the mouse, so no separate fingers are reported.
 /// </summary>
-public sealed class RaylibInputSource : IInputSource
+public sealed class RaylibInputSource : IInputSource, IDisposable
 {
     // The library numbers pads 0 to 3; the first one plugged in steers.
     private const int PadSlots = 4;
@@ -35,6 +36,11 @@ public sealed class RaylibInputSource : IInputSource
         (PadButton.DpadLeft, GamepadButton.LeftFaceLeft), (PadButton.DpadRight, GamepadButton.LeftFaceRight),
     };
 
+    private readonly bool[] _wasHeld = new bool[RawButtonPresses.Buttons];
+    private readonly bool[] _unexplained = new bool[RawButtonPresses.Buttons];
+    private RawButtonPresses? _raw;
+    private bool _rawOpened;
+
     public void Sample(InputFrame frame)
     {
         foreach (var (key, raylib) in KeyMap) frame.SetKey(key, Raylib.IsKeyDown(raylib));
@@ -44,11 +50,7 @@ public sealed class RaylibInputSource : IInputSource
         }
         var mouse = Raylib.GetMousePosition();
         frame.MousePosition = new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y);
-        for (int b = 0; b < Buttons.Length; b++)
-        {
-            frame.SetMouseButton(b, Raylib.IsMouseButtonDown(Buttons[b]));
-            if (Raylib.IsMouseButtonPressed(Buttons[b])) frame.PressMouseButton(b);
-        }
+        SampleButtons(frame, mouse);
         frame.ScrollDelta = Raylib.GetMouseWheelMove();
         SamplePad(frame);
         Span<char> utf16 = stackalloc char[2];
@@ -59,6 +61,36 @@ public sealed class RaylibInputSource : IInputSource
             for (int i = 0; i < n; i++) frame.AddTyped(utf16[i]);
         }
     }
+
+    /// <summary>
+    /// The buttons held, and clicks the held states never showed: a raw press that no down edge
+    /// of the button explains, in the frame it was heard or the next (the window and the raw
+    /// listener each see the press at their own moment), was a click over between two frames. It
+    /// counts one frame late rather than twice.
+    /// </summary>
+    private void SampleButtons(InputFrame frame, Vector2 mouse)
+    {
+        if (!_rawOpened)
+        {
+            _rawOpened = true;
+            _raw = RawButtonPresses.Open();
+        }
+        Span<bool> heard = stackalloc bool[RawButtonPresses.Buttons];
+        _raw?.Drain(heard);
+        // Raw presses come from the whole screen: only those over this window, while it has the focus, are the game's.
+        bool ours = Raylib.IsWindowFocused() && mouse.X >= 0 && mouse.Y >= 0 && mouse.X < Raylib.GetScreenWidth() && mouse.Y < Raylib.GetScreenHeight();
+        for (int b = 0; b < Buttons.Length; b++)
+        {
+            bool held = Raylib.IsMouseButtonDown(Buttons[b]);
+            bool wentDown = held && !_wasHeld[b];
+            frame.SetMouseButton(b, held);
+            if (wentDown || (_unexplained[b] && !held)) frame.PressMouseButton(b);
+            _unexplained[b] = heard[b] && ours && !wentDown;
+            _wasHeld[b] = held;
+        }
+    }
+
+    public void Dispose() => _raw?.Dispose();
 
     /// <summary>Looks for a pad every frame, so one plugged in or pulled out mid-game is picked up at once.</summary>
     private static void SamplePad(InputFrame frame)
