@@ -65,6 +65,17 @@ public class NavigationBenchmarks
         return _field.CostAt(grid.NearestWalkable(new Vector3(-48f, 0f, -48f)));
     }
 
+    /// <summary>The most a frame spends on fields: one frame's budget of the same whole-yard search.</summary>
+    [Benchmark]
+    public bool WholeYardFieldOneFrameSlice()
+    {
+        var grid = _runtime.Navigation.Grid!;
+        int goal = grid.NearestWalkable(Vector3.Zero);
+        _field.Reset(grid, goal, grid.RegionOf(goal));
+        int budget = _runtime.Navigation.FieldCellsPerFrame;
+        return _field.TrySettle(grid.NearestWalkable(new Vector3(-48f, 0f, -48f)), ref budget);
+    }
+
     private void Frame()
     {
         _angle += 5f * Dt / 30f;

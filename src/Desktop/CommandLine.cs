@@ -12,9 +12,14 @@ public static class CommandLine
           --screenshot PATH     save the last frame as a PNG at PATH (needs --frames)
           --seed N              seed the random source with the integer N
           --fixed-dt SECONDS    step every frame by SECONDS instead of the clock
+          --zombies N           put N zombies on the field of the Stress scene
+          --uncapped            draw frames as fast as they come (no frame-rate cap)
           --verbose             print info lines from the engine and the graphics library
           --help                print this text
         """;
+
+    /// <summary>The biggest horde the stress scene takes; more would only measure the swap file.</summary>
+    public const int MaxZombies = 10_000;
 
     /// <summary>Parses the flags; on failure <paramref name="error"/> says what is wrong.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string? error)
@@ -31,6 +36,9 @@ public static class CommandLine
                     continue;
                 case "--verbose":
                     options = options with { Verbose = true };
+                    continue;
+                case "--uncapped":
+                    options = options with { Uncapped = true };
                     continue;
             }
 
@@ -57,7 +65,7 @@ public static class CommandLine
     }
 
     private static bool TakesValue(string flag) =>
-        flag is "--scene" or "--frames" or "--screenshot" or "--seed" or "--fixed-dt";
+        flag is "--scene" or "--frames" or "--screenshot" or "--seed" or "--fixed-dt" or "--zombies";
 
     private static bool TryApply(ref LaunchOptions options, string flag, string value, out string? error)
     {
@@ -73,6 +81,9 @@ public static class CommandLine
             case "--frames" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) && frames > 0:
                 options = options with { Frames = frames };
                 return true;
+            case "--zombies" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int zombies) && zombies <= MaxZombies:
+                options = options with { Zombies = zombies };
+                return true;
             case "--seed" when int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed):
                 options = options with { Seed = seed };
                 return true;
@@ -84,6 +95,7 @@ public static class CommandLine
         error = flag switch
         {
             "--frames" => $"--frames needs a whole number above 0, not '{value}'",
+            "--zombies" => $"--zombies needs a whole number from 0 to {MaxZombies}, not '{value}'",
             "--seed" => $"--seed needs a whole number, not '{value}'",
             "--fixed-dt" => $"--fixed-dt needs a number of seconds above 0, not '{value}'",
             "--screenshot" => $"--screenshot needs a path ending in .png, not '{value}'",

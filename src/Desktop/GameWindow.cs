@@ -1,13 +1,14 @@
+using System.Diagnostics;
 using Holdout.Engine;
 using Raylib_cs;
 
 namespace Holdout.Desktop;
 
 /// <summary>
-/// The window and its frame loop: the engine's frame with a variable (or fixed) frame time, the
-/// scene's meshes, the layers' 3D part, the GUI pass, then the layers' 2D part.
+/// The window and its frame loop: the engine's frame with a variable (or fixed) frame time, and
+/// when the frame comes to drawing, the layers' 3D part, the GUI pass, then the layers' 2D part.
 /// </summary>
-public sealed class GameWindow
+public sealed class GameWindow : IFrameDrawer
 {
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
@@ -17,7 +18,8 @@ public sealed class GameWindow
     private const int CullFront = 0;
     private const int CullBack = 1;
 
-    // The --verbose allocation figure leaves out the frames that fill caches and grow buffers.
+    // The --verbose allocation figure and the frame statistics leave out the frames that fill
+    // caches and grow buffers.
     private const int WarmUpFrames = 30;
 
     private readonly Runtime _runtime;
@@ -28,6 +30,9 @@ public sealed class GameWindow
     private readonly FocusPause _focusPause;
     private readonly WindowPlacement _placement;
     private int _targetFrameRate = int.MinValue;
+    private IDrawLayer[] _layers = Array.Empty<IDrawLayer>();
+    private string? _screenshotPath;
+    private bool _saved = true;
 
     public GameWindow(Runtime runtime, LaunchOptions options)
     {
@@ -71,13 +76,16 @@ public sealed class GameWindow
             Log.Error("The lit shader couldn't be compiled");
             return 1;
         }
-        using var scene = new SceneRenderer(shader);
         // An array, so the per-frame loops over it allocate no enumerator.
-        var layers = DrawLayers.Create(_runtime, Notice).ToArray();
+        var layers = DrawLayers.Create(_runtime, shader, Notice).ToArray();
+        _layers = layers;
         try
         {
-            int exitCode = RunFrames(scene, layers);
+            var stats = _options.Frames is int frames ? new FrameStats(frames - WarmUpFrames) : null;
+            int exitCode = RunFrames(stats);
             _runtime.NotifyQuit();
+            // A run too short to get past the warm-up has nothing to say about its frames.
+            if (stats is { Count: > 0 }) Console.Out.WriteLine(stats.Summary());
             if (_options.Verbose)
             {
                 double fps = _frameRate.TotalFrames / Math.Max(_frameRate.TotalSeconds, 1e-6);
@@ -97,8 +105,10 @@ public sealed class GameWindow
         }
     }
 
-    private int RunFrames(SceneRenderer scene, IDrawLayer[] layers)
+    private int RunFrames(FrameStats? stats)
     {
+        long mark = Stopwatch.GetTimestamp();
+        long markBytes = GC.GetAllocatedBytesForCurrentThread();
         for (int frame = 1; !Raylib.WindowShouldClose() && !_runtime.QuitRequested; frame++)
         {
             if (frame == WarmUpFrames + 1) _allocatedAfterWarmUp = GC.GetAllocatedBytesForCurrentThread();
@@ -106,25 +116,36 @@ public sealed class GameWindow
             float realDelta = Raylib.GetFrameTime();
             _frameRate.Tick(realDelta);
 
-            _runtime.BeginFrame(_options.FixedDeltaTime ?? realDelta);
-            Raylib.BeginDrawing();
-            DrawFrame(scene, layers);
-
             bool last = frame == _options.Frames;
-            bool saved = !last || _options.ScreenshotPath is null || ScreenshotWriter.Save(_options.ScreenshotPath);
-            Raylib.EndDrawing();
-            _runtime.EndFrame();
+            _screenshotPath = last ? _options.ScreenshotPath : null;
+            _runtime.Step(_options.FixedDeltaTime ?? realDelta, this);
 
-            if (!saved) return 1;
+            long now = Stopwatch.GetTimestamp();
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            if (frame > WarmUpFrames) stats?.Add(Stopwatch.GetElapsedTime(mark, now).TotalMilliseconds, bytes - markBytes);
+            mark = now;
+            markBytes = bytes;
+
+            if (!_saved) return 1;
             if (last) break;
         }
         return 0;
     }
 
-    private void DrawFrame(SceneRenderer scene, IDrawLayer[] layers)
+    /// <summary>Step 6 of the engine's frame: the picture, and the screenshot when this frame is the one asked for.</summary>
+    void IFrameDrawer.DrawFrame(Runtime runtime)
+    {
+        Raylib.BeginDrawing();
+        DrawPasses(_layers);
+        _saved = _screenshotPath is null || ScreenshotWriter.Save(_screenshotPath);
+        Raylib.EndDrawing();
+    }
+
+    private void DrawPasses(IDrawLayer[] layers)
     {
         var view = WorldMirror.ViewOf(_runtime.Rendering.MainCamera);
-        var context = new RenderContext(_runtime, view.Camera, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _debugView, _frameRate.FramesPerSecond);
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        var context = new RenderContext(_runtime, view.Camera, ViewFrustum.Of(view, width, height), width, height, _debugView, _frameRate.FramesPerSecond);
         Raylib.ClearBackground(view.Background);
 
         Rlgl.SetClipPlanes(view.NearClip, view.FarClip);
@@ -132,7 +153,6 @@ public sealed class GameWindow
         Rlgl.SetCullFace(CullFront);
         Rlgl.PushMatrix();
         Rlgl.MultMatrixf(WorldMirror.Flip);
-        scene.Draw(_runtime.Rendering);
         foreach (var layer in layers) layer.Draw3D(in context);
         Rlgl.PopMatrix();
         Raylib.EndMode3D();
@@ -152,7 +172,7 @@ public sealed class GameWindow
         _runtime.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _focusPause.Observe(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
 
-        int target = _runtime.Time.TargetFrameRate;
+        int target = _options.Uncapped ? 0 : _runtime.Time.TargetFrameRate;
         if (target != _targetFrameRate)
         {
             _targetFrameRate = target;

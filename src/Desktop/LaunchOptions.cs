@@ -16,6 +16,12 @@ public sealed record LaunchOptions
     /// <summary>A frame time in seconds used instead of the clock, so runs repeat exactly.</summary>
     public float? FixedDeltaTime { get; init; }
 
+    /// <summary>The horde the stress scene puts on the field; null leaves its default.</summary>
+    public int? Zombies { get; init; }
+
+    /// <summary>Frames as fast as they come, whatever frame rate the game asks for.</summary>
+    public bool Uncapped { get; init; }
+
     public bool Verbose { get; init; }
 
     public bool ShowHelp { get; init; }

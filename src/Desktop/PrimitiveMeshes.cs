@@ -5,54 +5,60 @@ using Raylib_cs;
 namespace Holdout.Desktop;
 
 /// <summary>
-/// The graphics library's mesh for each primitive, with the offset that centres it in the unit
-/// box (the library builds cylinders and cones standing on y = 0).
+/// The graphics library's meshes for each primitive, centred in the unit box and indexed, in two
+/// levels of detail: the near one for shapes drawn large, and a far one with fewer slices for
+/// shapes a few dozen pixels across (a zombie's head seen from the arena's camera), where more
+/// slices cost vertices without changing the picture.
 /// </summary>
 public sealed class PrimitiveMeshes : IDisposable
 {
     public static readonly int Count = Enum.GetValues<PrimitiveMesh>().Length;
 
-    private readonly Mesh[] _meshes = new Mesh[Count];
-    private readonly Matrix4x4[] _centring = new Matrix4x4[Count];
+    private readonly Mesh[] _near = new Mesh[Count];
+    private readonly Mesh[] _far = new Mesh[Count];
 
     public PrimitiveMeshes()
     {
-        var lift = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
-        Set(PrimitiveMesh.Cube, Raylib.GenMeshCube(1f, 1f, 1f), Matrix4x4.Identity);
-        Set(PrimitiveMesh.Sphere, Raylib.GenMeshSphere(0.5f, 12, 16), Matrix4x4.Identity);
-        Set(PrimitiveMesh.Cylinder, Raylib.GenMeshCylinder(0.5f, 1f, 16), lift);
-        Set(PrimitiveMesh.Capsule, UploadCapsule(), Matrix4x4.Identity);
-        Set(PrimitiveMesh.Plane, Raylib.GenMeshPlane(1f, 1f, 1, 1), Matrix4x4.Identity);
-        Set(PrimitiveMesh.Cone, Raylib.GenMeshCone(0.5f, 1f, 16), lift);
+        var cube = Raylib.GenMeshCube(1f, 1f, 1f);
+        var plane = Raylib.GenMeshPlane(1f, 1f, 1, 1);
+        Set(PrimitiveMesh.Cube, cube, cube);
+        Set(PrimitiveMesh.Plane, plane, plane);
+        Set(PrimitiveMesh.Sphere, Upload(RoundShapes.Sphere(rings: 8, slices: 14)), Upload(RoundShapes.Sphere(rings: 4, slices: 8)));
+        Set(PrimitiveMesh.Capsule, Upload(RoundShapes.Capsule(capRings: 4, slices: 14)), Upload(RoundShapes.Capsule(capRings: 2, slices: 6)));
+        Set(PrimitiveMesh.Cylinder, Upload(RoundShapes.Cylinder(slices: 16)), Upload(RoundShapes.Cylinder(slices: 8)));
+        Set(PrimitiveMesh.Cone, Upload(RoundShapes.Cone(slices: 16)), Upload(RoundShapes.Cone(slices: 8)));
     }
 
-    public Mesh this[PrimitiveMesh mesh] => _meshes[(int)mesh];
+    /// <summary>The near mesh.</summary>
+    public Mesh this[PrimitiveMesh mesh] => _near[(int)mesh];
 
-    /// <summary>The matrix applied before the object's own, placing the mesh in the unit box.</summary>
-    public Matrix4x4 Centring(PrimitiveMesh mesh) => _centring[(int)mesh];
+    public Mesh Get(PrimitiveMesh mesh, bool far) => far ? _far[(int)mesh] : _near[(int)mesh];
 
     public void Dispose()
     {
-        foreach (var mesh in _meshes) Raylib.UnloadMesh(mesh);
+        for (int i = 0; i < Count; i++)
+        {
+            Raylib.UnloadMesh(_near[i]);
+            if (_far[i].VaoId != _near[i].VaoId) Raylib.UnloadMesh(_far[i]);
+        }
     }
 
-    private void Set(PrimitiveMesh kind, Mesh mesh, Matrix4x4 centring)
+    private void Set(PrimitiveMesh kind, Mesh near, Mesh far)
     {
-        _meshes[(int)kind] = mesh;
-        _centring[(int)kind] = centring;
+        _near[(int)kind] = near;
+        _far[(int)kind] = far;
     }
 
-    private static Mesh UploadCapsule()
+    private static Mesh Upload(MeshGeometry geometry)
     {
-        var (positions, normals, indices) = CapsuleGeometry.Build(slices: 16, capRings: 4);
-        var mesh = new Mesh(positions.Length, indices.Length / 3);
+        var mesh = new Mesh(geometry.Positions.Length, geometry.TriangleCount);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocTexCoords();
         mesh.AllocIndices();
-        positions.CopyTo(mesh.VerticesAs<Vector3>());
-        normals.CopyTo(mesh.NormalsAs<Vector3>());
-        indices.CopyTo(mesh.IndicesAs<ushort>());
+        geometry.Positions.CopyTo(mesh.VerticesAs<Vector3>());
+        geometry.Normals.CopyTo(mesh.NormalsAs<Vector3>());
+        geometry.Indices.CopyTo(mesh.IndicesAs<ushort>());
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }

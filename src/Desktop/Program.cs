@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Holdout.Engine;
 using Holdout.Game.Content.Scenes;
+using Holdout.Game.Content.Survival;
 
 namespace Holdout.Desktop;
 
@@ -41,7 +42,7 @@ public static class Program
         using var onInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopGently(runtime));
         runtime.Statistics = new FilePreferenceStore(Path.Combine(paths.UserDataFolder, Runtime.StatisticsFileName), readOnly: !userData.Held);
         DesktopServices.Install(runtime, saving: userData.Held);
-        GameScenes.Register(runtime);
+        GameScenes.Register(runtime, options.Zombies ?? StressScene.DefaultZombies);
         string scene = options.Scene ?? GameScenes.StartScene;
         if (!runtime.Scenes.IsRegistered(scene))
         {

@@ -5,11 +5,16 @@ using Raylib_cs;
 namespace Holdout.Desktop;
 
 /// <summary>
-/// Draws every visible mesh renderer, one instanced draw call per primitive shape, lit by the
-/// scene's light. Instance buffers are kept between frames and only ever grow.
+/// Draws every visible mesh renderer the camera can see, lit by the scene's light: one instanced
+/// draw call per primitive shape and level of detail, whatever figure or copy the shapes belong
+/// to. Shapes small on screen take the far mesh. Instance buffers are kept between frames and
+/// only ever grow.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
+    /// <summary>A shape whose longest side spans fewer pixels than this is drawn with the far mesh.</summary>
+    public const float FarDetailPixels = 24f;
+
     private static readonly Vector3 DefaultLightDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.3f));
     private static readonly DirectionalLight Unplaced = new();
 
@@ -22,13 +27,13 @@ public sealed class SceneRenderer : IDisposable
     {
         _shader = shader;
         _meshes = new PrimitiveMeshes();
-        _instances = new Matrix4x4[PrimitiveMeshes.Count][];
+        _instances = new Matrix4x4[2 * PrimitiveMeshes.Count][];
         for (int i = 0; i < _instances.Length; i++) _instances[i] = new Matrix4x4[16];
-        _counts = new int[PrimitiveMeshes.Count];
+        _counts = new int[_instances.Length];
     }
 
     /// <summary>Draws inside the mirrored 3D pass.</summary>
-    public void Draw(RenderWorld world)
+    public void Draw(RenderWorld world, in ViewFrustum view)
     {
         var (direction, color, ambient) = LightOf(world);
         _shader.SetLight(direction, color, ambient);
@@ -40,13 +45,33 @@ public sealed class SceneRenderer : IDisposable
             // Blended materials are drawn later, sorted, by the see-through layer.
             if (!renderer.Visible || !renderer.SharedMaterial.DrawsSolid) continue;
             int kind = (int)renderer.Mesh;
-            if ((uint)kind >= (uint)_counts.Length) continue;
-            Add(kind, _meshes.Centring(renderer.Mesh) * renderer.Transform.LocalToWorld, renderer.SharedMaterial.Color);
+            if ((uint)kind >= (uint)PrimitiveMeshes.Count) continue;
+            var m = renderer.Transform.LocalToWorld;
+            if (Batch(kind, m, view) is int batch) Add(batch, m, renderer.SharedMaterial.Color);
         }
-        for (int kind = 0; kind < _counts.Length; kind++)
+        for (int batch = 0; batch < _counts.Length; batch++)
         {
-            if (_counts[kind] > 0) Raylib.DrawMeshInstanced(_meshes[(PrimitiveMesh)kind], _shader.Material, _instances[kind], _counts[kind]);
+            if (_counts[batch] == 0) continue;
+            var mesh = _meshes.Get((PrimitiveMesh)(batch / 2), far: batch % 2 == 1);
+            Raylib.DrawMeshInstanced(mesh, _shader.Material, _instances[batch], _counts[batch]);
         }
+    }
+
+    /// <summary>
+    /// Which batch a unit-box shape placed by <paramref name="world"/> goes to: its kind's near or
+    /// far one by its size on screen; null when it lies outside the view.
+    /// </summary>
+    public static int? Batch(int kind, in Matrix4x4 world, in ViewFrustum view)
+    {
+        float x = new Vector3(world.M11, world.M12, world.M13).Length();
+        float y = new Vector3(world.M21, world.M22, world.M23).Length();
+        float z = new Vector3(world.M31, world.M32, world.M33).Length();
+        var centre = world.Translation;
+        // Half the three sides together reach past every corner, however the box is turned or sheared.
+        if (!view.Sees(centre, 0.5f * (x + y + z))) return null;
+        float longest = MathF.Max(x, MathF.Max(y, z));
+        bool far = longest * view.PixelsPerUnitAtUnitDepth < FarDetailPixels * view.Depth(centre);
+        return 2 * kind + (far ? 1 : 0);
     }
 
     /// <summary>The matrix the instanced shader reads: the library's layout with the colour in the bottom row.</summary>
@@ -61,13 +86,13 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose() => _meshes.Dispose();
 
-    private void Add(int kind, Matrix4x4 world, Engine.Color color)
+    private void Add(int batch, in Matrix4x4 world, Engine.Color color)
     {
-        ref var batch = ref _instances[kind];
-        int n = _counts[kind];
-        if (n == batch.Length) Array.Resize(ref batch, n * 2);
-        batch[n] = InstanceMatrix(world, color);
-        _counts[kind] = n + 1;
+        ref var instances = ref _instances[batch];
+        int n = _counts[batch];
+        if (n == instances.Length) Array.Resize(ref instances, n * 2);
+        instances[n] = InstanceMatrix(world, color);
+        _counts[batch] = n + 1;
     }
 
     /// <summary>The scene light's direction, colour and ambient share, or a default sun when the scene has none.</summary>

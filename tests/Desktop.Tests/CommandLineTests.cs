@@ -16,7 +16,7 @@ public class CommandLineTests
         string[] args =
         [
             "--scene", "Demo", "--frames", "120", "--screenshot", "/tmp/out/shot.png",
-            "--seed", "-7", "--fixed-dt", "0.0333", "--verbose",
+            "--seed", "-7", "--fixed-dt", "0.0333", "--verbose", "--zombies", "1000", "--uncapped",
         ];
         Assert.True(CommandLine.TryParse(args, out var options, out _));
         Assert.Equal("Demo", options.Scene);
@@ -25,6 +25,8 @@ public class CommandLineTests
         Assert.Equal(-7, options.Seed);
         Assert.Equal(0.0333f, options.FixedDeltaTime);
         Assert.True(options.Verbose);
+        Assert.Equal(1000, options.Zombies);
+        Assert.True(options.Uncapped);
         Assert.False(options.ShowHelp);
     }
 
@@ -51,6 +53,8 @@ public class CommandLineTests
     [InlineData("--fixed-dt needs a number of seconds above 0, not '-0.1'", "--fixed-dt", "-0.1")]
     [InlineData("--fixed-dt needs a number of seconds above 0, not 'NaN'", "--fixed-dt", "NaN")]
     [InlineData("--fixed-dt needs a number of seconds above 0, not '0,5'", "--fixed-dt", "0,5")]
+    [InlineData("--zombies needs a whole number from 0 to 10000, not '-1'", "--zombies", "-1")]
+    [InlineData("--zombies needs a whole number from 0 to 10000, not '10001'", "--zombies", "10001")]
     [InlineData("--scene needs a non-empty value", "--scene", "")]
     [InlineData("--screenshot needs a path ending in .png, not ''", "--frames", "1", "--screenshot", "")]
     [InlineData("--screenshot needs a path ending in .png, not 'x.bmp'", "--frames", "1", "--screenshot", "x.bmp")]
@@ -65,7 +69,7 @@ public class CommandLineTests
     [Fact]
     public void Usage_NamesEveryFlag()
     {
-        foreach (var flag in new[] { "--scene", "--frames", "--screenshot", "--seed", "--fixed-dt", "--verbose", "--help" })
+        foreach (var flag in new[] { "--scene", "--frames", "--screenshot", "--seed", "--fixed-dt", "--zombies", "--uncapped", "--verbose", "--help" })
         {
             Assert.Contains(flag, CommandLine.Usage);
         }

@@ -52,7 +52,7 @@ public class WorldMirrorTests
     {
         using var runtime = new Runtime(RuntimeOptions.Headless());
         var view = WorldMirror.ViewOf(null);
-        var context = new RenderContext(runtime, view.Camera, 1280, 720, false, 0f);
+        var context = new RenderContext(runtime, view.Camera, ViewFrustum.Of(view, 1280, 720), 1280, 720, false, 0f);
 
         var centre = context.WorldToScreen(Vector3.Zero);
         Assert.Equal(640f, centre.X, 0.05f);
@@ -83,6 +83,9 @@ public class WorldMirrorTests
         return camera;
     }
 
-    private static RenderContext ContextFor(Runtime runtime, Camera camera, int width, int height) =>
-        new(runtime, WorldMirror.ViewOf(camera).Camera, width, height, false, 0f);
+    private static RenderContext ContextFor(Runtime runtime, Camera camera, int width, int height)
+    {
+        var view = WorldMirror.ViewOf(camera);
+        return new(runtime, view.Camera, ViewFrustum.Of(view, width, height), width, height, false, 0f);
+    }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Holdout.Engine;
 using Holdout.Game.Content.Scenes;
@@ -8,58 +7,38 @@ using SurvivalSpace;
 namespace Holdout.Benchmarks.Survival;
 
 /// <summary>
-/// One frame of survival game logic (physics, navigation, targeting, bullets) in the arena with
-/// a horde that never dies chasing the soldier, four turrets and the soldier all firing.
+/// One frame of survival game logic (physics, navigation, targeting, bullets) in the stress
+/// scene: a horde that never dies chasing the soldier, four turrets and the soldier all firing,
+/// at the two frame rates the game runs at.
 /// </summary>
 [MemoryDiagnoser]
 public class HordeBenchmarks
 {
-    private const float Dt = 1f / 60f;
     private Runtime _runtime = null!;
+    private float _dt;
 
-    [Params(100, 300, 1000)]
+    [Params(100, 300, 1000, 3000)]
     public int Zombies;
+
+    [Params(30, 60)]
+    public int Hz;
 
     [GlobalSetup]
     public void Setup()
     {
+        _dt = 1f / Hz;
         _runtime = new Runtime(RuntimeOptions.Headless(11));
-        GameScenes.Register(_runtime);
-        _runtime.Scenes.Load(ArenaScene.Name);
-        var lv = SceneObject.FindBehaviour<LvCtrl>()!;
-        lv.enemyConfig = new[]
-        {
-            new LvCtrl.EnemyConfig
-            {
-                lvID = 1, lvTime = 100000, bornEnemyTrans = Array.Empty<Transform>(),
-                lvShows = Array.Empty<SceneObject>(), lvHides = Array.Empty<SceneObject>(),
-            },
-        };
-        SceneObject.Find("Barricade")!.SetActive(false);
-        var soldier = SceneObject.FindBehaviour<PlayerMove>()!;
-        soldier.defcultHP = soldier.hp = int.MaxValue / 2;
-        for (int i = 0; i < 3; i++)
-        {
-            var turret = TurretFigure.Build($"Extra Turret {i}", new Vector3(-4f + 4f * i, 0f, -5f), Kinds.BuiltIn.TurretBullet);
-            turret.SceneObject.AddBehaviour<StartingPurchases>().bought = new[] { turret.SceneObject };
-        }
-        _runtime.Step(Dt);
-
-        var rng = new Rng(5);
-        for (int i = 0; i < Zombies; i++)
-        {
-            var at = new Vector3(rng.Range(-14f, 14f), 0f, rng.Range(10f, 21f));
-            var zombie = SceneObject.Instantiate(lv.enemy!, at, Quaternion.Identity);
-            zombie.GetBehaviour<EnemyCtrl>()!.blood = int.MaxValue / 2;
-            zombie.SetActive(true);
-        }
+        GameScenes.Register(_runtime, Zombies);
+        _runtime.Scenes.Load(StressScene.Name);
         // Let the horde reach the soldier and the shooting settle into its rhythm.
-        _runtime.Run(600, Dt);
+        _runtime.Run((int)(10f * Hz), _dt);
+        int firing = _runtime.AllObjects.Count(o => o.GetBehaviour<ShaoPaoFire>() is { IsActiveAndEnabled: true });
+        if (firing != 4) throw new InvalidOperationException($"{firing} turrets firing, not 4");
     }
 
     [GlobalCleanup]
     public void Cleanup() => _runtime.Dispose();
 
     [Benchmark]
-    public void SurvivalFrame() => _runtime.Step(Dt);
+    public void SurvivalFrame() => _runtime.Step(_dt);
 }

@@ -55,7 +55,7 @@ public sealed class SeeThroughLayer : IDrawLayer, IDisposable
         if (state.DepthWrite) Rlgl.EnableDepthMask();
         else Rlgl.DisableDepthMask();
         Blending.Begin(state.Source, state.Destination);
-        _one[0] = SceneRenderer.InstanceMatrix(_meshes.Centring(renderer.Mesh) * renderer.Transform.LocalToWorld, material.Color);
+        _one[0] = SceneRenderer.InstanceMatrix(renderer.Transform.LocalToWorld, material.Color);
         Raylib.DrawMeshInstanced(_meshes[renderer.Mesh], _shader.Material, _one, 1);
         Raylib.EndBlendMode();
     }

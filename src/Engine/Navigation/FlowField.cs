@@ -98,6 +98,23 @@ internal sealed class FlowField
         return _cost[cell];
     }
 
+    /// <summary>Whether the search has reached the cell (or found it cannot), so its cost is known at once.</summary>
+    public bool IsSettled(int cell) => _doneStamp[cell] == _generation || _queued == 0;
+
+    /// <summary>
+    /// Spreads the search on toward a cell, settling at most <paramref name="budget"/> cells and
+    /// taking those it settled off the budget; true once the cell's cost is known.
+    /// </summary>
+    public bool TrySettle(int cell, ref int budget)
+    {
+        while (!IsSettled(cell))
+        {
+            if (budget <= 0) return false;
+            if (SettleNext()) budget--;
+        }
+        return true;
+    }
+
     /// <summary>The next cell on a shortest walk from a cell already costed; -1 at the target.</summary>
     public int Next(int cell)
     {

@@ -11,6 +11,7 @@ public sealed partial class NavigationSystem
     /// </summary>
     private void MoveAgents(NavGrid grid, float dt, int frame)
     {
+        _fieldBudget = FieldCellsPerFrame;
         _crowd.Begin();
         for (int a = 0; a < _agents.Count; a++)
         {
@@ -36,6 +37,7 @@ public sealed partial class NavigationSystem
             var p = obstacle.Transform.Position;
             _crowd.Add(new Vector2(p.X, p.Z), obstacle.Radius, Vector2.Zero, moves: false);
         }
+        FieldCellsLastFrame = FieldCellsPerFrame - _fieldBudget;
         _crowd.Solve();
         for (int i = 0; i < _agents.Count; i++)
         {
@@ -82,7 +84,11 @@ public sealed partial class NavigationSystem
         return len > room ? step * (room / len) : step;
     }
 
-    /// <summary>Picks the point to walk straight toward and measures what is left of the route.</summary>
+    /// <summary>
+    /// Picks the point to walk straight toward and measures what is left of the route. A field
+    /// still spreading toward the agent leaves it on the field it had (the goal a step behind,
+    /// or the walls as they stood) until the new one reaches it.
+    /// </summary>
     private void Steer(NavGrid grid, NavAgent agent, Vector3 pos, int frame)
     {
         var s = agent.Steering;
@@ -90,9 +96,16 @@ public sealed partial class NavigationSystem
         int goal = grid.ClampedCell(agent.Destination);
         int region = grid.RegionOf(cell);
         var field = s.Field;
-        if (field is null || !field.Matches(grid, goal, region)) s.Field = field = _fields.Get(grid, goal, region, frame);
-        field.LastUsedFrame = frame;
-        if (s.FromCell != cell || s.FieldStamp != field.Stamp) ChooseSteeringPoint(grid, agent, field, cell, pos);
+        if (field is null || !field.Matches(grid, goal, region))
+        {
+            var wanted = _fields.Get(grid, goal, region, frame);
+            bool keepOld = field is not null && ReferenceEquals(field.Grid, grid) && field.IsSettled(cell);
+            if (wanted.TrySettle(cell, ref _fieldBudget) || !keepOld) s.Field = field = wanted;
+        }
+        field!.LastUsedFrame = frame;
+        bool ready = field.TrySettle(cell, ref _fieldBudget);
+        if (!ready) ChooseSteeringPointWithoutField(s);
+        else if (s.FromCell != cell || s.FieldStamp != field.Stamp) ChooseSteeringPoint(grid, agent, field, cell, pos);
         agent.IsPathPartial = !field.Reachable || !grid.TryGetCell(agent.Destination, out _);
         var point = s.TowardEnd ? EndPoint(grid, agent, field, pos) : s.Point;
         agent.SteeringTarget = point;
@@ -126,6 +139,14 @@ public sealed partial class NavigationSystem
             if (end) break;
             c = n;
         }
+    }
+
+    /// <summary>Until the field reaches the agent, it heads straight for the end and chooses again next frame.</summary>
+    private static void ChooseSteeringPointWithoutField(AgentSteering s)
+    {
+        s.Invalidate();
+        s.TowardEnd = true;
+        s.CostBeyond = 0f;
     }
 
     /// <summary>The destination itself when reachable, else the centre of the nearest reachable cell.</summary>

@@ -7,7 +7,7 @@ namespace Holdout.Engine;
 /// as walls open and close, and the agents walking it. Agents move after Update each frame,
 /// in game time.
 /// </summary>
-public sealed partial class NavigationSystem : IEngineSystem
+public sealed partial class NavigationSystem
 {
     // Beyond this the grid would eat too much memory; the cells are made coarser instead.
     private const int MaxCells = 4_000_000;
@@ -19,6 +19,8 @@ public sealed partial class NavigationSystem : IEngineSystem
     private readonly FlowFieldCache _fields = new();
     private readonly CrowdSeparation _crowd = new();
     private readonly PathFinder _paths = new();
+    private int _fieldCellsPerFrame = 6_000;
+    private int _fieldBudget;
 
     internal NavigationSystem(Runtime runtime)
     {
@@ -37,10 +39,25 @@ public sealed partial class NavigationSystem : IEngineSystem
 
     public int AgentCount => _agents.Count;
 
+    public int ObstacleCount => _obstacles.Count;
+
     /// <summary>How many steering points agents look ahead along a field.</summary>
     public int Lookahead { get; set; } = 16;
 
+    /// <summary>
+    /// How many cells the flow fields may spread over in one frame, all fields together. A goal
+    /// across a big yard is searched over a few frames instead of stalling one.
+    /// </summary>
+    public int FieldCellsPerFrame
+    {
+        get => _fieldCellsPerFrame;
+        set => _fieldCellsPerFrame = Math.Max(1, value);
+    }
+
     internal int FieldCount => _fields.Count;
+
+    /// <summary>The cells the fields spread over in the last frame agents walked.</summary>
+    internal int FieldCellsLastFrame { get; private set; }
 
     /// <summary>
     /// Finds a walking route and writes its corners (start and end included) into the list. A
@@ -150,14 +167,14 @@ public sealed partial class NavigationSystem : IEngineSystem
 
     internal void Register(NavAgent agent)
     {
-        if (agent.Steering.Index >= 0) return;
+        if (agent.SystemSlot >= 0) return;
         _agents.Add(agent);
         Place(agent, warn: true);
     }
 
     internal void Unregister(NavAgent agent)
     {
-        if (agent.Steering.Index < 0) return;
+        if (agent.SystemSlot < 0) return;
         _agents.Remove(agent);
         agent.Steering.Velocity = Vector3.Zero;
         agent.Velocity = Vector3.Zero;
@@ -186,7 +203,7 @@ public sealed partial class NavigationSystem : IEngineSystem
         return true;
     }
 
-    void IEngineSystem.Update(GameClock clock)
+    internal void Update(GameClock clock)
     {
         var grid = Grid;
         if (grid is null) return;
@@ -199,7 +216,7 @@ public sealed partial class NavigationSystem : IEngineSystem
         MoveAgents(grid, dt, clock.FrameCount);
     }
 
-    void IEngineSystem.SceneUnloading()
+    internal void SceneUnloading()
     {
         Grid = null;
         Settings = null;

@@ -77,7 +77,7 @@ public sealed class Camera : Behaviour
         return new Ray(origin, GameMath.SafeNormalize(far - origin));
     }
 
-    public override void OnEnable() => Runtime.Current.Rendering.Add(this);
+    internal override void JoinSystem(Runtime runtime) => runtime.Rendering.Add(this);
 
-    public override void OnDisable() => Runtime.Current.Rendering.Remove(this);
+    internal override void LeaveSystem(Runtime runtime) => runtime.Rendering.Remove(this);
 }
