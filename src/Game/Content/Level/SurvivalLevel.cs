@@ -270,7 +270,7 @@ public static class SurvivalLevel
 
     private static PayBuyIsLandUI TurretPad(string name, Vector3 position, int price, ShaoPaoFire turret, Camera camera)
     {
-        var pad = PadFigures.PayPad(name, position, price, camera, "TURRET");
+        var pad = PadFigures.PayPad(name, position, price, camera, GameText.Get("pad.turret"));
         pad.showGO = new[] { turret.SceneObject };
         return pad;
     }
@@ -278,7 +278,7 @@ public static class SurvivalLevel
     /// <summary>A yard's pad, hidden until a wave announces it: it takes the fence down and brings out the yard's pieces.</summary>
     private static SceneObject YardPad(string name, Vector3 position, int price, SceneObject fence, Camera camera, params SceneObject[] show)
     {
-        var pad = PadFigures.PayPad(name, position, price, camera, "OPEN YARD");
+        var pad = PadFigures.PayPad(name, position, price, camera, GameText.Get("pad.openYard"));
         pad.hideGO = new[] { fence };
         pad.showGO = show;
         pad.SceneObject.SetActive(false);
