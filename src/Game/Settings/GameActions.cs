@@ -4,8 +4,9 @@ namespace Holdout.Game.Settings;
 
 /// <summary>
 /// Whether the player asked for an action this frame, from its key or the game pad: the right
-/// trigger or A fires the rockets, B flips the fire toggle, Start pauses. The fighting actions
-/// are ignored while game time stands still, so confirming a menu with A fires nothing.
+/// trigger or A fires the rockets, B flips the fire toggle, Start pauses. On the pad the fighting
+/// actions are ignored in a frame that began with game time standing still, so A pressing a
+/// card's button (and so starting time again) fires nothing.
 /// </summary>
 public static class GameActions
 {
@@ -16,8 +17,8 @@ public static class GameActions
         if (Input.GetKeyDown(bindings.KeyOf(action))) return true;
         return action switch
         {
-            GameAction.Rockets => GameTime.TimeScale > 0f && (Input.GetPadButtonDown(PadButton.RightTrigger) || Input.GetPadButtonDown(PadButton.A)),
-            GameAction.FireToggle => GameTime.TimeScale > 0f && Input.GetPadButtonDown(PadButton.B),
+            GameAction.Rockets => GameTime.DeltaTime > 0f && (Input.GetPadButtonDown(PadButton.RightTrigger) || Input.GetPadButtonDown(PadButton.A)),
+            GameAction.FireToggle => GameTime.DeltaTime > 0f && Input.GetPadButtonDown(PadButton.B),
             GameAction.Pause => Input.GetPadButtonDown(PadButton.Start),
             _ => false,
         };

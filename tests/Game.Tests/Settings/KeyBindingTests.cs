@@ -115,3 +115,31 @@ public sealed class KeyBindingTests : IDisposable
         Assert.Equal(3, _log.Texts(LogLevel.Warning).Count());
     }
 }
+
+public class PadActionTests
+{
+    [Theory]
+    [InlineData(PadButton.A, GameAction.Rockets)]
+    [InlineData(PadButton.RightTrigger, GameAction.Rockets)]
+    [InlineData(PadButton.B, GameAction.FireToggle)]
+    [InlineData(PadButton.Start, GameAction.Pause)]
+    public void ThePadsButtons_AskForTheirActions_AndOnlyStartWhileTimeStandsStill(PadButton button, GameAction action)
+    {
+        using var runtime = new Runtime(RuntimeOptions.Headless());
+        var input = new ScriptedInputSource();
+        runtime.Input.Source = input;
+        input.ConnectPad();
+        runtime.Step(0.02f);
+        input.PressPad(button);
+        runtime.Step(0.02f);
+        Assert.True(GameActions.Pressed(action));
+        Assert.All(KeyBindings.Actions.Where(a => a != action), a => Assert.False(GameActions.Pressed(a)));
+
+        input.ReleasePad(button);
+        runtime.Step(0.02f);
+        GameTime.TimeScale = 0f;
+        input.PressPad(button);
+        runtime.Step(0.02f);
+        Assert.Equal(action == GameAction.Pause, GameActions.Pressed(action));
+    }
+}

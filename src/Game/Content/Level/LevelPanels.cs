@@ -80,6 +80,7 @@ public static class LevelPanels
         EndCard(canvas);
         // Escape and the pad's Start pause under the card, as losing the window does.
         SceneObject.Create("PauseKey").AddBehaviour<PauseKey>();
+        PadFocusRing.Build(onlyWhilePaused: true);
         LoadingScreen.Build();
         return settings;
     }

@@ -37,6 +37,7 @@ public static class MenuScene
         var sign = SignPanelBuilder.Build(canvas);
         var settings = SettingsPanelBuilder.Build(canvas, ScenceType.MANUE);
         Wire(main, sign, settings);
+        PadFocusRing.Build(onlyWhilePaused: false);
     }
 
     /// <summary>The ground and a few things on it, so the soldier stands somewhere.</summary>
