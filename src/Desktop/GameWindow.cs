@@ -143,7 +143,7 @@ public sealed class GameWindow : IFrameDrawer
 
     private void DrawPasses(IDrawLayer[] layers)
     {
-        var view = WorldMirror.ViewOf(_runtime.Rendering.MainCamera);
+        var view = WorldMirror.ViewOf(_runtime.Rendering.ViewCamera);
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         var context = new RenderContext(_runtime, view.Camera, ViewFrustum.Of(view, width, height), width, height, _debugView, _frameRate.FramesPerSecond);
         Raylib.ClearBackground(view.Background);
