@@ -7,7 +7,7 @@ public class FocusPauseTests
     [Theory]
     [InlineData(false, false)] // another window took the focus
     [InlineData(true, true)]   // minimised (some systems keep the focus flag)
-    public void LosingTheWindow_StopsGameTime_AndArchivesThePurse_AndComingBackStaysPaused(bool focused, bool minimised)
+    public void LosingTheWindow_StopsGameTime_AndArchivesThePurse_AndWithoutAPauseScreenTimeComesBack(bool focused, bool minimised)
     {
         using var arena = ArenaRun.Calm();
         var pause = new FocusPause(arena.Runtime);
@@ -23,10 +23,22 @@ public class FocusPauseTests
         arena.Run(1f);
         Assert.Equal(before, GameTime.Time);
 
+        // The arena has no pause screen to hold the game, so it runs on once the window is back.
         pause.Observe(focused: true, minimised: false);
         Assert.False(pause.Away);
         arena.Run(1f);
-        Assert.Equal(before, GameTime.Time);
+        Assert.True(GameTime.Time > before);
+        Assert.Equal(1f, GameTime.TimeScale);
+    }
+
+    [Fact]
+    public void AGameAlreadyPaused_StaysPaused_WhenTheWindowComesBack()
+    {
+        using var arena = ArenaRun.Calm();
+        var pause = new FocusPause(arena.Runtime);
+        GameTime.TimeScale = 0f;
+        pause.Observe(false, false);
+        pause.Observe(true, false);
         Assert.Equal(0f, GameTime.TimeScale);
     }
 
