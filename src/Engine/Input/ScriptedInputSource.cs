@@ -17,7 +17,7 @@ public sealed class ScriptedInputSource : IInputSource
 
     public void Press(Key key)
     {
-        if (!_held.Keys[(int)key]) _tappedKeys.Add(key);
+        if ((uint)key < (uint)_held.Keys.Length && !_held.Keys[(int)key]) _tappedKeys.Add(key);
         _held.SetKey(key, true);
     }
 
