@@ -11,7 +11,6 @@ public sealed class AudioSource : Behaviour
     private List<OneShot> _shots = new();
     private float _volume = 1f;
     private bool _mute;
-    private AudioChannel? _channel;
 
     // The backend's voice is this source's handle in the sound system, kept where every handle
     // is kept, so a copy starts with none.
@@ -50,20 +49,6 @@ public sealed class AudioSource : Behaviour
         }
     }
 
-    /// <summary>The shared volume this source also answers to, or none.</summary>
-    public AudioChannel? Channel
-    {
-        get => _channel;
-        set
-        {
-            if (_channel == value) return;
-            _channel?.Detach(this);
-            _channel = value;
-            _channel?.Attach(this);
-            ApplyVolume();
-        }
-    }
-
     public bool IsPlaying => Voice != 0 && Backend.IsPlaying(Voice);
 
     /// <summary>One-shots of this clip still sounding.</summary>
@@ -78,7 +63,7 @@ public sealed class AudioSource : Behaviour
         return count;
     }
 
-    private float EffectiveVolume => _mute ? 0f : _volume * (_channel?.Volume ?? 1f);
+    private float EffectiveVolume => _mute ? 0f : _volume;
 
     private IAudioBackend Backend => Runtime.Audio;
 
@@ -145,7 +130,7 @@ public sealed class AudioSource : Behaviour
     private float ShotVolume(float scale) => Math.Clamp(EffectiveVolume * scale, 0f, 1f);
 
     /// <summary>Hands the current volume to the main voice and the one-shots still sounding.</summary>
-    internal void ApplyVolume()
+    private void ApplyVolume()
     {
         if (Voice != 0) Backend.SetVolume(Voice, EffectiveVolume);
         foreach (var shot in _shots) Backend.SetVolume(shot.Voice, ShotVolume(shot.Scale));
@@ -153,14 +138,8 @@ public sealed class AudioSource : Behaviour
 
     internal override void LeaveSystem(Runtime runtime) => Stop();
 
-    public override void OnDestroy() => _channel?.Detach(this);
-
-    protected internal override void OnCopied(CopyMap map)
-    {
-        // The template's one-shots are its own; the copy shares its channel and must hear it change.
-        _shots = new();
-        _channel?.Attach(this);
-    }
+    // The template's one-shots are its own.
+    protected internal override void OnCopied(CopyMap map) => _shots = new();
 
     private readonly record struct OneShot(AudioClip Clip, int Voice, float Scale, int Frame);
 }

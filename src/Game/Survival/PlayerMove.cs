@@ -143,6 +143,7 @@ public partial class PlayerMove : Behaviour
             return;
         }
         dieNumbs = Math.Min(dieNumbs + 1, 3);
+        PlayStatistics.Current.Died();
         LvCtrl.Instance.life += 1;
         hp = 0;
         AudioManager.Instance.AudioPlayerEffect(SoundType.DIE);

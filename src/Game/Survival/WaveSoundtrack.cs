@@ -42,7 +42,6 @@ public class WaveSoundtrack : Behaviour
             var layer = SceneObject.CreateChild("MusicLayer" + (i + 2)).AddBehaviour<AudioSource>();
             layer.Clip = clip;
             layer.Loop = true;
-            layer.Channel = audio.MusicChannel;
             layer.Volume = 0f;
             // Started in the same frame as the base loop, so every layer keeps to its bars.
             layer.Play();

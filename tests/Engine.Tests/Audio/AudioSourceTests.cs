@@ -204,49 +204,17 @@ public class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void Channel_ScalesEverySourceOnIt_IncludingVoicesAlreadyPlaying()
+    public void AVolumeChange_ReachesOneShotsStillSounding_AtTheirOwnScale()
     {
-        var music = new AudioChannel("Music");
         var source = MakeSource(loop: true);
-        source.Volume = 0.5f;
         source.MaxVoicesPerClip = 2;
-        source.Channel = music;
         source.Play();
         source.PlayOneShot(Beep, 0.5f);
 
-        music.Volume = 0.5f;
-        source.PlayOneShot(new AudioClip("late", new float[100], 44100));
+        source.Volume = 0.5f;
 
-        Assert.Equal(new[] { 0.5f, 0.25f, 0.25f }, _silent.Played.Select(p => p.volume));
-        Assert.Equal(new[] { 0.25f, 0.125f }, _backend.Volumes);
-    }
-
-    [Theory]
-    [InlineData(2f, 1f)]
-    [InlineData(-0.5f, 0f)]
-    [InlineData(float.NaN, 1f)]
-    public void ChannelVolume_IsKeptWithinZeroAndOne(float set, float expected)
-    {
-        var channel = new AudioChannel("Effects") { Volume = set };
-
-        Assert.Equal(expected, channel.Volume);
-    }
-
-    [Fact]
-    public void ADestroyedSource_LeavesItsChannel_AndACopyJoinsIt()
-    {
-        var effects = new AudioChannel("Effects");
-        var source = MakeSource(loop: true);
-        source.Channel = effects;
-        var copy = SceneObject.Instantiate(source.SceneObject).GetBehaviour<AudioSource>()!;
-        copy.Play();
-        SceneObject.Destroy(source.SceneObject);
-        _runtime.Step(0.01f);
-
-        effects.Volume = 0.3f;
-
-        Assert.Same(effects, copy.Channel);
-        Assert.Equal(new[] { 0.3f }, _backend.Volumes);
+        Assert.Equal(new[] { 1f, 0.5f }, _silent.Played.Select(p => p.volume));
+        Assert.Equal(new[] { 0.5f, 0.25f }, _backend.Volumes);
     }
 
     /// <summary>Passes everything to the silent backend and notes volume changes and stops.</summary>

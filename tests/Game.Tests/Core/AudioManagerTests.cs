@@ -87,26 +87,6 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
-    public void TheVolumeSliders_ScaleMusicAndEffectsApart_OverTheMuteSwitch()
-    {
-        UseTable((SoundType.BG, SoundBank.Music), (SoundType.BTN01, SoundBank.Click), (SoundType.获得金币, SoundBank.Coin));
-        var audio = AudioManager.Instance;
-        audio.AudioMute(0.8f);
-        audio.MusicVolume = 0.5f;
-        audio.EffectsVolume = 0.25f;
-
-        audio.PlayBgAudio();
-        audio.PlayBtnAudio();
-        audio.AudioPlayerEffect(SoundType.获得金币);
-        audio.AudioMute(0f);
-        _runtime.Step(0.02f);
-        audio.AudioPlayerEffect(SoundType.获得金币);
-
-        Assert.Equal(new[] { 0.1f, 0.2f, 0.2f, 0f }, Played.Select(p => p.volume));
-        Assert.Equal((0.5f, 0.25f), (audio.MusicVolume, audio.EffectsVolume));
-    }
-
-    [Fact]
     public void Music_AfterAMute_PlaysAtAFifth_WhileEffectsStaySilent()
     {
         UseTable((SoundType.BG, SoundBank.Music), (SoundType.BTN01, SoundBank.Click));

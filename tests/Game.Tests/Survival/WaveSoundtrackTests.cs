@@ -66,7 +66,7 @@ public class WaveSoundtrackTests
     }
 
     [Fact]
-    public void TheMuteSwitch_SilencesTheLayersToo_AndTheSliderScalesThem()
+    public void TheMuteSwitch_SilencesTheLayersToo_AndTheMusicSliderScalesThem()
     {
         using var arena = ArenaAtWave(12);
         arena.Run(3f);
@@ -75,12 +75,9 @@ public class WaveSoundtrackTests
         arena.Frame();
         Assert.Equal(new[] { 0f, 0f, 0f }, LayerVolumes(arena));
 
-        AudioManager.Instance.PlayBgAudio(SoundType.BG);
-        AudioManager.Instance.MusicVolume = 0.5f;
+        AudioManager.Instance.SetVolumes(0.5f, 0.8f);
         arena.Frame();
-        var layer = SceneObject.Find("MusicLayer2")!.GetBehaviour<AudioSource>()!;
-        Assert.Same(AudioManager.Instance.MusicChannel, layer.Channel);
-        Assert.Equal(0.2f, layer.Volume, 0.002f);
+        Assert.Equal(new[] { 0.5f, 0.5f, 0.5f }, LayerVolumes(arena), new FloatClose(0.002f));
     }
 
     [Theory]

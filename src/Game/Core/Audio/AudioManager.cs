@@ -1,21 +1,18 @@
 using AudioSpace;
 using Holdout.Engine;
+using Holdout.Game.Settings;
 
 /// <summary>
 /// Plays the game's sounds on three sources of its own: looping music, button clicks and effects.
 /// Clips come from the sound table of the configuration asset. It lives for the whole run; a copy
-/// that a later scene brings along destroys itself. Two channels sit above the sources for the
-/// player's volume sliders: <see cref="MusicChannel"/> (the music and any music layers) and
-/// <see cref="EffectsChannel"/> (clicks and effects); the mute switch works on the sources below them.
+/// that a later scene brings along destroys itself. The sources play at the settings' music and
+/// effects volumes, or not at all while the player has muted the game.
 /// </summary>
 public class AudioManager : BaseMonoManger<AudioManager>
 {
     public const string BgSourceName = "BgSource";
     public const string BtnSourceName = "BtnSouces";
     public const string EffectSourceName = "EffectSouces";
-
-    /// <summary>The music always starts at this volume, even after a mute.</summary>
-    private const float MusicStartVolume = 0.2f;
 
     /// <summary>
     /// One clip sounds at most this many times at once on a source: forty turrets firing together
@@ -28,30 +25,13 @@ public class AudioManager : BaseMonoManger<AudioManager>
     public AudioSource effectAduio = null!;
     public Dictionary<int, int> auList = new();
 
-    public AudioChannel MusicChannel { get; } = new("Music");
-
-    public AudioChannel EffectsChannel { get; } = new("Effects");
-
-    /// <summary>The music slider: 0 to 1, on top of the music's own level.</summary>
-    public float MusicVolume
-    {
-        get => MusicChannel.Volume;
-        set => MusicChannel.Volume = value;
-    }
-
-    /// <summary>The effects slider: 0 to 1, for button clicks and every sound effect.</summary>
-    public float EffectsVolume
-    {
-        get => EffectsChannel.Volume;
-        set => EffectsChannel.Volume = value;
-    }
-
     public override void Awake()
     {
         base.Awake();
-        bgAduio = NewSource(BgSourceName, loop: true, MusicChannel);
-        btnAduio = NewSource(BtnSourceName, loop: false, EffectsChannel);
-        effectAduio = NewSource(EffectSourceName, loop: false, EffectsChannel);
+        bgAduio = NewSource(BgSourceName, loop: true);
+        btnAduio = NewSource(BtnSourceName, loop: false);
+        effectAduio = NewSource(EffectSourceName, loop: false);
+        ApplyVolumes();
     }
 
     public void AudioPlayerEffect(SoundType soundType = SoundType.None) => effectAduio.PlayOneShot(GetAudio(soundType));
@@ -61,8 +41,27 @@ public class AudioManager : BaseMonoManger<AudioManager>
     public void PlayBgAudio(SoundType soundType = SoundType.BG)
     {
         bgAduio.Clip = GetAudio(soundType);
-        bgAduio.Volume = MusicStartVolume;
+        bgAduio.Volume = GameSettings.Muted ? 0f : GameSettings.MusicVolume;
         bgAduio.Play();
+    }
+
+    /// <summary>Sets the sources to the settings' volumes: music on its own, clicks and effects together; all silent while muted.</summary>
+    public void ApplyVolumes()
+    {
+        if (GameSettings.Muted)
+        {
+            AudioMute(0f);
+            return;
+        }
+        SetVolumes(GameSettings.MusicVolume, GameSettings.EffectsVolume);
+    }
+
+    /// <summary>The music at one volume, clicks and effects at the other (a slider being dragged).</summary>
+    public void SetVolumes(float music, float effects)
+    {
+        bgAduio.Volume = music;
+        btnAduio.Volume = effects;
+        effectAduio.Volume = effects;
     }
 
     /// <summary>The clip of the first table entry with this key, or null.</summary>
@@ -82,12 +81,11 @@ public class AudioManager : BaseMonoManger<AudioManager>
         effectAduio.Volume = val;
     }
 
-    private AudioSource NewSource(string name, bool loop, AudioChannel channel)
+    private AudioSource NewSource(string name, bool loop)
     {
         var source = SceneObject.CreateChild(name).AddBehaviour<AudioSource>();
         source.Loop = loop;
         source.PlayOnAwake = false;
-        source.Channel = channel;
         source.MaxVoicesPerClip = VoicesPerClip;
         return source;
     }
