@@ -1,13 +1,12 @@
 using Holdout.Engine;
 
-/// <summary>Shakes the camera on request by starting the shake on its animation controller, when the player allows it.</summary>
+/// <summary>Shakes the camera on request by starting the shake on its animation controller.</summary>
 public class CameraShake : Behaviour
 {
     public Animator? CamerShakeAnimator;
 
     public void ShakeCamera()
     {
-        if (!ScreenShake.Allowed) return;
         if (CamerShakeAnimator is null)
         {
             Log.Error("CameraShake: no animation controller to shake the camera with");

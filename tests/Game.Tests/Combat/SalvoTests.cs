@@ -74,7 +74,6 @@ public class SalvoTests
     public void EveryMissile_ShakesTheCameraAndKicksTheRecoil()
     {
         using var stand = new WeaponStand();
-        GameManager.Instance.isShake = true;
         var camera = SceneObject.Create("Camera");
         var shaker = camera.AddBehaviour<CameraShake>();
         shaker.CamerShakeAnimator = camera.AddBehaviour<Animator>();

@@ -6,14 +6,11 @@ namespace Holdout.Game.Tests.Content;
 
 public class CameraShakeRigTests
 {
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void AShake_JoltsTheCamera_WhenAllowed_ThenLeavesItExactlyWhereItWas(bool allowed)
+    [Fact]
+    public void AShake_JoltsTheCamera_ThenLeavesItExactlyWhereItWas()
     {
         using var runtime = new Runtime(RuntimeOptions.Headless());
         using var log = Log.Capture();
-        GameManager.Instance.isShake = allowed;
         var camera = SceneObject.Create("Camera").AddBehaviour<Camera>();
         var rest = new Vector3(0f, 5f, -9f);
         camera.Transform.Position = rest;
@@ -29,8 +26,7 @@ public class CameraShakeRigTests
         }
         for (int i = 0; i < 30; i++) runtime.Step(0.02f);
 
-        if (allowed) Assert.True(furthest > 0.05f, "the camera shook");
-        else Assert.Equal(0f, furthest);
+        Assert.True(furthest > 0.05f, "the camera shook");
         Assert.True(Vector3.Distance(rest, camera.Transform.Position) < 1e-4f);
         Assert.Empty(log.Texts(LogLevel.Error));
     }

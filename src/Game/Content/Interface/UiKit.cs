@@ -21,6 +21,7 @@ public static class UiKit
     public static readonly Color Go = UiStyle.Go;
     public static readonly Color Gold = UiStyle.Gold;
     public static readonly Color Steel = UiStyle.Steel;
+    public static readonly Color Danger = UiStyle.Danger;
     public static readonly Color Shadow = UiStyle.Shadow;
     public static readonly Color Dim = UiStyle.Dim;
 

@@ -20,7 +20,7 @@ public static class UiStyle
     public static readonly Color Go = Color.FromBytes(112, 168, 64);
     public static readonly Color Gold = Figures.Gold;
     public static readonly Color Steel = Color.FromBytes(82, 96, 112);
-    public static readonly Color Danger = Color.FromBytes(214, 64, 52);
+    public static readonly Color Danger = Color.FromBytes(178, 62, 50);
     public static readonly Color Time = Figures.TimerCyan;
     public static readonly Color Health = Color.FromBytes(104, 206, 92);
     public static readonly Color HealthTrack = Color.FromBytes(58, 24, 24, 230);

@@ -1,10 +1,14 @@
 using System.Numerics;
 using Holdout.Engine;
+using Holdout.Game.Settings;
 using SurvivalSpace;
 
 namespace Holdout.Game.Content.Level;
 
-/// <summary>The health bar flashes red-white and jolts each time the soldier is hurt.</summary>
+/// <summary>
+/// The health bar flashes red-white and jolts each time the soldier is hurt; with the comfort
+/// switch on it only glows faintly and stays still.
+/// </summary>
 public class HealthFlash : Behaviour
 {
     public Image? flash;
@@ -30,8 +34,9 @@ public class HealthFlash : Behaviour
         _age += GameTime.DeltaTime;
         float t = MathF.Min(1f, _age / seconds);
         float fade = (1f - t) * (1f - t);
-        if (flash is not null) flash.Color = flash.Color.WithAlpha(0.9f * fade);
-        float jolt = MathF.Sin(_age * 70f) * 6f * fade;
+        float strength = Comfort.Reduced ? Comfort.ReducedFlash : 1f;
+        if (flash is not null) flash.Color = flash.Color.WithAlpha(0.9f * fade * strength);
+        float jolt = MathF.Sin(_age * 70f) * 6f * fade * Comfort.Shake;
         RectTransform.Of(SceneObject).AnchoredPosition = _rest + new Vector2(jolt, 0f);
         if (t >= 1f) _age = -1f;
     }

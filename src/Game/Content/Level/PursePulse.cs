@@ -1,5 +1,6 @@
 using System.Numerics;
 using Holdout.Engine;
+using Holdout.Game.Settings;
 
 namespace Holdout.Game.Content.Level;
 
@@ -46,7 +47,7 @@ public class PursePulse : Behaviour
             float t = MathF.Min(1f, _pulse / seconds);
             float swell = 1f + 0.35f * (1f - t) * (1f - t);
             count.Transform.LocalScale = new Vector3(swell, swell, 1f);
-            count.Color = Color.Lerp(Color.White, _ink, t);
+            count.Color = Color.Lerp(Comfort.Flash(_ink, Color.White), _ink, t);
             if (t >= 1f) _pulse = -1f;
         }
         if (_gainAge >= 0f && gain is not null)

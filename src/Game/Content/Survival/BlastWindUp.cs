@@ -1,6 +1,7 @@
 using System.Numerics;
 using AudioSpace;
 using Holdout.Engine;
+using Holdout.Game.Settings;
 
 namespace Holdout.Game.Content.Survival;
 
@@ -48,7 +49,8 @@ public class BlastWindUp : Behaviour
             if (_lastShare < Beeps[i] && share >= Beeps[i]) AudioManager.Instance.AudioPlayerEffect(SoundType.BTN01);
         }
         _lastShare = share;
-        float flicker = 0.5f + 0.5f * MathF.Sin(GameTime.Time * (12f + 40f * share));
+        // The comfort switch keeps the swell but stills the flicker.
+        float flicker = Comfort.Reduced ? 0.5f : 0.5f + 0.5f * MathF.Sin(GameTime.Time * (12f + 40f * share));
         if (glow is not null)
         {
             glow.SceneObject.SetActive(true);

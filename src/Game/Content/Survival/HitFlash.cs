@@ -1,12 +1,14 @@
 using System.Numerics;
 using Holdout.Engine;
+using Holdout.Game.Settings;
 using SurvivalSpace;
 
 namespace Holdout.Game.Content.Survival;
 
 /// <summary>
 /// Whenever a zombie loses hit points: its figure flashes pale for a moment, sparks and a puff of
-/// blood fly off it and the damage pops up over its head.
+/// blood fly off it and the damage pops up over its head. With the comfort switch on the flash
+/// is only a tinge.
 /// </summary>
 public class HitFlash : Behaviour
 {
@@ -36,7 +38,7 @@ public class HitFlash : Behaviour
         if (_zombie is null) return;
         if (_zombie.blood < _lastBlood)
         {
-            if (_until < 0f) Paint(flash);
+            if (_until < 0f) PaintFlash();
             var at = Transform.Position + new Vector3(0f, chest * Transform.LocalScale.Y, 0f);
             HitFx.Instance?.Hit(at);
             // The fire hose's licks of one point each would only be confetti.
@@ -52,8 +54,8 @@ public class HitFlash : Behaviour
         }
     }
 
-    private void Paint(Color color)
+    private void PaintFlash()
     {
-        for (int i = 0; i < _parts.Length; i++) _parts[i].Material.Color = color;
+        for (int i = 0; i < _parts.Length; i++) _parts[i].Material.Color = Comfort.Flash(_colors[i], flash);
     }
 }
