@@ -26,10 +26,13 @@ public class HudFeedbackTests
         Assert.False(purse.gain.SceneObject.ActiveSelf);
     }
 
-    [Fact]
-    public void ABite_FlashesTheHealthBar_WhichFadesBack()
+    [Theory]
+    [InlineData(false, 0.5f)]
+    [InlineData(true, 0.3f)]
+    public void ABite_FlashesTheHealthBar_FaintlyWithTheComfortSwitch_AndItFadesBack(bool reduced, float brightest)
     {
         using var level = new LevelRun();
+        Holdout.Game.Settings.GameSettings.ReduceMotion = reduced;
         level.Frame();
         var bar = level.All<HealthFlash>().Single();
         level.Frame();
@@ -37,7 +40,8 @@ public class HudFeedbackTests
 
         level.Soldier.BeAttack(1);
         level.Frame();
-        Assert.True(bar.flash.Color.A > 0.5f, $"the flash shows only {bar.flash.Color.A}");
+        if (reduced) Assert.InRange(bar.flash.Color.A, 0.01f, brightest);
+        else Assert.True(bar.flash.Color.A > brightest, $"the flash shows only {bar.flash.Color.A}");
         level.Run(0.6f);
         Assert.Equal(0f, bar.flash.Color.A, 3);
     }
