@@ -1,4 +1,5 @@
 using System.Globalization;
+using Holdout.Game.Content.Level;
 
 namespace Holdout.Desktop;
 
@@ -13,6 +14,7 @@ public static class CommandLine
           --seed N              seed the random source with the integer N
           --fixed-dt SECONDS    step every frame by SECONDS instead of the clock
           --zombies N           put N zombies on the field of the Stress scene
+          --wave N              open the survival level at wave N of its table
           --uncapped            draw frames as fast as they come (no frame-rate cap)
           --verbose             print info lines from the engine and the graphics library
           --help                print this text
@@ -61,11 +63,20 @@ public static class CommandLine
             error = "--screenshot needs --frames, so that the last frame is known";
             return false;
         }
+        if (options.Wave is not null)
+        {
+            if (options.Scene is { } scene && scene != SurvivalLevel.Name)
+            {
+                error = $"--wave opens {SurvivalLevel.Name}, not '{scene}'";
+                return false;
+            }
+            options = options with { Scene = SurvivalLevel.Name };
+        }
         return true;
     }
 
     private static bool TakesValue(string flag) =>
-        flag is "--scene" or "--frames" or "--screenshot" or "--seed" or "--fixed-dt" or "--zombies";
+        flag is "--scene" or "--frames" or "--screenshot" or "--seed" or "--fixed-dt" or "--zombies" or "--wave";
 
     private static bool TryApply(ref LaunchOptions options, string flag, string value, out string? error)
     {
@@ -84,6 +95,9 @@ public static class CommandLine
             case "--zombies" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int zombies) && zombies <= MaxZombies:
                 options = options with { Zombies = zombies };
                 return true;
+            case "--wave" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int wave) && wave > 0:
+                options = options with { Wave = wave };
+                return true;
             case "--seed" when int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed):
                 options = options with { Seed = seed };
                 return true;
@@ -96,6 +110,7 @@ public static class CommandLine
         {
             "--frames" => $"--frames needs a whole number above 0, not '{value}'",
             "--zombies" => $"--zombies needs a whole number from 0 to {MaxZombies}, not '{value}'",
+            "--wave" => $"--wave needs a wave number from 1, not '{value}'",
             "--seed" => $"--seed needs a whole number, not '{value}'",
             "--fixed-dt" => $"--fixed-dt needs a number of seconds above 0, not '{value}'",
             "--screenshot" => $"--screenshot needs a path ending in .png, not '{value}'",

@@ -19,6 +19,9 @@ public sealed record LaunchOptions
     /// <summary>The horde the stress scene puts on the field; null leaves its default.</summary>
     public int? Zombies { get; init; }
 
+    /// <summary>The wave the survival level opens at; null opens it at the first.</summary>
+    public int? Wave { get; init; }
+
     /// <summary>Frames as fast as they come, whatever frame rate the game asks for.</summary>
     public bool Uncapped { get; init; }
 

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Holdout.Engine;
+using Holdout.Game.Content.Level;
 using Holdout.Game.Content.Scenes;
 using Holdout.Game.Content.Survival;
 
@@ -25,8 +26,15 @@ public static class Program
             Console.Error.WriteLine($"holdout: --screenshot {badShot}");
             return 2;
         }
-        ConsoleLog.Attach(options.Verbose);
         var paths = AppPaths.Default();
+        // Counted before the log reaches the console: read without the level, the table's names all look missing.
+        if (options.Wave is { } wave && SurvivalLevel.WaveCount(paths.ContentFolder) is var waves && wave > waves)
+        {
+            Console.Error.WriteLine($"holdout: --wave {wave} is past the end of the wave table, which holds {waves}");
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+        ConsoleLog.Attach(options.Verbose);
         using var userData = UserDataLock.Take(paths);
         if (userData.Problem is { } unsaved) Log.Warning($"{unsaved}; playing without saving");
         using var runtime = new Runtime(new RuntimeOptions
@@ -42,7 +50,7 @@ public static class Program
         using var onInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopGently(runtime));
         runtime.Statistics = new FilePreferenceStore(Path.Combine(paths.UserDataFolder, Runtime.StatisticsFileName), readOnly: !userData.Held);
         DesktopServices.Install(runtime, saving: userData.Held);
-        GameScenes.Register(runtime, options.Zombies ?? StressScene.DefaultZombies);
+        GameScenes.Register(runtime, options.Zombies ?? StressScene.DefaultZombies, options.Wave ?? 1);
         string scene = options.Scene ?? GameScenes.StartScene;
         if (!runtime.Scenes.IsRegistered(scene))
         {

@@ -55,6 +55,11 @@ public class CommandLineTests
     [InlineData("--fixed-dt needs a number of seconds above 0, not '0,5'", "--fixed-dt", "0,5")]
     [InlineData("--zombies needs a whole number from 0 to 10000, not '-1'", "--zombies", "-1")]
     [InlineData("--zombies needs a whole number from 0 to 10000, not '10001'", "--zombies", "10001")]
+    [InlineData("--wave needs a wave number from 1, not '0'", "--wave", "0")]
+    [InlineData("--wave needs a wave number from 1, not '-3'", "--wave", "-3")]
+    [InlineData("--wave needs a wave number from 1, not 'ten'", "--wave", "ten")]
+    [InlineData("--wave needs a value", "--wave")]
+    [InlineData("--wave opens SurvivalScene3, not 'Arena'", "--scene", "Arena", "--wave", "4")]
     [InlineData("--scene needs a non-empty value", "--scene", "")]
     [InlineData("--screenshot needs a path ending in .png, not ''", "--frames", "1", "--screenshot", "")]
     [InlineData("--screenshot needs a path ending in .png, not 'x.bmp'", "--frames", "1", "--screenshot", "x.bmp")]
@@ -66,10 +71,21 @@ public class CommandLineTests
         Assert.Equal(expected, error);
     }
 
+    [Theory]
+    [InlineData("--wave", "12")]
+    [InlineData("--scene", "SurvivalScene3", "--wave", "12")]
+    [InlineData("--wave", "12", "--scene", "SurvivalScene3")]
+    public void Wave_OpensTheSurvivalLevel(params string[] args)
+    {
+        Assert.True(CommandLine.TryParse(args, out var options, out var error), error);
+        Assert.Equal(12, options.Wave);
+        Assert.Equal("SurvivalScene3", options.Scene);
+    }
+
     [Fact]
     public void Usage_NamesEveryFlag()
     {
-        foreach (var flag in new[] { "--scene", "--frames", "--screenshot", "--seed", "--fixed-dt", "--zombies", "--uncapped", "--verbose", "--help" })
+        foreach (var flag in new[] { "--scene", "--frames", "--screenshot", "--seed", "--fixed-dt", "--zombies", "--wave", "--uncapped", "--verbose", "--help" })
         {
             Assert.Contains(flag, CommandLine.Usage);
         }

@@ -141,6 +141,16 @@ public sealed class SmokeTests : IDisposable
     }
 
     [Fact]
+    public void AWavePastTheTable_PrintsUsageAndExitsWithTwo()
+    {
+        var run = HoldoutProcess.Run(["--wave", "21"], virtualScreen: false, userData: _folder);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("--wave 21 is past the end of the wave table, which holds 20", run.Stderr);
+        Assert.Contains("Usage: holdout", run.Stderr);
+    }
+
+    [Fact]
     public void UnknownScene_IsRefusedBeforeTheWindowOpens()
     {
         var run = HoldoutProcess.Run(["--scene", "Nowhere"], virtualScreen: false, userData: _folder);

@@ -33,6 +33,9 @@ public partial class LvCtrl : BaseMonoManger<LvCtrl>
     public EnemyConfig nowLV;
     public int k;
 
+    /// <summary>The wave of the table the level opens at (1 is the first); the earlier ones are switched past unfought.</summary>
+    public int startWave = 1;
+
     /// <summary>One wave of the designers' table.</summary>
     public struct EnemyConfig
     {
@@ -69,6 +72,7 @@ public partial class LvCtrl : BaseMonoManger<LvCtrl>
             return;
         }
         nowLV = enemyConfig[0];
+        SkipTo(startWave);
         StartRoutine(WaveRoutine());
         StartRoutine(EnemyCounterRoutine());
     }
@@ -149,6 +153,20 @@ public partial class LvCtrl : BaseMonoManger<LvCtrl>
             EventCenter.Broadcast(EventCentType.TowerLevelUpBord, true);
             if (chapingLV > 0) AdsHub.Instance.interstitialAds?.ShowInterstitialAd();
             chapingLV += 1;
+        }
+    }
+
+    /// <summary>
+    /// Moves on to <paramref name="wave"/> as the ends of the waves before it would, without their
+    /// fighting: each brings out what the next wave announces and points the gate arrow at its gate.
+    /// A wave's own walk-ins (the boss) come out only while that wave is fought.
+    /// </summary>
+    private void SkipTo(int wave)
+    {
+        while (nowLV.lvID < wave && nowLV.lvID < enemyConfig.Length)
+        {
+            AnnounceNextWave();
+            nowLV = enemyConfig[nowLV.lvID];
         }
     }
 

@@ -13,13 +13,13 @@ public sealed class LevelRun : IDisposable
 {
     public const float Dt = 1f / 30f;
 
-    public LevelRun(int seed = 11)
+    public LevelRun(int seed = 11, int startWave = 1)
     {
         Log = Engine.Log.Capture();
         Runtime = new Runtime(RuntimeOptions.Headless(seed));
         Runtime.Audio = Audio;
         Runtime.Input.Source = Input;
-        GameScenes.Register(Runtime);
+        GameScenes.Register(Runtime, survivalWave: startWave);
         Runtime.Scenes.Load(SurvivalLevel.Name);
         Lv = SceneObject.FindBehaviour<LvCtrl>()!;
         Soldier = SceneObject.FindBehaviour<PlayerMove>()!;

@@ -24,7 +24,14 @@ public static class SurvivalLevel
     private const float YardZ = 8f;
     private const float SideDepth = 16f;
 
-    public static void Build()
+    /// <summary>
+    /// The waves the level's table in <paramref name="contentFolder"/> holds (1 when it is broken:
+    /// the level then plays one gentle wave). Read without a scene, so every name in it is missing.
+    /// </summary>
+    public static int WaveCount(string contentFolder) => WaveTable.Load(Path.Combine(contentFolder, WaveFile), _ => null).Length;
+
+    /// <summary>Builds the level opening at wave <paramref name="startWave"/> of its table.</summary>
+    public static void Build(int startWave = 1)
     {
         // First, so the grid is baked before the first wave spawns on the same frame.
         SceneObject.Create("Navigation").AddBehaviour<NavigationBake>().settings = new NavBakeSettings
@@ -116,6 +123,7 @@ public static class SurvivalLevel
         lv.enemy = zombie;
         lv.enemy_JingYing_01 = elite;
         var announced = new[] { boss, extraLife, eastPad, westPad, southPad, eastGate, westGate, southGate }.ToDictionary(o => o.Name);
+        lv.startWave = startWave;
         lv.enemyConfig = WaveTable.Load(Path.Combine(AppPaths.Current.ContentFolder, WaveFile), name =>
             announced.GetValueOrDefault(name) ?? controller.Transform.Find(name)?.SceneObject ?? SceneObject.Find(name));
     }

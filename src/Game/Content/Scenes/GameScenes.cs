@@ -9,8 +9,11 @@ public static class GameScenes
     /// <summary>The scene the window opens when no other is asked for: the loading screen, then the menu.</summary>
     public const string StartScene = StartUpScene.Name;
 
-    /// <summary>Registers them all; <paramref name="stressZombies"/> is the horde the stress scene puts on the field.</summary>
-    public static void Register(Runtime runtime, int stressZombies = Survival.StressScene.DefaultZombies)
+    /// <summary>
+    /// Registers them all; <paramref name="stressZombies"/> is the horde the stress scene puts on the
+    /// field, <paramref name="survivalWave"/> the wave the survival level opens at.
+    /// </summary>
+    public static void Register(Runtime runtime, int stressZombies = Survival.StressScene.DefaultZombies, int survivalWave = 1)
     {
         runtime.Scenes.Register(StartUpScene.Name, StartUpScene.Build);
         // The level's end panel asks for the menu by another spelling; both open it.
@@ -19,7 +22,7 @@ public static class GameScenes
         runtime.Scenes.Register(DemoScene.Name, DemoScene.Build);
         runtime.Scenes.Register(FxDemoScene.Name, FxDemoScene.Build);
         runtime.Scenes.Register(Survival.ArenaScene.Name, Survival.ArenaScene.Build);
-        runtime.Scenes.Register(Level.SurvivalLevel.Name, Level.SurvivalLevel.Build);
+        runtime.Scenes.Register(Level.SurvivalLevel.Name, () => Level.SurvivalLevel.Build(survivalWave));
         runtime.Scenes.Register(UiDemoScene.Name, UiDemoScene.Build);
         runtime.Scenes.Register(PhysicsDemoScene.Name, PhysicsDemoScene.Build);
         runtime.Scenes.Register(AdsDemoScene.Name, AdsDemoScene.Build);
