@@ -1,0 +1,78 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Holdout.Engine;
+
+namespace Holdout.Benchmarks;
+
+/// <summary>
+/// One physics step of bodies crossing open ground, as rockets and thrown debris do: each body
+/// flies straight out from the middle of a wide yard and, 300 units out, starts again from the
+/// middle on a fresh heading, so the bodies keep reaching cells of the grid they have not been
+/// in lately. 200 static crates stand about the yard.
+/// </summary>
+[MemoryDiagnoser]
+public class PhysicsRoamingBenchmarks
+{
+    private const float Step = 0.02f;
+    private Runtime _runtime = null!;
+
+    [Params(100, 500)]
+    public int Bodies { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _runtime = new Runtime(RuntimeOptions.Headless(3));
+        _runtime.Time.FixedDeltaTime = Step;
+        var rng = new Rng(9);
+        for (int i = 0; i < 200; i++)
+        {
+            var crate = SceneObject.Create($"crate{i}");
+            crate.Transform.Position = new Vector3(rng.Range(-300f, 300f), 0.5f, rng.Range(-300f, 300f));
+            crate.AddBehaviour<BoxCollider>();
+        }
+        for (int i = 0; i < Bodies; i++)
+        {
+            var body = SceneObject.Create($"body{i}");
+            body.Transform.Position = new Vector3(0f, 3f, 0f);
+            body.AddBehaviour<SphereCollider>().Radius = 0.3f;
+            var rb = body.AddBehaviour<Rigidbody>();
+            rb.UseGravity = false;
+            body.AddBehaviour<Roamer>().Seed = i;
+        }
+        for (int i = 0; i < 2000; i++) _runtime.Step(Step);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _runtime.Dispose();
+
+    [Benchmark]
+    public void RoamingStep() => _runtime.Step(Step);
+
+    private sealed class Roamer : Behaviour
+    {
+        private Rigidbody _body = null!;
+        private Rng _rng = null!;
+        public int Seed;
+
+        public override void Awake()
+        {
+            _body = GetBehaviour<Rigidbody>()!;
+            _rng = new Rng(Seed);
+            Launch();
+        }
+
+        public override void FixedUpdate()
+        {
+            var p = Transform.Position;
+            if (p.X * p.X + p.Z * p.Z > 300f * 300f) Launch();
+        }
+
+        private void Launch()
+        {
+            float angle = _rng.Range(0f, MathF.PI * 2f);
+            Transform.Position = new Vector3(0f, 3f, 0f);
+            _body.Velocity = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * 30f;
+        }
+    }
+}
