@@ -57,9 +57,10 @@ public sealed partial class PhysicsWorld
     {
         if (!_bodyCollidersStale) return;
         foreach (var body in _bodies) body.Colliders.Clear();
-        foreach (var c in _colliders)
+        for (int i = 0; i < _colliders.Count; i++)
         {
-            if (c.Body is { } body && c.ShapeValid) body.Colliders.Add(c);
+            ref readonly var r = ref _colliders.At(i);
+            if (r.Body is { } body && r.ShapeValid) body.Colliders.Add(_colliders[i]);
         }
         _bodyCollidersStale = false;
     }
@@ -105,10 +106,11 @@ public sealed partial class PhysicsWorld
         float allowed = length;
         foreach (var c in body.Colliders)
         {
-            if (c.IsTrigger || !c.ShapeValid) continue;
-            float inner = c.Shape.InnerRadius;
+            ref readonly var r = ref _colliders.Of(c);
+            if (c.IsTrigger || !r.ShapeValid) continue;
+            float inner = r.Shape.InnerRadius;
             if (length < inner * 0.5f) continue;
-            var ball = WorldShape.Sphere(c.Shape.Center, inner);
+            var ball = WorldShape.Sphere(r.Shape.Center, inner);
             if (SweepAsIs(ball, dir, allowed, c, out var hit)) allowed = MathF.Min(allowed, MathF.Max(0f, hit.Distance - ContactMargin * 0.5f));
         }
         return dir * allowed;

@@ -180,7 +180,7 @@ public sealed partial class PhysicsWorld
             foreach (var c in _candidates)
             {
                 if (!Accepts(c, filter)) continue;
-                if (!ShapeSweep.Sweep(shape, dir, maxDistance, c.Shape, out float d, out var n, out var p)) continue;
+                if (!ShapeSweep.Sweep(shape, dir, maxDistance, _colliders.Of(c).Shape, out float d, out var n, out var p)) continue;
                 var hit = new RaycastHit(c, p, n, d);
                 if (!nearestOnly) _hits.Add(hit);
                 else if (d < best)
@@ -209,18 +209,19 @@ public sealed partial class PhysicsWorld
         _grid.Collect(b.Min, b.Max, _grid.BeginQuery(), _candidates);
         foreach (var c in _candidates)
         {
-            if (Accepts(c, filter) && ShapeContact.Overlaps(shape, c.Shape)) into.Add(c);
+            if (Accepts(c, filter) && ShapeContact.Overlaps(shape, _colliders.Of(c).Shape)) into.Add(c);
         }
         _candidates.Clear();
     }
 
     private bool Accepts(Collider c, in CastFilter filter)
     {
-        if (!c.ShapeValid) return false;
+        ref readonly var r = ref _colliders.Of(c);
+        if (!r.ShapeValid) return false;
         if (c.IsTrigger && filter.Triggers == QueryTriggers.Ignore) return false;
         int layer = c.SceneObject.Layer;
         if ((filter.LayerMask & (1 << (layer & 31))) == 0) return false;
-        if (filter.Self is { } self && (SameOwner(self, c) || !LayersCollide(self.SceneObject.Layer, layer))) return false;
+        if (filter.Self is { } self && (SameOwner(self, _colliders.Of(self), c, r) || !LayersCollide(self.SceneObject.Layer, layer))) return false;
         return true;
     }
 
@@ -288,7 +289,7 @@ public sealed partial class PhysicsWorld
             var push = Vector3.Zero;
             foreach (var c in _candidates)
             {
-                if (!Accepts(c, filter) || !ShapeContact.Test(at, c.Shape, 0f, out var contact) || contact.Separation >= 0f) continue;
+                if (!Accepts(c, filter) || !ShapeContact.Test(at, _colliders.Of(c).Shape, 0f, out var contact) || contact.Separation >= 0f) continue;
                 push += contact.Normal * -contact.Separation;
             }
             _candidates.Clear();

@@ -103,10 +103,10 @@ public sealed partial class Rigidbody
         {
             float r = 0f;
             var centre = Transform.Position;
+            var world = World;
             foreach (var c in Colliders)
             {
-                if (!c.ShapeValid) continue;
-                var b = c.CachedBounds;
+                if (world is null || !world.TryGetPlacedBounds(c, out var b)) continue;
                 r = MathF.Max(r, Vector3.Distance(b.Center, centre) + b.Extents.Length());
             }
             if (r <= 0f) r = 0.5f;
