@@ -50,10 +50,10 @@ public sealed partial class PhysicsWorld
 
     private void FindContacts()
     {
-        foreach (var body in _bodies)
+        foreach (var body in _bodies.Items)
         {
             if (body.IsKinematic) continue;
-            foreach (var c in body.Colliders)
+            foreach (var c in _bodies.Of(body).Colliders)
             {
                 ref readonly var rc = ref _colliders.Of(c);
                 if (c.IsTrigger || !rc.ShapeValid) continue;

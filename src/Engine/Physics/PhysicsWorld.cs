@@ -252,12 +252,4 @@ public sealed partial class PhysicsWorld
         a.SceneObject == b.SceneObject
         || (ra.Body is not null && ra.Body == rb.Body)
         || (ra.Controller is not null && ra.Controller == rb.Controller);
-
-    /// <summary>Where a held collider was last placed, for its body's turning inertia; false when it has no usable shape.</summary>
-    internal bool TryGetPlacedBounds(Collider c, out Bounds bounds)
-    {
-        bool placed = _colliders.Holds(c) && _colliders.Of(c).ShapeValid;
-        bounds = placed ? _colliders.Of(c).Bounds : default;
-        return placed;
-    }
 }
