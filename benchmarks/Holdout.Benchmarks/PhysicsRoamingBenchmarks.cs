@@ -8,12 +8,14 @@ namespace Holdout.Benchmarks;
 /// One physics step of bodies crossing open ground, as rockets and thrown debris do: each body
 /// flies straight out from the middle of a wide yard and, 300 units out, starts again from the
 /// middle on a fresh heading, so the bodies keep reaching cells of the grid they have not been
-/// in lately. 200 static crates stand about the yard.
+/// in lately. The bodies pass through each other (their layer ignores itself); 200 static crates
+/// stand about the yard.
 /// </summary>
 [MemoryDiagnoser]
 public class PhysicsRoamingBenchmarks
 {
     private const float Step = 0.02f;
+    private const int BodyLayer = 9;
     private Runtime _runtime = null!;
 
     [Params(100, 500)]
@@ -24,6 +26,7 @@ public class PhysicsRoamingBenchmarks
     {
         _runtime = new Runtime(RuntimeOptions.Headless(3));
         _runtime.Time.FixedDeltaTime = Step;
+        _runtime.Physics.IgnoreLayerCollision(BodyLayer, BodyLayer);
         var rng = new Rng(9);
         for (int i = 0; i < 200; i++)
         {
@@ -34,6 +37,7 @@ public class PhysicsRoamingBenchmarks
         for (int i = 0; i < Bodies; i++)
         {
             var body = SceneObject.Create($"body{i}");
+            body.Layer = BodyLayer;
             body.Transform.Position = new Vector3(0f, 3f, 0f);
             body.AddBehaviour<SphereCollider>().Radius = 0.3f;
             var rb = body.AddBehaviour<Rigidbody>();
