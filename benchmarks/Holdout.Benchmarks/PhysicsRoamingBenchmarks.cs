@@ -6,10 +6,10 @@ namespace Holdout.Benchmarks;
 
 /// <summary>
 /// One physics step of bodies crossing open ground, as rockets and thrown debris do: each body
-/// flies straight out from the middle of a wide yard and, 300 units out, starts again from the
-/// middle on a fresh heading, so the bodies keep reaching cells of the grid they have not been
-/// in lately. The bodies pass through each other (their layer ignores itself); 200 static crates
-/// stand about the yard.
+/// flies straight from a random spot of a wide yard and, once 300 units from the middle, starts
+/// again from another spot on a fresh heading, so the bodies keep reaching cells of the grid they
+/// have not been in lately. The bodies pass through each other (their layer ignores itself);
+/// 200 static crates stand about the yard.
 /// </summary>
 [MemoryDiagnoser]
 public class PhysicsRoamingBenchmarks
@@ -38,7 +38,6 @@ public class PhysicsRoamingBenchmarks
         {
             var body = SceneObject.Create($"body{i}");
             body.Layer = BodyLayer;
-            body.Transform.Position = new Vector3(0f, 3f, 0f);
             body.AddBehaviour<SphereCollider>().Radius = 0.3f;
             var rb = body.AddBehaviour<Rigidbody>();
             rb.UseGravity = false;
@@ -59,9 +58,11 @@ public class PhysicsRoamingBenchmarks
         private Rng _rng = null!;
         public int Seed;
 
-        public override void Awake()
+        public override void Awake() => _body = GetBehaviour<Rigidbody>()!;
+
+        // The seed is set after the behaviour is added (and awoken), so each body's draws start here.
+        public override void Start()
         {
-            _body = GetBehaviour<Rigidbody>()!;
             _rng = new Rng(Seed);
             Launch();
         }
@@ -75,7 +76,7 @@ public class PhysicsRoamingBenchmarks
         private void Launch()
         {
             float angle = _rng.Range(0f, MathF.PI * 2f);
-            Transform.Position = new Vector3(0f, 3f, 0f);
+            Transform.Position = new Vector3(_rng.Range(-200f, 200f), 3f, _rng.Range(-200f, 200f));
             _body.Velocity = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * 30f;
         }
     }

@@ -59,7 +59,7 @@ public sealed partial class PhysicsWorld
                 if (c.IsTrigger || !rc.ShapeValid) continue;
                 var b = rc.Bounds.Expand(ContactMargin);
                 _candidates.Clear();
-                _grid.Collect(b.Min, b.Max, _grid.BeginQuery(), _candidates);
+                _grid.Collect(b.Min, b.Max, _candidates);
                 for (int i = 0; i < _candidates.Count; i++)
                 {
                     var o = _candidates[i];

@@ -176,7 +176,11 @@ public sealed partial class PhysicsWorld
             var a = dir * t0;
             var b = dir * t1;
             _candidates.Clear();
-            _grid.Collect(Vector3.Min(start.Min + a, start.Min + b), Vector3.Max(start.Max + a, start.Max + b), stamp, _candidates);
+            var min = Vector3.Min(start.Min + a, start.Min + b);
+            var max = Vector3.Max(start.Max + a, start.Max + b);
+            // A cast of one stretch is a query of its own; longer ones must not see a collider twice.
+            if (maxDistance <= stretch) _grid.Collect(min, max, _candidates);
+            else _grid.Collect(min, max, stamp, _candidates);
             foreach (var c in _candidates)
             {
                 if (!Accepts(c, filter)) continue;
@@ -206,7 +210,7 @@ public sealed partial class PhysicsWorld
         }
         var b = shape.Bounds;
         _candidates.Clear();
-        _grid.Collect(b.Min, b.Max, _grid.BeginQuery(), _candidates);
+        _grid.Collect(b.Min, b.Max, _candidates);
         foreach (var c in _candidates)
         {
             if (Accepts(c, filter) && ShapeContact.Overlaps(shape, _colliders.Of(c).Shape)) into.Add(c);
@@ -285,7 +289,7 @@ public sealed partial class PhysicsWorld
             var at = WorldShape.Capsule(shape.A + offset, shape.B + offset, shape.Radius);
             var b = at.Bounds;
             _candidates.Clear();
-            _grid.Collect(b.Min, b.Max, _grid.BeginQuery(), _candidates);
+            _grid.Collect(b.Min, b.Max, _candidates);
             var push = Vector3.Zero;
             foreach (var c in _candidates)
             {

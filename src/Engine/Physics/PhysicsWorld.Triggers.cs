@@ -13,7 +13,7 @@ public sealed partial class PhysicsWorld
             ref readonly var rt = ref _colliders.At(i);
             if (!t.IsTrigger || !rt.ShapeValid) continue;
             _candidates.Clear();
-            _grid.Collect(rt.Bounds.Min, rt.Bounds.Max, _grid.BeginQuery(), _candidates);
+            _grid.Collect(rt.Bounds.Min, rt.Bounds.Max, _candidates);
             foreach (var c in _candidates)
             {
                 ref readonly var rc = ref _colliders.Of(c);

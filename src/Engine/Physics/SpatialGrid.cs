@@ -107,6 +107,20 @@ internal sealed class SpatialGrid
     /// <summary>Starts a query: every collider is handed out at most once until the next call.</summary>
     public int BeginQuery() => ++_stamp;
 
+    /// <summary>A query of its own: adds to <paramref name="into"/> each collider whose cells meet the box, once.</summary>
+    public void Collect(Vector3 min, Vector3 max, List<Collider> into)
+    {
+        int x = Cell(min.X), y = Cell(min.Y), z = Cell(min.Z);
+        if (x != Cell(max.X) || y != Cell(max.Y) || z != Cell(max.Z))
+        {
+            Collect(min, max, BeginQuery(), into);
+            return;
+        }
+        // Within one cell nothing can come twice: a collider is listed once per cell, and large ones in no cell.
+        into.AddRange(_large);
+        if (_cells.TryGetValue(Key(x, y, z), out var list)) into.AddRange(list);
+    }
+
     /// <summary>Adds to <paramref name="into"/> the colliders whose cells meet the box and that this query has not seen yet.</summary>
     public void Collect(Vector3 min, Vector3 max, int stamp, List<Collider> into)
     {
