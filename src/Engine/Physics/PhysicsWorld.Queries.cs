@@ -183,8 +183,9 @@ public sealed partial class PhysicsWorld
             else _grid.Collect(min, max, stamp, _candidates);
             foreach (var c in _candidates)
             {
-                if (!Accepts(c, filter)) continue;
-                if (!ShapeSweep.Sweep(shape, dir, maxDistance, _colliders.Of(c).Shape, out float d, out var n, out var p)) continue;
+                ref readonly var r = ref _colliders.Of(c);
+                if (!Accepts(c, r, filter)) continue;
+                if (!ShapeSweep.Sweep(shape, dir, maxDistance, r.Shape, out float d, out var n, out var p)) continue;
                 var hit = new RaycastHit(c, p, n, d);
                 if (!nearestOnly) _hits.Add(hit);
                 else if (d < best)
@@ -213,14 +214,14 @@ public sealed partial class PhysicsWorld
         _grid.Collect(b.Min, b.Max, _candidates);
         foreach (var c in _candidates)
         {
-            if (Accepts(c, filter) && ShapeContact.Overlaps(shape, _colliders.Of(c).Shape)) into.Add(c);
+            ref readonly var r = ref _colliders.Of(c);
+            if (Accepts(c, r, filter) && ShapeContact.Overlaps(shape, r.Shape)) into.Add(c);
         }
         _candidates.Clear();
     }
 
-    private bool Accepts(Collider c, in CastFilter filter)
+    private bool Accepts(Collider c, in ColliderRecord r, in CastFilter filter)
     {
-        ref readonly var r = ref _colliders.Of(c);
         if (!r.ShapeValid) return false;
         if (c.IsTrigger && filter.Triggers == QueryTriggers.Ignore) return false;
         int layer = c.SceneObject.Layer;
@@ -293,7 +294,8 @@ public sealed partial class PhysicsWorld
             var push = Vector3.Zero;
             foreach (var c in _candidates)
             {
-                if (!Accepts(c, filter) || !ShapeContact.Test(at, _colliders.Of(c).Shape, 0f, out var contact) || contact.Separation >= 0f) continue;
+                ref readonly var r = ref _colliders.Of(c);
+                if (!Accepts(c, r, filter) || !ShapeContact.Test(at, r.Shape, 0f, out var contact) || contact.Separation >= 0f) continue;
                 push += contact.Normal * -contact.Separation;
             }
             _candidates.Clear();

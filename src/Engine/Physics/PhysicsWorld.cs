@@ -15,6 +15,9 @@ namespace Holdout.Engine;
 /// except colliders of the same object, body or controller.</para>
 /// <para>Queries see the scene as it is when they are asked: moved objects are re-read first.
 /// Rays and swept shapes do not report colliders they start inside.</para>
+/// <para>Records. What the world knows of a collider (its placed shape, bounds, grid cells and
+/// owner) or of a body (its colliders) sits in the world's own tables, at the part's
+/// <see cref="Behaviour.SystemSlot"/>; the parts carry only what a designer sets.</para>
 /// </summary>
 public sealed partial class PhysicsWorld
 {
