@@ -44,6 +44,12 @@ public sealed partial class SceneObject : ISlotted
 
     internal int TagIndex { get; set; } = -1;
 
+    /// <summary>The pool's record when this object is the root of a pooled copy.</summary>
+    internal PooledCopy? PooledCopy { get; set; }
+
+    /// <summary>Goes up each time the object is parked in a pool, so destroys asked for in an earlier life are void.</summary>
+    internal int PoolGeneration { get; set; }
+
     /// <summary>The lifecycle's last mark on this object: held in a hold, or woken in a release.</summary>
     internal int LifecycleMark { get; set; }
 

@@ -78,7 +78,7 @@ public partial class PlayerMove
     private void Shoot(SceneObject target)
     {
         if (bullect is null || _upperBody is null) return;
-        var shot = SceneObject.Instantiate(bullect, _upperBody.Position, Quaternion.Identity);
+        var shot = SceneObject.Spawn(bullect, _upperBody.Position, Quaternion.Identity);
         shot.SetActive(true);
         shot.Transform.LookAt(target.Transform.Position);
         shot.GetBehaviour<Rigidbody>()?.AddForce(shot.Transform.Forward * 1000f * bullectSpeed);

@@ -80,7 +80,7 @@ public class ShaoPaoFire : Behaviour
     private static void FireFrom(SceneObject? master)
     {
         if (!master.IsAlive()) return;
-        var copy = SceneObject.Instantiate(master!, master!.Transform.Position, master.Transform.Rotation);
+        var copy = SceneObject.Spawn(master!, master!.Transform.Position, master.Transform.Rotation);
         copy.SetActive(true);
         copy.GetBehaviour<Rigidbody>()?.AddForce(copy.Transform.Forward * 1000f);
     }
