@@ -23,6 +23,9 @@ public class ShaoPaoFire : Behaviour
     public bool LockStore;
 
     private Routine? _firing;
+    // Aims overlap (one every 0.1 s, each 0.6 s long); an aim that is over is played again.
+    private readonly List<Tween> _aims = new();
+    private Action? _fireBarrels;
 
     public override void Start() => SceneObject.SetActive(false);
 
@@ -68,7 +71,14 @@ public class ShaoPaoFire : Behaviour
         head.LookAt(_EL[0].Transform.Position);
         float yaw = head.EulerAngles.Y;
         head.EulerAngles = before;
-        head.DoRotate(new Vector3(before.X, yaw, before.Z), 0.6f).OnComplete(FireBarrels);
+        var end = new Vector3(before.X, yaw, before.Z);
+        foreach (var aim in _aims)
+        {
+            if (aim.IsActive) continue;
+            aim.RotateAgain(end);
+            return;
+        }
+        _aims.Add(head.DoRotate(end, 0.6f).OnComplete(_fireBarrels ??= FireBarrels));
     }
 
     private void FireBarrels()
