@@ -32,6 +32,7 @@ public class EnemyCtrl : Behaviour
     private NavObstacle? _obstacle;
     private Animator? _animator;
     private bool _templateChecked;
+    private float _staggerEnds;
 
     public override void OnEnable()
     {
@@ -80,6 +81,7 @@ public class EnemyCtrl : Behaviour
     public override void Update()
     {
         if (_agent is null || _obstacle is null || _animator is null) return;
+        if (isJiangzhi && GameTime.Time >= _staggerEnds) EndStagger();
         var player = GameManager.Instance.player;
         if (player is null) return;
         var playerPosition = player.Transform.Position;
@@ -163,15 +165,15 @@ public class EnemyCtrl : Behaviour
     public void BeJiangZhi()
     {
         if (blood <= 0 || isBoos || isJiangzhi) return;
-        StartRoutine(Stagger());
-    }
-
-    private IEnumerator Stagger()
-    {
+        // A timer rather than a routine: every bullet staggers, and a routine each would be garbage.
         isJiangzhi = true;
         if (_agent is not null) _agent.Speed = 0;
-        yield return Wait.Seconds(Rng.Game.Range(0.1f, 0.4f));
-        if (_agent is not null) _agent.Speed = _speedTurns * _speed;
+        _staggerEnds = GameTime.Time + Rng.Game.Range(0.1f, 0.4f);
+    }
+
+    private void EndStagger()
+    {
+        _agent!.Speed = _speedTurns * _speed;
         isJiangzhi = false;
     }
 
