@@ -24,6 +24,9 @@ internal sealed class Lifecycle
     // Each delayed destroy remembers its object's pool generation: parked in a pool meanwhile, the object is spared.
     private readonly List<(float due, object target, int generation)> _delayedDestroys = new();
     private readonly SnapshotLists<Behaviour> _behaviourLists = new();
+
+    /// <summary>Snapshots of behaviour lists to walk while notices change them, for messages too.</summary>
+    internal SnapshotLists<Behaviour> BehaviourSnapshots => _behaviourLists;
     private readonly SnapshotLists<Transform> _childLists = new();
     private readonly SnapshotLists<SceneObject> _objectLists = new();
 

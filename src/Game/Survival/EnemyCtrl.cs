@@ -117,7 +117,7 @@ public class EnemyCtrl : Behaviour
         attackTimer += GameTime.DeltaTime;
         if (attackTimer > 3)
         {
-            player.SendMessage(MessageNames.BeAttack, 1);
+            Bite(player, 1);
             attackTimer = 0;
         }
     }
@@ -135,6 +135,14 @@ public class EnemyCtrl : Behaviour
         _agent!.Enabled = true;
         _agent.SetDestination(playerPosition);
         attackPlayer = false;
+    }
+
+    /// <summary>The soldier takes a bite straight; anything else the zombie chases hears it by name.</summary>
+    internal static void Bite(SceneObject player, int damage)
+    {
+        var soldier = player.GetBehaviour<PlayerMove>();
+        if (soldier is not null) soldier.BeAttack(damage);
+        else player.SendMessage(MessageNames.BeAttack, damage);
     }
 
     public void BeAttack(int damage)
