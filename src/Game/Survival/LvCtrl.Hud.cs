@@ -54,10 +54,10 @@ public partial class LvCtrl
                 yield break;
             }
             int gap = Math.Abs(_enemyList.Count - shown);
-            shown += Math.Sign(_enemyList.Count - shown);
-            enemyShow.Content = shown.ToString(System.Globalization.CultureInfo.InvariantCulture);
             if (gap != 0)
             {
+                shown += Math.Sign(_enemyList.Count - shown);
+                enemyShow.Content = shown.ToString(System.Globalization.CultureInfo.InvariantCulture);
                 yield return Wait.Seconds(1f / gap);
                 continue;
             }
