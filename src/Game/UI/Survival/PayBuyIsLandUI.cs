@@ -115,7 +115,7 @@ public class PayBuyIsLandUI : Behaviour
             Log.Error($"PayBuyIsLandUI on {Name}: the soldier has no child {CoinChild} to fly");
             return;
         }
-        var coin = SceneObject.Instantiate(template.SceneObject, soldier.Transform.Position, Quaternion.Identity);
+        var coin = SceneObject.Spawn(template.SceneObject, soldier.Transform.Position, Quaternion.Identity);
         coin.SetActive(true);
         var flight = coin.GetBehaviour<FeiDao_UI2>();
         if (flight is not null)
