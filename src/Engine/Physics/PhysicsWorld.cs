@@ -140,13 +140,15 @@ public sealed partial class PhysicsWorld
     {
         if (t.PhysicsWatchers > 0)
         {
-            foreach (var b in t.SceneObject.Behaviours)
+            // Index loops: the lists come as interfaces, whose enumerators would box on every body that joins or leaves.
+            var behaviours = t.SceneObject.Behaviours;
+            for (int i = 0; i < behaviours.Count; i++)
             {
-                if (b is Collider c && _colliders.Holds(c)) _colliders.Of(c).OwnerStale = true;
+                if (behaviours[i] is Collider c && _colliders.Holds(c)) _colliders.Of(c).OwnerStale = true;
             }
             NoteMoved(t);
         }
-        foreach (var child in t.Children) MarkOwnerStale(child);
+        for (int i = 0; i < t.ChildCount; i++) MarkOwnerStale(t.GetChild(i));
     }
 
     /// <summary>
