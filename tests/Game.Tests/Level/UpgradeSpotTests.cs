@@ -41,6 +41,23 @@ public class UpgradeSpotTests
     }
 
     [Fact]
+    public void ACardOpenedLateInThePreparation_ClosesWhenTheWaveStarts()
+    {
+        var (level, _, spot) = Preparation();
+        using var __ = level;
+        level.Lv.nowLV.lvTime = 0f;
+        level.Lv._enemyList.Clear();
+        level.Lv.preparationTime = 4f;
+        level.Lv.endGameADS = false;
+        StandAt(level, spot, 1f);
+        level.Run(3.1f);
+        Assert.True(LevelUpPanel().SceneObject.ActiveSelf);
+        level.Run(1.5f);
+        Assert.True(level.Lv.nowLV.lvTime > 0f, "the next wave has begun");
+        Assert.False(LevelUpPanel().SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void SteppingIntoTheDeadBand_KeepsTheHold_AndGoingFartherResetsIt()
     {
         var (level, _, spot) = Preparation();
