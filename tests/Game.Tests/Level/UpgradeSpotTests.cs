@@ -116,6 +116,22 @@ public class UpgradeSpotTests
     }
 
     [Fact]
+    public void ATurretBoughtMidWave_BringsItsSpotOutNotEvenForAFrame_AndTheSpotStillAnswersThePreparation()
+    {
+        using var level = new LevelRun();
+        level.Frame();
+        var turret = level.All<ShaoPaoFire>().Single(t => t.Name == "Turret West");
+        var spot = turret.Transform.Find("TowerLvUp")!.SceneObject;
+        turret.SceneObject.SetActive(true);
+        Assert.False(spot.ActiveInHierarchy);
+        level.Frame();
+        Assert.False(spot.ActiveInHierarchy);
+        EventCenter.Broadcast(EventCentType.TowerLevelUpBord, true);
+        Assert.True(spot.ActiveInHierarchy);
+        Assert.Equal("1000", spot.Transform.Find("Text")!.SceneObject.GetBehaviour<Text>()!.Content);
+    }
+
+    [Fact]
     public void ASpotSwitchedOnMidWave_OffersNothing_UntilThePreparation()
     {
         using var level = new LevelRun();
