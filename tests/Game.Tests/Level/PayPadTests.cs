@@ -71,7 +71,7 @@ public class PayPadTests
         Assert.DoesNotContain(level.Runtime.AllObjects, o => o.GetBehaviour<FeiDao_UI2>() is not null && o != template);
         Assert.Equal(1000, pad.needCoin);
         Assert.True(shortOf.ActiveSelf);
-        Assert.Equal(GameText.Get("pad.short"), shortOf.GetBehaviour<Text>()!.Content);
+        Assert.Equal(GameText.Get("pad.short"), shortOf.Transform.Find("Words")!.SceneObject.GetBehaviour<Text>()!.Content);
 
         GameManager.Instance.GetCoin(100);
         level.Frame();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Holdout.Engine;
+using Holdout.Game.Content.Interface;
 using Holdout.Game.Content.Survival;
 using SurvivalSpace;
 
@@ -80,12 +81,17 @@ public static class PadFigures
         words.Content = caption;
     }
 
-    /// <summary>The red line under a pay pad's price, shown while the soldier stands on it with an empty purse.</summary>
+    /// <summary>The red line on a dark plate under a pay pad's price, shown while the soldier stands on it with an empty purse.</summary>
     private static void ShortOfCoins(SceneObject pad, Camera camera)
     {
-        var line = WorldCanvas(pad, "Short", camera, new Vector3(0f, 1.0f, 0f), new Vector2(420f, 50f));
-        var words = line.SceneObject.AddBehaviour<Text>();
-        words.FontSize = 34f;
+        var line = WorldCanvas(pad, "Short", camera, new Vector3(0f, 0.75f, -0.6f), new Vector2(400f, 64f));
+        var plate = line.RectTransform.CreateChild("Plate").SceneObject.AddBehaviour<Image>();
+        plate.RectTransform.StretchToParent();
+        plate.Sprite = UiSprites.Rounded(400, 64, 24, shaded: false);
+        plate.Color = Color.Black.WithAlpha(0.6f);
+        var words = line.RectTransform.CreateChild("Words").SceneObject.AddBehaviour<Text>();
+        words.RectTransform.StretchToParent();
+        words.FontSize = 40f;
         words.Color = ShortRed;
         words.Alignment = TextAnchor.MiddleCenter;
         words.Content = GameText.Get("pad.short");
