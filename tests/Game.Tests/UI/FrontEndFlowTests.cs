@@ -77,6 +77,26 @@ public sealed class FrontEndFlowTests : IDisposable
     }
 
     [Fact]
+    public void TheMenusSettings_ShowNoAd_SoTheStartButtonStillOffersItsInterstitial()
+    {
+        _runtime.Scenes.Load(MenuScene.Name);
+        _runtime.Step(Dt);
+        Click(Find<SignPanel>().closeBtn!);
+
+        var main = Find<StartGame>();
+        Click(main.btnList[2]);
+        var settings = Find<SetPanel>();
+        Assert.True(settings.SceneObject.ActiveSelf);
+        _runtime.Run(50, Dt);
+        Assert.Null(_runtime.Ads.Showing);
+        Click(settings.homeBtn!);
+        Assert.False(settings.SceneObject.ActiveSelf);
+
+        Click(main.startBtn!);
+        Assert.True(RunUntil(() => _runtime.Ads.CanClose, 5f), "the start button offered an interstitial");
+    }
+
+    [Fact]
     public void StartUp_Menu_Start_Survival_Settings_Home_BackToTheMenu()
     {
         Assert.Equal(StartUpScene.Name, GameScenes.StartScene);
