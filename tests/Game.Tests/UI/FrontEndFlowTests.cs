@@ -16,10 +16,22 @@ public sealed class FrontEndFlowTests : IDisposable
     private readonly ScriptedInputSource _input = new();
     private readonly LogCapture _log = Log.Capture();
 
+    // Every menu visit of a test falls on this day, so a run across midnight sees no new day's reward.
+    private static readonly DateTime Day = new(2026, 3, 2, 23, 59, 59);
+
     public FrontEndFlowTests()
     {
         GameScenes.Register(_runtime);
         _runtime.Input.Source = _input;
+        _runtime.Scenes.Loaded += _ => DateTheSignPanel();
+    }
+
+    private void DateTheSignPanel()
+    {
+        foreach (var obj in _runtime.AllObjects)
+        {
+            if (obj.GetBehaviour<SignPanel>() is { } panel) panel.Now = () => Day;
+        }
     }
 
     public void Dispose()
