@@ -25,6 +25,9 @@ public sealed class Camera : Behaviour
 
     public Color Background { get; set; } = new(0.55f, 0.7f, 0.85f);
 
+    /// <summary>Among enabled cameras the window looks through the one with the highest depth, so a cut-scene camera takes over while it is on.</summary>
+    public int Depth { get; set; }
+
     /// <summary>The main camera of the running scene.</summary>
     public static Camera? Main => Runtime.Current.Rendering.MainCamera;
 

@@ -1,3 +1,4 @@
+using AudioSpace;
 using System.Numerics;
 using Holdout.Engine;
 using Modularity;
@@ -40,6 +41,7 @@ public class Prop_Money : Behaviour
         var collider = GetBehaviour<Collider>();
         if (collider is not null) collider.Enabled = false;
         GameManager.Instance.CoinChange(CoinValue(coinMoney));
+        AudioManager.Instance.AudioPlayerEffect(SoundType.获得金币);
         SceneObject.Destroy(SceneObject);
     }
 

@@ -20,6 +20,7 @@ public static class UiKit
     public static readonly Color Go = Color.FromBytes(112, 168, 64);
     public static readonly Color Gold = Figures.Gold;
     public static readonly Color Steel = Color.FromBytes(82, 96, 112);
+    public static readonly Color Danger = Color.FromBytes(178, 62, 50);
     public static readonly Color Shadow = new(0f, 0f, 0f, 0.35f);
     public static readonly Color Dim = new(0.02f, 0.03f, 0.05f, 0.72f);
 

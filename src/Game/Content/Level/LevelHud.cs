@@ -44,7 +44,7 @@ public sealed class LevelHud
         var banner = mainRect.SceneObject.AddBehaviour<WaveBanner>();
         banner.wave = HudKit.Label(mainRect, "Wave", new Vector2(0.5f, 1f), new Vector2(0f, -92f), new Vector2(300f, 32f), 24, Color.White);
         banner.clearTheWave = HudKit.Label(mainRect, "ClearTheWave", new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(520f, 40f), 30, Color.FromBytes(255, 150, 60));
-        banner.clearTheWave.Content = "TIME'S UP · CLEAR THE WAVE";
+        banner.clearTheWave.Content = GameText.Get("hud.clearTheWave");
         banner.clearTheWave.SceneObject.SetActive(false);
 
         var count = ZombieCounter(mainRect);
@@ -62,7 +62,6 @@ public sealed class LevelHud
         var keys = mainRect.SceneObject.AddBehaviour<HudKeys>();
         keys.rocket = main.rocketBtn;
         keys.fire = main.fireBtn;
-        keys.settings = settings;
 
         var enemyArrow = HudKit.Picture(mainRect, "EnemyArrow", HudSprites.Arrow(), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60f, 60f), Figures.Danger);
         enemyArrow.SceneObject.SetActive(false);
@@ -104,7 +103,7 @@ public sealed class LevelHud
     private static Text ZombieCounter(RectTransform main)
     {
         var box = HudKit.Box(main, "Zombies", new Vector2(1f, 1f), new Vector2(-190f, -52f), new Vector2(170f, 68f), Board);
-        HudKit.Label(box, "ZombiesLabel", new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(160f, 24f), 18, Color.White).Content = "ZOMBIES";
+        HudKit.Label(box, "ZombiesLabel", new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(160f, 24f), 18, Color.White).Content = GameText.Get("hud.zombies");
         var count = HudKit.Label(box, "ZombieCount", new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(160f, 40f), 34, Figures.Danger);
         count.Content = "0";
         return count;
@@ -113,7 +112,7 @@ public sealed class LevelHud
     /// <summary>The fire toggle: its children 1 and 2 hold the lit and the unlit look.</summary>
     private static Button FireButton(RectTransform main)
     {
-        var fire = HudKit.RoundButton(main, "FireBtn", new Vector2(1f, 0f), new Vector2(-130f, 130f), 150f, Color.FromBytes(235, 110, 40).WithAlpha(0.9f), "FIRE", 26);
+        var fire = HudKit.RoundButton(main, "FireBtn", new Vector2(1f, 0f), new Vector2(-130f, 130f), 150f, Color.FromBytes(235, 110, 40).WithAlpha(0.9f), GameText.Get("hud.fire"), 26);
         var face = fire.SceneObject.GetBehaviour<Image>()!;
         face.Sprite = HudSprites.Ring();
         var lit = HudKit.Picture(fire.RectTransform, "Lit", HudSprites.Disc(), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.One, Color.White);
@@ -127,11 +126,11 @@ public sealed class LevelHud
     private static void TurretPanel(RectTransform canvas)
     {
         var box = HudKit.Box(canvas, "TowerLevelUpUI", new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(560f, 260f), Color.FromBytes(24, 30, 26).WithAlpha(0.92f));
-        HudKit.Label(box, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(520f, 44f), 32, Figures.TimerCyan).Content = "UPGRADE TURRET";
+        HudKit.Label(box, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(520f, 44f), 32, Figures.TimerCyan).Content = GameText.Get("turret.title");
         var panel = box.SceneObject.AddBehaviour<TowerLevelUpUI>();
         panel.panelInfo = new BasePanel.PanelInfo { name = "TowerLevelUp", scenceType = ScenceType.GAME, panelType = PanelType.Other_1 };
-        panel.bullectAdd = HudKit.WideButton(box, "BullectAdd", new Vector2(-130f, -10f), "MORE SHOTS\n1000");
-        panel.damageAdd = HudKit.WideButton(box, "DamageAdd", new Vector2(130f, -10f), "MORE DAMAGE\n1000");
+        panel.bullectAdd = HudKit.WideButton(box, "BullectAdd", new Vector2(-130f, -10f), GameText.Format("turret.moreShots", 1000));
+        panel.damageAdd = HudKit.WideButton(box, "DamageAdd", new Vector2(130f, -10f), GameText.Format("turret.moreDamage", 1000));
         panel.close = HudKit.RoundButton(box, "Close", new Vector2(1f, 1f), new Vector2(-28f, -28f), 44f, Figures.Danger, "X", 22);
     }
 }

@@ -27,7 +27,6 @@ public static class LevelTemplates
         // Coins big enough to follow as they fly to the soldier.
         var coin = zombie.Transform.Find("Coin")!;
         coin.LocalScale = new Vector3(1.7f);
-        coin.SceneObject.AddBehaviour<CoinSound>();
         return zombie;
     }
 
@@ -60,8 +59,6 @@ public static class LevelTemplates
     {
         var soldier = SoldierFigure.Build(position, joystick, bullet);
         soldier.SceneObject.AddBehaviour<NavObstacle>().Radius = SoldierBodyRadius;
-        soldier.SceneObject.AddBehaviour<SoldierSounds>();
-        soldier.bullect?.AddBehaviour<ShotSound>();
         BlobShadow.Under(soldier.SceneObject, 0.6f, PlayerMove.StandingHeight);
         var coin = Figures.Shape(soldier.SceneObject, "Coin", PrimitiveMesh.Cylinder, new Vector3(0f, 0.5f, 0f), new Vector3(0.7f, 0.14f, 0.7f), Figures.Gold);
         coin.Transform.LocalEulerAngles = new Vector3(70f, 0f, 0f);
@@ -91,8 +88,6 @@ public static class LevelTemplates
     {
         var turret = TurretFigure.Build(name, position, bullet);
         turret.SceneObject.AddBehaviour<NavObstacle>().Radius = 0.8f;
-        turret.bullect1?.AddBehaviour<ShotSound>().sound = AudioSpace.SoundType.加特林;
-        turret.bullect2?.AddBehaviour<ShotSound>().sound = AudioSpace.SoundType.加特林;
         BlobShadow.Under(turret.SceneObject, 0.9f);
         return turret;
     }

@@ -100,8 +100,7 @@ public static class SurvivalLevel
         var keys = hud.Main.GetBehaviour<HudKeys>()!;
         keys.tuning = LevelPanels.TuningPanel(hud.Canvas, soldier, zombie).GetBehaviour<TuningToggle>();
         LevelPanels.Tip(camera);
-        keys.settingsPanel = LevelPanels.Cards();
-        SceneObject.Create("Music").AddBehaviour<LevelMusic>();
+        LevelPanels.Cards();
 
         var controller = SceneObject.Create("LvCtrl");
         Figures.Marker(controller, "Sphere (1)", new Vector3(0f, 0f, 32f));
@@ -270,7 +269,7 @@ public static class SurvivalLevel
 
     private static PayBuyIsLandUI TurretPad(string name, Vector3 position, int price, ShaoPaoFire turret, Camera camera)
     {
-        var pad = PadFigures.PayPad(name, position, price, camera, "TURRET");
+        var pad = PadFigures.PayPad(name, position, price, camera, GameText.Get("pad.turret"));
         pad.showGO = new[] { turret.SceneObject };
         return pad;
     }
@@ -278,7 +277,7 @@ public static class SurvivalLevel
     /// <summary>A yard's pad, hidden until a wave announces it: it takes the fence down and brings out the yard's pieces.</summary>
     private static SceneObject YardPad(string name, Vector3 position, int price, SceneObject fence, Camera camera, params SceneObject[] show)
     {
-        var pad = PadFigures.PayPad(name, position, price, camera, "OPEN YARD");
+        var pad = PadFigures.PayPad(name, position, price, camera, GameText.Get("pad.openYard"));
         pad.hideGO = new[] { fence };
         pad.showGO = show;
         pad.SceneObject.SetActive(false);

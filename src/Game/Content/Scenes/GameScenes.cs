@@ -25,5 +25,6 @@ public static class GameScenes
         runtime.Scenes.Register(AdsDemoScene.Name, AdsDemoScene.Build);
         runtime.Scenes.Register(VolleyDemoScene.Name, VolleyDemoScene.Build);
         runtime.Scenes.Register(Survival.StressScene.Name, () => Survival.StressScene.Build(stressZombies));
+        runtime.Scenes.Register(City.CitySandbox.Name, City.CitySandbox.Build);
     }
 }

@@ -1,9 +1,10 @@
 using Holdout.Engine;
+using Holdout.Game.Settings;
 using SurvivalSpace;
 
 namespace Holdout.Game.Content.Survival;
 
-/// <summary>Flashes a zombie's figure pale for a moment whenever it loses hit points.</summary>
+/// <summary>Flashes a zombie's figure pale for a moment whenever it loses hit points (only a tinge with the comfort switch on).</summary>
 public class HitFlash : Behaviour
 {
     public float seconds = 0.08f;
@@ -29,7 +30,7 @@ public class HitFlash : Behaviour
         if (_zombie is null) return;
         if (_zombie.blood < _lastBlood)
         {
-            if (_until < 0f) Paint(flash);
+            if (_until < 0f) PaintFlash();
             _until = GameTime.Time + seconds;
         }
         _lastBlood = _zombie.blood;
@@ -40,8 +41,8 @@ public class HitFlash : Behaviour
         }
     }
 
-    private void Paint(Color color)
+    private void PaintFlash()
     {
-        for (int i = 0; i < _parts.Length; i++) _parts[i].Material.Color = color;
+        for (int i = 0; i < _parts.Length; i++) _parts[i].Material.Color = Comfort.Flash(_colors[i], flash);
     }
 }

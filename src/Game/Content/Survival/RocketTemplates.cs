@@ -98,6 +98,7 @@ public static class RocketTemplates
         var zone = expor.AddBehaviour<BoxCollider>();
         zone.IsTrigger = true;
         expor.AddBehaviour<LightingCtrl>();
+        expor.AddBehaviour<KillCredit>().killer = Killer.Rockets;
 
         Figures.Shape(expor, "Flash", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(1.1f), SeeThrough(Lightning.WithAlpha(0.45f)));
         var bolts = expor.AddBehaviour<LightningBolts>();
