@@ -39,14 +39,16 @@ public sealed class FrameStats
         return sorted[Math.Clamp(rank - 1, 0, Count - 1)];
     }
 
-    public double BytesPerFrame
+    public double BytesPerFrame => AverageBytes(0);
+
+    /// <summary>The average over the second half of the run, once pools and caches have filled.</summary>
+    public double SecondHalfBytesPerFrame => AverageBytes(Count / 2);
+
+    private double AverageBytes(int from)
     {
-        get
-        {
-            long total = 0;
-            for (int i = 0; i < Count; i++) total += _bytes[i];
-            return Count == 0 ? 0 : (double)total / Count;
-        }
+        long total = 0;
+        for (int i = from; i < Count; i++) total += _bytes[i];
+        return Count - from <= 0 ? 0 : (double)total / (Count - from);
     }
 
     public long MostBytesInAFrame => Count == 0 ? 0 : _bytes.AsSpan(0, Count).ToArray().Max();
@@ -54,5 +56,5 @@ public sealed class FrameStats
     /// <summary>The closing line of a measured run.</summary>
     public string Summary() => string.Create(CultureInfo.InvariantCulture,
         $"frame time over {Count} frames: median {Percentile(0.5):0.00} ms, 99th percentile {Percentile(0.99):0.00} ms; " +
-        $"{BytesPerFrame:0} bytes allocated per frame (most in one frame: {MostBytesInAFrame})");
+        $"{BytesPerFrame:0} bytes allocated per frame ({SecondHalfBytesPerFrame:0.0} in the second half; most in one frame: {MostBytesInAFrame})");
 }

@@ -22,8 +22,11 @@ public class FrameStatsTests
         stats.Add(1, 0);
         stats.Add(1, 300);
         stats.Add(1, 100);
-        Assert.Equal(400 / 3.0, stats.BytesPerFrame, 6);
+        stats.Add(1, 20);
+        Assert.Equal(420 / 4.0, stats.BytesPerFrame, 6);
+        Assert.Equal(60, stats.SecondHalfBytesPerFrame, 6);   // the warm-up in the first half left out
         Assert.Equal(300, stats.MostBytesInAFrame);
+        Assert.Contains("105 bytes allocated per frame (60.0 in the second half;", stats.Summary());
     }
 
     [Fact]
@@ -43,6 +46,7 @@ public class FrameStatsTests
         var stats = new FrameStats(0);
         Assert.Equal(0, stats.Percentile(0.5));
         Assert.Equal(0, stats.BytesPerFrame);
+        Assert.Equal(0, stats.SecondHalfBytesPerFrame);
         Assert.Contains("over 0 frames", stats.Summary());
     }
 }

@@ -24,6 +24,7 @@ public sealed partial class Runtime : IDisposable
         Routines = new RoutineScheduler(Time);
         DelayedCalls = new DelayedCalls(Time);
         Copier = new TemplateCopier(this);
+        Pool = new ObjectPool(this);
         Scenes = new SceneRegistry(this);
         Paths = options.Paths ?? AppPaths.Default();
         Preferences = options.Preferences ?? new FilePreferenceStore(Path.Combine(Paths.UserDataFolder, PreferencesFileName), readOnly: Paths.UserDataProblem is not null);
@@ -70,6 +71,8 @@ public sealed partial class Runtime : IDisposable
     internal DelayedCalls DelayedCalls { get; }
 
     internal TemplateCopier Copier { get; }
+
+    internal ObjectPool Pool { get; }
 
     internal bool InFrame { get; private set; }
 
@@ -232,6 +235,7 @@ public sealed partial class Runtime : IDisposable
         Ui.SceneUnloading();
         Navigation.SceneUnloading();
         for (int i = 0; i < _added.Count; i++) _added[i].SceneUnloading();
+        Pool.Clear();
         var roots = Objects.All.Where(o => o.Transform.Parent is null && !o.KeptAcrossLoads).ToList();
         foreach (var root in roots) Lifecycle.DestroyNow(root);
     }

@@ -135,6 +135,13 @@ public abstract partial class Behaviour : ISlotted
         return copy;
     }
 
+    /// <summary>A pooled copy about to come out again: it wakes and starts anew, enabled as its template is.</summary>
+    internal void ResetForReuse(bool enabled)
+    {
+        _enabled = enabled;
+        IsAwake = IsStarted = false;
+    }
+
     // Routines
 
     /// <summary>Starts a timed routine; it runs to its first wait at once.</summary>

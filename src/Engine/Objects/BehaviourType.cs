@@ -24,6 +24,7 @@ internal sealed class BehaviourType
         _findMethods = FindMethods;
         Name = type.Name;
         Hooks = ComputeHooks(type);
+        ListensForDestroy = Overrides(type, nameof(Behaviour.OnDestroy));
     }
 
     public static BehaviourType Of(Type type) => Types.GetOrAdd(type, static t => new BehaviourType(t));
@@ -31,6 +32,9 @@ internal sealed class BehaviourType
     public string Name { get; }
 
     public HookMask Hooks { get; }
+
+    /// <summary>Writes its own OnDestroy, so its object must really be destroyed, never parked in a pool.</summary>
+    public bool ListensForDestroy { get; }
 
     /// <summary>
     /// The class's own methods of that name with at most one parameter, the most derived class

@@ -18,4 +18,11 @@ public sealed class CopyMap
         value is not null && _map.TryGetValue(value, out var copy) ? copy : value;
 
     internal void Clear() => _map.Clear();
+
+    /// <summary>Hands every pair to another map and empties this one.</summary>
+    internal void MoveTo(CopyMap other)
+    {
+        foreach (var (original, copy) in _map) other._map[original] = copy;
+        _map.Clear();
+    }
 }

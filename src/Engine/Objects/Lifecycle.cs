@@ -21,7 +21,14 @@ internal sealed class Lifecycle
     private List<Behaviour> _pendingStart = new();
     private List<Behaviour> _startingNow = new();
     private readonly List<object> _destroyQueue = new();
-    private readonly List<(float due, object target)> _delayedDestroys = new();
+    // Each delayed destroy remembers its object's pool generation: parked in a pool meanwhile, the object is spared.
+    private readonly List<(float due, object target, int generation)> _delayedDestroys = new();
+    private readonly SnapshotLists<Behaviour> _behaviourLists = new();
+
+    /// <summary>Snapshots of behaviour lists to walk while notices change them, for messages too.</summary>
+    internal SnapshotLists<Behaviour> BehaviourSnapshots => _behaviourLists;
+    private readonly SnapshotLists<Transform> _childLists = new();
+    private readonly SnapshotLists<SceneObject> _objectLists = new();
 
     private static readonly Action<Behaviour> CallAwake = static b => b.Awake();
     private static readonly Action<Behaviour> CallOnEnable = static b => b.OnEnable();
@@ -129,15 +136,16 @@ internal sealed class Lifecycle
         }
         obj.LifecycleMark = _releaseMark;
         bool active = obj.ActiveInHierarchy;
-        // Copy: a notice may add or remove behaviours while we walk.
-        var behaviours = obj.Behaviours.ToArray();
+        var behaviours = _behaviourLists.Take(obj.Behaviours);
         foreach (var b in behaviours) Refresh(b);
+        _behaviourLists.Give(behaviours);
         if (!active) _runtime.Routines.StopAllOn(obj);
-        var children = obj.Transform.Children.ToArray();
+        var children = _childLists.Take(obj.Transform.Children);
         foreach (var child in children)
         {
             if (child.SceneObject.ActiveSelf || !active) RefreshSubtree(child.SceneObject);
         }
+        _childLists.Give(children);
     }
 
     public void RunStarts()
@@ -166,10 +174,15 @@ internal sealed class Lifecycle
     {
         if (delay > 0f)
         {
-            _delayedDestroys.Add((_runtime.Time.Time + delay, target));
+            _delayedDestroys.Add((_runtime.Time.Time + delay, target, GenerationOf(target)));
             return;
         }
-        if (target is SceneObject obj)
+        if (target is SceneObject { PooledCopy: { } pooled })
+        {
+            if (pooled.IsReturning) return;
+            pooled.IsReturning = true;
+        }
+        else if (target is SceneObject obj)
         {
             if (obj.IsDestroying) return;
             MarkSubtreeDestroying(obj);
@@ -177,15 +190,22 @@ internal sealed class Lifecycle
         _destroyQueue.Add(target);
     }
 
+    private static int GenerationOf(object target) => target switch
+    {
+        SceneObject obj => obj.PoolGeneration,
+        Behaviour b => b.SceneObject.PoolGeneration,
+        _ => 0,
+    };
+
     /// <summary>Moves delayed destroys that are due into this frame's queue.</summary>
     public void AdvanceDelayedDestroys(float now)
     {
         for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
         {
-            var (due, target) = _delayedDestroys[i];
+            var (due, target, generation) = _delayedDestroys[i];
             if (due > now) continue;
             _delayedDestroys.RemoveAt(i);
-            ScheduleDestroy(target, 0f);
+            if (generation == GenerationOf(target)) ScheduleDestroy(target, 0f);
         }
     }
 
@@ -196,6 +216,7 @@ internal sealed class Lifecycle
         {
             switch (_destroyQueue[i])
             {
+                case SceneObject { PooledCopy: { IsReturning: true } pooled }: _runtime.Pool.Return(pooled); break;
                 case SceneObject obj: DestroyNow(obj); break;
                 case Behaviour b: DestroyBehaviourNow(b); break;
             }
@@ -207,26 +228,41 @@ internal sealed class Lifecycle
     {
         if (obj.IsDestroyed) return;
         MarkSubtreeDestroying(obj);
-        // Disable everything first, children before parents, then destroy.
-        DisableSubtree(obj);
-        DestroySubtree(obj);
+        // Everything under the object now goes with it, even a part that a notice moves away
+        // meanwhile: disable all, children before parents, then destroy in the same order.
+        var parts = _objectLists.Take();
+        CollectChildrenFirst(obj, parts);
+        foreach (var part in parts) DisableBehaviours(part);
+        foreach (var part in parts) DestroyBehaviours(part);
+        _objectLists.Give(parts);
         obj.Transform.SetParent(null, true);
     }
 
-    private void DisableSubtree(SceneObject obj)
+    private static void CollectChildrenFirst(SceneObject obj, List<SceneObject> into)
     {
-        foreach (var child in obj.Transform.Children.ToArray()) DisableSubtree(child.SceneObject);
-        foreach (var b in obj.Behaviours.ToArray())
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++) CollectChildrenFirst(children[i].SceneObject, into);
+        into.Add(obj);
+    }
+
+    // Over a snapshot: a notice may add a behaviour while we go.
+    private void DisableBehaviours(SceneObject obj)
+    {
+        var behaviours = _behaviourLists.Take(obj.Behaviours);
+        foreach (var b in behaviours)
         {
             if (b.IsLive) Disable(b);
         }
+        _behaviourLists.Give(behaviours);
     }
 
-    private void DestroySubtree(SceneObject obj)
+    private void DestroyBehaviours(SceneObject obj)
     {
-        foreach (var child in obj.Transform.Children.ToArray()) DestroySubtree(child.SceneObject);
-        foreach (var b in obj.Behaviours.ToArray()) FinishBehaviour(b);
+        var behaviours = _behaviourLists.Take(obj.Behaviours);
+        foreach (var b in behaviours) FinishBehaviour(b);
+        _behaviourLists.Give(behaviours);
         obj.MarkDestroyed();
+        obj.PooledCopy = null;
         _runtime.Objects.Remove(obj);
     }
 
@@ -250,7 +286,8 @@ internal sealed class Lifecycle
     private static void MarkSubtreeDestroying(SceneObject obj)
     {
         obj.MarkDestroying();
-        foreach (var child in obj.Transform.Children) MarkSubtreeDestroying(child.SceneObject);
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++) MarkSubtreeDestroying(children[i].SceneObject);
     }
 
     /// <summary>Sends a notice to every live behaviour of every live object (pause, quit).</summary>

@@ -13,11 +13,16 @@ public sealed partial class SceneObject
 
     public void SendMessage(string message, object? argument) => Deliver(message, true, argument);
 
+    // Reused for every message with an argument; set again before each call, since a receiver may send messages too.
+    private object?[]? _oneArgument;
+
     private void Deliver(string message, bool hasArgument, object? argument)
     {
         bool anyReceiver = false;
-        var behaviours = _behaviours.Count == 1 ? (IReadOnlyList<Behaviour>)_behaviours : _behaviours.ToArray();
-        object?[]? oneArgument = null;
+        // A snapshot: a receiver may add or remove behaviours. A template part has no runtime's lists to borrow.
+        var snapshots = Runtime?.Lifecycle.BehaviourSnapshots;
+        IReadOnlyList<Behaviour> behaviours = _behaviours.Count == 1 ? _behaviours
+            : snapshots is not null ? snapshots.Take(_behaviours) : _behaviours.ToArray();
         for (int i = 0; i < behaviours.Count; i++)
         {
             var b = behaviours[i];
@@ -33,11 +38,14 @@ public sealed partial class SceneObject
                 else
                 {
                     if (!hasArgument || !Fits(parameter, argument)) continue;
-                    args = oneArgument ??= new[] { argument };
+                    args = _oneArgument ??= new object?[1];
+                    args[0] = argument;
                 }
                 Dispatch.Invoke(b, message, method, args);
             }
         }
+        if (_oneArgument is not null) _oneArgument[0] = null;
+        if (behaviours is List<Behaviour> snapshot && snapshot != _behaviours) snapshots!.Give(snapshot);
         if (!anyReceiver) Log.Error($"SendMessage {message} has no receiver on {Name}");
     }
 

@@ -28,6 +28,18 @@ public sealed partial class SceneObject
     public static SceneObject Instantiate(SceneObject template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
         Runtime.Current.Copier.Copy(template, parent, position, rotation, false);
 
+    /// <summary>
+    /// A copy of the template like <see cref="Instantiate(SceneObject, Vector3, Quaternion, Transform?)"/>,
+    /// but drawn from the scene's pool: destroying it parks it switched off instead of throwing it
+    /// away, and a later Spawn of the same template makes it over as a fresh copy (fields, poses and
+    /// switches as the template has them then; Awake, OnEnable and Start come again; its routines,
+    /// delayed calls, tweens and pending destroys are gone). Lists and data objects the copy owns
+    /// are kept as its last life left them. A template with a behaviour that writes OnDestroy is
+    /// never pooled.
+    /// </summary>
+    public static SceneObject Spawn(SceneObject template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        Runtime.Current.Pool.Take(template, position, rotation, parent);
+
     /// <summary>Copies a template and returns the behaviour of the copy that matches the given one.</summary>
     public static T Instantiate<T>(T templateBehaviour, Vector3 position, Quaternion rotation, Transform? parent = null)
         where T : Behaviour

@@ -44,6 +44,12 @@ public sealed partial class SceneObject : ISlotted
 
     internal int TagIndex { get; set; } = -1;
 
+    /// <summary>The pool's record when this object is the root of a pooled copy.</summary>
+    internal PooledCopy? PooledCopy { get; set; }
+
+    /// <summary>Goes up each time the object is parked in a pool, so destroys asked for in an earlier life are void.</summary>
+    internal int PoolGeneration { get; set; }
+
     /// <summary>The lifecycle's last mark on this object: held in a hold, or woken in a release.</summary>
     internal int LifecycleMark { get; set; }
 
@@ -152,9 +158,10 @@ public sealed partial class SceneObject : ISlotted
         if (!includeInactive && !ActiveInHierarchy) return null;
         var own = GetBehaviour<T>();
         if (own is not null) return own;
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            var found = child.SceneObject.GetBehaviourInChildren<T>(includeInactive);
+            var found = children[i].SceneObject.GetBehaviourInChildren<T>(includeInactive);
             if (found is not null) return found;
         }
         return null;
@@ -171,7 +178,8 @@ public sealed partial class SceneObject : ISlotted
     {
         if (!includeInactive && !ActiveInHierarchy) return;
         GetBehaviours(into);
-        foreach (var child in Transform.Children) child.SceneObject.CollectInChildren(into, includeInactive);
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++) children[i].SceneObject.CollectInChildren(into, includeInactive);
     }
 
     public T? GetBehaviourInParent<T>() where T : class

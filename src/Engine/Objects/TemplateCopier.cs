@@ -47,6 +47,14 @@ internal sealed class TemplateCopier
         return root;
     }
 
+    /// <summary>A copy whose pairs of template part and copy are handed to <paramref name="keep"/>.</summary>
+    public SceneObject CopyKeepingMap(SceneObject template, Transform? parent, Vector3 position, Quaternion rotation, CopyMap keep)
+    {
+        var root = CopyHierarchy(template, parent, position, rotation, false);
+        _map.MoveTo(keep);
+        return root;
+    }
+
     public T CopyAndMap<T>(SceneObject templateRoot, T templateBehaviour, Transform? parent, Vector3 position, Quaternion rotation)
         where T : Behaviour
     {
@@ -185,6 +193,19 @@ internal sealed class TemplateCopier
     private static readonly Func<object, object> MemberwiseCloneOf = typeof(object)
         .GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!
         .CreateDelegate<Func<object, object>>();
+
+    /// <summary>What a copy gets its own of rather than sharing: arrays, lists, dictionaries, sets and plain data objects.</summary>
+    internal static bool IsOwnedByCopy(object value)
+    {
+        if (value is Array) return true;
+        var type = value.GetType();
+        if (type.IsGenericType)
+        {
+            var definition = type.GetGenericTypeDefinition();
+            if (definition == typeof(List<>) || definition == typeof(Dictionary<,>) || definition == typeof(HashSet<>)) return true;
+        }
+        return value is not (string or Delegate) && IsPlainData(type);
+    }
 
     private static bool IsPlainData(Type type) => PlainData.GetOrAdd(type, static t =>
         t.IsClass && !typeof(Delegate).IsAssignableFrom(t) && !typeof(MemberInfo).IsAssignableFrom(t)

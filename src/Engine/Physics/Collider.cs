@@ -8,7 +8,7 @@ namespace Holdout.Engine;
 /// <see cref="SceneObject.Layer"/>. It belongs to the nearest enabled <see cref="Rigidbody"/> on
 /// its object or above it; without one it is static.
 /// </summary>
-public abstract partial class Collider : Behaviour
+public abstract class Collider : Behaviour
 {
     private float? _friction;
     private float? _bounciness;
@@ -59,12 +59,14 @@ public abstract partial class Collider : Behaviour
 
     internal abstract WorldShape ComputeWorldShape();
 
+    /// <summary>The world holding this collider; its record of the collider is the world's own.</summary>
+    internal PhysicsWorld? World => SystemSlot >= 0 ? Runtime.Physics : null;
+
     /// <summary>The shapes' setters store through here so the world re-reads the shape.</summary>
     private protected void SetShape<T>(ref T field, T value)
     {
         field = value;
-        ShapeVersion++;
-        World?.NoteMoved(Transform);
+        World?.ShapeChanged(this);
     }
 
     internal override void JoinSystem(Runtime runtime) => runtime.Physics.Register(this);

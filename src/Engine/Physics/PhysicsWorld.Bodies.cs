@@ -4,7 +4,7 @@ namespace Holdout.Engine;
 
 public sealed partial class PhysicsWorld
 {
-    private readonly SlotList<Rigidbody> _bodies = new();
+    private readonly RecordTable<Rigidbody, BodyRecord> _bodies = new();
     private bool _bodyCollidersStale = true;
 
     public int BodyCount => _bodies.Count;
@@ -12,19 +12,32 @@ public sealed partial class PhysicsWorld
     internal void AddBody(Rigidbody body)
     {
         if (body.SystemSlot >= 0) return;
-        body.World = this;
-        body.Colliders.Clear();
-        _bodies.Add(body);
+        ref var record = ref _bodies.Add(body);
+        record.Colliders ??= new List<Collider>();
         OwnersChanged(body.Transform);
     }
 
     internal void RemoveBody(Rigidbody body)
     {
-        if (body.World != this) return;
-        _bodies.Remove(body);
-        body.World = null;
-        body.Colliders.Clear();
+        if (!_bodies.Holds(body)) return;
+        _bodies.Remove(body).Colliders.Clear();
         OwnersChanged(body.Transform);
+    }
+
+    /// <summary>The colliders that move with a body this world holds, as last gathered.</summary>
+    internal List<Collider> CollidersOf(Rigidbody body) => _bodies.Of(body).Colliders;
+
+    /// <summary>How far the body's colliders reach from <paramref name="centre"/>, as last placed (0 without any).</summary>
+    internal float Reach(Rigidbody body, Vector3 centre)
+    {
+        float reach = 0f;
+        if (!_bodies.Holds(body)) return reach;
+        foreach (var c in _bodies.Of(body).Colliders)
+        {
+            ref readonly var r = ref _colliders.Of(c);
+            if (r.ShapeValid) reach = MathF.Max(reach, Vector3.Distance(r.Bounds.Center, centre) + r.Bounds.Extents.Length());
+        }
+        return reach;
     }
 
     /// <summary>One fixed step: move the bodies, settle their contacts, then report what began and ended.</summary>
@@ -35,10 +48,10 @@ public sealed partial class PhysicsWorld
         Sync();
         GatherBodyColliders();
         // Velocities first, then the contacts settle them, then bodies move: resting bodies do not sink.
-        foreach (var body in _bodies) Accelerate(body, dt);
+        foreach (var body in _bodies.Items) Accelerate(body, dt);
         Sync();
         SolveContactVelocities();
-        foreach (var body in _bodies) Advance(body, dt);
+        foreach (var body in _bodies.Items) Advance(body, dt);
         Sync();
         SeparateContacts(dt);
         Sync();
@@ -56,10 +69,11 @@ public sealed partial class PhysicsWorld
     private void GatherBodyColliders()
     {
         if (!_bodyCollidersStale) return;
-        foreach (var body in _bodies) body.Colliders.Clear();
-        foreach (var c in _colliders)
+        for (int i = 0; i < _bodies.Count; i++) _bodies.At(i).Colliders.Clear();
+        for (int i = 0; i < _colliders.Count; i++)
         {
-            if (c.Body is { } body && c.ShapeValid) body.Colliders.Add(c);
+            ref readonly var r = ref _colliders.At(i);
+            if (r.Body is { } body && r.ShapeValid && _bodies.Holds(body)) _bodies.Of(body).Colliders.Add(_colliders[i]);
         }
         _bodyCollidersStale = false;
     }
@@ -103,12 +117,13 @@ public sealed partial class PhysicsWorld
     private Vector3 LimitBySweep(Rigidbody body, Vector3 dir, float length)
     {
         float allowed = length;
-        foreach (var c in body.Colliders)
+        foreach (var c in _bodies.Of(body).Colliders)
         {
-            if (c.IsTrigger || !c.ShapeValid) continue;
-            float inner = c.Shape.InnerRadius;
+            ref readonly var r = ref _colliders.Of(c);
+            if (c.IsTrigger || !r.ShapeValid) continue;
+            float inner = r.Shape.InnerRadius;
             if (length < inner * 0.5f) continue;
-            var ball = WorldShape.Sphere(c.Shape.Center, inner);
+            var ball = WorldShape.Sphere(r.Shape.Center, inner);
             if (SweepAsIs(ball, dir, allowed, c, out var hit)) allowed = MathF.Min(allowed, MathF.Max(0f, hit.Distance - ContactMargin * 0.5f));
         }
         return dir * allowed;

@@ -50,37 +50,39 @@ public sealed partial class PhysicsWorld
 
     private void FindContacts()
     {
-        foreach (var body in _bodies)
+        foreach (var body in _bodies.Items)
         {
             if (body.IsKinematic) continue;
-            foreach (var c in body.Colliders)
+            foreach (var c in _bodies.Of(body).Colliders)
             {
-                if (c.IsTrigger || !c.ShapeValid) continue;
-                var b = c.CachedBounds.Expand(ContactMargin);
+                ref readonly var rc = ref _colliders.Of(c);
+                if (c.IsTrigger || !rc.ShapeValid) continue;
+                var b = rc.Bounds.Expand(ContactMargin);
                 _candidates.Clear();
-                _grid.Collect(b.Min, b.Max, _grid.BeginQuery(), _candidates);
+                _grid.Collect(b.Min, b.Max, _candidates);
                 for (int i = 0; i < _candidates.Count; i++)
                 {
                     var o = _candidates[i];
-                    if (o.IsTrigger || !o.ShapeValid || SameOwner(c, o)) continue;
+                    ref readonly var ro = ref _colliders.Of(o);
+                    if (o.IsTrigger || !ro.ShapeValid || SameOwner(c, rc, o, ro)) continue;
                     // Two dynamic bodies meet once, from the body listed first.
-                    if (o.Body is { IsKinematic: false } ob && ob.BodyIndex < body.BodyIndex) continue;
+                    if (ro.Body is { IsKinematic: false } ob && ob.BodyIndex < body.BodyIndex) continue;
                     if (!LayersCollide(c.SceneObject.Layer, o.SceneObject.Layer)) continue;
-                    if (!ShapeContact.Test(c.Shape, o.Shape, ContactMargin, out var contact)) continue;
-                    AddContact(body, c, o, contact);
+                    if (!ShapeContact.Test(rc.Shape, ro.Shape, ContactMargin, out var contact)) continue;
+                    AddContact(body, c, rc, o, ro, contact);
                 }
             }
         }
         _candidates.Clear();
     }
 
-    private void AddContact(Rigidbody body, Collider c, Collider o, in ContactInfo contact)
+    private void AddContact(Rigidbody body, Collider c, in ColliderRecord rc, Collider o, in ColliderRecord ro, in ContactInfo contact)
     {
-        var other = o.Body is { IsKinematic: false } dynamic ? dynamic : null;
-        var otherVelocity = o.Body?.Velocity ?? Vector3.Zero;
+        var other = ro.Body is { IsKinematic: false } dynamic ? dynamic : null;
+        var otherVelocity = ro.Body?.Velocity ?? Vector3.Zero;
         var relative = body.Velocity - otherVelocity;
         float approach = Vector3.Dot(relative, contact.Normal);
-        if (Touch(_contactPairs, c, o))
+        if (Touch(_contactPairs, c, rc, o, ro))
         {
             _entering.Add(new Notice(NoticeKind.CollisionEnter, c, o,
                 new ContactPoint(contact.Point, contact.Normal, contact.Separation), -relative));

@@ -25,9 +25,9 @@ public sealed partial class PhysicsWorld
     private int _step;
 
     /// <summary>Marks a pair as touching in this step; true when it was not touching before.</summary>
-    private bool Touch(Dictionary<long, TouchPair> pairs, Collider a, Collider b)
+    private bool Touch(Dictionary<long, TouchPair> pairs, Collider a, in ColliderRecord ra, Collider b, in ColliderRecord rb)
     {
-        ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(pairs, TouchPair.Key(a, b), out bool existed);
+        ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(pairs, TouchPair.Key(ra.Id, rb.Id), out bool existed);
         if (existed)
         {
             pair.SeenStep = _step;
@@ -65,13 +65,13 @@ public sealed partial class PhysicsWorld
         _delivering.Clear();
     }
 
-    private static void Deliver(NoticeKind kind, Collider self, Collider other, ContactPoint contact, Vector3 relativeVelocity)
+    private void Deliver(NoticeKind kind, Collider self, Collider other, ContactPoint contact, Vector3 relativeVelocity)
     {
         if (!self.IsAttached) return;
         Collision? collision = null;
         var obj = self.SceneObject;
         NotifyObject(obj, kind, other, contact, relativeVelocity, ref collision);
-        var owner = self.OwnerObject;
+        var owner = _colliders.Holds(self) ? _colliders.Of(self).OwnerObject : null;
         if (owner is not null && owner != obj) NotifyObject(owner, kind, other, contact, relativeVelocity, ref collision);
     }
 

@@ -176,11 +176,16 @@ public sealed partial class PhysicsWorld
             var a = dir * t0;
             var b = dir * t1;
             _candidates.Clear();
-            _grid.Collect(Vector3.Min(start.Min + a, start.Min + b), Vector3.Max(start.Max + a, start.Max + b), stamp, _candidates);
+            var min = Vector3.Min(start.Min + a, start.Min + b);
+            var max = Vector3.Max(start.Max + a, start.Max + b);
+            // A cast of one stretch is a query of its own; longer ones must not see a collider twice.
+            if (maxDistance <= stretch) _grid.Collect(min, max, _candidates);
+            else _grid.Collect(min, max, stamp, _candidates);
             foreach (var c in _candidates)
             {
-                if (!Accepts(c, filter)) continue;
-                if (!ShapeSweep.Sweep(shape, dir, maxDistance, c.Shape, out float d, out var n, out var p)) continue;
+                ref readonly var r = ref _colliders.Of(c);
+                if (!Accepts(c, r, filter)) continue;
+                if (!ShapeSweep.Sweep(shape, dir, maxDistance, r.Shape, out float d, out var n, out var p)) continue;
                 var hit = new RaycastHit(c, p, n, d);
                 if (!nearestOnly) _hits.Add(hit);
                 else if (d < best)
@@ -206,21 +211,22 @@ public sealed partial class PhysicsWorld
         }
         var b = shape.Bounds;
         _candidates.Clear();
-        _grid.Collect(b.Min, b.Max, _grid.BeginQuery(), _candidates);
+        _grid.Collect(b.Min, b.Max, _candidates);
         foreach (var c in _candidates)
         {
-            if (Accepts(c, filter) && ShapeContact.Overlaps(shape, c.Shape)) into.Add(c);
+            ref readonly var r = ref _colliders.Of(c);
+            if (Accepts(c, r, filter) && ShapeContact.Overlaps(shape, r.Shape)) into.Add(c);
         }
         _candidates.Clear();
     }
 
-    private bool Accepts(Collider c, in CastFilter filter)
+    private bool Accepts(Collider c, in ColliderRecord r, in CastFilter filter)
     {
-        if (!c.ShapeValid) return false;
+        if (!r.ShapeValid) return false;
         if (c.IsTrigger && filter.Triggers == QueryTriggers.Ignore) return false;
         int layer = c.SceneObject.Layer;
         if ((filter.LayerMask & (1 << (layer & 31))) == 0) return false;
-        if (filter.Self is { } self && (SameOwner(self, c) || !LayersCollide(self.SceneObject.Layer, layer))) return false;
+        if (filter.Self is { } self && (SameOwner(self, _colliders.Of(self), c, r) || !LayersCollide(self.SceneObject.Layer, layer))) return false;
         return true;
     }
 
@@ -284,11 +290,12 @@ public sealed partial class PhysicsWorld
             var at = WorldShape.Capsule(shape.A + offset, shape.B + offset, shape.Radius);
             var b = at.Bounds;
             _candidates.Clear();
-            _grid.Collect(b.Min, b.Max, _grid.BeginQuery(), _candidates);
+            _grid.Collect(b.Min, b.Max, _candidates);
             var push = Vector3.Zero;
             foreach (var c in _candidates)
             {
-                if (!Accepts(c, filter) || !ShapeContact.Test(at, c.Shape, 0f, out var contact) || contact.Separation >= 0f) continue;
+                ref readonly var r = ref _colliders.Of(c);
+                if (!Accepts(c, r, filter) || !ShapeContact.Test(at, r.Shape, 0f, out var contact) || contact.Separation >= 0f) continue;
                 push += contact.Normal * -contact.Separation;
             }
             _candidates.Clear();

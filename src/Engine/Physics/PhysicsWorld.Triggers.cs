@@ -10,17 +10,19 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < _colliders.Count; i++)
         {
             var t = _colliders[i];
-            if (!t.IsTrigger || !t.ShapeValid) continue;
+            ref readonly var rt = ref _colliders.At(i);
+            if (!t.IsTrigger || !rt.ShapeValid) continue;
             _candidates.Clear();
-            _grid.Collect(t.CachedBounds.Min, t.CachedBounds.Max, _grid.BeginQuery(), _candidates);
+            _grid.Collect(rt.Bounds.Min, rt.Bounds.Max, _candidates);
             foreach (var c in _candidates)
             {
-                if (c == t || !c.ShapeValid) continue;
+                ref readonly var rc = ref _colliders.Of(c);
+                if (c == t || !rc.ShapeValid) continue;
                 // Two triggers meet once, from the side with the smaller id.
-                if (c.IsTrigger && c.Id < t.Id) continue;
-                if (SameOwner(t, c) || !LayersCollide(t.SceneObject.Layer, c.SceneObject.Layer)) continue;
-                if (!ShapeContact.Overlaps(t.Shape, c.Shape)) continue;
-                if (Touch(_triggerPairs, t, c)) _entering.Add(new Notice(NoticeKind.TriggerEnter, t, c));
+                if (c.IsTrigger && rc.Id < rt.Id) continue;
+                if (SameOwner(t, rt, c, rc) || !LayersCollide(t.SceneObject.Layer, c.SceneObject.Layer)) continue;
+                if (!ShapeContact.Overlaps(rt.Shape, rc.Shape)) continue;
+                if (Touch(_triggerPairs, t, rt, c, rc)) _entering.Add(new Notice(NoticeKind.TriggerEnter, t, c));
             }
         }
         _candidates.Clear();

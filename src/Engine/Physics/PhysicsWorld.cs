@@ -15,6 +15,9 @@ namespace Holdout.Engine;
 /// except colliders of the same object, body or controller.</para>
 /// <para>Queries see the scene as it is when they are asked: moved objects are re-read first.
 /// Rays and swept shapes do not report colliders they start inside.</para>
+/// <para>Records. What the world knows of a collider (its placed shape, bounds, grid cells and
+/// owner) or of a body (its colliders) sits in the world's own tables, at the part's
+/// <see cref="Behaviour.SystemSlot"/>; the parts carry only what a designer sets.</para>
 /// </summary>
 public sealed partial class PhysicsWorld
 {
@@ -22,8 +25,8 @@ public sealed partial class PhysicsWorld
     private const float DefaultCellSize = 4f;
 
     private readonly Runtime _runtime;
-    private readonly SpatialGrid _grid = new(DefaultCellSize);
-    private readonly SlotList<Collider> _colliders = new();
+    private readonly RecordTable<Collider, ColliderRecord> _colliders = new();
+    private readonly SpatialGrid _grid;
     private readonly List<Collider> _candidates = new();
     private readonly List<(Collider Collider, Bounds Before)> _staticChanges = new();
     private readonly List<(Collider Collider, Bounds Before)> _raising = new();
@@ -35,6 +38,7 @@ public sealed partial class PhysicsWorld
     internal PhysicsWorld(Runtime runtime)
     {
         _runtime = runtime;
+        _grid = new SpatialGrid(DefaultCellSize, _colliders);
         Array.Fill(_collidesWith, uint.MaxValue);
         runtime.Particles.Collisions = this;
     }
@@ -56,6 +60,9 @@ public sealed partial class PhysicsWorld
     public float DefaultBounciness { get; set; }
 
     public int ColliderCount => _colliders.Count;
+
+    /// <summary>The grid, for tests that look at how much of it is in use.</summary>
+    internal SpatialGrid Grid => _grid;
 
     /// <summary>Counts the changes to static colliders, for whoever caches something built from them.</summary>
     public int StaticVersion { get; private set; }
@@ -93,9 +100,7 @@ public sealed partial class PhysicsWorld
     internal void Register(Collider c)
     {
         if (c.SystemSlot >= 0) return;
-        c.ResetWorldState(this);
-        c.Id = ++_nextId;
-        _colliders.Add(c);
+        _colliders.Add(c) = ColliderRecord.Joining(++_nextId);
         c.Transform.PhysicsWatchers++;
         NoteMoved(c.Transform);
         _bodyCollidersStale = true;
@@ -104,16 +109,24 @@ public sealed partial class PhysicsWorld
 
     internal void Unregister(Collider c)
     {
-        if (c.World != this) return;
-        _grid.Remove(c);
+        if (!_colliders.Holds(c)) return;
+        ref var record = ref _colliders.Of(c);
+        _grid.Remove(c, ref record.Cells);
+        bool wasStatic = record.IsStatic && record.ShapeValid;
+        var before = record.Bounds;
         c.Transform.PhysicsWatchers--;
-        _colliders.Remove(c);
-        bool wasStatic = c.IsStatic && c.ShapeValid;
-        var before = c.CachedBounds;
+        _colliders.Remove(c) = default;
         if (c is CharacterController) OwnersChanged(c.Transform);
         _bodyCollidersStale = true;
-        c.ResetWorldState(null);
         if (wasStatic) RaiseStaticChanged(c, before);
+    }
+
+    /// <summary>A held collider's size or centre changed: its shape is read again at the next sync.</summary>
+    internal void ShapeChanged(Collider c)
+    {
+        if (!_colliders.Holds(c)) return;
+        _colliders.Of(c).ShapeStale = true;
+        NoteMoved(c.Transform);
     }
 
     /// <summary>A rigid body or controller came or went here: the colliders at and below must look for their owner again.</summary>
@@ -127,13 +140,15 @@ public sealed partial class PhysicsWorld
     {
         if (t.PhysicsWatchers > 0)
         {
-            foreach (var b in t.SceneObject.Behaviours)
+            // Index loops: the lists come as interfaces, whose enumerators would box on every body that joins or leaves.
+            var behaviours = t.SceneObject.Behaviours;
+            for (int i = 0; i < behaviours.Count; i++)
             {
-                if (b is Collider c && c.World == this) c.OwnerStale = true;
+                if (behaviours[i] is Collider c && _colliders.Holds(c)) _colliders.Of(c).OwnerStale = true;
             }
             NoteMoved(t);
         }
-        foreach (var child in t.Children) MarkOwnerStale(child);
+        for (int i = 0; i < t.ChildCount; i++) MarkOwnerStale(t.GetChild(i));
     }
 
     /// <summary>
@@ -157,7 +172,7 @@ public sealed partial class PhysicsWorld
             var behaviours = t.SceneObject.Behaviours;
             for (int j = 0; j < behaviours.Count; j++)
             {
-                if (behaviours[j] is Collider c && c.World == this) Refresh(c);
+                if (behaviours[j] is Collider c && _colliders.Holds(c)) Refresh(c, ref _colliders.Of(c));
             }
         }
         _moved.Clear();
@@ -169,43 +184,41 @@ public sealed partial class PhysicsWorld
         _raising.Clear();
     }
 
-    private void Refresh(Collider c)
+    private void Refresh(Collider c, ref ColliderRecord r)
     {
         int version = c.Transform.Version;
-        bool ownerStale = c.OwnerStale;
-        bool moved = version != c.SyncedTransformVersion;
-        if (!moved && !ownerStale && c.ShapeVersion == c.SyncedShapeVersion) return;
-        bool wasStatic = c.IsStatic && c.ShapeValid;
-        var before = c.CachedBounds;
-        var bodyBefore = c.Body;
-        bool validBefore = c.ShapeValid;
-        if (moved || ownerStale) ResolveOwner(c);
+        bool moved = version != r.SyncedTransformVersion;
+        if (!moved && !r.OwnerStale && !r.ShapeStale) return;
+        bool wasStatic = r.IsStatic && r.ShapeValid;
+        var before = r.Bounds;
+        var bodyBefore = r.Body;
+        bool validBefore = r.ShapeValid;
+        if (moved || r.OwnerStale) ResolveOwner(c, ref r);
         var shape = c.ComputeWorldShape();
         if (shape.IsFinite)
         {
-            c.Shape = shape;
-            c.CachedBounds = shape.Bounds;
-            c.ShapeValid = true;
-            _grid.Place(c, c.CachedBounds);
+            r.Shape = shape;
+            r.Bounds = shape.Bounds;
+            r.ShapeValid = true;
+            _grid.Place(c, ref r.Cells, r.Bounds);
         }
         else
         {
-            if (c.ShapeValid || c.SyncedShapeVersion == -1) Log.Warning($"{c.Name}: {c.GetType().Name} has a non-finite shape and is left out of physics");
-            c.ShapeValid = false;
-            _grid.Remove(c);
+            if (r.ShapeValid || r.Fresh) Log.Warning($"{c.Name}: {c.GetType().Name} has a non-finite shape and is left out of physics");
+            r.ShapeValid = false;
+            _grid.Remove(c, ref r.Cells);
         }
-        c.SyncedTransformVersion = version;
-        c.SyncedShapeVersion = c.ShapeVersion;
-        c.OwnerStale = false;
-        if (c.Body != bodyBefore || c.ShapeValid != validBefore) _bodyCollidersStale = true;
-        if (wasStatic || (c.IsStatic && c.ShapeValid)) _staticChanges.Add((c, wasStatic ? before : c.CachedBounds));
+        r.SyncedTransformVersion = version;
+        r.ShapeStale = r.OwnerStale = r.Fresh = false;
+        if (r.Body != bodyBefore || r.ShapeValid != validBefore) _bodyCollidersStale = true;
+        if (wasStatic || (r.IsStatic && r.ShapeValid)) _staticChanges.Add((c, wasStatic ? before : r.Bounds));
     }
 
     /// <summary>Finds the rigid body and the character controller that a collider moves with.</summary>
-    private static void ResolveOwner(Collider c)
+    private static void ResolveOwner(Collider c, ref ColliderRecord r)
     {
-        c.Body = null;
-        c.Controller = c as CharacterController;
+        r.Body = null;
+        r.Controller = c as CharacterController;
         for (var t = c.Transform; t is not null; t = t.Parent)
         {
             var behaviours = t.SceneObject.Behaviours;
@@ -214,10 +227,10 @@ public sealed partial class PhysicsWorld
                 switch (behaviours[i])
                 {
                     case Rigidbody rb when rb.IsActiveAndEnabled:
-                        c.Body = rb;
+                        r.Body = rb;
                         return;
-                    case CharacterController cc when c.Controller is null && cc.IsActiveAndEnabled:
-                        c.Controller = cc;
+                    case CharacterController cc when r.Controller is null && cc.IsActiveAndEnabled:
+                        r.Controller = cc;
                         break;
                 }
             }
@@ -240,8 +253,8 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Colliders of one object, body or controller never touch each other.</summary>
-    private static bool SameOwner(Collider a, Collider b) =>
+    private static bool SameOwner(Collider a, in ColliderRecord ra, Collider b, in ColliderRecord rb) =>
         a.SceneObject == b.SceneObject
-        || (a.Body is not null && a.Body == b.Body)
-        || (a.Controller is not null && a.Controller == b.Controller);
+        || (ra.Body is not null && ra.Body == rb.Body)
+        || (ra.Controller is not null && ra.Controller == rb.Controller);
 }

@@ -76,10 +76,12 @@ public sealed partial class Rigidbody
 
     private Vector3 NearestPointTo(Vector3 point)
     {
-        World?.RefreshBodyColliders();
         var best = Transform.Position;
+        var world = World;
+        if (world is null) return best;
+        world.RefreshBodyColliders();
         float bestDistance = float.MaxValue;
-        foreach (var c in Colliders)
+        foreach (var c in world.CollidersOf(this))
         {
             if (!c.IsAttached || c.IsDestroyed) continue;
             var p = c.ClosestPoint(point);
@@ -101,14 +103,7 @@ public sealed partial class Rigidbody
     {
         get
         {
-            float r = 0f;
-            var centre = Transform.Position;
-            foreach (var c in Colliders)
-            {
-                if (!c.ShapeValid) continue;
-                var b = c.CachedBounds;
-                r = MathF.Max(r, Vector3.Distance(b.Center, centre) + b.Extents.Length());
-            }
+            float r = World?.Reach(this, Transform.Position) ?? 0f;
             if (r <= 0f) r = 0.5f;
             return MathF.Max(1e-4f, 0.4f * _mass * r * r);
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Holdout.Engine;
 
@@ -17,40 +18,53 @@ internal struct GridSlot
 /// <summary>
 /// A uniform hash grid over world bounds. A collider is listed in every cell its bounds touch;
 /// one that would cover too many cells (the ground, a long wall) goes in a short list that every
-/// query looks at. Cell lists are kept when they empty, so a steady scene allocates nothing.
+/// query looks at. Only cells that hold something are kept: a cell that empties hands its list
+/// back to a pool that the next cell entered takes it from, so bodies roaming far allocate
+/// nothing once the pool holds as many lists as the scene ever fills cells at once.
 /// </summary>
 internal sealed class SpatialGrid
 {
     private const int MaxCellsPerCollider = 64;
     private readonly float _inverseCell;
+    private readonly RecordTable<Collider, ColliderRecord> _colliders;
     private readonly Dictionary<long, List<Collider>> _cells = new();
+    private readonly Stack<List<Collider>> _spareLists = new();
     private readonly List<Collider> _large = new();
     private int _stamp;
     private Vector3 _occupiedMin = new(float.MaxValue);
     private Vector3 _occupiedMax = new(float.MinValue);
 
-    public SpatialGrid(float cellSize)
+    /// <param name="colliders">Where the colliders' records are, which keep each one's query stamp.</param>
+    public SpatialGrid(float cellSize, RecordTable<Collider, ColliderRecord> colliders)
     {
         CellSize = cellSize;
         _inverseCell = 1f / cellSize;
+        _colliders = colliders;
     }
 
     public float CellSize { get; }
+
+    /// <summary>How many cells hold at least one collider.</summary>
+    public int CellCount => _cells.Count;
+
+    /// <summary>How many cell lists the grid owns, filled or spare.</summary>
+    public int ListCount => _cells.Count + _spareLists.Count;
 
     public bool IsEmpty => _occupiedMin.X > _occupiedMax.X && _large.Count == 0;
 
     /// <summary>The region holding every listed collider, so that endless rays can be cut short.</summary>
     public Bounds Occupied => IsEmpty ? default : Bounds.FromMinMax(_occupiedMin, _occupiedMax);
 
-    public void Place(Collider c, Bounds bounds)
+    /// <summary>Lists the collider in the cells its bounds touch; <paramref name="cells"/> is where its record keeps them.</summary>
+    public void Place(Collider c, ref GridSlot cells, Bounds bounds)
     {
         // The filled region grows even when the cells stay: a collider may move within its cells.
         _occupiedMin = Vector3.Min(_occupiedMin, bounds.Min);
         _occupiedMax = Vector3.Max(_occupiedMax, bounds.Max);
         var slot = SlotFor(bounds);
-        if (c.Slot.Indexed && c.Slot.SameCells(slot)) return;
-        Remove(c);
-        c.Slot = slot;
+        if (cells.Indexed && cells.SameCells(slot)) return;
+        Remove(c, ref cells);
+        cells = slot;
         if (slot.Large)
         {
             _large.Add(c);
@@ -60,21 +74,18 @@ internal sealed class SpatialGrid
         for (int y = slot.MinY; y <= slot.MaxY; y++)
         for (int z = slot.MinZ; z <= slot.MaxZ; z++)
         {
-            long key = Key(x, y, z);
-            if (!_cells.TryGetValue(key, out var list))
-            {
-                list = new List<Collider>(4);
-                _cells[key] = list;
-            }
-            list.Add(c);
+            ref var list = ref CollectionsMarshal.GetValueRefOrAddDefault(_cells, Key(x, y, z), out bool existed);
+            if (!existed) list = _spareLists.Count > 0 ? _spareLists.Pop() : new List<Collider>(4);
+            list!.Add(c);
         }
     }
 
-    public void Remove(Collider c)
+    /// <summary>Takes the collider out of every cell it is listed in; a cell left empty goes.</summary>
+    public void Remove(Collider c, ref GridSlot cells)
     {
-        if (!c.Slot.Indexed) return;
-        var slot = c.Slot;
-        c.Slot = default;
+        if (!cells.Indexed) return;
+        var slot = cells;
+        cells = default;
         if (slot.Large)
         {
             SwapRemove(_large, c);
@@ -84,12 +95,31 @@ internal sealed class SpatialGrid
         for (int y = slot.MinY; y <= slot.MaxY; y++)
         for (int z = slot.MinZ; z <= slot.MaxZ; z++)
         {
-            if (_cells.TryGetValue(Key(x, y, z), out var list)) SwapRemove(list, c);
+            long key = Key(x, y, z);
+            if (!_cells.TryGetValue(key, out var list)) continue;
+            SwapRemove(list, c);
+            if (list.Count > 0) continue;
+            _cells.Remove(key);
+            _spareLists.Push(list);
         }
     }
 
     /// <summary>Starts a query: every collider is handed out at most once until the next call.</summary>
     public int BeginQuery() => ++_stamp;
+
+    /// <summary>A query of its own: adds to <paramref name="into"/> each collider whose cells meet the box, once.</summary>
+    public void Collect(Vector3 min, Vector3 max, List<Collider> into)
+    {
+        int x = Cell(min.X), y = Cell(min.Y), z = Cell(min.Z);
+        if (x != Cell(max.X) || y != Cell(max.Y) || z != Cell(max.Z))
+        {
+            Collect(min, max, BeginQuery(), into);
+            return;
+        }
+        // Within one cell nothing can come twice: a collider is listed once per cell, and large ones in no cell.
+        into.AddRange(_large);
+        if (_cells.TryGetValue(Key(x, y, z), out var list)) into.AddRange(list);
+    }
 
     /// <summary>Adds to <paramref name="into"/> the colliders whose cells meet the box and that this query has not seen yet.</summary>
     public void Collect(Vector3 min, Vector3 max, int stamp, List<Collider> into)
@@ -119,10 +149,11 @@ internal sealed class SpatialGrid
         }
     }
 
-    private static void Visit(Collider c, int stamp, List<Collider> into)
+    private void Visit(Collider c, int stamp, List<Collider> into)
     {
-        if (c.QueryStamp == stamp) return;
-        c.QueryStamp = stamp;
+        ref int seen = ref _colliders.Of(c).QueryStamp;
+        if (seen == stamp) return;
+        seen = stamp;
         into.Add(c);
     }
 

@@ -7,6 +7,6 @@ internal struct TouchPair
     public Collider B;
     public int SeenStep;
 
-    public static long Key(Collider a, Collider b) =>
-        a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
+    /// <summary>The same for both orders of the two colliders' ids.</summary>
+    public static long Key(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
 }

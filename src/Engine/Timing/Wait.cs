@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Holdout.Engine;
 
 /// <summary>
@@ -6,7 +8,20 @@ namespace Holdout.Engine;
 /// </summary>
 public abstract class Wait
 {
-    public static Wait Seconds(float seconds) => new GameSeconds(seconds);
+    // Waits hold no state, so routines that wait the same time share one: a turret's 0.1 s
+    // between shots costs nothing after the first. Only so many lengths are kept, so routines
+    // that wait random times do not grow the cache without end.
+    private const int MostLengthsKept = 256;
+    private static readonly ConcurrentDictionary<float, Wait> ByLength = new();
+    private static int _lengthsKept;
+
+    public static Wait Seconds(float seconds)
+    {
+        if (ByLength.TryGetValue(seconds, out var wait)) return wait;
+        wait = new GameSeconds(seconds);
+        if (Interlocked.Increment(ref _lengthsKept) <= MostLengthsKept) ByLength.TryAdd(seconds, wait);
+        return wait;
+    }
 
     public static Wait RealSeconds(float seconds) => new RealTimeSeconds(seconds);
 

@@ -10,7 +10,7 @@ namespace Holdout.Engine;
 internal sealed class RotationTween : Tween
 {
     private readonly Transform _transform;
-    private readonly Vector3 _endAngles;
+    private Vector3 _endAngles;
     private readonly RotateMode _mode;
     private readonly bool _world;
     private Quaternion _fromRotation;
@@ -26,6 +26,9 @@ internal sealed class RotationTween : Tween
         _mode = mode;
         _world = world;
     }
+
+    /// <summary>The same turn to a new end, from wherever the transform is then.</summary>
+    internal void Retarget(Vector3 endAngles) => _endAngles = endAngles;
 
     private bool ByAngles => _mode == RotateMode.FastBeyond360 || IsRelative || LoopType == LoopType.Incremental;
 

@@ -30,6 +30,18 @@ public static class TransformTweens
     public static Tween DoLocalRotate(this Transform t, Vector3 endAngles, float duration, RotateMode mode = RotateMode.Fast) =>
         Tweens.Start(new RotationTween(t, endAngles, duration, mode, world: false));
 
+    /// <summary>
+    /// Plays a turn made by <see cref="DoRotate"/> or <see cref="DoLocalRotate"/> again toward new
+    /// angles, from wherever its transform is then, with its settings and callbacks: a turret that
+    /// aims many times a minute reuses its tweens instead of making new ones.
+    /// </summary>
+    public static Tween RotateAgain(this Tween turn, Vector3 endAngles)
+    {
+        if (turn is not RotationTween rotation) throw new ArgumentException("only a rotation tween turns again", nameof(turn));
+        rotation.Retarget(endAngles);
+        return Runtime.Current.Tweens.Replay(rotation);
+    }
+
     /// <summary>Turns the world rotation to Euler angles in degrees.</summary>
     public static Tween DoRotate(this Transform t, Vector3 endAngles, float duration, RotateMode mode = RotateMode.Fast) =>
         Tweens.Start(new RotationTween(t, endAngles, duration, mode, world: true));

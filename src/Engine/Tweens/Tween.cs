@@ -207,6 +207,20 @@ public abstract class Tween
         return true;
     }
 
+    /// <summary>In the system's list of running tweens (a tween over and restarted may still be).</summary>
+    internal bool InSystem { get; set; }
+
+    /// <summary>From the top again, its start values taken anew when its delay is over, settings and callbacks kept.</summary>
+    internal void Replay()
+    {
+        _elapsed = 0;
+        _renderedLoop = 0;
+        _begun = false;
+        IsActive = true;
+        IsComplete = false;
+        CompletedLoops = 0;
+    }
+
     /// <summary>Restarts the clock for a sequence that loops; start values are kept.</summary>
     internal void Rewind()
     {

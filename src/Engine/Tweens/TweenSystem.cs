@@ -7,7 +7,12 @@ namespace Holdout.Engine;
 /// </summary>
 public sealed class TweenSystem
 {
-    private static readonly Predicate<Tween> IsGone = static t => !t.IsActive || t.Owner is not null;
+    private static readonly Predicate<Tween> IsGone = static t =>
+    {
+        bool gone = !t.IsActive || t.Owner is not null;
+        if (gone) t.InSystem = false;
+        return gone;
+    };
     private readonly List<Tween> _tweens = new();
 
     /// <summary>The tweens still running (sequences count once, not their parts).</summary>
@@ -26,8 +31,17 @@ public sealed class TweenSystem
 
     internal T Add<T>(T tween) where T : Tween
     {
+        if (tween.InSystem) return tween;
+        tween.InSystem = true;
         _tweens.Add(tween);
         return tween;
+    }
+
+    /// <summary>Plays a tween again from its start; one still running starts over where it is.</summary>
+    internal T Replay<T>(T tween) where T : Tween
+    {
+        tween.Replay();
+        return Add(tween);
     }
 
     internal void Update(GameClock clock)
@@ -68,7 +82,11 @@ public sealed class TweenSystem
 
     public void KillAll()
     {
-        foreach (var tween in _tweens) tween.Kill();
+        foreach (var tween in _tweens)
+        {
+            tween.Kill();
+            tween.InSystem = false;
+        }
         _tweens.Clear();
     }
 }

@@ -21,19 +21,39 @@ public static class RichText
         ["maroon"] = new(0.5f, 0f, 0f), ["darkblue"] = new(0f, 0f, 0.63f), ["lightblue"] = new(0.68f, 0.85f, 0.9f),
     };
 
+    private static readonly Dictionary<string, Color>.AlternateLookup<ReadOnlySpan<char>> NamedBySpan =
+        Named.GetAlternateLookup<ReadOnlySpan<char>>();
+
     private enum TagKind { Color, Size }
+
+    /// <summary>What one parse works with, kept for the next: the HUD's clock is parsed again every second.</summary>
+    private sealed class Scratch
+    {
+        public readonly List<Tag> Tags = new();
+        public readonly List<bool> Valid = new();
+        public readonly List<int> Open = new();
+        public readonly Stack<Color> Colors = new();
+        public readonly Stack<float> Sizes = new();
+    }
+
+    [ThreadStatic] private static Scratch? _scratch;
 
     private readonly record struct Tag(int Start, int End, TagKind Kind, bool Closing, Color Color, float Size);
 
     /// <summary>Splits <paramref name="text"/> into styled spans, appended to <paramref name="spans"/>.</summary>
     public static void Parse(string text, List<TextSpan> spans)
     {
-        var tags = new List<Tag>();
+        var scratch = _scratch ??= new Scratch();
+        var tags = scratch.Tags;
+        var valid = scratch.Valid;
+        var colors = scratch.Colors;
+        var sizes = scratch.Sizes;
+        tags.Clear();
+        colors.Clear();
+        sizes.Clear();
         FindTags(text, tags);
-        var valid = MatchPairs(tags);
+        MatchPairs(tags, valid, scratch.Open);
 
-        var colors = new Stack<Color>();
-        var sizes = new Stack<float>();
         int cursor = 0;
         for (int i = 0; i < tags.Count; i++)
         {
@@ -110,8 +130,7 @@ public static class RichText
         if (name.Equals("color", StringComparison.OrdinalIgnoreCase))
         {
             kind = TagKind.Color;
-            var v = value.ToString();
-            return v.StartsWith('#') ? Color.TryParseHex(v, out color) : Named.TryGetValue(v, out color);
+            return value.StartsWith('#') ? Color.TryParseHex(value, out color) : NamedBySpan.TryGetValue(value, out color);
         }
         if (name.Equals("size", StringComparison.OrdinalIgnoreCase))
         {
@@ -123,10 +142,11 @@ public static class RichText
     }
 
     /// <summary>Which tags pair up with proper nesting; the rest are literal text.</summary>
-    private static bool[] MatchPairs(List<Tag> tags)
+    private static void MatchPairs(List<Tag> tags, List<bool> valid, List<int> open)
     {
-        var valid = new bool[tags.Count];
-        var open = new List<int>();
+        valid.Clear();
+        open.Clear();
+        for (int i = 0; i < tags.Count; i++) valid.Add(false);
         for (int i = 0; i < tags.Count; i++)
         {
             if (!tags[i].Closing)
@@ -135,11 +155,11 @@ public static class RichText
                 continue;
             }
             // The nearest open tag of the same kind closes; tags opened after it and never closed stay text.
-            int k = open.FindLastIndex(o => tags[o].Kind == tags[i].Kind);
+            int k = open.Count - 1;
+            while (k >= 0 && tags[open[k]].Kind != tags[i].Kind) k--;
             if (k < 0) continue;
             valid[open[k]] = valid[i] = true;
             open.RemoveRange(k, open.Count - k);
         }
-        return valid;
     }
 }

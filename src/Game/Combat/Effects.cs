@@ -33,6 +33,8 @@ public static class Effects
     /// </summary>
     public static void LeaveTrailsBehind(SceneObject projectile, float fadeSeconds)
     {
+        // The usual bullet carries no trail: no list to make for it.
+        if (CountSystems(projectile, 2) < 2) return;
         var systems = projectile.GetBehavioursInChildren<ParticleSystem>(true);
         for (int i = 1; i < systems.Count; i++)
         {
@@ -41,6 +43,20 @@ public static class Effects
             trail.Transform.SetParent(null, true);
             SceneObject.Destroy(trail, fadeSeconds);
         }
+    }
+
+    /// <summary>Particle systems on the object and below it, counted up to <paramref name="enough"/>.</summary>
+    private static int CountSystems(SceneObject part, int enough)
+    {
+        int count = 0;
+        var behaviours = part.Behaviours;
+        for (int i = 0; i < behaviours.Count && count < enough; i++)
+        {
+            if (behaviours[i] is ParticleSystem) count++;
+        }
+        var children = part.Transform.Children;
+        for (int i = 0; i < children.Count && count < enough; i++) count += CountSystems(children[i].SceneObject, enough - count);
+        return count;
     }
 
     /// <summary>How long an effect plays: its own particle system's duration, else its first child's.</summary>

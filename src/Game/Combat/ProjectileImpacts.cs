@@ -7,7 +7,7 @@ public static class ProjectileImpacts
     public static void Flash(SceneObject? flash, Transform muzzle)
     {
         if (flash is null) return;
-        var copy = SceneObject.Instantiate(flash, muzzle.Position, Quaternion.Identity);
+        var copy = SceneObject.Spawn(flash, muzzle.Position, Quaternion.Identity);
         copy.Transform.Forward = muzzle.Forward;
         SceneObject.Destroy(copy, Effects.Duration(copy));
     }
@@ -17,7 +17,7 @@ public static class ProjectileImpacts
     {
         if (hit is null) return;
         var at = contact.Point + contact.Normal * hitOffset;
-        var effect = SceneObject.Instantiate(hit, at, Effects.UpOnto(contact.Normal));
+        var effect = SceneObject.Spawn(hit, at, Effects.UpOnto(contact.Normal));
         if (useFirePointRotation)
         {
             effect.Transform.Rotation = projectileRotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);

@@ -1,4 +1,3 @@
-using AudioSpace;
 using Holdout.Engine;
 
 /// <summary>
@@ -6,13 +5,11 @@ using Holdout.Engine;
 /// target, bursts on what it touches, and on a zombie or a car leaves an explosion that does the
 /// damage. A rocket that dips to the ground bursts without one. The whole rocket goes after 10 s.
 /// </summary>
-public class RocketMoce : HomingRocket
+public class RocketMoce : ExplodingRocket
 {
     private const float LifeSeconds = 10f;
     private const float BurstEffectSeconds = 3f;
-    private const int CarDamage = 10;
 
-    public SceneObject? expor;
     public float atkArea = 3f;
     public bool isBoom;
 
@@ -34,7 +31,7 @@ public class RocketMoce : HomingRocket
         if (Transform.Position.Y <= 0f)
         {
             // Burst on the ground, where its burst effect stays until the rocket goes.
-            Burst(keepEffect: true);
+            _groundBurst = BurstBody();
             isBoom = true;
             return;
         }
@@ -44,34 +41,8 @@ public class RocketMoce : HomingRocket
     public override void OnTriggerEnter(Collider other)
     {
         if (isBoom) return;
-        AudioManager.Instance.AudioPlayerEffect(SoundType.飞弹爆炸);
-        switch (other.Tag)
-        {
-            case Tags.Enemy:
-                Burst();
-                RocketBlast.Explode(expor, Transform.Position, atkArea);
-                break;
-            case Tags.Car:
-                Burst();
-                RocketBlast.Explode(expor, Transform.Position, 3f);
-                other.SceneObject.SendMessage(MessageNames.BeAttack, CarDamage);
-                break;
-            case Tags.Player when !isPlayer:
-            case Tags.Ground:
-            case Tags.Building:
-                Burst();
-                break;
-            default:
-                return;
-        }
-        isBoom = true;
+        if (Strike(other, atkArea)) isBoom = true;
     }
 
-    private void Burst(bool keepEffect = false)
-    {
-        flloow = null;
-        var burst = RocketBlast.Burst(Transform, Body, GetBehaviour<Collider>(), GetBehaviour<MeshRenderer>());
-        if (keepEffect) _groundBurst = burst;
-        else SceneObject.Destroy(burst, BurstEffectSeconds);
-    }
+    protected override void Burst() => SceneObject.Destroy(BurstBody(), BurstEffectSeconds);
 }

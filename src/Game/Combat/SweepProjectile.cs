@@ -1,5 +1,6 @@
 using System.Numerics;
 using Holdout.Engine;
+using SurvivalSpace;
 
 /// <summary>
 /// The bullet of the soldier and the turrets: each physics step it sweeps a sphere along its
@@ -63,21 +64,27 @@ public class SweepProjectile : Behaviour
     {
         Transform.Position = hit.Point + hit.Normal * collideOffset;
         var target = hit.Collider.SceneObject;
-        if (target.CompareTag(Tags.Enemy))
-        {
-            KillCredit.Blame(SceneObject);
-            target.SendMessage(MessageNames.BeAttack, atk);
-            KillCredit.Blame(null);
-            target.SendMessage(MessageNames.BeJiangZhi);
-        }
+        if (target.CompareTag(Tags.Enemy)) Hit(target);
         SceneObject? impact = null;
         if (impactParticle is not null)
         {
-            impact = SceneObject.Instantiate(impactParticle, Transform.Position, Effects.UpOnto(hit.Normal));
+            impact = SceneObject.Spawn(impactParticle, Transform.Position, Effects.UpOnto(hit.Normal));
         }
         Effects.LeaveTrailsBehind(SceneObject, 2f);
         if (projectileParticle is not null) SceneObject.Destroy(projectileParticle, 3f);
         if (impact is not null) SceneObject.Destroy(impact, 3.5f);
         SceneObject.Destroy(SceneObject);
+    }
+
+    /// <summary>A zombie takes the hit and the stagger straight; anything else tagged as an enemy hears them by name.</summary>
+    private void Hit(SceneObject target)
+    {
+        KillCredit.Blame(SceneObject);
+        var zombie = target.GetBehaviour<EnemyCtrl>();
+        if (zombie is not null) zombie.BeAttack(atk);
+        else target.SendMessage(MessageNames.BeAttack, atk);
+        KillCredit.Blame(null);
+        if (zombie is not null) zombie.BeJiangZhi();
+        else target.SendMessage(MessageNames.BeJiangZhi);
     }
 }

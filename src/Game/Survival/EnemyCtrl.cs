@@ -33,6 +33,7 @@ public class EnemyCtrl : Behaviour
     private NavObstacle? _obstacle;
     private Animator? _animator;
     private bool _templateChecked;
+    private float _staggerEnds;
 
     public override void OnEnable()
     {
@@ -81,6 +82,7 @@ public class EnemyCtrl : Behaviour
     public override void Update()
     {
         if (_agent is null || _obstacle is null || _animator is null) return;
+        if (isJiangzhi && GameTime.Time >= _staggerEnds) EndStagger();
         var player = GameManager.Instance.player;
         if (player is null) return;
         var playerPosition = player.Transform.Position;
@@ -116,7 +118,7 @@ public class EnemyCtrl : Behaviour
         attackTimer += GameTime.DeltaTime;
         if (attackTimer > 3)
         {
-            player.SendMessage(MessageNames.BeAttack, 1);
+            Bite(player, 1);
             attackTimer = 0;
         }
     }
@@ -134,6 +136,14 @@ public class EnemyCtrl : Behaviour
         _agent!.Enabled = true;
         _agent.SetDestination(playerPosition);
         attackPlayer = false;
+    }
+
+    /// <summary>The soldier takes a bite straight; anything else the zombie chases hears it by name.</summary>
+    internal static void Bite(SceneObject player, int damage)
+    {
+        var soldier = player.GetBehaviour<PlayerMove>();
+        if (soldier is not null) soldier.BeAttack(damage);
+        else player.SendMessage(MessageNames.BeAttack, damage);
     }
 
     public void BeAttack(int damage)
@@ -166,15 +176,15 @@ public class EnemyCtrl : Behaviour
     public void BeJiangZhi()
     {
         if (blood <= 0 || isBoos || isJiangzhi) return;
-        StartRoutine(Stagger());
-    }
-
-    private IEnumerator Stagger()
-    {
+        // A timer rather than a routine: every bullet staggers, and a routine each would be garbage.
         isJiangzhi = true;
         if (_agent is not null) _agent.Speed = 0;
-        yield return Wait.Seconds(Rng.Game.Range(0.1f, 0.4f));
-        if (_agent is not null) _agent.Speed = _speedTurns * _speed;
+        _staggerEnds = GameTime.Time + Rng.Game.Range(0.1f, 0.4f);
+    }
+
+    private void EndStagger()
+    {
+        _agent!.Speed = _speedTurns * _speed;
         isJiangzhi = false;
     }
 

@@ -13,7 +13,7 @@ public class JingYingCallBack : Behaviour
         var player = GameManager.Instance.player;
         if (player is not null && Vector3.Distance(Transform.Position, player.Transform.Position) < 4f)
         {
-            player.SendMessage(MessageNames.BeAttack, 2);
+            EnemyCtrl.Bite(player, 2);
         }
         Transform.Find("SM_Chr_ZombieBoss_Slobber_01")?.SceneObject.SetActive(false);
         Transform.Parent?.Find("ExplosionRoundGreen 1")?.SceneObject.SetActive(true);

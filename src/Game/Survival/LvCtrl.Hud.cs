@@ -54,10 +54,10 @@ public partial class LvCtrl
                 yield break;
             }
             int gap = Math.Abs(_enemyList.Count - shown);
-            shown += Math.Sign(_enemyList.Count - shown);
-            enemyShow.Content = shown.ToString(System.Globalization.CultureInfo.InvariantCulture);
             if (gap != 0)
             {
+                shown += Math.Sign(_enemyList.Count - shown);
+                enemyShow.Content = shown.ToString(System.Globalization.CultureInfo.InvariantCulture);
                 yield return Wait.Seconds(1f / gap);
                 continue;
             }
@@ -65,7 +65,8 @@ public partial class LvCtrl
             // wave is counted as it walks in rather than up to a second later.
             float until = GameTime.Time + 1f;
             int settled = shown;
-            yield return Wait.Until(() => _enemyList.Count != settled || GameTime.Time >= until);
+            // Frame by frame rather than a condition: a closure a second is garbage.
+            while (_enemyList.Count == settled && GameTime.Time < until) yield return null;
         }
     }
 

@@ -107,7 +107,7 @@ public partial class LvCtrl : BaseMonoManger<LvCtrl>
         endGameADS = true;
         if (nowLV.lvID == 11) SwitchOn(nowLV.lvShows);
         nowLV.lvTime -= 1;
-        if (timerShow is not null) timerShow.Content = "<Color=#7AF4FB>" + ClockText(nowLV.lvTime) + "</Color>";
+        if (timerShow is not null) timerShow.Content = WaveClockText(nowLV.lvTime);
 
         var points = nowLV.bornEnemyTrans ?? Array.Empty<Transform>();
         if (points.Length == 0) return true;
@@ -121,6 +121,19 @@ public partial class LvCtrl : BaseMonoManger<LvCtrl>
         }
         return SpawnAt(points[Rng.Game.Range(0, points.Length)]);
     }
+
+    // Every wave counts down through the same seconds, so their texts are kept: after the longest
+    // wave has been played once, the clock makes no more. Texts never change, so all runtimes share them.
+    private static readonly string?[] WaveClockTexts = new string?[100 * 60];
+
+    private static string WaveClockText(float seconds)
+    {
+        int total = (int)seconds;
+        if (total < 0 || total >= WaveClockTexts.Length) return ColouredClock(seconds);
+        return WaveClockTexts[total] ??= ColouredClock(total);
+    }
+
+    private static string ColouredClock(float seconds) => "<Color=#7AF4FB>" + ClockText(seconds) + "</Color>";
 
     internal static string ClockText(float seconds)
     {

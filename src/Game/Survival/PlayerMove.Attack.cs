@@ -80,7 +80,7 @@ public partial class PlayerMove
     {
         if (bullect is null || _upperBody is null) return;
         AudioManager.Instance.AudioPlayerEffect(SoundType.攻击);
-        var shot = SceneObject.Instantiate(bullect, _upperBody.Position, Quaternion.Identity);
+        var shot = SceneObject.Spawn(bullect, _upperBody.Position, Quaternion.Identity);
         shot.SetActive(true);
         shot.Transform.LookAt(target.Transform.Position);
         shot.GetBehaviour<Rigidbody>()?.AddForce(shot.Transform.Forward * 1000f * bullectSpeed);

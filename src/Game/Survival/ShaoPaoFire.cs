@@ -24,6 +24,9 @@ public class ShaoPaoFire : Behaviour
     public bool LockStore;
 
     private Routine? _firing;
+    // Aims overlap (one every 0.1 s, each 0.6 s long); an aim that is over is played again.
+    private readonly List<Tween> _aims = new();
+    private Action? _fireBarrels;
 
     public override void Start() => SceneObject.SetActive(false);
 
@@ -69,7 +72,14 @@ public class ShaoPaoFire : Behaviour
         head.LookAt(_EL[0].Transform.Position);
         float yaw = head.EulerAngles.Y;
         head.EulerAngles = before;
-        head.DoRotate(new Vector3(before.X, yaw, before.Z), 0.6f).OnComplete(FireBarrels);
+        var end = new Vector3(before.X, yaw, before.Z);
+        foreach (var aim in _aims)
+        {
+            if (aim.IsActive) continue;
+            aim.RotateAgain(end);
+            return;
+        }
+        _aims.Add(head.DoRotate(end, 0.6f).OnComplete(_fireBarrels ??= FireBarrels));
     }
 
     private void FireBarrels()
@@ -82,7 +92,7 @@ public class ShaoPaoFire : Behaviour
     private static void FireFrom(SceneObject? master)
     {
         if (!master.IsAlive()) return;
-        var copy = SceneObject.Instantiate(master!, master!.Transform.Position, master.Transform.Rotation);
+        var copy = SceneObject.Spawn(master!, master!.Transform.Position, master.Transform.Rotation);
         copy.SetActive(true);
         copy.GetBehaviour<Rigidbody>()?.AddForce(copy.Transform.Forward * 1000f);
     }

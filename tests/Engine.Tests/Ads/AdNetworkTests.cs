@@ -1,4 +1,5 @@
 using Holdout.Engine;
+using Holdout.Engine.Tests.Storage;
 
 namespace Holdout.Engine.Tests.Ads;
 
@@ -26,6 +27,15 @@ public class AdNetworkTests
 
     private static RewardedAd Rewarded(Runtime runtime, string unit = "unit") =>
         Loaded<RewardedAd>(runtime, done => runtime.Ads.LoadRewarded(unit, new AdRequest(), done));
+
+    /// <summary>A window-wide picture on a HUD canvas of its own, where the game's pointer lands.</summary>
+    private static SceneObject WindowWide(string name)
+    {
+        var element = SceneObject.Create("Hud").AddBehaviour<Canvas>().RectTransform.CreateChild(name);
+        element.StretchToParent();
+        element.SceneObject.AddBehaviour<Image>();
+        return element.SceneObject;
+    }
 
     private static void Seconds(Runtime runtime, float seconds) => runtime.Run((int)MathF.Round(seconds / Frame), Frame);
 
@@ -242,32 +252,25 @@ public class AdNetworkTests
     [Fact]
     public void Settings_FromAFile_SetEachUnit_AndABrokenFileFillsEverything()
     {
-        var folder = Directory.CreateTempSubdirectory("holdout-ads-").FullName;
-        try
-        {
-            var good = Path.Combine(folder, "good.json");
-            File.WriteAllText(good, """
-                // comments are allowed
-                { "default": { "fill": false, "loadError": "Closed." },
-                  "units": { "a": { "fill": true, "latencySeconds": 0.5, "rewardAmount": 3 }, "b": { "showError": "Expired." } } }
-                """);
-            var broken = Path.Combine(folder, "broken.json");
-            File.WriteAllText(broken, "{ \"units\": [");
-            using var log = Log.Capture();
+        using var folder = new TempFolder("holdout-ads-");
+        var good = Path.Combine(folder, "good.json");
+        File.WriteAllText(good, """
+            // comments are allowed
+            { "default": { "fill": false, "loadError": "Closed." },
+              "units": { "a": { "fill": true, "latencySeconds": 0.5, "rewardAmount": 3 }, "b": { "showError": "Expired." } } }
+            """);
+        var broken = Path.Combine(folder, "broken.json");
+        File.WriteAllText(broken, "{ \"units\": [");
+        using var log = Log.Capture();
 
-            var settings = AdSandboxSettings.Load(good);
-            var fallback = AdSandboxSettings.Load(broken);
+        var settings = AdSandboxSettings.Load(good);
+        var fallback = AdSandboxSettings.Load(broken);
 
-            Assert.Equal((true, 0.5f, 3d), (settings.For("a").Fill, settings.For("a").LatencySeconds, settings.For("a").RewardAmount));
-            Assert.Equal("Expired.", settings.For("b").ShowError);
-            Assert.Equal((false, "Closed."), (settings.For("other").Fill, settings.For("other").LoadError));
-            Assert.True(fallback.For("other").Fill);
-            Assert.Single(log.Texts(LogLevel.Error), t => t.StartsWith("Ad sandbox settings " + broken, StringComparison.Ordinal));
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        Assert.Equal((true, 0.5f, 3d), (settings.For("a").Fill, settings.For("a").LatencySeconds, settings.For("a").RewardAmount));
+        Assert.Equal("Expired.", settings.For("b").ShowError);
+        Assert.Equal((false, "Closed."), (settings.For("other").Fill, settings.For("other").LoadError));
+        Assert.True(fallback.For("other").Fill);
+        Assert.Single(log.Texts(LogLevel.Error), t => t.StartsWith("Ad sandbox settings " + broken, StringComparison.Ordinal));
     }
 
     [Fact]
@@ -276,12 +279,8 @@ public class AdNetworkTests
         using var runtime = Headless(out var network);
         var pointer = new ScriptedInputSource();
         runtime.Input.Source = pointer;
-        var canvas = SceneObject.Create("Hud").AddBehaviour<Canvas>();
-        var cover = canvas.RectTransform.CreateChild("Fire");
-        cover.StretchToParent();
-        cover.SceneObject.AddBehaviour<Image>();
         int fired = 0;
-        cover.SceneObject.AddBehaviour<Button>().OnClick.AddListener(() => fired++);
+        WindowWide("Fire").AddBehaviour<Button>().OnClick.AddListener(() => fired++);
         var ad = Interstitial(runtime);
         int clicked = 0;
         ad.Clicked += () => clicked++;
@@ -328,11 +327,7 @@ public class AdNetworkTests
         using var runtime = Headless(out var network);
         var finger = new ScriptedInputSource();
         runtime.Input.Source = finger;
-        var canvas = SceneObject.Create("Hud").AddBehaviour<Canvas>();
-        var pad = canvas.RectTransform.CreateChild("Pad");
-        pad.StretchToParent();
-        pad.SceneObject.AddBehaviour<Image>();
-        var stick = pad.SceneObject.AddBehaviour<Stick>();
+        var stick = WindowWide("Pad").AddBehaviour<Stick>();
         var ad = Interstitial(runtime);
         finger.Touch(1, new System.Numerics.Vector2(200f, 200f));
         runtime.Step(Frame);

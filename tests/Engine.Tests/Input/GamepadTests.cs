@@ -7,15 +7,6 @@ public class GamepadTests
 {
     private const float Dt = 1f / 30f;
 
-    private static (Runtime Runtime, ScriptedInputSource Source) Make()
-    {
-        var runtime = new Runtime(RuntimeOptions.Headless());
-        var source = new ScriptedInputSource();
-        runtime.Input.Source = source;
-        runtime.Step(Dt);
-        return (runtime, source);
-    }
-
     [Theory]
     [InlineData(0.15f, 0f, 0f, 0f)]          // resting off centre: inside the dead zone
     [InlineData(0.2f, 0f, 0f, 0f)]           // on its edge
@@ -34,7 +25,7 @@ public class GamepadTests
     [Fact]
     public void LeftStick_DrivesTheAxes_AndKeysWinOverIt()
     {
-        var (runtime, source) = Make();
+        var (runtime, source) = ScriptedRuntime.Start(Dt);
         using var _ = runtime;
         source.ConnectPad();
         source.MoveStick(new Vector2(0f, -0.6f));
@@ -54,7 +45,7 @@ public class GamepadTests
     [Fact]
     public void PluggingInAndOut_IsLogged_AndAPulledPadLetsGo()
     {
-        var (runtime, source) = Make();
+        var (runtime, source) = ScriptedRuntime.Start(Dt);
         using var _ = runtime;
         using var log = Log.Capture();
         source.ConnectPad("Test pad");

@@ -7,19 +7,10 @@ public class InputStateTests
 {
     private const float Dt = 0.025f;
 
-    private static (Runtime Runtime, ScriptedInputSource Source) Make()
-    {
-        var runtime = new Runtime(RuntimeOptions.Headless());
-        var source = new ScriptedInputSource();
-        runtime.Input.Source = source;
-        runtime.Step(Dt);
-        return (runtime, source);
-    }
-
     [Fact]
     public void Axes_EaseToFullTiltInATenth_AndSnapThroughZeroOnReversal()
     {
-        var (runtime, source) = Make();
+        var (runtime, source) = ScriptedRuntime.Start(Dt);
         using var _ = runtime;
         source.Press(Key.D);
         runtime.Step(Dt);
@@ -44,7 +35,7 @@ public class InputStateTests
     [Fact]
     public void Axes_RunOnRealTime_AndOppositeKeysCancel()
     {
-        var (runtime, source) = Make();
+        var (runtime, source) = ScriptedRuntime.Start(Dt);
         using var _ = runtime;
         GameTime.TimeScale = 0f;
         source.Press(Key.W);
@@ -59,7 +50,7 @@ public class InputStateTests
     [Fact]
     public void UnknownAxis_ReadsZero_AndIsReportedOnce()
     {
-        var (runtime, _) = Make();
+        var (runtime, _) = ScriptedRuntime.Start(Dt);
         using var __ = runtime;
         using var log = Log.Capture();
         Assert.Equal(0f, Engine.Input.GetAxis("Jump"));
@@ -70,7 +61,7 @@ public class InputStateTests
     [Fact]
     public void Keys_AndMouseButtons_ReportDownHeldAndUpOnTheRightFrames()
     {
-        var (runtime, source) = Make();
+        var (runtime, source) = ScriptedRuntime.Start(Dt);
         using var _ = runtime;
         source.Press(Key.Space);
         source.PressMouse(0);
@@ -95,7 +86,7 @@ public class InputStateTests
     [Fact]
     public void Touches_GoThroughBeganMovedStationaryEnded()
     {
-        var (runtime, source) = Make();
+        var (runtime, source) = ScriptedRuntime.Start(Dt);
         using var _ = runtime;
         source.Touch(3, new Vector2(100, 100));
         runtime.Step(Dt);
@@ -121,7 +112,7 @@ public class InputStateTests
     [Fact]
     public void FailingSource_IsLogged_AndTheFrameGoesOn()
     {
-        var (runtime, _) = Make();
+        var (runtime, _) = ScriptedRuntime.Start(Dt);
         using var __ = runtime;
         using var log = Log.Capture();
         runtime.Input.Source = new BrokenSource();

@@ -8,19 +8,10 @@ public class QuickTapTests
 {
     private const float Dt = 1f / 30f;
 
-    private static (Runtime Runtime, ScriptedInputSource Source) Make()
-    {
-        var runtime = new Runtime(RuntimeOptions.Headless());
-        var source = new ScriptedInputSource();
-        runtime.Input.Source = source;
-        runtime.Step(Dt);
-        return (runtime, source);
-    }
-
     [Fact]
     public void KeyTappedBetweenFrames_IsDownAndUpInOneFrame_AndNotAgain()
     {
-        var (runtime, source) = Make();
+        var (runtime, source) = ScriptedRuntime.Start(Dt);
         using var _ = runtime;
         source.Tap(Key.Space);
         runtime.Step(Dt);
@@ -35,7 +26,7 @@ public class QuickTapTests
     [Fact]
     public void KeyPressedAndStillHeld_CountsOnce_ThoughTheQueueAlsoSawIt()
     {
-        var (runtime, source) = Make();
+        var (runtime, source) = ScriptedRuntime.Start(Dt);
         using var _ = runtime;
         source.Press(Key.Space);
         runtime.Step(Dt);
@@ -52,7 +43,7 @@ public class QuickTapTests
     [Fact]
     public void KeyReleasedAndPressedAgainBetweenFrames_IsANewPress()
     {
-        var (runtime, source) = Make();
+        var (runtime, source) = ScriptedRuntime.Start(Dt);
         using var _ = runtime;
         source.Press(Key.Space);
         runtime.Step(Dt);

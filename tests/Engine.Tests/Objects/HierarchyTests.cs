@@ -142,4 +142,33 @@ public class HierarchyTests
         SceneObject.Create("late").Tag = "Enemy";
         Assert.Equal("late", SceneObject.FindWithTag("Enemy")!.Name);
     }
+
+    /// <summary>Unparents its object while it is being switched off, as a trail left behind would.</summary>
+    private sealed class Runaway : Behaviour
+    {
+        public override void OnDisable() => Transform.SetParent(null, true);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void DestroyedObject_TakesEveryDescendant_EvenOneThatRunsOffAsItGoes(bool runaway)
+    {
+        using var runtime = new Runtime(RuntimeOptions.Headless());
+        var root = SceneObject.Create("root");
+        var all = new List<SceneObject> { root };
+        foreach (var child in new[] { "a", "b", "c" }.Select(root.CreateChild))
+        {
+            all.Add(child);
+            for (int i = 0; i < 3; i++) all.Add(child.CreateChild($"{child.Name}{i}"));
+        }
+        if (runaway) all[2].AddBehaviour<Runaway>();
+        int before = runtime.ObjectCount;
+
+        SceneObject.Destroy(root);
+        runtime.Step(0.1f);
+
+        Assert.All(all, o => Assert.True(o.IsDestroyed, o.Name));
+        Assert.Equal(before - all.Count, runtime.ObjectCount);
+    }
 }

@@ -19,8 +19,32 @@ public sealed class SecondTarget : Behaviour
     public void BeAttack(int damage) => Hits += damage;
 }
 
+/// <summary>Answers a hit by sending its object a smaller one, as a chain reaction would.</summary>
+public sealed class Echo : Behaviour
+{
+    public List<int> Heard = new();
+
+    public void BeAttack(int damage)
+    {
+        Heard.Add(damage);
+        if (damage > 1) SceneObject.SendMessage("BeAttack", damage - 1);
+    }
+}
+
 public class MessageTests
 {
+    [Fact]
+    public void MessageSentFromAReceiver_LeavesTheOuterArgumentForTheReceiversAfterIt()
+    {
+        using var runtime = new Runtime(RuntimeOptions.Headless());
+        var obj = SceneObject.Create("zombie");
+        var echo = obj.AddBehaviour<Echo>();
+        var after = obj.AddBehaviour<Target>();
+        obj.SendMessage("BeAttack", 3);
+        Assert.Equal(new[] { 3, 2, 1 }, echo.Heard);
+        Assert.Equal(new[] { "BeAttack 1", "BeAttack 2", "BeAttack 3" }, after.Calls);
+    }
+
     [Fact]
     public void Message_ReachesEveryBehaviourWithThatMethod()
     {

@@ -32,4 +32,60 @@ public class CopyTests
         Assert.Equal(1, runtime.Physics.ColliderCount);
         Assert.Equal(1, runtime.Physics.BodyCount);
     }
+
+    /// <summary>A crate on a body with its hull a child collider; the root hears its contacts.</summary>
+    private static SceneObject CrateTemplate()
+    {
+        var crate = SceneObject.CreateTemplate("crate");
+        crate.AddBehaviour<Rigidbody>().UseGravity = false;
+        crate.AddBehaviour<ContactLog>();
+        var hull = crate.CreateChild("hull");
+        hull.Layer = 3;
+        var box = hull.AddBehaviour<BoxCollider>();
+        box.Size = new Vector3(2f, 1f, 1f);
+        box.Center = new Vector3(0f, 0.5f, 0f);
+        box.Friction = 0.9f;
+        return crate;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void CopiedCollider_TakesPartOnItsFirstFrame_WithItsOwnRecordAndItsTemplatesDesign(bool ofLiveObject)
+    {
+        using var runtime = NewRuntime();
+        var template = CrateTemplate();
+        var zone = Box("zone", new Vector3(20f, 0.5f, 0f), new Vector3(0.5f, 0.5f, 0.5f));
+        zone.IsTrigger = true;
+        SceneObject source = template;
+        if (ofLiveObject)
+        {
+            // A live original has been read by the world: shape, cells and owner are all set.
+            source = SceneObject.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+            runtime.Run(2, Dt);
+        }
+
+        var copy = SceneObject.Instantiate(source, new Vector3(20f, 0f, 0f), Quaternion.Identity);
+        runtime.Step(Dt);
+
+        var hull = copy.Transform.Find("hull")!.SceneObject.GetBehaviour<BoxCollider>()!;
+        Assert.Equal((new Vector3(2f, 1f, 1f), new Vector3(0f, 0.5f, 0f), false, 0.9f, 3), (hull.Size, hull.Center, hull.IsTrigger, hull.Friction, hull.SceneObject.Layer));
+        Assert.True(Engine.Physics.Raycast(new Vector3(20.9f, 0.9f, -5f), Vector3.UnitZ, out var hit));
+        Assert.Same(hull, hit.Collider);
+        Assert.Equal(-0.5f, hit.Point.Z, 4);
+        // The hull's contacts reach the copy's own body, not the original's.
+        Assert.Equal(new[] { "enter zone" }, copy.GetBehaviour<ContactLog>()!.Entries);
+        if (!ofLiveObject) return;
+        Assert.Empty(source.GetBehaviour<ContactLog>()!.Entries);
+        Assert.Equal(3, runtime.Physics.ColliderCount);
+
+        // Each keeps its own place in the grid: moving the original leaves the copy where it is.
+        source.Transform.Position = new Vector3(-30f, 0f, 0f);
+        runtime.Step(Dt);
+        Assert.True(Engine.Physics.Raycast(new Vector3(20.9f, 0.9f, -5f), Vector3.UnitZ, out hit));
+        Assert.Same(hull, hit.Collider);
+        Assert.True(Engine.Physics.Raycast(new Vector3(-29.1f, 0.9f, -5f), Vector3.UnitZ, out hit));
+        Assert.Same(source, hit.Transform.Parent!.SceneObject);
+        Assert.False(Engine.Physics.Raycast(new Vector3(0.9f, 0.9f, -5f), Vector3.UnitZ, 10f));
+    }
 }

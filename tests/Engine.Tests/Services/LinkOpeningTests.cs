@@ -1,4 +1,5 @@
 using Holdout.Engine;
+using Holdout.Engine.Tests.Storage;
 
 namespace Holdout.Engine.Tests.Services;
 
@@ -43,27 +44,20 @@ public class LinkOpeningTests
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void XdgOpener_PassesTheLinkAsOneArgument_WithoutAShell()
     {
-        var folder = Directory.CreateTempSubdirectory("holdout-link-").FullName;
-        try
-        {
-            var record = Path.Combine(folder, "args.txt");
-            var program = Path.Combine(folder, "fake-open");
-            // Records its argument count and each argument on its own line.
-            File.WriteAllText(program, $"#!/bin/sh\n{{ echo \"$#\"; for a in \"$@\"; do echo \"$a\"; done; }} > '{record}.tmp' && mv '{record}.tmp' '{record}'\n");
-            File.SetUnixFileMode(program, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-            var link = new Uri("https://holdout.example/a;touch%20pwned?q=$(id)&b=`x`");
+        using var folder = new TempFolder("holdout-link-");
+        var record = Path.Combine(folder, "args.txt");
+        var program = Path.Combine(folder, "fake-open");
+        // Records its argument count and each argument on its own line.
+        File.WriteAllText(program, $"#!/bin/sh\n{{ echo \"$#\"; for a in \"$@\"; do echo \"$a\"; done; }} > '{record}.tmp' && mv '{record}.tmp' '{record}'\n");
+        File.SetUnixFileMode(program, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        var link = new Uri("https://holdout.example/a;touch%20pwned?q=$(id)&b=`x`");
 
-            new XdgLinkOpener(program).Open(link);
+        new XdgLinkOpener(program).Open(link);
 
-            var deadline = DateTime.UtcNow.AddSeconds(10);
-            while (!File.Exists(record) && DateTime.UtcNow < deadline) Thread.Sleep(20);
-            Assert.Equal(["1", link.AbsoluteUri], File.ReadAllLines(record));
-            Assert.False(File.Exists(Path.Combine(folder, "pwned")));
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (!File.Exists(record) && DateTime.UtcNow < deadline) Thread.Sleep(20);
+        Assert.Equal(["1", link.AbsoluteUri], File.ReadAllLines(record));
+        Assert.False(File.Exists(Path.Combine(folder, "pwned")));
     }
 
     [Fact]

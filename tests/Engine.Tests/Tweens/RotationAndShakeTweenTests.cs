@@ -151,4 +151,39 @@ public class RotationAndShakeTweenTests
         runtime.Run(4, 0.2f);
         Assert.Equal(Vector3.One, t.LocalScale);
     }
+
+    [Fact]
+    public void RotateAgain_TurnsTheSameTweenToANewEnd_AndCallsItsCompletionAgain()
+    {
+        using var runtime = NewRuntime();
+        var t = SceneObject.Create("t").Transform;
+        int completions = 0;
+        var turn = t.DoRotate(new Vector3(0, 90, 0), 0.5f).SetEase(Ease.Linear).OnComplete(() => completions++);
+        runtime.Run(6, 0.1f);
+        Assert.Equal(1, completions);
+        Assert.False(turn.IsActive);
+
+        Assert.Same(turn, turn.RotateAgain(new Vector3(0, 30, 0)));
+        runtime.Run(3, 0.1f);
+        Assert.Equal(54f, t.EulerAngles.Y, 2);   // three fifths of the way back from 90, linear as set
+        runtime.Run(3, 0.1f);
+        Assert.Equal(30f, t.EulerAngles.Y, 3);
+        Assert.Equal(2, completions);
+        Assert.Equal(0, runtime.Tweens.Count);
+    }
+
+    [Fact]
+    public void RotateAgain_WhileRunning_StartsOverOnce_NotTwiceAsFast()
+    {
+        using var runtime = NewRuntime();
+        var t = SceneObject.Create("t").Transform;
+        var turn = t.DoRotate(new Vector3(0, 80, 0), 0.4f).SetEase(Ease.Linear);
+        runtime.Run(2, 0.1f);
+        turn.RotateAgain(new Vector3(0, 80, 0));
+        Assert.Equal(1, runtime.Tweens.Count);
+        runtime.Run(2, 0.1f);
+        Assert.True(turn.IsActive);
+        Assert.Equal(60f, t.EulerAngles.Y, 2);   // from 40, halfway to 80
+        Assert.Throws<ArgumentException>(() => t.DoMove(Vector3.One, 1f).RotateAgain(Vector3.Zero));
+    }
 }

@@ -8,6 +8,10 @@ public sealed class AudioManagerTests : IDisposable
 {
     private readonly Runtime _runtime = new(RuntimeOptions.Headless());
 
+    // Sounds keep the time of a clock that stands still: on a busy machine a short click or shot
+    // would otherwise end in real time between two lines of a test and take its voice with it.
+    public AudioManagerTests() => _runtime.Audio = new SilentAudioBackend(() => 0);
+
     public void Dispose() => _runtime.Dispose();
 
     private List<(AudioClip clip, float volume, bool loop)> Played => ((SilentAudioBackend)_runtime.Audio).Played;

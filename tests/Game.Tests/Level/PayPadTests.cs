@@ -59,6 +59,33 @@ public class PayPadTests
         Assert.True(pad.SceneObject.ActiveSelf);
     }
 
+    [Fact]
+    public void EmptyPurse_SendsNoCoin_AndTheBoardSaysMoreCoinsAreNeeded_UntilHeLeavesOrCanPay()
+    {
+        var (level, pad) = OnPad(1000, 0);
+        using var _ = level;
+        var template = level.Soldier.Transform.Find("Coin")!.SceneObject;
+        var shortOf = pad.Transform.Find("Short")!.SceneObject;
+        Assert.False(shortOf.ActiveSelf);
+        level.Run(1f);
+        Assert.DoesNotContain(level.Runtime.AllObjects, o => o.GetBehaviour<FeiDao_UI2>() is not null && o != template);
+        Assert.Equal(1000, pad.needCoin);
+        Assert.True(shortOf.ActiveSelf);
+        Assert.Equal(GameText.Get("pad.short"), shortOf.Transform.Find("Words")!.SceneObject.GetBehaviour<Text>()!.Content);
+
+        GameManager.Instance.GetCoin(100);
+        level.Frame();
+        Assert.Equal(950, pad.needCoin);
+        Assert.False(shortOf.ActiveSelf);
+
+        level.Run(0.2f);
+        Assert.True(shortOf.ActiveSelf);
+        level.Soldier.Transform.Position += new Vector3(6f, 0f, 0f);
+        level.Frame();
+        Assert.False(shortOf.ActiveSelf);
+        Assert.Empty(level.Log.Texts(LogLevel.Warning));
+    }
+
     [Theory]
     [InlineData(4.9f, true)]
     [InlineData(5.0f, false)]

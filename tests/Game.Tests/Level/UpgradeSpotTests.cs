@@ -41,6 +41,23 @@ public class UpgradeSpotTests
     }
 
     [Fact]
+    public void ACardOpenedLateInThePreparation_ClosesWhenTheWaveStarts()
+    {
+        var (level, _, spot) = Preparation();
+        using var __ = level;
+        level.Lv.nowLV.lvTime = 0f;
+        level.Lv._enemyList.Clear();
+        level.Lv.preparationTime = 4f;
+        level.Lv.endGameADS = false;
+        StandAt(level, spot, 1f);
+        level.Run(3.1f);
+        Assert.True(LevelUpPanel().SceneObject.ActiveSelf);
+        level.Run(1.5f);
+        Assert.True(level.Lv.nowLV.lvTime > 0f, "the next wave has begun");
+        Assert.False(LevelUpPanel().SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void SteppingIntoTheDeadBand_KeepsTheHold_AndGoingFartherResetsIt()
     {
         var (level, _, spot) = Preparation();
@@ -96,6 +113,22 @@ public class UpgradeSpotTests
         Assert.Equal(999, GameManager.Instance.GetCoin());
         Assert.Equal(1, turret.level);
         Assert.True(panel.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void ATurretBoughtMidWave_BringsItsSpotOutNotEvenForAFrame_AndTheSpotStillAnswersThePreparation()
+    {
+        using var level = new LevelRun();
+        level.Frame();
+        var turret = level.All<ShaoPaoFire>().Single(t => t.Name == "Turret West");
+        var spot = turret.Transform.Find("TowerLvUp")!.SceneObject;
+        turret.SceneObject.SetActive(true);
+        Assert.False(spot.ActiveInHierarchy);
+        level.Frame();
+        Assert.False(spot.ActiveInHierarchy);
+        EventCenter.Broadcast(EventCentType.TowerLevelUpBord, true);
+        Assert.True(spot.ActiveInHierarchy);
+        Assert.Equal("1000", spot.Transform.Find("Text")!.SceneObject.GetBehaviour<Text>()!.Content);
     }
 
     [Fact]

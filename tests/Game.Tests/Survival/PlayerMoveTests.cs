@@ -104,7 +104,7 @@ public class PlayerMoveTests
         for (int frame = 0; frame < 1000 && zombie.blood > 0; frame++)
         {
             arena.Frame();
-            int fired = arena.Runtime.AllObjects.Count(o => o.Name == "Bullet");
+            int fired = arena.Runtime.AllObjects.Count(o => o.Name == "Bullet" && o.ActiveInHierarchy);
             if (fired > lastCount) shotTimes.Add(arena.Runtime.Time.Time);
             lastCount = fired;
         }

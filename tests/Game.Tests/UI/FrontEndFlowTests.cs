@@ -16,10 +16,22 @@ public sealed class FrontEndFlowTests : IDisposable
     private readonly ScriptedInputSource _input = new();
     private readonly LogCapture _log = Log.Capture();
 
+    // Every menu visit of a test falls on this day, so a run across midnight sees no new day's reward.
+    private static readonly DateTime Day = new(2026, 3, 2, 23, 59, 59);
+
     public FrontEndFlowTests()
     {
         GameScenes.Register(_runtime);
         _runtime.Input.Source = _input;
+        _runtime.Scenes.Loaded += _ => DateTheSignPanel();
+    }
+
+    private void DateTheSignPanel()
+    {
+        foreach (var obj in _runtime.AllObjects)
+        {
+            if (obj.GetBehaviour<SignPanel>() is { } panel) panel.Now = () => Day;
+        }
     }
 
     public void Dispose()
@@ -74,6 +86,26 @@ public sealed class FrontEndFlowTests : IDisposable
         Assert.Empty(_log.Texts(LogLevel.Warning));
         var soldier = _runtime.AllObjects.Single(o => o.Name == "Soldier");
         Assert.InRange(soldier.Transform.LocalEulerAngles.Y, 30f, 60f);
+    }
+
+    [Fact]
+    public void TheMenusSettings_ShowNoAd_SoTheStartButtonStillOffersItsInterstitial()
+    {
+        _runtime.Scenes.Load(MenuScene.Name);
+        _runtime.Step(Dt);
+        Click(Find<SignPanel>().closeBtn!);
+
+        var main = Find<StartGame>();
+        Click(main.btnList[2]);
+        var settings = Find<SetPanel>();
+        Assert.True(settings.SceneObject.ActiveSelf);
+        _runtime.Run(50, Dt);
+        Assert.Null(_runtime.Ads.Showing);
+        Click(settings.homeBtn!);
+        Assert.False(settings.SceneObject.ActiveSelf);
+
+        Click(main.startBtn!);
+        Assert.True(RunUntil(() => _runtime.Ads.CanClose, 5f), "the start button offered an interstitial");
     }
 
     [Fact]

@@ -24,8 +24,6 @@ internal static class HouseAdArt
     private static readonly Color ZombieShirt = C(92, 86, 98);
     private static readonly Color Gold = C(244, 198, 70);
     private static readonly Color GoldDark = C(196, 142, 36);
-    private static readonly Color Black = C(0, 0, 0);
-    private static readonly Color White = C(255, 255, 255);
 
     /// <summary>What a picture shows: its sky, its light, and what stands behind the sandbags.</summary>
     public sealed record Theme(string Name, Color SkyTop, Color SkyHorizon, Color Light, bool Moon, Color Tracer, bool Turret, int CoinPile, int Seed);
@@ -37,7 +35,7 @@ internal static class HouseAdArt
         var canvas = new ArtCanvas(Width, Height);
         var random = new Random(theme.Seed);
         Sky(canvas, theme);
-        Skyline(canvas, random, Color.Lerp(theme.SkyTop, Black, 0.35f));
+        Skyline(canvas, random, Color.Lerp(theme.SkyTop, Color.Black, 0.35f));
         Ground(canvas);
         var muzzle = theme.Turret ? Turret(canvas, 330f, 455f) : Soldier(canvas, 330f, 480f, 1.5f);
         Sandbags(canvas, 40f, 420f, 9, 1.15f);
@@ -80,7 +78,7 @@ internal static class HouseAdArt
     public static Texture Card(int width, int height, float radius)
     {
         var canvas = new ArtCanvas(width, height);
-        canvas.Fill(Rect(0, 0, width, height, radius), White);
+        canvas.Fill(Rect(0, 0, width, height, radius), Color.White);
         return canvas.ToTexture($"Card{width}x{height}");
     }
 
@@ -105,7 +103,7 @@ internal static class HouseAdArt
         else canvas.Fill(Circle(900, 300, 78), theme.Light);
         if (!theme.Moon) return;
         var random = new Random(7);
-        for (int i = 0; i < 70; i++) canvas.Fill(Circle(random.Next(Width), random.Next(300), 0.8f + (float)random.NextDouble() * 1.2f), White.WithAlpha(0.67f));
+        for (int i = 0; i < 70; i++) canvas.Fill(Circle(random.Next(Width), random.Next(300), 0.8f + (float)random.NextDouble() * 1.2f), Color.White.WithAlpha(0.67f));
     }
 
     private static void Skyline(ArtCanvas canvas, Random random, Color color)
@@ -127,7 +125,7 @@ internal static class HouseAdArt
     }
 
     private static void Shadow(ArtCanvas canvas, float x, float y, float width) =>
-        canvas.Fill(Ellipse(x, y, width, width * 0.22f), Black.WithAlpha(0.35f), soften: 8f);
+        canvas.Fill(Ellipse(x, y, width, width * 0.22f), Color.Black.WithAlpha(0.35f), soften: 8f);
 
     private static void RoundBox(ArtCanvas canvas, float left, float top, float right, float bottom, float radius, Color color) =>
         canvas.Fill(Rect(left, top, right, bottom, radius), color);
@@ -164,12 +162,12 @@ internal static class HouseAdArt
 
     private static void Sandbags(ArtCanvas canvas, float left, float top, int count, float s)
     {
-        var seam = Color.Lerp(Khaki, Black, 0.45f);
+        var seam = Color.Lerp(Khaki, Color.Black, 0.45f);
         for (int row = 0; row < 3; row++)
         {
             float y = top + row * 22 * s;
             float offset = row % 2 == 0 ? 0f : 34 * s;
-            var shade = Linear(new Vector2(0, y), new Vector2(0, y + 30 * s), [Color.Lerp(Khaki, White, 0.15f), Color.Lerp(Khaki, Black, 0.35f)]);
+            var shade = Linear(new Vector2(0, y), new Vector2(0, y + 30 * s), [Color.Lerp(Khaki, Color.White, 0.15f), Color.Lerp(Khaki, Color.Black, 0.35f)]);
             for (int i = 0; i < count - (row % 2); i++)
             {
                 float bagLeft = left + offset + i * 66 * s;
@@ -206,7 +204,7 @@ internal static class HouseAdArt
         canvas.Rotate(-lean, x, ground - 60 * s);
         RoundBox(canvas, x - 20 * s, ground - 118 * s, x + 20 * s, ground - 58 * s, 9 * s, ZombieShirt);
         // Arms reach for the base.
-        RoundBox(canvas, x - 62 * s, ground - 112 * s, x - 4 * s, ground - 101 * s, 5 * s, Color.Lerp(ZombieSkin, Black, 0.3f));
+        RoundBox(canvas, x - 62 * s, ground - 112 * s, x - 4 * s, ground - 101 * s, 5 * s, Color.Lerp(ZombieSkin, Color.Black, 0.3f));
         RoundBox(canvas, x - 58 * s, ground - 100 * s, x, ground - 89 * s, 5 * s, ZombieSkin);
         canvas.Fill(Circle(x - 4 * s, ground - 132 * s, 15 * s), ZombieSkin);
         var eye = C(255, 70, 50);
@@ -223,12 +221,12 @@ internal static class HouseAdArt
     {
         var start = from + (to - from) * 0.25f;
         canvas.Fill(Line(start, to, 9), Linear(start, to, [color.WithAlpha(0f), color.WithAlpha(0.47f)]), soften: 8f);
-        canvas.Fill(Line(start, to, 3), Linear(start, to, [White.WithAlpha(0f), White]));
+        canvas.Fill(Line(start, to, 3), Linear(start, to, [Color.White.WithAlpha(0f), Color.White]));
         canvas.Fill(Circle(to.X, to.Y, 12), color.WithAlpha(0.8f), soften: 12f);
     }
 
     private static void Flash(ArtCanvas canvas, Vector2 at, Color color) =>
-        canvas.Fill(Circle(at.X, at.Y, 46), Radial(at, 46, [White, color.WithAlpha(0.8f), color.WithAlpha(0f)], [0f, 0.3f, 1f]));
+        canvas.Fill(Circle(at.X, at.Y, 46), Radial(at, 46, [Color.White, color.WithAlpha(0.8f), color.WithAlpha(0f)], [0f, 0.3f, 1f]));
 
     private static void Coins(ArtCanvas canvas, Random random, int pile)
     {
@@ -251,9 +249,9 @@ internal static class HouseAdArt
         canvas.Fill(Ellipse(x, y + r * 0.15f, r, r * 0.9f), GoldDark);
         canvas.Fill(Ellipse(x, y, r, r * 0.9f), Linear(new Vector2(x, y - r), new Vector2(x, y + r), [C(255, 230, 130), Gold]));
         canvas.Fill(Outline(Ellipse(x, y, r * 0.6f, r * 0.52f), r * 0.16f), GoldDark);
-        canvas.Fill(Circle(x - r * 0.35f, y - r * 0.4f, r * 0.16f), White.WithAlpha(0.67f));
+        canvas.Fill(Circle(x - r * 0.35f, y - r * 0.4f, r * 0.16f), Color.White.WithAlpha(0.67f));
     }
 
     private static void Vignette(ArtCanvas canvas) =>
-        canvas.Fill(Rect(0, 0, Width, Height), Radial(new Vector2(Width / 2f, Height / 2f), 820, [Black.WithAlpha(0f), Black.WithAlpha(0f), Black.WithAlpha(0.6f)], [0f, 0.55f, 1f]));
+        canvas.Fill(Rect(0, 0, Width, Height), Radial(new Vector2(Width / 2f, Height / 2f), 820, [Color.Black.WithAlpha(0f), Color.Black.WithAlpha(0f), Color.Black.WithAlpha(0.6f)], [0f, 0.55f, 1f]));
 }

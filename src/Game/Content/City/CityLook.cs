@@ -25,6 +25,17 @@ internal static class CityLook
     public static readonly Color Guard = Color.FromBytes(52, 56, 60);
     public static readonly Color Checkpoint = Color.FromBytes(80, 230, 160);
 
+    /// <summary>A cut-scene camera on <paramref name="holder"/>, drawn over the play camera against the city's sky.</summary>
+    public static Camera ShotCamera(SceneObject holder, float fieldOfView)
+    {
+        var lens = holder.AddBehaviour<Camera>();
+        lens.Depth = 10;
+        lens.FieldOfView = fieldOfView;
+        lens.Background = Sky;
+        lens.FarClip = 400f;
+        return lens;
+    }
+
     /// <summary>The walls the towers are built of; each tower gets its own copy when it fades.</summary>
     public static readonly Color[] Walls =
     {

@@ -30,11 +30,7 @@ internal static class RouteChallenge
 
         var timeLine = template.CreateChild(MoveTartMession.TimeLineName);
         var pan = timeLine.CreateChild("Pan Camera");
-        var lens = pan.AddBehaviour<Camera>();
-        lens.Depth = 10;
-        lens.FieldOfView = 40f;
-        lens.Background = CityLook.Sky;
-        lens.FarClip = 400f;
+        CityLook.ShotCamera(pan, 40f);
         pan.AddBehaviour<MessionCamerra>();
         timeLine.SetActive(false);
 

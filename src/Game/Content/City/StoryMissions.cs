@@ -126,11 +126,7 @@ internal static class StoryMissions
         flight.Clips.Add(new DollyClip(cart.Transform, new DollyPath(circuit, closed: true), 0f, 50f));
 
         var shot = container.CreateChild("Take-off Shot");
-        var lens = shot.AddBehaviour<Camera>();
-        lens.Depth = 10;
-        lens.FieldOfView = 45f;
-        lens.Background = CityLook.Sky;
-        lens.FarClip = 400f;
+        CityLook.ShotCamera(shot, 45f);
         shot.SetActive(false);
         var crane = new DollyPath(new[] { new Vector3(62f, 2f, 34f), new Vector3(58f, 6f, 37f) });
         var intro = container.CreateChild("Take-off").AddBehaviour<TimelinePlayer>();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Holdout.Engine;
+using Holdout.Game.Content.Interface;
 using Holdout.Game.Content.Survival;
 using SurvivalSpace;
 
@@ -13,6 +14,7 @@ public static class PadFigures
 {
     private static readonly Material PadPaint = new(Color.FromBytes(236, 190, 60)) { Name = "Pad Paint" };
     private static readonly Material SpotPaint = new(Color.FromBytes(90, 200, 230)) { Name = "Spot Paint" };
+    private static readonly Color ShortRed = Color.FromBytes(255, 96, 80);
     private static readonly Material PadInner = new(Color.FromBytes(60, 58, 50)) { Name = "Pad Inner" };
 
     /// <summary>A pay pad of the given price; the scene fills in what it switches.</summary>
@@ -20,6 +22,7 @@ public static class PadFigures
     {
         var pad = Base(name, position, PadPaint);
         Board(pad, camera, caption, Figures.Gold);
+        ShortOfCoins(pad, camera);
         var buy = pad.AddBehaviour<PayBuyIsLandUI>();
         buy.defcultNeedCoin = price;
         buy.needCoin = price;
@@ -76,6 +79,23 @@ public static class PadFigures
         words.Color = accent;
         words.Alignment = TextAnchor.MiddleCenter;
         words.Content = caption;
+    }
+
+    /// <summary>The red line on a dark plate under a pay pad's price, shown while the soldier stands on it with an empty purse.</summary>
+    private static void ShortOfCoins(SceneObject pad, Camera camera)
+    {
+        var line = WorldCanvas(pad, "Short", camera, new Vector3(0f, 0.75f, -0.6f), new Vector2(400f, 64f));
+        var plate = line.RectTransform.CreateChild("Plate").SceneObject.AddBehaviour<Image>();
+        plate.RectTransform.StretchToParent();
+        plate.Sprite = UiSprites.Rounded(400, 64, 24, shaded: false);
+        plate.Color = Color.Black.WithAlpha(0.6f);
+        var words = line.RectTransform.CreateChild("Words").SceneObject.AddBehaviour<Text>();
+        words.RectTransform.StretchToParent();
+        words.FontSize = 40f;
+        words.Color = ShortRed;
+        words.Alignment = TextAnchor.MiddleCenter;
+        words.Content = GameText.Get("pad.short");
+        line.SceneObject.SetActive(false);
     }
 
     private static Canvas WorldCanvas(SceneObject parent, string name, Camera camera, Vector3 localPosition, Vector2 size)

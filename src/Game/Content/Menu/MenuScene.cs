@@ -110,7 +110,10 @@ public static class MenuScene
         pill.SceneObject.AddBehaviour<CoinCounter>().text = count;
     }
 
-    /// <summary>The menu's own buttons: the daily reward and the settings open over the main panel.</summary>
+    /// <summary>
+    /// The menu's own buttons: the daily reward and the settings open over the main panel. Neither
+    /// offers an ad: the start button's interstitial would fall in the cool-down.
+    /// </summary>
     private static void Wire(StartGame main, BaseMonoManager.Panel.SignPanel sign, SetPanel settings)
     {
         var preview = main.Transform.Find("PlayerShow_RawImg")!.SceneObject;
@@ -124,7 +127,6 @@ public static class MenuScene
         setBtn.OnClick.AddListener(() =>
         {
             main.TwingAndSound(setBtn.Transform);
-            AdsHub.Instance.InterstitialAds();
             main.TurnP(PanelType.SET, true);
         });
         sign.SceneObject.AddBehaviour<HidesPreview>().preview = preview;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Holdout.Engine;
 using Holdout.Game.Content.Ads;
+using Holdout.Game.Content.Interface;
 
 namespace Holdout.Game.Content.Scenes;
 
@@ -47,25 +48,13 @@ public static class AdsDemoScene
 
     private static RectTransform Box(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color)
     {
-        var rt = parent.CreateChild(name);
-        rt.AnchorMin = rt.AnchorMax = anchor;
-        rt.SizeDelta = size;
-        rt.AnchoredPosition = position;
+        var rt = UiKit.Box(parent, name, anchor, position, size);
         rt.SceneObject.AddBehaviour<Image>().Color = color;
         return rt;
     }
 
-    private static Text Label(RectTransform parent, string content, float size, TextAnchor alignment)
-    {
-        var rt = parent.CreateChild("Text");
-        rt.StretchToParent();
-        var text = rt.SceneObject.AddBehaviour<Text>();
-        text.Content = content;
-        text.FontSize = size;
-        text.Alignment = alignment;
-        text.RaycastTarget = false;
-        return text;
-    }
+    private static Text Label(RectTransform parent, string content, float size, TextAnchor alignment) =>
+        UiKit.Label(parent, "Text", content, size, Color.White, alignment);
 
     /// <summary>The demo's keys and its status lines.</summary>
     private sealed class DemoKeys : Behaviour

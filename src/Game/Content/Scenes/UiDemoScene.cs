@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Holdout.Engine;
+using Holdout.Game.Content.Interface;
 
 namespace Holdout.Game.Content.Scenes;
 
@@ -42,25 +43,13 @@ public static class UiDemoScene
 
     private static RectTransform Box(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color? color = null)
     {
-        var rt = parent.CreateChild(name);
-        rt.AnchorMin = rt.AnchorMax = anchor;
-        rt.SizeDelta = size;
-        rt.AnchoredPosition = position;
+        var rt = UiKit.Box(parent, name, anchor, position, size);
         if (color is { } c) rt.SceneObject.AddBehaviour<Image>().Color = c;
         return rt;
     }
 
-    private static Text Label(RectTransform parent, string name, string content, float size, TextAnchor alignment = TextAnchor.MiddleCenter)
-    {
-        var rt = parent.CreateChild(name);
-        rt.StretchToParent();
-        var text = rt.SceneObject.AddBehaviour<Text>();
-        text.Content = content;
-        text.FontSize = size;
-        text.Alignment = alignment;
-        text.RaycastTarget = false;
-        return text;
-    }
+    private static Text Label(RectTransform parent, string name, string content, float size, TextAnchor alignment = TextAnchor.MiddleCenter) =>
+        UiKit.Label(parent, name, content, size, Color.White, alignment);
 
     private static void Texts(RectTransform root)
     {

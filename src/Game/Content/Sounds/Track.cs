@@ -87,18 +87,11 @@ internal sealed class Track
         // Close enough to the exact one-pole coefficient below a few kilohertz, and far cheaper.
         float k = 2f * MathF.PI * fromHz / Rate;
         float glide = MathF.Exp(MathF.Log(toHz / fromHz) / Math.Max(count, 1));
-        uint state = seed | 1u;
-        float low1 = 0f, low2 = 0f;
+        var noise = new FilteredNoise(seed);
         for (int i = 0; i < count; i++)
         {
-            state ^= state << 13;
-            state ^= state >> 17;
-            state ^= state << 5;
-            float white = state * (2f / uint.MaxValue) - 1f;
-            float pole = Math.Min(1f, k);
-            low1 += pole * (white - low1);
-            low2 += pole * (low1 - low2);
-            buffer[first + i] += low2 * amplitude * envelope.Next();
+            noise.Next(Math.Min(1f, k));
+            buffer[first + i] += noise.Low * amplitude * envelope.Next();
             k *= glide;
         }
     }
@@ -116,17 +109,11 @@ internal sealed class Track
         int count = Math.Min(SampleCount(length), buffer.Length - first);
         var envelope = new Envelope(this, length, attack, decay);
         float pole = Math.Min(1f, 2f * MathF.PI * cutHz / Rate);
-        uint state = seed | 1u;
-        float low1 = 0f, low2 = 0f;
+        var noise = new FilteredNoise(seed);
         for (int i = 0; i < count; i++)
         {
-            state ^= state << 13;
-            state ^= state >> 17;
-            state ^= state << 5;
-            float white = state * (2f / uint.MaxValue) - 1f;
-            low1 += pole * (white - low1);
-            low2 += pole * (low1 - low2);
-            buffer[first + i] += (white - low2) * amplitude * envelope.Next();
+            noise.Next(pole);
+            buffer[first + i] += (noise.White - noise.Low) * amplitude * envelope.Next();
         }
     }
 
@@ -178,6 +165,39 @@ internal sealed class Track
         var table = new float[TableSize + 1];
         for (int i = 0; i <= TableSize; i++) table[i] = MathF.Sin(2f * MathF.PI * i / TableSize);
         return table;
+    }
+
+    /// <summary>White noise from a xorshift generator, run through a two-pole low-pass.</summary>
+    private struct FilteredNoise
+    {
+        private uint _state;
+        private float _low1;
+
+        public FilteredNoise(uint seed)
+        {
+            _state = seed | 1u;
+            _low1 = 0f;
+            White = 0f;
+            Low = 0f;
+        }
+
+        /// <summary>The latest white sample, from -1 to 1.</summary>
+        public float White { get; private set; }
+
+        /// <summary>The latest low-passed sample.</summary>
+        public float Low { get; private set; }
+
+        /// <summary>Draws the next white sample and moves the low-pass toward it by <paramref name="pole"/> (0 to 1).</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public void Next(float pole)
+        {
+            _state ^= _state << 13;
+            _state ^= _state >> 17;
+            _state ^= _state << 5;
+            White = _state * (2f / uint.MaxValue) - 1f;
+            _low1 += pole * (White - _low1);
+            Low += pole * (_low1 - Low);
+        }
     }
 
     /// <summary>A linear rise over the attack, an exponential fall after it, and a short release at the very end.</summary>

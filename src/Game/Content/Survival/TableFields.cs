@@ -13,35 +13,29 @@ internal sealed class TableFields(string table)
     /// <summary>The named section, or null (logged) when the table lacks it or it is no object.</summary>
     public JsonElement? Section(JsonElement root, string name, params string[] entries)
     {
-        if (!root.TryGetProperty(name, out var section))
-        {
-            Log.Warning($"{table}: no section {name}; using the built-in values");
-            return null;
-        }
-        if (section.ValueKind != JsonValueKind.Object)
-        {
-            Log.Warning($"{table}: {name} is {Shown(section)}, not an object; using the built-in values");
-            return null;
-        }
-        WarnUnknown(section, name, entries);
+        var section = ObjectAt(root, name, name, "section", "the");
+        if (section is { } found) WarnUnknown(found, name, entries);
         return section;
     }
 
     /// <summary>The entry <paramref name="key"/> of a section, or null (logged as <paramref name="name"/>) when it is missing or no object.</summary>
-    public JsonElement? Entry(JsonElement? section, string key, string name)
+    public JsonElement? Entry(JsonElement? section, string key, string name) =>
+        section is { } parent ? ObjectAt(parent, key, name, "entry", "its") : null;
+
+    /// <summary>The object under <paramref name="key"/>, or null with a warning that the <paramref name="whose"/> built-in values stand.</summary>
+    private JsonElement? ObjectAt(JsonElement parent, string key, string name, string kind, string whose)
     {
-        if (section is not { } parent) return null;
-        if (!parent.TryGetProperty(key, out var entry))
+        if (!parent.TryGetProperty(key, out var found))
         {
-            Log.Warning($"{table}: no entry {name}; using its built-in values");
+            Log.Warning($"{table}: no {kind} {name}; using {whose} built-in values");
             return null;
         }
-        if (entry.ValueKind != JsonValueKind.Object)
+        if (found.ValueKind != JsonValueKind.Object)
         {
-            Log.Warning($"{table}: {name} is {Shown(entry)}, not an object; using its built-in values");
+            Log.Warning($"{table}: {name} is {Shown(found)}, not an object; using {whose} built-in values");
             return null;
         }
-        return entry;
+        return found;
     }
 
     public float Number(JsonElement entry, string name, string field, float builtIn, double min, double max) =>

@@ -10,6 +10,8 @@ public static partial class PosSwich
     {
         public readonly Dictionary<Transform, Tween> ByTransform = new();
         public Tween? Last;
+        // The soldier turns to every target he shoots: his last plain turn is played again once over.
+        public readonly Dictionary<Transform, Tween> Plain = new();
     }
 
     private static readonly PerRuntime<Turns> TurnState = new();
@@ -23,8 +25,14 @@ public static partial class PosSwich
     /// <summary>Turns to face the target about the vertical axis over <paramref name="time"/> seconds; pitch and roll go to 0 on the way.</summary>
     public static void RotationAt(Transform trans, Transform targetPos, float time)
     {
-        float yaw = LookYaw(trans, targetPos.Position);
-        trans.DoRotate(new System.Numerics.Vector3(0f, yaw, 0f), time).SetEase(Ease.Linear);
+        var end = new System.Numerics.Vector3(0f, LookYaw(trans, targetPos.Position), 0f);
+        var plain = TurnState.Current.Plain;
+        if (plain.TryGetValue(trans, out var last) && !last.IsActive && last.Duration == time)
+        {
+            last.RotateAgain(end);
+            return;
+        }
+        plain[trans] = trans.DoRotate(end, time).SetEase(Ease.Linear);
     }
 
     /// <summary>

@@ -7,7 +7,8 @@ using SurvivalSpace;
 /// <summary>
 /// A pay pad on the ground. While the soldier stands on it the purse drains into it a twentieth
 /// of the price at a time, each chunk a coin flying from him to the pad; paid in full, the pad
-/// goes and its objects switch: walls fall, turrets appear, doors rise and close.
+/// goes and its objects switch: walls fall, turrets appear, doors rise and close. With an empty
+/// purse nothing flies; the board's "Short" line says more coins are needed.
 /// </summary>
 public class PayBuyIsLandUI : Behaviour
 {
@@ -18,6 +19,7 @@ public class PayBuyIsLandUI : Behaviour
     private const float DoorTime = 0.5f;
     private const float CoinLifetime = 5f;
     private const string CoinChild = "Coin";
+    private const string ShortChild = "Short";
 
     public IsLand? targetIsLand;
     public int defcultNeedCoin;
@@ -29,19 +31,24 @@ public class PayBuyIsLandUI : Behaviour
 
     private Text? _price;
     private Image? _paid;
+    private SceneObject? _short;
 
     public override void Start()
     {
         _price = Transform.Find("Text")?.SceneObject.GetBehaviour<Text>();
         _paid = Transform.Find("File")?.SceneObject.GetBehaviour<Image>();
+        _short = Transform.Find(ShortChild)?.SceneObject;
         ShowPrice();
     }
 
     public override void Update()
     {
         var soldier = GameManager.Instance.player;
-        if (!soldier.IsAlive() || Vector3.Distance(Transform.Position, soldier!.Transform.Position) >= Reach) return;
+        bool onPad = soldier.IsAlive() && Vector3.Distance(Transform.Position, soldier!.Transform.Position) < Reach;
         var purse = GameManager.Instance;
+        bool broke = onPad && purse.GetCoin() <= 0;
+        ShowShort(broke);
+        if (!onPad || broke) return;
         int before = purse.GetCoin();
         float chunk = defcultNeedCoin * ChunkShare;
         if (chunk >= needCoin)
@@ -69,7 +76,7 @@ public class PayBuyIsLandUI : Behaviour
             {
                 TakeWholePurse();
             }
-            SendCoin(soldier);
+            SendCoin(soldier!);
         }
         // A tick for each step that took coins; standing on a pad with an empty purse is quiet.
         if (needCoin > 0 && purse.GetCoin() < before) AudioManager.Instance.AudioPlayerEffect(SoundType.金币扣除);
@@ -115,7 +122,7 @@ public class PayBuyIsLandUI : Behaviour
             Log.Error($"PayBuyIsLandUI on {Name}: the soldier has no child {CoinChild} to fly");
             return;
         }
-        var coin = SceneObject.Instantiate(template.SceneObject, soldier.Transform.Position, Quaternion.Identity);
+        var coin = SceneObject.Spawn(template.SceneObject, soldier.Transform.Position, Quaternion.Identity);
         coin.SetActive(true);
         var flight = coin.GetBehaviour<FeiDao_UI2>();
         if (flight is not null)
@@ -124,6 +131,11 @@ public class PayBuyIsLandUI : Behaviour
             flight.tartgeT = SceneObject;
         }
         SceneObject.Destroy(coin, CoinLifetime);
+    }
+
+    private void ShowShort(bool shown)
+    {
+        if (_short is not null && _short.ActiveSelf != shown) _short.SetActive(shown);
     }
 
     private void ShowPrice()

@@ -31,7 +31,7 @@ public class PayBuyTowerLvUp : Behaviour
     private float t;
 
     // Shown only between a preparation's start and the wave's: a turret bought mid-wave switches
-    // its spot on with it, and the spot must not open the panel then.
+    // its spot on with it, and the spot must not show or open the panel then.
     private bool _offered;
 
     private Image? _hold;
@@ -40,14 +40,20 @@ public class PayBuyTowerLvUp : Behaviour
     /// <summary>Seconds the soldier has stood by the spot.</summary>
     public float HoldSeconds => t;
 
-    public override void Start()
+    // Set up on waking, which is when its turret first comes out: hidden then and listening from then on.
+    public override void Awake()
     {
         var price = Transform.Find("Text")?.SceneObject.GetBehaviour<Text>();
         if (price is not null) price.Content = needCoin.ToString(CultureInfo.InvariantCulture);
         _hold = Transform.Find("File")?.SceneObject.GetBehaviour<Image>();
         _listener = ToweLevelUpInit;
         EventCenter.AddListener(EventCentType.TowerLevelUpBord, _listener);
-        SceneObject.SetActive(false);
+    }
+
+    // Switched on with its turret (bought mid-wave, say), it goes again before the frame is drawn.
+    public override void OnEnable()
+    {
+        if (!_offered) SceneObject.SetActive(false);
     }
 
     public override void OnDestroy()
@@ -74,11 +80,6 @@ public class PayBuyTowerLvUp : Behaviour
 
     public override void Update()
     {
-        if (!_offered)
-        {
-            SceneObject.SetActive(false);
-            return;
-        }
         var soldier = GameManager.Instance.player;
         if (!soldier.IsAlive()) return;
         float distance = Vector3.Distance(Transform.Position, soldier!.Transform.Position);
