@@ -132,16 +132,19 @@ public sealed class GameWindow
 
     private void DrawFrame(SceneRenderer scene, IDrawLayer[] layers)
     {
-        var view = WorldMirror.ViewOf(_runtime.Rendering.MainCamera);
+        var world = _runtime.Rendering;
+        var view = WorldMirror.ViewOf(world.MainCamera);
         var context = new RenderContext(_runtime, view.Camera, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _debugView, _frameRate.FramesPerSecond);
-        Raylib.ClearBackground(view.Background);
+        var frustum = ViewFrustum.Of(view, context.Width, context.Height);
+        scene.Prepare(world, view, frustum, context.Width, context.Height);
+        SkyBackdrop.Draw(scene.Lighting, context);
 
         Rlgl.SetClipPlanes(view.NearClip, view.FarClip);
         Raylib.BeginMode3D(view.Camera);
         Rlgl.SetCullFace(CullFront);
         Rlgl.PushMatrix();
         Rlgl.MultMatrixf(WorldMirror.Flip);
-        scene.Draw(_runtime.Rendering, ViewFrustum.Of(view, context.Width, context.Height));
+        scene.Draw(world, frustum);
         foreach (var layer in layers) layer.Draw3D(in context);
         Rlgl.PopMatrix();
         Raylib.EndMode3D();

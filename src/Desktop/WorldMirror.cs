@@ -40,7 +40,7 @@ public static class WorldMirror
             up = camera.Transform.Up;
         }
         var view = new Camera3D(ToRaylib(eye), ToRaylib(eye + forward), ToRaylib(up), source.FieldOfView, CameraProjection.Perspective);
-        return new SceneView(view, source.NearClip, source.FarClip, ToRaylib(source.Background));
+        return new SceneView(view, source.NearClip, source.FarClip);
     }
 
     public static RaylibColor ToRaylib(EngineColor c) =>

@@ -43,6 +43,9 @@ public sealed class MeshRenderer : Behaviour, ISlotted
     /// <summary>Off: not drawn, though it still takes part in everything else.</summary>
     public bool Visible { get; set; } = true;
 
+    /// <summary>Whether it casts the sun's shadow; a figure with a <see cref="BlobShadow"/> casts a disc instead.</summary>
+    public bool CastsShadows { get; set; } = true;
+
     public override void OnEnable() => Runtime.Current.Rendering.Add(this);
 
     public override void OnDisable() => Runtime.Current.Rendering.Remove(this);

@@ -42,7 +42,11 @@ public static class MenuScene
     /// <summary>The ground and a few things on it, so the soldier stands somewhere.</summary>
     private static void Yard()
     {
-        Figures.Shape(null, "Ground", PrimitiveMesh.Cube, new Vector3(0f, -0.1f, 6f), new Vector3(60f, 0.2f, 40f), Figures.Ground);
+        Figures.Paint(Figures.Shape(null, "Ground", PrimitiveMesh.Cube, new Vector3(0f, -0.1f, 6f), new Vector3(60f, 0.2f, 40f), Figures.Ground), SurfaceTexture.Grass);
+        Stage.Outskirts(SurfaceTexture.Grass, Figures.Ground);
+        Figures.Surface(null, "Trodden Earth", new Vector3(2.5f, 0.006f, 0.5f), new Vector2(7f, 5f), SurfaceTexture.Dirt, Figures.Earth, 5f);
+        Figures.Surface(null, "Road", new Vector3(0f, 0.012f, 17f), new Vector2(6f, 240f), SurfaceTexture.Road, Color.White, 6f)
+            .Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
         Figures.Shape(null, "Crate", PrimitiveMesh.Cube, new Vector3(5.2f, 0.5f, 2.5f), new Vector3(1f, 1f, 1f), Figures.Wood).Transform.LocalEulerAngles = new Vector3(0f, 20f, 0f);
         Figures.Shape(null, "Crate (1)", PrimitiveMesh.Cube, new Vector3(5.4f, 1.25f, 2.6f), new Vector3(0.5f, 0.5f, 0.5f), Figures.Wood).Transform.LocalEulerAngles = new Vector3(0f, 45f, 0f);
         Figures.Shape(null, "Container", PrimitiveMesh.Cube, new Vector3(9f, 1.3f, 12f), new Vector3(8f, 2.6f, 2.6f), Color.FromBytes(60, 100, 140));

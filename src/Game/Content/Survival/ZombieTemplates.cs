@@ -63,7 +63,7 @@ public static class ZombieTemplates
         Figures.Shape(body, "Arm_R", PrimitiveMesh.Cube, new Vector3(0.46f, 1.36f, 0.32f), new Vector3(0.17f, 0.17f, 0.72f), skin);
     }
 
-    /// <summary>What every zombie carries, sized and paced by its kind: agent, obstacle, capsule, the fire and the coin it drops.</summary>
+    /// <summary>What every zombie carries, sized and paced by its kind: agent, obstacle, capsule, shadow, the fire and the coin it drops.</summary>
     private static EnemyCtrl Common(SceneObject zombie, ZombieKind kind)
     {
         var agent = zombie.AddBehaviour<NavAgent>();
@@ -80,6 +80,8 @@ public static class ZombieTemplates
         capsule.Radius = kind.Radius;
         capsule.Height = kind.Height;
         capsule.Center = new Vector3(0f, kind.Height / 2f, 0f);
+        // A soft disc at the feet: a horde's worth of sharp shadows costs more than the frame has.
+        zombie.AddBehaviour<BlobShadow>().Radius = kind.Radius + 0.3f;
 
         var fire = zombie.CreateChild("Fire");
         fire.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
