@@ -4,12 +4,12 @@ using Holdout.Engine;
 
 namespace Holdout.Desktop;
 
-/// <summary>The layers the window draws over the scene, in drawing order; made once the window is open.</summary>
+/// <summary>Every pass the window draws, in drawing order; made once the window is open.</summary>
 public static class DrawLayers
 {
-    public static IReadOnlyList<IDrawLayer> Create(Runtime runtime, string? notice = null)
+    public static IReadOnlyList<IDrawLayer> Create(Runtime runtime, LitShader shader, string? notice = null)
     {
-        var layers = new List<IDrawLayer> { new LineLayer() };
+        var layers = new List<IDrawLayer> { new OpaqueLayer(shader), new LineLayer() };
         // See-through figures go after everything solid, particles over them.
         if (SeeThroughLayer.Create() is { } seeThrough) layers.Add(seeThrough);
         layers.Add(new ParticleLayer());

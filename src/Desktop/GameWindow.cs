@@ -5,10 +5,10 @@ using Raylib_cs;
 namespace Holdout.Desktop;
 
 /// <summary>
-/// The window and its frame loop: the engine's frame with a variable (or fixed) frame time, the
-/// scene's meshes, the layers' 3D part, the GUI pass, then the layers' 2D part.
+/// The window and its frame loop: the engine's frame with a variable (or fixed) frame time, and
+/// when the frame comes to drawing, the layers' 3D part, the GUI pass, then the layers' 2D part.
 /// </summary>
-public sealed class GameWindow
+public sealed class GameWindow : IFrameDrawer
 {
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
@@ -29,6 +29,9 @@ public sealed class GameWindow
     private long _allocatedAfterWarmUp;
     private bool _focused;
     private int _targetFrameRate = int.MinValue;
+    private IDrawLayer[] _layers = Array.Empty<IDrawLayer>();
+    private string? _screenshotPath;
+    private bool _saved = true;
 
     public GameWindow(Runtime runtime, LaunchOptions options)
     {
@@ -69,13 +72,13 @@ public sealed class GameWindow
             Log.Error("The lit shader couldn't be compiled");
             return 1;
         }
-        using var scene = new SceneRenderer(shader);
         // An array, so the per-frame loops over it allocate no enumerator.
-        var layers = DrawLayers.Create(_runtime, Notice).ToArray();
+        var layers = DrawLayers.Create(_runtime, shader, Notice).ToArray();
+        _layers = layers;
         try
         {
             var stats = _options.Frames is int frames ? new FrameStats(frames - WarmUpFrames) : null;
-            int exitCode = RunFrames(scene, layers, stats);
+            int exitCode = RunFrames(stats);
             _runtime.NotifyQuit();
             // A run too short to get past the warm-up has nothing to say about its frames.
             if (stats is { Count: > 0 }) Console.Out.WriteLine(stats.Summary());
@@ -98,7 +101,7 @@ public sealed class GameWindow
         }
     }
 
-    private int RunFrames(SceneRenderer scene, IDrawLayer[] layers, FrameStats? stats)
+    private int RunFrames(FrameStats? stats)
     {
         long mark = Stopwatch.GetTimestamp();
         long markBytes = GC.GetAllocatedBytesForCurrentThread();
@@ -109,14 +112,9 @@ public sealed class GameWindow
             float realDelta = Raylib.GetFrameTime();
             _frameRate.Tick(realDelta);
 
-            _runtime.BeginFrame(_options.FixedDeltaTime ?? realDelta);
-            Raylib.BeginDrawing();
-            DrawFrame(scene, layers);
-
             bool last = frame == _options.Frames;
-            bool saved = !last || _options.ScreenshotPath is null || ScreenshotWriter.Save(_options.ScreenshotPath);
-            Raylib.EndDrawing();
-            _runtime.EndFrame();
+            _screenshotPath = last ? _options.ScreenshotPath : null;
+            _runtime.Step(_options.FixedDeltaTime ?? realDelta, this);
 
             long now = Stopwatch.GetTimestamp();
             long bytes = GC.GetAllocatedBytesForCurrentThread();
@@ -124,27 +122,34 @@ public sealed class GameWindow
             mark = now;
             markBytes = bytes;
 
-            if (!saved) return 1;
+            if (!_saved) return 1;
             if (last) break;
         }
         return 0;
     }
 
-    private void DrawFrame(SceneRenderer scene, IDrawLayer[] layers)
+    /// <summary>Step 6 of the engine's frame: the picture, and the screenshot when this frame is the one asked for.</summary>
+    void IFrameDrawer.DrawFrame(Runtime runtime)
     {
-        var world = _runtime.Rendering;
-        var view = WorldMirror.ViewOf(world.MainCamera);
-        var context = new RenderContext(_runtime, view.Camera, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _debugView, _frameRate.FramesPerSecond);
-        var frustum = ViewFrustum.Of(view, context.Width, context.Height);
-        scene.Prepare(world, view, frustum, context.Width, context.Height);
-        SkyBackdrop.Draw(scene.Lighting, context);
+        Raylib.BeginDrawing();
+        DrawPasses(_layers);
+        _saved = _screenshotPath is null || ScreenshotWriter.Save(_screenshotPath);
+        Raylib.EndDrawing();
+    }
+
+    private void DrawPasses(IDrawLayer[] layers)
+    {
+        var view = WorldMirror.ViewOf(_runtime.Rendering.ViewCamera);
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        var context = new RenderContext(_runtime, view.Camera, ViewFrustum.Of(view, width, height), width, height, _debugView, _frameRate.FramesPerSecond);
+        Raylib.ClearBackground(view.Background);
+        foreach (var layer in layers) layer.DrawBefore3D(in context);
 
         Rlgl.SetClipPlanes(view.NearClip, view.FarClip);
         Raylib.BeginMode3D(view.Camera);
         Rlgl.SetCullFace(CullFront);
         Rlgl.PushMatrix();
         Rlgl.MultMatrixf(WorldMirror.Flip);
-        scene.Draw(world, frustum);
         foreach (var layer in layers) layer.Draw3D(in context);
         Rlgl.PopMatrix();
         Raylib.EndMode3D();

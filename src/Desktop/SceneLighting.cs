@@ -34,7 +34,7 @@ public readonly record struct SceneLighting(
     {
         var light = world.Light;
         var sun = light ?? UnplacedSun;
-        var camera = world.MainCamera;
+        var camera = world.ViewCamera;
         var lens = camera ?? UnplacedCamera;
         var horizon = Rgb(lens.Background);
         return new SceneLighting(

@@ -40,18 +40,19 @@ public sealed class SceneRenderer : IDisposable
     /// Reads the frame's light, sorts the visible renderers into batches and draws the shadow
     /// map; before the 3D pass, outside any framebuffer of the window's.
     /// </summary>
-    public void Prepare(RenderWorld world, in SceneView sceneView, in ViewFrustum view, int width, int height)
+    public void Prepare(RenderWorld world, in RenderContext context)
     {
+        var view = context.Frustum;
         var lighting = SceneLighting.Of(world);
         Lighting = lighting;
         _shader.SetLighting(lighting);
         ShadowFit? fit = null;
         if (_shadowMap is not null && lighting.SunDirection.Y < -0.05f)
         {
-            var camera = sceneView.Camera;
+            var camera = context.Camera;
             var eye = WorldMirror.ToRaylib(camera.Position);
             fit = ShadowFit.Around(eye, WorldMirror.ToRaylib(camera.Target) - eye, WorldMirror.ToRaylib(camera.Up), camera.FovY,
-                width / (float)Math.Max(height, 1), lighting.SunDirection, ShadowMapSize);
+                context.Width / (float)Math.Max(context.Height, 1), lighting.SunDirection, ShadowMapSize);
         }
 
         _solid.Clear();

@@ -9,13 +9,12 @@ namespace Holdout.Desktop;
 /// </summary>
 public static class SkyBackdrop
 {
-    /// <summary>Draws over the whole screen; call before the 3D pass.</summary>
+    /// <summary>Draws over the sky above the horizon, on a screen cleared to the horizon colour; call before the 3D pass.</summary>
     public static void Draw(in SceneLighting lighting, in RenderContext context)
     {
         var (horizonY, topElevation) = Horizon(context);
-        var horizon = ToColor(lighting.Horizon);
-        Raylib.ClearBackground(horizon);
         if (horizonY <= 0) return;
+        var horizon = ToColor(lighting.Horizon);
         var top = ToColor(lighting.SkyAt(topElevation));
         Raylib.DrawRectangleGradientV(0, 0, context.Width, Math.Min(horizonY, context.Height), top, horizon);
     }

@@ -40,7 +40,7 @@ public static class WorldMirror
             up = camera.Transform.Up;
         }
         var view = new Camera3D(ToRaylib(eye), ToRaylib(eye + forward), ToRaylib(up), source.FieldOfView, CameraProjection.Perspective);
-        return new SceneView(view, source.NearClip, source.FarClip);
+        return new SceneView(view, source.NearClip, source.FarClip, ToRaylib(source.Background));
     }
 
     public static RaylibColor ToRaylib(EngineColor c) =>

@@ -61,6 +61,6 @@ public class ViewFrustumTests
         var camera = obj.AddBehaviour<Camera>();
         camera.FieldOfView = fov;
         var view = WorldMirror.ViewOf(camera);
-        return (view, new RenderContext(runtime, view.Camera, width, height, false, 0f), camera);
+        return (view, new RenderContext(runtime, view.Camera, ViewFrustum.Of(view, width, height), width, height, false, 0f), camera);
     }
 }

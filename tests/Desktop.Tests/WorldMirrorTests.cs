@@ -52,7 +52,7 @@ public class WorldMirrorTests
     {
         using var runtime = new Runtime(RuntimeOptions.Headless());
         var view = WorldMirror.ViewOf(null);
-        var context = new RenderContext(runtime, view.Camera, 1280, 720, false, 0f);
+        var context = new RenderContext(runtime, view.Camera, ViewFrustum.Of(view, 1280, 720), 1280, 720, false, 0f);
 
         var centre = context.WorldToScreen(Vector3.Zero);
         Assert.Equal(640f, centre.X, 0.05f);
@@ -60,6 +60,7 @@ public class WorldMirrorTests
         var defaults = SceneObject.Create("probe").AddBehaviour<Camera>();
         Assert.Equal(defaults.FieldOfView, view.Camera.FovY);
         Assert.Equal(defaults.NearClip, view.NearClip);
+        Assert.Equal(WorldMirror.ToRaylib(defaults.Background), view.Background);
     }
 
     [Theory]
@@ -84,6 +85,9 @@ public class WorldMirrorTests
         return camera;
     }
 
-    private static RenderContext ContextFor(Runtime runtime, Camera camera, int width, int height) =>
-        new(runtime, WorldMirror.ViewOf(camera).Camera, width, height, false, 0f);
+    private static RenderContext ContextFor(Runtime runtime, Camera camera, int width, int height)
+    {
+        var view = WorldMirror.ViewOf(camera);
+        return new(runtime, view.Camera, ViewFrustum.Of(view, width, height), width, height, false, 0f);
+    }
 }

@@ -17,7 +17,7 @@ public sealed class LineLayer : IDrawLayer
     {
         var lines = context.Runtime.Rendering.Lines;
         if (lines.Count == 0) return;
-        var eye = context.Runtime.Rendering.MainCamera?.Transform.Position ?? WorldMirror.DefaultEye;
+        var eye = context.Runtime.Rendering.ViewCamera?.Transform.Position ?? WorldMirror.DefaultEye;
         Rlgl.DisableBackfaceCulling();
         for (int i = 0; i < lines.Count; i++) DrawLine(lines[i], eye);
         Rlgl.DrawRenderBatchActive();

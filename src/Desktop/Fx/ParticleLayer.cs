@@ -28,7 +28,7 @@ public sealed class ParticleLayer : IDrawLayer, IDisposable
     {
         var systems = context.Runtime.Particles.Systems;
         if (!AnyParticles(systems)) return;
-        var (right, up) = Billboard(context.Runtime.Rendering.MainCamera);
+        var (right, up) = Billboard(context.Runtime.Rendering.ViewCamera);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();

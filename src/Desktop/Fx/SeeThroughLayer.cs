@@ -29,7 +29,7 @@ public sealed class SeeThroughLayer : IDrawLayer, IDisposable
     public void Draw3D(in RenderContext context)
     {
         var world = context.Runtime.Rendering;
-        var eye = world.MainCamera?.Transform.Position ?? WorldMirror.DefaultEye;
+        var eye = world.ViewCamera?.Transform.Position ?? WorldMirror.DefaultEye;
         world.GetBlendedInDrawOrder(eye, _inOrder);
         if (_inOrder.Count == 0) return;
 

@@ -1,7 +1,7 @@
 namespace Holdout.Engine;
 
 /// <summary>Advances every enabled animator once a frame, after Update, in game time.</summary>
-public sealed class AnimationSystem : IEngineSystem
+public sealed class AnimationSystem
 {
     private readonly List<Animator?> _animators = new();
     private bool _walking;
@@ -15,17 +15,17 @@ public sealed class AnimationSystem : IEngineSystem
 
     internal void Register(Animator animator)
     {
-        if (animator.Index >= 0) return;
-        animator.Index = _animators.Count;
+        if (animator.SystemSlot >= 0) return;
+        animator.SystemSlot = _animators.Count;
         _animators.Add(animator);
         Count++;
     }
 
     internal void Unregister(Animator animator)
     {
-        int i = animator.Index;
+        int i = animator.SystemSlot;
         if (i < 0) return;
-        animator.Index = -1;
+        animator.SystemSlot = -1;
         Count--;
         if (_walking)
         {
@@ -36,11 +36,11 @@ public sealed class AnimationSystem : IEngineSystem
         }
         var last = _animators[^1]!;
         _animators[i] = last;
-        last.Index = i;
+        last.SystemSlot = i;
         _animators.RemoveAt(_animators.Count - 1);
     }
 
-    void IEngineSystem.Update(GameClock clock)
+    internal void Update(GameClock clock)
     {
         float dt = clock.DeltaTime;
         if (dt <= 0f) return;
@@ -76,7 +76,7 @@ public sealed class AnimationSystem : IEngineSystem
         {
             var a = _animators[read];
             if (a is null) continue;
-            a.Index = write;
+            a.SystemSlot = write;
             _animators[write++] = a;
         }
         _animators.RemoveRange(write, _animators.Count - write);

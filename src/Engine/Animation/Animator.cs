@@ -73,19 +73,9 @@ public sealed partial class Animator : Behaviour
         if (state is not null) Enter(state, float.IsFinite(normalizedTime) ? Math.Max(0f, normalizedTime) : 0f);
     }
 
-    public override void OnEnable() => Animation.Register(this);
+    internal override void JoinSystem(Runtime runtime) => runtime.Animation.Register(this);
 
-    public override void OnDisable() => Animation.Unregister(this);
-
-    protected internal override void OnCopied(CopyMap map)
-    {
-        _warned = null;
-        Index = -1;
-    }
-
-    internal int Index { get; set; } = -1;
-
-    private AnimationSystem Animation => SceneObject.Runtime?.Animation ?? Runtime.Current.Animation;
+    internal override void LeaveSystem(Runtime runtime) => runtime.Animation.Unregister(this);
 
     /// <summary>Moves the current state on by a frame: its events, then at most one transition.</summary>
     internal void Advance(float dt)

@@ -6,7 +6,13 @@ namespace Holdout.Engine;
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
-    private int _voice;
+    // The backend's voice is this source's handle in the sound system, kept where every handle
+    // is kept, so a copy starts with none.
+    private int Voice
+    {
+        get => SystemSlot < 0 ? 0 : SystemSlot;
+        set => SystemSlot = value == 0 ? -1 : value;
+    }
     private float _volume = 1f;
     private bool _mute;
 
@@ -22,7 +28,7 @@ public sealed class AudioSource : Behaviour
         set
         {
             _volume = Math.Clamp(float.IsFinite(value) ? value : 1f, 0f, 1f);
-            if (_voice != 0) Backend.SetVolume(_voice, EffectiveVolume);
+            if (Voice != 0) Backend.SetVolume(Voice, EffectiveVolume);
         }
     }
 
@@ -32,15 +38,15 @@ public sealed class AudioSource : Behaviour
         set
         {
             _mute = value;
-            if (_voice != 0) Backend.SetVolume(_voice, EffectiveVolume);
+            if (Voice != 0) Backend.SetVolume(Voice, EffectiveVolume);
         }
     }
 
-    public bool IsPlaying => _voice != 0 && Backend.IsPlaying(_voice);
+    public bool IsPlaying => Voice != 0 && Backend.IsPlaying(Voice);
 
     private float EffectiveVolume => _mute ? 0f : _volume;
 
-    private static IAudioBackend Backend => Runtime.Current.Audio;
+    private IAudioBackend Backend => Runtime.Audio;
 
     public override void Awake()
     {
@@ -52,19 +58,19 @@ public sealed class AudioSource : Behaviour
     {
         Stop();
         if (Clip is null) return;
-        _voice = Backend.Play(Clip, EffectiveVolume, Loop);
+        Voice = Backend.Play(Clip, EffectiveVolume, Loop);
     }
 
     public void Stop()
     {
-        if (_voice == 0) return;
-        Backend.Stop(_voice);
-        _voice = 0;
+        if (Voice == 0) return;
+        Backend.Stop(Voice);
+        Voice = 0;
     }
 
-    public void Pause() { if (_voice != 0) Backend.SetPaused(_voice, true); }
+    public void Pause() { if (Voice != 0) Backend.SetPaused(Voice, true); }
 
-    public void UnPause() { if (_voice != 0) Backend.SetPaused(_voice, false); }
+    public void UnPause() { if (Voice != 0) Backend.SetPaused(Voice, false); }
 
     /// <summary>Plays a clip once over whatever is playing.</summary>
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
@@ -73,7 +79,5 @@ public sealed class AudioSource : Behaviour
         Backend.Play(clip, Math.Clamp(_volume * volumeScale, 0f, 1f), false);
     }
 
-    public override void OnDisable() => Stop();
-
-    protected internal override void OnCopied(CopyMap map) => _voice = 0;
+    internal override void LeaveSystem(Runtime runtime) => Stop();
 }

@@ -1,18 +1,19 @@
 namespace Holdout.Engine;
 
 /// <summary>
-/// An engine service that takes part in the frame (physics, navigation, tweens, input, UI...).
-/// Each hook is optional; systems run in the order they were added.
+/// A service plugged into the frame besides the engine's own (see <see cref="Runtime.AddSystem"/>).
+/// Each hook is optional; added systems run after the engine's systems of the same step, in the
+/// order they were added.
 /// </summary>
 public interface IEngineSystem
 {
-    /// <summary>Step 1: the frame starts (sample input, route pointer events).</summary>
+    /// <summary>Step 1: the frame starts, after input is sampled and pointer events went out.</summary>
     void FrameStart(GameClock clock) { }
 
-    /// <summary>Step 2: one physics step, after the behaviours' FixedUpdate.</summary>
+    /// <summary>Step 2: one physics step, after the behaviours' FixedUpdate and the engine's physics.</summary>
     void FixedStep(float dt) { }
 
-    /// <summary>Step 4: after Update, with routines and delayed calls (tweens, agents, animation).</summary>
+    /// <summary>Step 4: after Update, routines, delayed calls and the engine's particles, animators, agents and tweens.</summary>
     void Update(GameClock clock) { }
 
     /// <summary>Step 7: the frame is over.</summary>

@@ -3,17 +3,15 @@ namespace Holdout.Engine;
 /// <summary>
 /// One running game: its objects, clock, random source, scenes, storage and engine systems.
 /// The runtime a thread works with is <see cref="Current"/>, so tests can run several side by
-/// side. A frame runs in this order:
-/// 1 frame start (input), 2 physics steps, 3 Start then Update, 4 routines, delayed calls and
-/// systems (tweens...), 5 LateUpdate, 6 drawing and the GUI pass, then end-of-frame routines,
-/// 7 destroyed objects go and pending scene loads happen.
+/// side; the engine's systems are made with the runtime, and every frame takes the same steps
+/// in the same order, written out once in <see cref="Step"/>.
 /// </summary>
 public sealed partial class Runtime : IDisposable
 {
     public const string PreferencesFileName = "preferences.json";
 
     [ThreadStatic] private static Runtime? _current;
-    private readonly List<IEngineSystem> _systems = new();
+    private readonly List<IEngineSystem> _added = new();
     private float _fixedAccumulator;
 
     public Runtime(RuntimeOptions? options = null)
@@ -32,8 +30,13 @@ public sealed partial class Runtime : IDisposable
         Resources = new ResourceStore(Paths.ContentFolder);
         ScreenWidth = options.ScreenWidth;
         ScreenHeight = options.ScreenHeight;
-        Physics = AddSystem(new PhysicsWorld(this));
-        AddSystem(Particles);
+        Input = new InputState();
+        Ui = new UiSystem(this);
+        Particles = new ParticleWorld();
+        Physics = new PhysicsWorld(this);
+        Animation = new AnimationSystem();
+        Navigation = new NavigationSystem(this);
+        Tweens = new TweenSystem();
         _current = this;
     }
 
@@ -84,30 +87,91 @@ public sealed partial class Runtime : IDisposable
     }
 
     /// <summary>
-    /// Plugs a service into the frame. Services are often made on first use, even in the middle of
-    /// a frame (from a trigger or a tween's callback); the frame walks them by index, so a new one
-    /// simply joins the hooks still to come.
+    /// Plugs a service of its own into the frame; it runs after the engine's systems of each step.
+    /// A service may be added in the middle of a frame (from a trigger or a tween's callback): it
+    /// joins the steps still to come.
     /// </summary>
     public T AddSystem<T>(T system) where T : IEngineSystem
     {
-        _systems.Add(system);
+        _added.Add(system);
         return system;
     }
 
     public T? GetSystem<T>() where T : class, IEngineSystem
     {
-        foreach (var s in _systems)
+        foreach (var s in _added)
         {
             if (s is T t) return t;
         }
         return null;
     }
 
-    /// <summary>Runs one whole frame without drawing (the GUI pass is skipped too).</summary>
-    public void Step(float realDeltaSeconds)
+    /// <summary>Set by tests to hear each step of the frame as it is taken.</summary>
+    internal Action<FrameStep>? StepObserver { get; set; }
+
+    /// <summary>
+    /// One whole frame. The same steps in the same order for every scene:
+    /// 1 input and pointer events, 2 physics steps, 3 Start then Update, 4 routines, delayed calls
+    /// and the systems that move things after Update, 5 LateUpdate, 6 drawing (when something
+    /// draws) then end-of-frame routines, 7 destroyed objects go, sounds are let go and a pending
+    /// scene load happens.
+    /// </summary>
+    public void Step(float realDeltaSeconds, IFrameDrawer? drawer = null)
     {
-        BeginFrame(realDeltaSeconds);
-        EndFrame();
+        Activate();
+        InFrame = true;
+        Time.BeginFrame(realDeltaSeconds);
+
+        Take(FrameStep.SampleInput);
+        Input.Sample(Time.UnscaledDeltaTime);
+        Take(FrameStep.RoutePointerEvents);
+        Ui.RoutePointerEvents(Time);
+        for (int i = 0; i < _added.Count; i++) _added[i].FrameStart(Time);
+
+        Time.AdvanceGameTime(Time.FrameDelta);
+        RunFixedSteps();
+
+        Take(FrameStep.Start);
+        Lifecycle.RunStarts();
+        Take(FrameStep.Update);
+        Lifecycle.RunUpdates();
+
+        Take(FrameStep.Routines);
+        Routines.ResumeDue();
+        Take(FrameStep.DelayedCalls);
+        DelayedCalls.FireDue();
+        Take(FrameStep.DelayedDestroys);
+        Lifecycle.AdvanceDelayedDestroys(Time.Time);
+        Take(FrameStep.Particles);
+        Particles.Update(Time);
+        Take(FrameStep.Animation);
+        Animation.Update(Time);
+        Take(FrameStep.Navigation);
+        Navigation.Update(Time);
+        Take(FrameStep.Tweens);
+        Tweens.Update(Time);
+        for (int i = 0; i < _added.Count; i++) _added[i].Update(Time);
+
+        Take(FrameStep.LateUpdate);
+        Lifecycle.RunLateUpdates();
+
+        if (drawer is not null)
+        {
+            Take(FrameStep.Draw);
+            drawer.DrawFrame(this);
+        }
+        Take(FrameStep.EndOfFrameRoutines);
+        Routines.ResumeEndOfFrame();
+
+        Take(FrameStep.DestroyObjects);
+        Lifecycle.FlushDestroyed();
+        for (int i = 0; i < _added.Count; i++) _added[i].FrameEnd();
+        Take(FrameStep.Audio);
+        Audio.Update();
+        InFrame = false;
+        Take(FrameStep.SceneLoads);
+        Scenes.EndOfFrame();
+        Lifecycle.FlushDestroyed();
     }
 
     /// <summary>Runs <paramref name="frames"/> frames of <paramref name="dt"/> seconds each.</summary>
@@ -116,43 +180,13 @@ public sealed partial class Runtime : IDisposable
         for (int i = 0; i < frames; i++) Step(dt);
     }
 
-    /// <summary>Steps 1 to 5 of a frame; the caller draws, may run the GUI pass, then calls <see cref="EndFrame"/>.</summary>
-    public void BeginFrame(float realDeltaSeconds)
-    {
-        Activate();
-        InFrame = true;
-        Time.BeginFrame(realDeltaSeconds);
-        for (int i = 0; i < _systems.Count; i++) _systems[i].FrameStart(Time);
-
-        Time.AdvanceGameTime(Time.FrameDelta);
-        RunFixedSteps();
-
-        Lifecycle.RunStarts();
-        Lifecycle.RunUpdates();
-
-        Routines.ResumeDue();
-        DelayedCalls.FireDue();
-        Lifecycle.AdvanceDelayedDestroys(Time.Time);
-        for (int i = 0; i < _systems.Count; i++) _systems[i].Update(Time);
-
-        Lifecycle.RunLateUpdates();
-    }
-
-    /// <summary>The immediate-mode GUI pass of step 6.</summary>
+    /// <summary>The immediate-mode GUI pass of step 6, for the drawer to run where it draws the GUI.</summary>
     public void RunGuiPass() => Lifecycle.RunGui();
 
-    /// <summary>Steps 6 (after drawing) and 7 of a frame.</summary>
-    public void EndFrame()
-    {
-        Routines.ResumeEndOfFrame();
-        Lifecycle.FlushDestroyed();
-        for (int i = 0; i < _systems.Count; i++) _systems[i].FrameEnd();
-        Audio.Update();
-        InFrame = false;
-        Scenes.EndOfFrame();
-        Lifecycle.FlushDestroyed();
-    }
-
+    /// <summary>
+    /// Step 2: zero or more fixed steps. Behaviours new since the last Start get theirs first, so
+    /// no FixedUpdate or physics notice reaches a behaviour before its Start.
+    /// </summary>
     private void RunFixedSteps()
     {
         float step = Time.FixedDeltaTime;
@@ -164,8 +198,14 @@ public sealed partial class Runtime : IDisposable
             steps++;
             Time.InFixedStep = true;
             Time.DeltaTime = step;
+            Take(FrameStep.FixedStarts);
+            Lifecycle.RunStarts();
+            Take(FrameStep.FixedUpdate);
             Lifecycle.RunFixedUpdates();
-            for (int i = 0; i < _systems.Count; i++) _systems[i].FixedStep(step);
+            Take(FrameStep.PhysicsStep);
+            Physics.Step(step);
+            for (int i = 0; i < _added.Count; i++) _added[i].FixedStep(step);
+            Take(FrameStep.FixedStepRoutines);
             Routines.ResumeFixedStep();
             Time.InFixedStep = false;
         }
@@ -173,6 +213,8 @@ public sealed partial class Runtime : IDisposable
         if (steps == Time.MaxFixedStepsPerFrame) _fixedAccumulator = Math.Min(_fixedAccumulator, step);
         Time.RestoreFrameDelta();
     }
+
+    private void Take(FrameStep step) => StepObserver?.Invoke(step);
 
     /// <summary>Tells every behaviour the application was paused or resumed.</summary>
     public void NotifyPause(bool paused) => Lifecycle.Broadcast(b => b.OnApplicationPause(paused), "OnApplicationPause");
@@ -187,7 +229,9 @@ public sealed partial class Runtime : IDisposable
     /// <summary>Destroys every object not kept across loads (used before building a scene).</summary>
     internal void UnloadScene()
     {
-        for (int i = 0; i < _systems.Count; i++) _systems[i].SceneUnloading();
+        Ui.SceneUnloading();
+        Navigation.SceneUnloading();
+        for (int i = 0; i < _added.Count; i++) _added[i].SceneUnloading();
         var roots = Objects.All.Where(o => o.Transform.Parent is null && !o.KeptAcrossLoads).ToList();
         foreach (var root in roots) Lifecycle.DestroyNow(root);
     }

@@ -7,7 +7,7 @@ namespace Holdout.Engine;
 /// named axes. It samples its source at the start of each frame, before anything reads it, and
 /// runs on real time so that a paused game still reads the keyboard.
 /// </summary>
-public sealed partial class InputState : IEngineSystem
+public sealed partial class InputState
 {
     private InputFrame _current = new();
     private InputFrame _previous = new();
@@ -15,6 +15,7 @@ public sealed partial class InputState : IEngineSystem
     private readonly Dictionary<int, Vector2> _lastTouchPositions = new();
     private readonly Dictionary<int, Vector2> _scratchPositions = new();
     private bool _sampled;
+    private int _samplesWithoutSource;
 
     /// <summary>The source sampled each frame; none means nothing is ever pressed.</summary>
     public IInputSource? Source { get; set; }
@@ -47,11 +48,20 @@ public sealed partial class InputState : IEngineSystem
     public bool GetMouseButtonUp(int button) =>
         (uint)button < InputFrame.MouseButtonCount && !_current.MouseButtons[button] && _previous.MouseButtons[button];
 
-    void IEngineSystem.FrameStart(GameClock clock) => Sample(clock.UnscaledDeltaTime);
-
     /// <summary>Reads the source once; the frame start does this, tests may call it directly.</summary>
     public void Sample(float realDeltaSeconds)
     {
+        // Without a source the frame is only copied onto itself once the last presses have worn
+        // off and the axes are at rest (a headless runtime, every frame): nothing to redo.
+        if (Source is null)
+        {
+            if (_samplesWithoutSource >= 2 && _horizontal == 0f && _vertical == 0f && _touches.Count == 0) return;
+            _samplesWithoutSource++;
+        }
+        else
+        {
+            _samplesWithoutSource = 0;
+        }
         (_previous, _current) = (_current, _previous);
         _previous.CopyTo(_current);
         _current.BeginSample();

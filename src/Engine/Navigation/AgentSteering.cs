@@ -3,9 +3,8 @@ using System.Numerics;
 namespace Holdout.Engine;
 
 /// <summary>What the navigation system keeps per agent between frames.</summary>
-internal sealed class AgentSteering
+internal sealed class AgentSteering : IOwnedData
 {
-    public int Index = -1;
     public FlowField? Field;
     public int FieldStamp = -1;
     public int FromCell = -1;

@@ -8,7 +8,7 @@ namespace Holdout.Engine;
 /// frame after Update, in game time. A destination that cannot be reached leads to the nearest
 /// point that can, so a crowd gathers at a closed gate instead of giving up.
 /// </summary>
-public sealed partial class NavAgent : Behaviour, ISlotted
+public sealed partial class NavAgent : Behaviour
 {
     private Vector3 _destination;
 
@@ -87,7 +87,7 @@ public sealed partial class NavAgent : Behaviour, ISlotted
     /// <summary>How it actually moved over the last frame, in units per second.</summary>
     public Vector3 Velocity { get; internal set; }
 
-    private NavigationSystem Navigation => SceneObject.Runtime?.Navigation ?? Runtime.Current.Navigation;
+    private NavigationSystem Navigation => Runtime.Navigation;
 
     /// <summary>Sets where to walk; false (with a warning) when the point is not a number or no grid is baked.</summary>
     public bool SetDestination(Vector3 target)
@@ -139,15 +139,11 @@ public sealed partial class NavAgent : Behaviour, ISlotted
         return Navigation.Place(this, warn: false);
     }
 
-    public override void OnEnable() => Navigation.Register(this);
+    internal override void JoinSystem(Runtime runtime) => runtime.Navigation.Register(this);
 
-    public override void OnDisable() => Navigation.Unregister(this);
+    internal override void LeaveSystem(Runtime runtime) => runtime.Navigation.Unregister(this);
 
-    protected internal override void OnCopied(CopyMap map) => Steering = new AgentSteering();
-
-    internal AgentSteering Steering { get; private set; } = new();
-
-    int ISlotted.Slot { get => Steering.Index; set => Steering.Index = value; }
+    internal AgentSteering Steering { get; } = new();
 
     /// <summary>Negative values count as 0; values that are not numbers are ignored.</summary>
     private static float NonNegative(float value, float current) => float.IsFinite(value) ? Math.Max(0f, value) : current;

@@ -7,7 +7,7 @@ namespace Holdout.Engine;
 /// as walls open and close, and the agents walking it. Agents move after Update each frame,
 /// in game time.
 /// </summary>
-public sealed partial class NavigationSystem : IEngineSystem
+public sealed partial class NavigationSystem
 {
     // Beyond this the grid would eat too much memory; the cells are made coarser instead.
     private const int MaxCells = 4_000_000;
@@ -38,6 +38,8 @@ public sealed partial class NavigationSystem : IEngineSystem
     public NavBakeSettings? Settings { get; private set; }
 
     public int AgentCount => _agents.Count;
+
+    public int ObstacleCount => _obstacles.Count;
 
     /// <summary>How many steering points agents look ahead along a field.</summary>
     public int Lookahead { get; set; } = 16;
@@ -165,14 +167,14 @@ public sealed partial class NavigationSystem : IEngineSystem
 
     internal void Register(NavAgent agent)
     {
-        if (agent.Steering.Index >= 0) return;
+        if (agent.SystemSlot >= 0) return;
         _agents.Add(agent);
         Place(agent, warn: true);
     }
 
     internal void Unregister(NavAgent agent)
     {
-        if (agent.Steering.Index < 0) return;
+        if (agent.SystemSlot < 0) return;
         _agents.Remove(agent);
         agent.Steering.Velocity = Vector3.Zero;
         agent.Velocity = Vector3.Zero;
@@ -201,7 +203,7 @@ public sealed partial class NavigationSystem : IEngineSystem
         return true;
     }
 
-    void IEngineSystem.Update(GameClock clock)
+    internal void Update(GameClock clock)
     {
         var grid = Grid;
         if (grid is null) return;
@@ -214,7 +216,7 @@ public sealed partial class NavigationSystem : IEngineSystem
         MoveAgents(grid, dt, clock.FrameCount);
     }
 
-    void IEngineSystem.SceneUnloading()
+    internal void SceneUnloading()
     {
         Grid = null;
         Settings = null;

@@ -16,10 +16,16 @@ namespace Holdout.Engine;
 /// <item><see cref="OnGui"/> once per drawn frame; routines waiting for the end of the frame resume after it.</item>
 /// <item><see cref="OnDestroy"/> when the object or behaviour goes at the end of the frame (only if it was awoken).</item>
 /// </list>
+/// <see cref="Start"/> always comes before the behaviour's first <see cref="FixedUpdate"/> and its
+/// first trigger or contact notice, so a behaviour made in one frame is set up before the next
+/// frame's physics step moves it.
 /// Per-frame hooks are called only on behaviours whose class overrides them. Switching the
 /// object off stops its routines; delayed calls keep their time until the behaviour is destroyed.
+/// Engine parts (renderers, colliders, agents...) join their system just before
+/// <see cref="OnEnable"/> and leave it just after <see cref="OnDisable"/>, whatever the
+/// overrides do; a behaviour reaches its world through <see cref="Runtime"/>, its object's runtime.
 /// </summary>
-public abstract partial class Behaviour
+public abstract partial class Behaviour : ISlotted
 {
     private bool _enabled = true;
     private SceneObject? _owner;
@@ -41,9 +47,13 @@ public abstract partial class Behaviour
         {
             if (_enabled == value) return;
             _enabled = value;
-            SceneObject.Runtime?.Lifecycle.Refresh(this);
+            _owner?.Runtime?.Lifecycle.Refresh(this);
         }
     }
+
+    /// <summary>The runtime whose scene holds this behaviour's object.</summary>
+    protected internal Runtime Runtime =>
+        _owner?.Runtime ?? throw new InvalidOperationException($"{GetType().Name} on {OwnerName} is not in a running scene");
 
     /// <summary>Enabled and on an object that is active in the scene.</summary>
     public bool IsActiveAndEnabled => IsLive;
@@ -58,15 +68,30 @@ public abstract partial class Behaviour
 
     internal bool IsPendingStart { get; set; }
 
-    internal HookMask Hooks { get; private set; }
+    internal BehaviourType Descriptor { get; private set; } = null!;
 
-    internal int[] HookSlots { get; private set; } = { -1, -1, -1, -1 };
+    internal HookMask Hooks => Descriptor.Hooks;
+
+    internal string OwnerName => _owner?.Name ?? "(no object)";
+
+    internal HookSlots HookSlots;
+
+    /// <summary>Where this behaviour sits in its system's list (-1: in none); the system's records are its own.</summary>
+    internal int SystemSlot { get; set; } = -1;
+
+    int ISlotted.Slot { get => SystemSlot; set => SystemSlot = value; }
 
     internal void Attach(SceneObject owner)
     {
         _owner = owner;
-        Hooks = HookMaskCache.For(GetType());
+        Descriptor = BehaviourType.Of(GetType());
     }
+
+    /// <summary>An engine part takes its place in its system (the lifecycle calls it just before OnEnable).</summary>
+    internal virtual void JoinSystem(Runtime runtime) { }
+
+    /// <summary>An engine part leaves its system (the lifecycle calls it just after OnDisable).</summary>
+    internal virtual void LeaveSystem(Runtime runtime) { }
 
     public T? GetBehaviour<T>() where T : class => SceneObject.GetBehaviour<T>();
 
@@ -95,40 +120,45 @@ public abstract partial class Behaviour
     /// </summary>
     protected internal virtual void OnCopied(CopyMap map) { }
 
-    /// <summary>The field-by-field copy behind template copies.</summary>
+    /// <summary>
+    /// The field-by-field copy behind template copies. This is the one place where what the
+    /// lifecycle and the systems know of a behaviour is left behind: the copy starts unattached,
+    /// in no list and no system, and each system sets up its record when the copy joins.
+    /// </summary>
     internal Behaviour CloneFields()
     {
         var copy = (Behaviour)MemberwiseClone();
         copy._owner = null;
         copy.IsAwake = copy.IsLive = copy.IsStarted = copy.IsPendingStart = copy.IsDestroyed = false;
-        copy.HookSlots = new[] { -1, -1, -1, -1 };
+        copy.HookSlots = default;
+        copy.SystemSlot = -1;
         return copy;
     }
 
     // Routines
 
     /// <summary>Starts a timed routine; it runs to its first wait at once.</summary>
-    public Routine StartRoutine(IEnumerator routine) => Runtime.Current.Routines.Start(this, routine);
+    public Routine StartRoutine(IEnumerator routine) => Runtime.Routines.Start(this, routine);
 
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
-    public void StopAllRoutines() => SceneObject.Runtime?.Routines.StopAll(this);
+    public void StopAllRoutines() => _owner?.Runtime?.Routines.StopAll(this);
 
     // Delayed calls
 
     /// <summary>Calls the method of that name on this behaviour after a delay of game time.</summary>
     public void Invoke(string methodName, float delaySeconds) =>
-        Runtime.Current.DelayedCalls.Add(this, methodName, delaySeconds, -1f);
+        Runtime.DelayedCalls.Add(this, methodName, delaySeconds, -1f);
 
     /// <summary>Calls the method after a delay, then again every <paramref name="periodSeconds"/>.</summary>
     public void InvokeRepeating(string methodName, float delaySeconds, float periodSeconds) =>
-        Runtime.Current.DelayedCalls.Add(this, methodName, delaySeconds, Math.Max(periodSeconds, 0.0001f));
+        Runtime.DelayedCalls.Add(this, methodName, delaySeconds, Math.Max(periodSeconds, 0.0001f));
 
-    public void CancelInvoke() => SceneObject.Runtime?.DelayedCalls.Cancel(this, null);
+    public void CancelInvoke() => _owner?.Runtime?.DelayedCalls.Cancel(this, null);
 
-    public void CancelInvoke(string methodName) => SceneObject.Runtime?.DelayedCalls.Cancel(this, methodName);
+    public void CancelInvoke(string methodName) => _owner?.Runtime?.DelayedCalls.Cancel(this, methodName);
 
-    public bool IsInvoking(string methodName) => SceneObject.Runtime?.DelayedCalls.IsPending(this, methodName) ?? false;
+    public bool IsInvoking(string methodName) => _owner?.Runtime?.DelayedCalls.IsPending(this, methodName) ?? false;
 
-    public bool IsInvoking() => SceneObject.Runtime?.DelayedCalls.IsPending(this, null) ?? false;
+    public bool IsInvoking() => _owner?.Runtime?.DelayedCalls.IsPending(this, null) ?? false;
 }

@@ -7,6 +7,7 @@ namespace Holdout.Engine;
 /// </summary>
 internal sealed class HookList
 {
+    private static readonly string[] Names = Enum.GetNames<HookKind>();
     private readonly HookKind _kind;
     private Behaviour?[] _items = new Behaviour?[64];
     private int _count;
@@ -19,22 +20,22 @@ internal sealed class HookList
 
     public void Add(Behaviour b)
     {
-        if (b.HookSlots[(int)_kind] >= 0) return;
+        if (b.HookSlots[(int)_kind] != 0) return;
         if (_count == _items.Length)
         {
             if (_walking == 0 && _holes > 0) Compact();
             else Array.Resize(ref _items, _count * 2);
         }
-        b.HookSlots[(int)_kind] = _count;
+        b.HookSlots[(int)_kind] = _count + 1;
         _items[_count++] = b;
     }
 
     public void Remove(Behaviour b)
     {
-        int slot = b.HookSlots[(int)_kind];
+        int slot = b.HookSlots[(int)_kind] - 1;
         if (slot < 0) return;
         _items[slot] = null;
-        b.HookSlots[(int)_kind] = -1;
+        b.HookSlots[(int)_kind] = 0;
         _holes++;
     }
 
@@ -49,13 +50,15 @@ internal sealed class HookList
             {
                 var b = _items[i];
                 if (b is null) continue;
+                // The guard is written out here rather than through Dispatch.Call: this loop is the
+                // engine's hottest, and the failure goes to the same one line.
                 try
                 {
                     call(b);
                 }
                 catch (Exception e)
                 {
-                    Log.Error($"{b.GetType().Name} on {b.Name}: {_kind} failed: {e}");
+                    Dispatch.Failed(b, Names[(int)_kind], e);
                 }
             }
         }
@@ -72,7 +75,7 @@ internal sealed class HookList
         {
             var b = _items[read];
             if (b is null) continue;
-            b.HookSlots[(int)_kind] = write;
+            b.HookSlots[(int)_kind] = write + 1;
             _items[write++] = b;
         }
         Array.Clear(_items, write, _count - write);

@@ -1,40 +1,25 @@
-using System.Collections.Concurrent;
-using System.Reflection;
-
 namespace Holdout.Engine;
 
+/// <summary>The notices a behaviour class overrides or handles; the engine calls only those.</summary>
 [Flags]
 internal enum HookMask
 {
     None = 0,
-    Update = 1,
-    LateUpdate = 2,
-    FixedUpdate = 4,
-    OnGui = 8,
+    Update = 1 << 0,
+    LateUpdate = 1 << 1,
+    FixedUpdate = 1 << 2,
+    OnGui = 1 << 3,
+    TriggerEnter = 1 << 4,
+    TriggerExit = 1 << 5,
+    CollisionEnter = 1 << 6,
+    CollisionExit = 1 << 7,
+    ParticleCollision = 1 << 8,
+    PointerDown = 1 << 9,
+    PointerUp = 1 << 10,
+    Drag = 1 << 11,
+    PointerClick = 1 << 12,
+    Pointer = PointerDown | PointerUp | Drag | PointerClick,
 }
 
+/// <summary>The per-frame hooks, each with its own list in the lifecycle.</summary>
 internal enum HookKind { Update = 0, LateUpdate = 1, FixedUpdate = 2, OnGui = 3 }
-
-/// <summary>Which per-frame hooks a behaviour class overrides, worked out once per class.</summary>
-internal static class HookMaskCache
-{
-    private static readonly ConcurrentDictionary<Type, HookMask> Masks = new();
-
-    public static HookMask For(Type type) => Masks.GetOrAdd(type, Compute);
-
-    private static HookMask Compute(Type type)
-    {
-        var mask = HookMask.None;
-        if (Overrides(type, nameof(Behaviour.Update))) mask |= HookMask.Update;
-        if (Overrides(type, nameof(Behaviour.LateUpdate))) mask |= HookMask.LateUpdate;
-        if (Overrides(type, nameof(Behaviour.FixedUpdate))) mask |= HookMask.FixedUpdate;
-        if (Overrides(type, nameof(Behaviour.OnGui))) mask |= HookMask.OnGui;
-        return mask;
-    }
-
-    private static bool Overrides(Type type, string name)
-    {
-        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes);
-        return method is not null && method.DeclaringType != typeof(Behaviour);
-    }
-}

@@ -23,29 +23,44 @@ internal sealed class Lifecycle
     private readonly List<object> _destroyQueue = new();
     private readonly List<(float due, object target)> _delayedDestroys = new();
 
+    private static readonly Action<Behaviour> CallAwake = static b => b.Awake();
+    private static readonly Action<Behaviour> CallOnEnable = static b => b.OnEnable();
+    private static readonly Action<Behaviour> CallStart = static b => b.Start();
+    private static readonly Action<Behaviour> CallOnDisable = static b => b.OnDisable();
+    private static readonly Action<Behaviour> CallOnDestroy = static b => b.OnDestroy();
+
     private readonly List<SceneObject> _held = new();
-    private readonly HashSet<SceneObject> _heldSet = new(ReferenceEqualityComparer.Instance);
     private int _holdDepth;
+    // Marks instead of sets: an object is held once per hold, and woken once per release. Holds
+    // and releases draw their marks from one counter, so one field on the object serves both.
+    private int _marks;
+    private int _holdMark;
+    private int _releaseMark;
 
     public Lifecycle(Runtime runtime) => _runtime = runtime;
 
     /// <summary>
     /// Holds back every awake and enable notice until the matching <see cref="Release"/>, so a
-    /// builder can set up a whole scene's fields before any behaviour wakes up.
+    /// builder (or the template copier) can set up a whole hierarchy's fields before any
+    /// behaviour wakes up. This is the one way to build without notices.
     /// </summary>
-    public void Hold() => _holdDepth++;
+    public void Hold()
+    {
+        if (_holdDepth++ == 0) _holdMark = ++_marks;
+    }
 
     /// <summary>Ends a hold; at the outermost one every held object wakes up, in the order it was touched.</summary>
     public void Release()
     {
         if (_holdDepth == 0 || --_holdDepth > 0) return;
+        _releaseMark = ++_marks;
+        // Index loop: a waking behaviour may hold and touch more objects, which wake in turn.
         for (int i = 0; i < _held.Count; i++)
         {
             var obj = _held[i];
-            if (!obj.IsDestroyed) RefreshSubtree(obj);
+            if (!obj.IsDestroyed && obj.LifecycleMark != _releaseMark) RefreshSubtree(obj);
         }
         _held.Clear();
-        _heldSet.Clear();
     }
 
     public int UpdateCount => _update.Count;
@@ -57,40 +72,62 @@ internal sealed class Lifecycle
         var obj = b.SceneObject;
         if (_holdDepth > 0)
         {
-            if (!obj.IsTemplate && !_heldSet.Contains(obj)) { _heldSet.Add(obj); _held.Add(obj); }
+            HoldBack(obj);
             return;
         }
         bool objectActive = obj.ActiveInHierarchy && !obj.IsTemplate;
         if (objectActive && !b.IsAwake)
         {
             b.IsAwake = true;
-            Guard(b, "Awake", static x => x.Awake());
+            Dispatch.Call(b, "Awake", CallAwake);
             if (b.IsDestroyed) return;
         }
         bool shouldBeLive = objectActive && b.Enabled && !b.IsDestroyed && obj.ActiveInHierarchy;
-        if (shouldBeLive && !b.IsLive)
+        if (shouldBeLive && !b.IsLive) Enable(b);
+        else if (!shouldBeLive && b.IsLive) Disable(b);
+    }
+
+    /// <summary>Remembers an object to wake at the release (once, in the order it was first touched).</summary>
+    private void HoldBack(SceneObject obj)
+    {
+        if (obj.IsTemplate || obj.LifecycleMark == _holdMark) return;
+        obj.LifecycleMark = _holdMark;
+        _held.Add(obj);
+    }
+
+    /// <summary>The enable sequence: join the system, OnEnable, then the hook lists and the queue for Start.</summary>
+    private void Enable(Behaviour b)
+    {
+        b.IsLive = true;
+        b.JoinSystem(_runtime);
+        Dispatch.Call(b, "OnEnable", CallOnEnable);
+        if (!b.IsLive) return;
+        Register(b);
+        if (!b.IsStarted && !b.IsPendingStart)
         {
-            b.IsLive = true;
-            Guard(b, "OnEnable", static x => x.OnEnable());
-            if (!b.IsLive) return;
-            Register(b);
-            if (!b.IsStarted && !b.IsPendingStart)
-            {
-                b.IsPendingStart = true;
-                _pendingStart.Add(b);
-            }
+            b.IsPendingStart = true;
+            _pendingStart.Add(b);
         }
-        else if (!shouldBeLive && b.IsLive)
-        {
-            b.IsLive = false;
-            Unregister(b);
-            Guard(b, "OnDisable", static x => x.OnDisable());
-        }
+    }
+
+    /// <summary>The disable sequence, the same for switching off, destroying and unloading: hooks out, OnDisable, leave the system.</summary>
+    private void Disable(Behaviour b)
+    {
+        b.IsLive = false;
+        Unregister(b);
+        Dispatch.Call(b, "OnDisable", CallOnDisable);
+        b.LeaveSystem(_runtime);
     }
 
     /// <summary>Refreshes every behaviour of an object and its descendants, parents first.</summary>
     public void RefreshSubtree(SceneObject obj)
     {
+        if (_holdDepth > 0)
+        {
+            HoldBack(obj);
+            return;
+        }
+        obj.LifecycleMark = _releaseMark;
         bool active = obj.ActiveInHierarchy;
         // Copy: a notice may add or remove behaviours while we walk.
         var behaviours = obj.Behaviours.ToArray();
@@ -112,7 +149,7 @@ internal sealed class Lifecycle
             if (b.IsDestroyed || b.IsStarted) continue;
             if (!b.IsLive) continue; // enabled again later, it is queued again then
             b.IsStarted = true;
-            Guard(b, "Start", static x => x.Start());
+            Dispatch.Call(b, "Start", CallStart);
         }
         _startingNow.Clear();
     }
@@ -181,10 +218,7 @@ internal sealed class Lifecycle
         foreach (var child in obj.Transform.Children.ToArray()) DisableSubtree(child.SceneObject);
         foreach (var b in obj.Behaviours.ToArray())
         {
-            if (!b.IsLive) continue;
-            b.IsLive = false;
-            Unregister(b);
-            Guard(b, "OnDisable", static x => x.OnDisable());
+            if (b.IsLive) Disable(b);
         }
     }
 
@@ -199,12 +233,7 @@ internal sealed class Lifecycle
     private void DestroyBehaviourNow(Behaviour b)
     {
         if (b.IsDestroyed) return;
-        if (b.IsLive)
-        {
-            b.IsLive = false;
-            Unregister(b);
-            Guard(b, "OnDisable", static x => x.OnDisable());
-        }
+        if (b.IsLive) Disable(b);
         FinishBehaviour(b);
         b.SceneObject.RemoveBehaviour(b);
     }
@@ -214,7 +243,7 @@ internal sealed class Lifecycle
         if (b.IsDestroyed) return;
         _runtime.Routines.StopAll(b);
         _runtime.DelayedCalls.Cancel(b, null);
-        if (b.IsAwake) Guard(b, "OnDestroy", static x => x.OnDestroy());
+        if (b.IsAwake) Dispatch.Call(b, "OnDestroy", CallOnDestroy);
         b.IsDestroyed = true;
     }
 
@@ -231,7 +260,7 @@ internal sealed class Lifecycle
         {
             foreach (var b in obj.Behaviours.ToArray())
             {
-                if (b.IsLive) Guard(b, name, notice);
+                if (b.IsLive) Dispatch.Call(b, name, notice);
             }
         }
     }
@@ -250,18 +279,5 @@ internal sealed class Lifecycle
         _lateUpdate.Remove(b);
         _fixedUpdate.Remove(b);
         _onGui.Remove(b);
-    }
-
-    /// <summary>Runs a notice; a throwing behaviour is logged and the frame goes on.</summary>
-    public static void Guard(Behaviour b, string notice, Action<Behaviour> call)
-    {
-        try
-        {
-            call(b);
-        }
-        catch (Exception e)
-        {
-            Log.Error($"{b.GetType().Name} on {b.SceneObject.Name}: {notice} failed: {e}");
-        }
     }
 }

@@ -1,11 +1,7 @@
-using System.Collections.Concurrent;
-using System.Reflection;
-
 namespace Holdout.Engine;
 
 public sealed partial class SceneObject
 {
-    private static readonly ConcurrentDictionary<(Type, string), Receiver[]> Receivers = new();
     private static readonly object?[] NoArguments = Array.Empty<object?>();
 
     /// <summary>
@@ -26,7 +22,7 @@ public sealed partial class SceneObject
         {
             var b = behaviours[i];
             if (b.IsDestroyed) continue;
-            foreach (var (method, parameter) in ReceiversOf(b.GetType(), message))
+            foreach (var (method, parameter) in b.Descriptor.MethodsNamed(message))
             {
                 anyReceiver = true;
                 object?[] args;
@@ -39,14 +35,7 @@ public sealed partial class SceneObject
                     if (!hasArgument || !Fits(parameter, argument)) continue;
                     args = oneArgument ??= new[] { argument };
                 }
-                try
-                {
-                    method.Invoke(b, args);
-                }
-                catch (TargetInvocationException e)
-                {
-                    Log.Error($"{b.GetType().Name} on {Name}: {message} failed: {e.InnerException}");
-                }
+                Dispatch.Invoke(b, message, method, args);
             }
         }
         if (!anyReceiver) Log.Error($"SendMessage {message} has no receiver on {Name}");
@@ -55,23 +44,4 @@ public sealed partial class SceneObject
     private static bool Fits(Type parameter, object? argument) =>
         argument is null ? !parameter.IsValueType || Nullable.GetUnderlyingType(parameter) is not null
                          : parameter.IsInstanceOfType(argument);
-
-    private readonly record struct Receiver(MethodInfo Method, Type? Parameter);
-
-    private static Receiver[] ReceiversOf(Type type, string name) =>
-        Receivers.GetOrAdd((type, name), static key =>
-        {
-            var found = new List<MethodInfo>();
-            for (var t = key.Item1; t is not null && t != typeof(Behaviour); t = t.BaseType)
-            {
-                foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                {
-                    if (m.Name != key.Item2 || m.GetParameters().Length > 1 || m.IsGenericMethodDefinition) continue;
-                    // An override is found once, on the most derived class.
-                    if (found.Any(f => f.GetBaseDefinition() == m.GetBaseDefinition())) continue;
-                    found.Add(m);
-                }
-            }
-            return found.Select(m => new Receiver(m, m.GetParameters() is { Length: 1 } p ? p[0].ParameterType : null)).ToArray();
-        });
 }

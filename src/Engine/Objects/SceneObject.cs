@@ -44,6 +44,9 @@ public sealed partial class SceneObject : ISlotted
 
     internal int TagIndex { get; set; } = -1;
 
+    /// <summary>The lifecycle's last mark on this object: held in a hold, or woken in a release.</summary>
+    internal int LifecycleMark { get; set; }
+
     public string Tag
     {
         get => _tag;
@@ -77,9 +80,15 @@ public sealed partial class SceneObject : ISlotted
     /// <summary>Makes a root object in the running scene.</summary>
     public static SceneObject Create(string name, Transform? parent = null)
     {
-        var obj = new SceneObject(name, Runtime.Current);
-        obj.Runtime!.Objects.Add(obj);
+        var obj = Create(parent?.SceneObject.Runtime ?? Runtime.Current, name);
         if (parent is not null) obj.Transform.SetParent(parent, false);
+        return obj;
+    }
+
+    internal static SceneObject Create(Runtime runtime, string name)
+    {
+        var obj = new SceneObject(name, runtime);
+        runtime.Objects.Add(obj);
         return obj;
     }
 

@@ -6,17 +6,31 @@ using System.Reflection;
 namespace Holdout.Engine;
 
 /// <summary>
-/// Copies templates (or live objects) into the running scene. Every behaviour's fields are
-/// copied; fields holding a scene object, transform or behaviour of the copied hierarchy (alone,
-/// in an array or in a list) are pointed at the copy; lists and arrays are copied so copies
-/// never share them.
+/// Copies templates (or live objects) into the running scene. The copy is built under a
+/// lifecycle hold, so it wakes up once, whole and wired, parents first.
+/// <para>What a copied behaviour's fields hold:</para>
+/// <list type="bullet">
+/// <item>a scene object, transform or behaviour of the copied hierarchy: its copy; one outside
+/// the hierarchy: the same one;</item>
+/// <item>arrays, lists, dictionaries and hash sets: the copy's own, holding what the same rules give;</item>
+/// <item>plain data objects (the game's own classes, and engine classes marked
+/// <see cref="IOwnedData"/>): the copy's own, field by field by the same rules; an object held
+/// twice in the template is one object in the copy;</item>
+/// <item>everything else is shared: strings and delegates, engine assets (materials, sounds,
+/// animator controllers, textures, meshes), engine handles (tweens, routines), services and
+/// framework objects.</item>
+/// </list>
+/// What the lifecycle and the systems know of a behaviour is never copied
+/// (see <see cref="Behaviour.CloneFields"/>).
 /// </summary>
 internal sealed class TemplateCopier
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> CopiedFields = new();
+    private static readonly ConcurrentDictionary<Type, bool> PlainData = new();
+    private static readonly Assembly EngineAssembly = typeof(TemplateCopier).Assembly;
     private readonly Runtime _runtime;
     private readonly CopyMap _map = new();
-    private readonly List<(Behaviour original, Behaviour copy)> _behaviours = new();
+    private readonly List<Behaviour> _copies = new();
 
     private readonly Action<Behaviour> _notifyCopied;
 
@@ -45,31 +59,40 @@ internal sealed class TemplateCopier
     private SceneObject CopyHierarchy(SceneObject template, Transform? parent, Vector3? position, Quaternion? rotation, bool keepWorld)
     {
         if (template.IsDestroyed) throw new InvalidOperationException($"cannot copy destroyed object {template.Name}");
-        _behaviours.Clear();
-        var root = CopyObject(template, null);
-        if (parent is not null) root.Transform.SetParent(parent, false);
-        if (keepWorld && parent is not null)
+        _copies.Clear();
+        var lifecycle = _runtime.Lifecycle;
+        lifecycle.Hold();
+        SceneObject root;
+        try
         {
-            root.Transform.Position = template.Transform.Position;
-            root.Transform.Rotation = template.Transform.Rotation;
-        }
-        if (position is { } p) root.Transform.Position = p;
-        if (rotation is { } r) root.Transform.Rotation = r;
+            root = CopyObject(template, null);
+            if (parent is not null) root.Transform.SetParent(parent, false);
+            if (keepWorld && parent is not null)
+            {
+                root.Transform.Position = template.Transform.Position;
+                root.Transform.Rotation = template.Transform.Rotation;
+            }
+            if (position is { } p) root.Transform.Position = p;
+            if (rotation is { } r) root.Transform.Rotation = r;
 
-        foreach (var (original, copy) in _behaviours) RemapFields(copy);
-        foreach (var (_, copy) in _behaviours) Lifecycle.Guard(copy, "OnCopied", _notifyCopied);
-        // Notices last, once the whole copy is wired: awake and enable, parents first.
-        _runtime.Lifecycle.RefreshSubtree(root);
-        _behaviours.Clear();
+            foreach (var copy in _copies) RemapFields(copy);
+            foreach (var copy in _copies) Dispatch.Call(copy, "OnCopied", _notifyCopied);
+        }
+        finally
+        {
+            // Notices last, once the whole copy is wired: awake and enable, parents first.
+            lifecycle.Release();
+            _copies.Clear();
+        }
         return root;
     }
 
     private SceneObject CopyObject(SceneObject source, SceneObject? parentCopy)
     {
-        var copy = parentCopy is null ? SceneObject.CreateUnwired(source.Name, _runtime) : parentCopy.CreateChild(source.Name);
+        var copy = parentCopy is null ? SceneObject.Create(_runtime, source.Name) : parentCopy.CreateChild(source.Name);
         copy.Tag = source.Tag;
         copy.Layer = source.Layer;
-        copy.SetActiveSilently(source.ActiveSelf);
+        copy.SetActive(source.ActiveSelf);
         copy.Transform.LocalPosition = source.Transform.LocalPosition;
         copy.Transform.LocalRotation = source.Transform.LocalRotation;
         copy.Transform.LocalScale = source.Transform.LocalScale;
@@ -79,15 +102,15 @@ internal sealed class TemplateCopier
         {
             if (b.IsDestroyed) continue;
             var bc = b.CloneFields();
-            copy.AttachSilently(bc);
+            copy.AddBehaviour(bc);
             _map.Add(b, bc);
-            _behaviours.Add((b, bc));
+            _copies.Add(bc);
         }
         foreach (var child in source.Transform.Children) CopyObject(child.SceneObject, copy);
         return copy;
     }
 
-    private void RemapFields(Behaviour copy)
+    private void RemapFields(object copy)
     {
         foreach (var field in FieldsOf(copy.GetType()))
         {
@@ -104,6 +127,8 @@ internal sealed class TemplateCopier
         {
             case SceneObject or Transform or Behaviour:
                 return _map.RemapObject(value)!;
+            case string or Delegate:
+                return value;
             case Array array when !array.GetType().GetElementType()!.IsValueType && array.Rank == 1:
             {
                 var copy = (Array)array.Clone();
@@ -116,36 +141,74 @@ internal sealed class TemplateCopier
             }
             case Array array:
                 return array.Clone();
-            case IList list when IsGenericList(list.GetType()):
-            {
-                var copy = (IList)Activator.CreateInstance(list.GetType())!;
-                foreach (var item in list) copy.Add(item is null ? null : RemapValue(item));
-                return copy;
-            }
-            default:
-                return value;
         }
+        var type = value.GetType();
+        if (!type.IsGenericType) return IsPlainData(type) ? CopyPlainData(value) : value;
+        var definition = type.GetGenericTypeDefinition();
+        if (definition == typeof(List<>))
+        {
+            var list = (IList)value;
+            var copy = (IList)Activator.CreateInstance(type)!;
+            foreach (var item in list) copy.Add(item is null ? null : RemapValue(item));
+            return copy;
+        }
+        if (definition == typeof(Dictionary<,>))
+        {
+            var dictionary = (IDictionary)value;
+            var comparer = type.GetProperty(nameof(Dictionary<int, int>.Comparer))!.GetValue(value);
+            var copy = (IDictionary)Activator.CreateInstance(type, comparer)!;
+            foreach (DictionaryEntry entry in dictionary) copy[RemapValue(entry.Key)] = entry.Value is null ? null : RemapValue(entry.Value);
+            return copy;
+        }
+        if (definition == typeof(HashSet<>))
+        {
+            var comparer = type.GetProperty(nameof(HashSet<int>.Comparer))!.GetValue(value);
+            var copy = Activator.CreateInstance(type, comparer)!;
+            var add = type.GetMethod(nameof(HashSet<int>.Add))!;
+            foreach (var item in (IEnumerable)value) add.Invoke(copy, new[] { item is null ? null : RemapValue(item) });
+            return copy;
+        }
+        return IsPlainData(type) ? CopyPlainData(value) : value;
     }
 
-    private static bool IsGenericList(Type t) => t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>);
+    /// <summary>A field-by-field copy of a data object, remembered so that what the template shares the copy shares too.</summary>
+    private object CopyPlainData(object value)
+    {
+        var known = _map.RemapObject(value)!;
+        if (!ReferenceEquals(known, value)) return known;
+        var copy = MemberwiseCloneOf(value);
+        _map.Add(value, copy);
+        RemapFields(copy);
+        return copy;
+    }
 
-    /// <summary>The fields whose values can hold something to remap or a collection to copy.</summary>
+    private static readonly Func<object, object> MemberwiseCloneOf = typeof(object)
+        .GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!
+        .CreateDelegate<Func<object, object>>();
+
+    private static bool IsPlainData(Type type) => PlainData.GetOrAdd(type, static t =>
+        t.IsClass && !typeof(Delegate).IsAssignableFrom(t) && !typeof(MemberInfo).IsAssignableFrom(t)
+        && (t.Assembly == EngineAssembly ? typeof(IOwnedData).IsAssignableFrom(t) : !IsFramework(t.Assembly)));
+
+    private static bool IsFramework(Assembly assembly) =>
+        assembly == typeof(object).Assembly || assembly.GetName().Name is { } name && (name.StartsWith("System", StringComparison.Ordinal) || name.StartsWith("Microsoft", StringComparison.Ordinal));
+
+    /// <summary>The fields whose values can hold something to remap or a collection or data object to copy.</summary>
     private static FieldInfo[] FieldsOf(Type type) => CopiedFields.GetOrAdd(type, static t =>
     {
         var fields = new List<FieldInfo>();
-        for (var c = t; c is not null && c != typeof(Behaviour); c = c.BaseType)
+        for (var c = t; c is not null && c != typeof(Behaviour) && c != typeof(object); c = c.BaseType)
         {
             foreach (var f in c.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (f.IsInitOnly && f.FieldType.IsValueType) continue;
                 var ft = f.FieldType;
-                if (ft.IsValueType || ft == typeof(string) || typeof(Delegate).IsAssignableFrom(ft)) continue;
-                if (typeof(SceneObject).IsAssignableFrom(ft) || typeof(Transform).IsAssignableFrom(ft)
-                    || typeof(Behaviour).IsAssignableFrom(ft) || ft.IsArray || IsGenericList(ft)
-                    || ft == typeof(object) || ft.IsInterface || ft.IsAbstract)
+                if (ft.IsValueType || ft.IsPointer || ft == typeof(string) || typeof(Delegate).IsAssignableFrom(ft)) continue;
+                if (ft.IsSealed && !ft.IsArray && !ft.IsGenericType && !typeof(SceneObject).IsAssignableFrom(ft)
+                    && !typeof(Transform).IsAssignableFrom(ft) && !typeof(Behaviour).IsAssignableFrom(ft) && !IsPlainData(ft))
                 {
-                    fields.Add(f);
+                    continue; // a sealed shared type (a material, a sound) never needs a look
                 }
+                fields.Add(f);
             }
         }
         return fields.ToArray();

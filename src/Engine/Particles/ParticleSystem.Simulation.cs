@@ -14,7 +14,7 @@ public sealed partial class ParticleSystem
 
     private void Simulate(float dt, IParticleCollisions? collisions, List<ParticleHit> hits)
     {
-        var pull = SceneObject.Runtime!.Physics.Gravity * (GravityModifier * dt);
+        var pull = Runtime.Physics.Gravity * (GravityModifier * dt);
         for (int i = 0; i < _count; i++)
         {
             ref var p = ref _particles[i];
@@ -45,7 +45,7 @@ public sealed partial class ParticleSystem
 
     private void AdvanceCycle(float dt)
     {
-        var random = SceneObject.Runtime!.Random;
+        var random = Runtime.Random;
         var pose = Transform.LocalToWorld;
         var rotation = Transform.Rotation;
         float remaining = dt;

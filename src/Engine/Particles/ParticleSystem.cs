@@ -9,7 +9,7 @@ namespace Holdout.Engine;
 /// as the emitter, then dies or bounces. The runtime's <see cref="ParticleWorld"/> moves every
 /// enabled system each frame in game time.
 /// </summary>
-public sealed partial class ParticleSystem : Behaviour, ISlotted
+public sealed partial class ParticleSystem : Behaviour
 {
     private float _duration = 5f;
     private float _emissionRate = 10f;
@@ -20,8 +20,6 @@ public sealed partial class ParticleSystem : Behaviour, ISlotted
     private double _emitCarry;
     private bool _playing;
     private bool _emitting;
-
-    int ISlotted.Slot { get; set; } = -1;
 
     /// <summary>Seconds of one emission cycle.</summary>
     public float Duration
@@ -122,32 +120,23 @@ public sealed partial class ParticleSystem : Behaviour, ISlotted
     /// <summary>Makes <paramref name="count"/> particles at once, playing or not.</summary>
     public void Emit(int count)
     {
-        var random = SceneObject.Runtime?.Random;
-        if (random is null || count <= 0) return;
+        if (SceneObject.IsTemplate || count <= 0) return;
+        var random = Runtime.Random;
         var pose = Transform.LocalToWorld;
         var rotation = Transform.Rotation;
         for (int i = 0; i < count && Spawn(random, pose, rotation); i++) { }
     }
 
-    public override void OnEnable()
+    internal override void JoinSystem(Runtime runtime)
     {
-        Runtime.Current.Particles.Add(this);
+        runtime.Particles.Add(this);
         if (PlayOnAwake) Play();
     }
 
-    public override void OnDisable()
+    internal override void LeaveSystem(Runtime runtime)
     {
-        SceneObject.Runtime?.Particles.Remove(this);
+        runtime.Particles.Remove(this);
         Stop();
         Clear();
-    }
-
-    protected internal override void OnCopied(CopyMap map)
-    {
-        ((ISlotted)this).Slot = -1;
-        _particles = new Particle[16];
-        _count = 0;
-        _playing = _emitting = false;
-        Bursts = new List<ParticleBurst>(Bursts);
     }
 }

@@ -5,8 +5,9 @@ namespace Holdout.Engine;
 /// particles hit. The notices go out after all systems have moved, so a receiver may stop,
 /// switch off or destroy systems freely.
 /// </summary>
-public sealed class ParticleWorld : IEngineSystem
+public sealed class ParticleWorld
 {
+    private static readonly Action<Behaviour, SceneObject> NotifyHit = static (b, emitter) => b.OnParticleCollision(emitter);
     private readonly SlotList<ParticleSystem> _systems = new();
     private readonly List<ParticleHit> _hits = new();
 
@@ -15,7 +16,7 @@ public sealed class ParticleWorld : IEngineSystem
     /// <summary>Where particles look for colliders; none, and they fly through everything.</summary>
     internal IParticleCollisions? Collisions { get; set; }
 
-    public void Update(GameClock clock)
+    internal void Update(GameClock clock)
     {
         float dt = clock.DeltaTime;
         if (dt <= 0f) return;
@@ -38,14 +39,9 @@ public sealed class ParticleWorld : IEngineSystem
             for (int i = 0; i < behaviours.Count; i++)
             {
                 var b = behaviours[i];
-                if (!b.IsActiveAndEnabled) continue;
-                try
+                if (b.IsActiveAndEnabled && (b.Hooks & HookMask.ParticleCollision) != 0)
                 {
-                    b.OnParticleCollision(emitter);
-                }
-                catch (Exception e)
-                {
-                    Log.Error($"{b.GetType().Name} on {target.Name}: OnParticleCollision failed: {e}");
+                    Dispatch.Call(b, nameof(Behaviour.OnParticleCollision), emitter, NotifyHit);
                 }
             }
         }

@@ -73,9 +73,9 @@ public sealed partial class CharacterController : Collider
         return WorldShape.Capsule(c + Vector3.UnitY * half, c - Vector3.UnitY * half, radius);
     }
 
+    /// <summary>A copy starts at rest, whatever its template or original was doing.</summary>
     protected internal override void OnCopied(CopyMap map)
     {
-        base.OnCopied(map);
         IsGrounded = false;
         Velocity = Vector3.Zero;
         _fall = Vector3.Zero;

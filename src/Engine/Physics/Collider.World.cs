@@ -1,11 +1,13 @@
 namespace Holdout.Engine;
 
-/// <summary>What the physics world keeps on each collider it holds.</summary>
-public abstract partial class Collider : ISlotted
+/// <summary>
+/// What the physics world keeps on each collider it holds. The world sets all of it when the
+/// collider joins; none of it counts while the collider is in no world's list (a fresh copy).
+/// </summary>
+public abstract partial class Collider
 {
-    internal PhysicsWorld? World;
+    private PhysicsWorld? _world;
     internal int Id;
-    internal int ListIndex = -1;
     internal GridSlot Slot;
     internal int QueryStamp;
     internal int ShapeVersion;
@@ -18,7 +20,11 @@ public abstract partial class Collider : ISlotted
     internal Rigidbody? Body;
     internal CharacterController? Controller;
 
-    int ISlotted.Slot { get => ListIndex; set => ListIndex = value; }
+    internal PhysicsWorld? World
+    {
+        get => SystemSlot >= 0 ? _world : null;
+        private set => _world = value;
+    }
 
     /// <summary>Static: neither a rigid body nor a character controller moves it.</summary>
     internal bool IsStatic => Body is null && Controller is null;
@@ -26,11 +32,11 @@ public abstract partial class Collider : ISlotted
     /// <summary>The object that hears about this collider's contacts besides its own: its body's or controller's.</summary>
     internal SceneObject? OwnerObject => Body?.SceneObject ?? Controller?.SceneObject;
 
-    internal void ResetWorldState()
+    /// <summary>Sets up the record for a world that takes the collider (or none, when it leaves).</summary>
+    internal void ResetWorldState(PhysicsWorld? world)
     {
-        World = null;
+        World = world;
         Id = 0;
-        ListIndex = -1;
         Slot = default;
         QueryStamp = 0;
         SyncedShapeVersion = SyncedTransformVersion = -1;

@@ -67,9 +67,7 @@ public abstract partial class Collider : Behaviour
         World?.NoteMoved(Transform);
     }
 
-    public override void OnEnable() => SceneObject.Runtime?.Physics.Register(this);
+    internal override void JoinSystem(Runtime runtime) => runtime.Physics.Register(this);
 
-    public override void OnDisable() => World?.Unregister(this);
-
-    protected internal override void OnCopied(CopyMap map) => ResetWorldState();
+    internal override void LeaveSystem(Runtime runtime) => runtime.Physics.Unregister(this);
 }

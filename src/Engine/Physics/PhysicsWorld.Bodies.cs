@@ -11,8 +11,9 @@ public sealed partial class PhysicsWorld
 
     internal void AddBody(Rigidbody body)
     {
-        if (body.World is not null) return;
+        if (body.SystemSlot >= 0) return;
         body.World = this;
+        body.Colliders.Clear();
         _bodies.Add(body);
         OwnersChanged(body.Transform);
     }

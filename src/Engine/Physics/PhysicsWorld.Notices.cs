@@ -5,7 +5,12 @@ namespace Holdout.Engine;
 
 public sealed partial class PhysicsWorld
 {
-    private enum NoticeKind { TriggerEnter = NoticeHooks.TriggerEnter, TriggerExit = NoticeHooks.TriggerExit, CollisionEnter = NoticeHooks.CollisionEnter, CollisionExit = NoticeHooks.CollisionExit }
+    private enum NoticeKind { TriggerEnter = HookMask.TriggerEnter, TriggerExit = HookMask.TriggerExit, CollisionEnter = HookMask.CollisionEnter, CollisionExit = HookMask.CollisionExit }
+
+    private static readonly Action<Behaviour, Collider> NotifyTriggerEnter = static (b, other) => b.OnTriggerEnter(other);
+    private static readonly Action<Behaviour, Collider> NotifyTriggerExit = static (b, other) => b.OnTriggerExit(other);
+    private static readonly Action<Behaviour, Collision> NotifyCollisionEnter = static (b, collision) => b.OnCollisionEnter(collision);
+    private static readonly Action<Behaviour, Collision> NotifyCollisionExit = static (b, collision) => b.OnCollisionExit(collision);
 
     /// <summary>
     /// A pair that began or ended touching. Contact details are given as A sees them; the
@@ -78,26 +83,19 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < count && i < behaviours.Count; i++)
         {
             var b = behaviours[i];
-            if (!b.IsActiveAndEnabled || !NoticeHooks.Wants(b, (int)kind)) continue;
+            if (!b.IsActiveAndEnabled || (b.Hooks & (HookMask)kind) == 0) continue;
             if (kind is NoticeKind.CollisionEnter or NoticeKind.CollisionExit)
             {
                 collision ??= kind == NoticeKind.CollisionEnter
                     ? new Collision(other, relativeVelocity, new[] { contact })
                     : new Collision(other, Vector3.Zero, Array.Empty<ContactPoint>());
             }
-            try
+            switch (kind)
             {
-                switch (kind)
-                {
-                    case NoticeKind.TriggerEnter: b.OnTriggerEnter(other); break;
-                    case NoticeKind.TriggerExit: b.OnTriggerExit(other); break;
-                    case NoticeKind.CollisionEnter: b.OnCollisionEnter(collision!); break;
-                    case NoticeKind.CollisionExit: b.OnCollisionExit(collision!); break;
-                }
-            }
-            catch (Exception e)
-            {
-                Log.Error($"{b.GetType().Name} on {obj.Name}: {kind} failed: {e}");
+                case NoticeKind.TriggerEnter: Dispatch.Call(b, nameof(NoticeKind.TriggerEnter), other, NotifyTriggerEnter); break;
+                case NoticeKind.TriggerExit: Dispatch.Call(b, nameof(NoticeKind.TriggerExit), other, NotifyTriggerExit); break;
+                case NoticeKind.CollisionEnter: Dispatch.Call(b, nameof(NoticeKind.CollisionEnter), collision!, NotifyCollisionEnter); break;
+                case NoticeKind.CollisionExit: Dispatch.Call(b, nameof(NoticeKind.CollisionExit), collision!, NotifyCollisionExit); break;
             }
         }
     }

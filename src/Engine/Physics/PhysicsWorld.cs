@@ -16,7 +16,7 @@ namespace Holdout.Engine;
 /// <para>Queries see the scene as it is when they are asked: moved objects are re-read first.
 /// Rays and swept shapes do not report colliders they start inside.</para>
 /// </summary>
-public sealed partial class PhysicsWorld : IEngineSystem
+public sealed partial class PhysicsWorld
 {
     public const int AllLayers = ~0;
     private const float DefaultCellSize = 4f;
@@ -90,15 +90,11 @@ public sealed partial class PhysicsWorld : IEngineSystem
 
     internal bool LayersCollide(int layerA, int layerB) => (_collidesWith[layerA & 31] & (1u << (layerB & 31))) != 0;
 
-    void IEngineSystem.FixedStep(float dt) => Step(dt);
-
     internal void Register(Collider c)
     {
-        if (c.World is not null) return;
-        c.World = this;
+        if (c.SystemSlot >= 0) return;
+        c.ResetWorldState(this);
         c.Id = ++_nextId;
-        c.SyncedShapeVersion = c.SyncedTransformVersion = -1;
-        c.OwnerStale = true;
         _colliders.Add(c);
         c.Transform.PhysicsWatchers++;
         NoteMoved(c.Transform);
@@ -116,7 +112,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
         var before = c.CachedBounds;
         if (c is CharacterController) OwnersChanged(c.Transform);
         _bodyCollidersStale = true;
-        c.ResetWorldState();
+        c.ResetWorldState(null);
         if (wasStatic) RaiseStaticChanged(c, before);
     }
 

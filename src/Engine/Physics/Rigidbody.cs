@@ -102,20 +102,9 @@ public sealed partial class Rigidbody : Behaviour
         _targetRotation = Quaternion.Normalize(rotation);
     }
 
-    public override void OnEnable()
-    {
-        SceneObject.Runtime?.Physics.AddBody(this);
-    }
+    internal override void JoinSystem(Runtime runtime) => runtime.Physics.AddBody(this);
 
-    public override void OnDisable() => World?.RemoveBody(this);
-
-    protected internal override void OnCopied(CopyMap map)
-    {
-        World = null;
-        BodyIndex = -1;
-        Colliders.Clear();
-        ClearPending();
-    }
+    internal override void LeaveSystem(Runtime runtime) => runtime.Physics.RemoveBody(this);
 
     private void Reject(string what) => Log.Warning($"{Name}: ignored a non-finite or out-of-range rigid body {what}");
 }

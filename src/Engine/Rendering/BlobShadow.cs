@@ -5,23 +5,19 @@ namespace Holdout.Engine;
 /// parts would cast: the figure's renderers (those below this object when it is switched on)
 /// stop casting, and the window draws one dark disc at the object's feet.
 /// </summary>
-public sealed class BlobShadow : Behaviour, ISlotted
+public sealed class BlobShadow : Behaviour
 {
-    int ISlotted.Slot { get; set; } = -1;
-
     /// <summary>The disc's radius in world units, before the object's scale.</summary>
     public float Radius { get; set; } = 0.5f;
 
     /// <summary>How dark the disc's centre is (0..1).</summary>
     public float Darkness { get; set; } = 0.5f;
 
-    public override void OnEnable()
+    internal override void JoinSystem(Runtime runtime)
     {
         foreach (var renderer in SceneObject.GetBehavioursInChildren<MeshRenderer>(includeInactive: true)) renderer.CastsShadows = false;
-        Runtime.Current.Rendering.Add(this);
+        runtime.Rendering.Add(this);
     }
 
-    public override void OnDisable() => Runtime.Current.Rendering.Remove(this);
-
-    protected internal override void OnCopied(CopyMap map) => ((ISlotted)this).Slot = -1;
+    internal override void LeaveSystem(Runtime runtime) => runtime.Rendering.Remove(this);
 }

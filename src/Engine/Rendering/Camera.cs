@@ -35,6 +35,9 @@ public sealed class Camera : Behaviour
     /// <summary>How far from the eye things are lost in the background altogether; at or before the start, no haze.</summary>
     public float FogEnd { get; set; } = 150f;
 
+    /// <summary>Among enabled cameras the window looks through the one with the highest depth, so a cut-scene camera takes over while it is on.</summary>
+    public int Depth { get; set; }
+
     /// <summary>The main camera of the running scene.</summary>
     public static Camera? Main => Runtime.Current.Rendering.MainCamera;
 
@@ -87,7 +90,7 @@ public sealed class Camera : Behaviour
         return new Ray(origin, GameMath.SafeNormalize(far - origin));
     }
 
-    public override void OnEnable() => Runtime.Current.Rendering.Add(this);
+    internal override void JoinSystem(Runtime runtime) => runtime.Rendering.Add(this);
 
-    public override void OnDisable() => Runtime.Current.Rendering.Remove(this);
+    internal override void LeaveSystem(Runtime runtime) => runtime.Rendering.Remove(this);
 }

@@ -18,10 +18,10 @@ public sealed class DirectionalLight : Behaviour
 
     public Vector3 Direction => Transform.Forward;
 
-    public override void OnEnable() => Runtime.Current.Rendering.Light = this;
+    internal override void JoinSystem(Runtime runtime) => runtime.Rendering.Light = this;
 
-    public override void OnDisable()
+    internal override void LeaveSystem(Runtime runtime)
     {
-        if (Runtime.Current.Rendering.Light == this) Runtime.Current.Rendering.Light = null;
+        if (runtime.Rendering.Light == this) runtime.Rendering.Light = null;
     }
 }

@@ -7,12 +7,10 @@ namespace Holdout.Engine;
 /// to the last. Points are world positions, or the object's own local ones when
 /// <see cref="UseWorldSpace"/> is off.
 /// </summary>
-public sealed class LineRenderer : Behaviour, ISlotted
+public sealed class LineRenderer : Behaviour
 {
     private Vector3[] _positions = new Vector3[2];
     private int _count = 2;
-
-    int ISlotted.Slot { get; set; } = -1;
 
     public float StartWidth { get; set; } = 1f;
 
@@ -67,15 +65,9 @@ public sealed class LineRenderer : Behaviour, ISlotted
 
     public Color ColorAt(float t) => Color.Lerp(StartColor, EndColor, GameMath.Clamp01(t));
 
-    public override void OnEnable() => Runtime.Current.Rendering.Add(this);
+    internal override void JoinSystem(Runtime runtime) => runtime.Rendering.Add(this);
 
-    public override void OnDisable() => SceneObject.Runtime?.Rendering.Remove(this);
-
-    protected internal override void OnCopied(CopyMap map)
-    {
-        ((ISlotted)this).Slot = -1;
-        _positions = (Vector3[])_positions.Clone();
-    }
+    internal override void LeaveSystem(Runtime runtime) => runtime.Rendering.Remove(this);
 
     private bool InRange(int index)
     {

@@ -1,12 +1,10 @@
 namespace Holdout.Engine;
 
 /// <summary>Draws a primitive mesh with a material at its object's transform.</summary>
-public sealed class MeshRenderer : Behaviour, ISlotted
+public sealed class MeshRenderer : Behaviour
 {
     private Material _material = new(Color.White);
     private bool _ownsMaterial;
-
-    int ISlotted.Slot { get; set; } = -1;
 
     public PrimitiveMesh Mesh { get; set; } = PrimitiveMesh.Cube;
 
@@ -46,13 +44,10 @@ public sealed class MeshRenderer : Behaviour, ISlotted
     /// <summary>Whether it casts the sun's shadow; a figure with a <see cref="BlobShadow"/> casts a disc instead.</summary>
     public bool CastsShadows { get; set; } = true;
 
-    public override void OnEnable() => Runtime.Current.Rendering.Add(this);
+    internal override void JoinSystem(Runtime runtime) => runtime.Rendering.Add(this);
 
-    public override void OnDisable() => Runtime.Current.Rendering.Remove(this);
+    internal override void LeaveSystem(Runtime runtime) => runtime.Rendering.Remove(this);
 
-    protected internal override void OnCopied(CopyMap map)
-    {
-        ((ISlotted)this).Slot = -1;
-        _ownsMaterial = false;
-    }
+    /// <summary>A copy shares its template's material until it asks for its own.</summary>
+    protected internal override void OnCopied(CopyMap map) => _ownsMaterial = false;
 }

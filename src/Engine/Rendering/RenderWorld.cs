@@ -29,6 +29,20 @@ public sealed partial class RenderWorld
         }
     }
 
+    /// <summary>The camera the window draws through: the enabled one of highest depth, the main camera among equals.</summary>
+    public Camera? ViewCamera
+    {
+        get
+        {
+            var view = MainCamera;
+            foreach (var c in _cameras)
+            {
+                if (view is null || c.Depth > view.Depth) view = c;
+            }
+            return view;
+        }
+    }
+
     internal void Add(MeshRenderer r) => _renderers.Add(r);
 
     internal void Remove(MeshRenderer r) => _renderers.Remove(r);

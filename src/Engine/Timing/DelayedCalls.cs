@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Holdout.Engine;
@@ -20,7 +19,6 @@ internal sealed class DelayedCalls
     private static readonly Comparison<Call> ByDue = static (a, b) =>
         a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Order.CompareTo(b.Order);
 
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
     private readonly List<Call> _calls = new();
     private readonly List<Call> _due = new();
     private readonly GameClock _clock;
@@ -32,7 +30,7 @@ internal sealed class DelayedCalls
 
     public void Add(Behaviour owner, string name, float delay, float period)
     {
-        var method = Methods.GetOrAdd((owner.GetType(), name), static key => FindMethod(key.Item1, key.Item2));
+        var method = owner.Descriptor.ParameterlessMethod(name);
         if (method is null)
         {
             Log.Error($"Trying to call {owner.GetType().Name}.{name} later, but it has no such method without arguments");
@@ -88,14 +86,7 @@ internal sealed class DelayedCalls
             {
                 c.Cancelled = true;
             }
-            try
-            {
-                c.Method.Invoke(c.Owner, null);
-            }
-            catch (TargetInvocationException e)
-            {
-                Log.Error($"{c.Owner.GetType().Name} on {c.Owner.SceneObject.Name}: {c.Name} failed: {e.InnerException}");
-            }
+            Dispatch.Invoke(c.Owner, c.Name, c.Method, null);
         }
         _due.Clear();
         _calls.RemoveAll(static c => c.Cancelled);
@@ -106,16 +97,5 @@ internal sealed class DelayedCalls
         int at = from;
         while (at < _due.Count && ByDue(_due[at], c) <= 0) at++;
         _due.Insert(at, c);
-    }
-
-    private static MethodInfo? FindMethod(Type type, string name)
-    {
-        for (var t = type; t is not null; t = t.BaseType)
-        {
-            var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly,
-                Type.EmptyTypes);
-            if (m is not null) return m;
-        }
-        return null;
     }
 }

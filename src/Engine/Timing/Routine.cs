@@ -47,7 +47,7 @@ public sealed class Routine
             }
             catch (Exception e)
             {
-                Log.Error($"{Owner.GetType().Name} on {Owner.SceneObject.Name}: routine failed: {e}");
+                Dispatch.Failed(Owner, "routine", e);
                 Stop();
                 return;
             }
@@ -110,7 +110,7 @@ public sealed class Routine
         }
         catch (Exception e)
         {
-            Log.Error($"{Owner.GetType().Name} on {Owner.SceneObject.Name}: routine wait condition failed: {e}");
+            Dispatch.Failed(Owner, "routine wait condition", e);
             Stop();
             return false;
         }

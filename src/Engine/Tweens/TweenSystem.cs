@@ -5,7 +5,7 @@ namespace Holdout.Engine;
 /// time, real-time ones by the real frame time. Tweens started by a tween's callbacks move from
 /// the next frame on.
 /// </summary>
-public sealed class TweenSystem : IEngineSystem
+public sealed class TweenSystem
 {
     private static readonly Predicate<Tween> IsGone = static t => !t.IsActive || t.Owner is not null;
     private readonly List<Tween> _tweens = new();
@@ -30,7 +30,7 @@ public sealed class TweenSystem : IEngineSystem
         return tween;
     }
 
-    public void Update(GameClock clock)
+    internal void Update(GameClock clock)
     {
         int count = _tweens.Count;
         for (int i = 0; i < count; i++)

@@ -9,6 +9,4 @@ public sealed class Button : Selectable, IPointerClickHandler
     {
         if (PressesControls(eventData) && IsInteractable()) OnClick.Invoke();
     }
-
-    protected internal override void OnCopied(CopyMap map) => OnClick = OnClick.Copy();
 }

@@ -40,16 +40,16 @@ public sealed class Canvas : Behaviour
 
     public override void Awake() => DriveRootRect();
 
-    public override void OnEnable() => Runtime.Current.Ui.Add(this);
+    internal override void JoinSystem(Runtime runtime) => runtime.Ui.Add(this);
 
-    public override void OnDisable() => Runtime.Current.Ui.Remove(this);
+    internal override void LeaveSystem(Runtime runtime) => runtime.Ui.Remove(this);
 
     /// <summary>Keeps an overlay canvas's rectangle on the window.</summary>
     internal void DriveRootRect()
     {
         if (RenderMode != CanvasRenderMode.ScreenSpaceOverlay || !IsRootCanvas) return;
-        var runtime = SceneObject.Runtime;
-        if (runtime is null) return;
+        if (SceneObject.IsTemplate) return;
+        var runtime = Runtime;
         var rect = RectTransform;
         var size = new Vector2(runtime.ScreenWidth, runtime.ScreenHeight);
         if (rect.SizeDelta == size && rect.Transform.LocalPosition == new Vector3(size / 2f, 0f)) return;

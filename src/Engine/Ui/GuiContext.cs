@@ -9,11 +9,16 @@ namespace Holdout.Engine;
 internal sealed class GuiContext
 {
     private readonly UiSystem _ui;
+    private readonly Runtime _runtime;
     private readonly TextLayout _layout = new();
     private readonly List<TextSpan> _spans = new();
     private Rect? _pressedRect;
 
-    public GuiContext(UiSystem ui) => _ui = ui;
+    public GuiContext(UiSystem ui, Runtime runtime)
+    {
+        _ui = ui;
+        _runtime = runtime;
+    }
 
     public UiDrawList DrawList { get; } = new();
 
@@ -30,7 +35,7 @@ internal sealed class GuiContext
 
     public bool Button(Rect rect, string text, GuiStyle style)
     {
-        var input = Runtime.Current.Input;
+        var input = _runtime.Input;
         var area = ToScreen(rect);
         bool over = area.Contains(input.MousePosition);
         if (input.GetMouseButtonDown(0) && over) _pressedRect = rect;
@@ -60,6 +65,6 @@ internal sealed class GuiContext
         }
     }
 
-    private static Rect ToScreen(Rect topLeft) =>
-        new(topLeft.X, Runtime.Current.ScreenHeight - topLeft.Y - topLeft.Height, topLeft.Width, topLeft.Height);
+    private Rect ToScreen(Rect topLeft) =>
+        new(topLeft.X, _runtime.ScreenHeight - topLeft.Y - topLeft.Height, topLeft.Width, topLeft.Height);
 }

@@ -18,7 +18,7 @@ public sealed partial class InputField
     {
         if (!IsInteractable())
         {
-            Runtime.Current.Ui.Focus(null);
+            Runtime.Ui.Focus(null);
             return;
         }
         var typed = input.Typed;
@@ -44,7 +44,7 @@ public sealed partial class InputField
         if (input.GetKeyDown(Key.Enter))
         {
             OnSubmit.Invoke(_text);
-            Runtime.Current.Ui.Focus(null);
+            Runtime.Ui.Focus(null);
         }
     }
 

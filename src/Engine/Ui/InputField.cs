@@ -55,13 +55,13 @@ public sealed partial class InputField : Selectable
     public override void OnPointerDown(PointerEventData eventData)
     {
         base.OnPointerDown(eventData);
-        if (PressesControls(eventData) && IsInteractable()) Runtime.Current.Ui.Focus(this);
+        if (PressesControls(eventData) && IsInteractable()) Runtime.Ui.Focus(this);
     }
 
     public override void OnDisable()
     {
         base.OnDisable();
-        if (IsFocused) Runtime.Current.Ui.Focus(null);
+        if (IsFocused) Runtime.Ui.Focus(null);
     }
 
     /// <summary>Focus came or went (the UI decides who has it).</summary>
@@ -102,13 +102,5 @@ public sealed partial class InputField : Selectable
         if (c is >= '0' and <= '9') return !(at == 0 && text.StartsWith('-'));
         if (c == '-') return at == 0 && !text.StartsWith('-');
         return c == '.' && ContentType == InputContentType.DecimalNumber && !text.Contains('.');
-    }
-
-    protected internal override void OnCopied(CopyMap map)
-    {
-        OnValueChanged = OnValueChanged.Copy();
-        OnEndEdit = OnEndEdit.Copy();
-        OnSubmit = OnSubmit.Copy();
-        IsFocused = false;
     }
 }

@@ -4,7 +4,7 @@ namespace Holdout.Engine;
 /// A listener list that can be changed while it is being called: calls go over a snapshot that
 /// is only rebuilt after a change, so calling allocates nothing.
 /// </summary>
-internal sealed class Listeners<TDelegate> where TDelegate : Delegate
+internal sealed class Listeners<TDelegate> : IOwnedData where TDelegate : Delegate
 {
     private readonly List<TDelegate> _items = new();
     private TDelegate[] _snapshot = Array.Empty<TDelegate>();
@@ -34,13 +34,6 @@ internal sealed class Listeners<TDelegate> where TDelegate : Delegate
             _changed = false;
         }
         return _snapshot;
-    }
-
-    public Listeners<TDelegate> Copy()
-    {
-        var copy = new Listeners<TDelegate>();
-        foreach (var d in _items) copy.Add(d);
-        return copy;
     }
 
     public static void Report(Exception e) => Log.Error($"A UI listener failed: {e}");

@@ -34,13 +34,13 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     public bool IsInteractable() => Interactable && IsActiveAndEnabled && CanvasGroup.AllowsInteraction(SceneObject);
 
-    public override void OnEnable() => Runtime.Current.Ui.Add(this);
+    internal override void JoinSystem(Runtime runtime) => runtime.Ui.Add(this);
 
     /// <summary>A switched-off control lets go and leaves its graphic in its own colours.</summary>
-    public override void OnDisable()
+    internal override void LeaveSystem(Runtime runtime)
     {
         IsPressed = false;
-        Runtime.Current.Ui.Remove(this);
+        runtime.Ui.Remove(this);
         if (TargetGraphic is not { } g) return;
         g.StateTint = Color.White;
         if (g is Image image) image.StateSprite = null;

@@ -106,6 +106,4 @@ public sealed class Slider : Selectable, IDragHandler
             handle.AnchorMax = new Vector2(t, 1f);
         }
     }
-
-    protected internal override void OnCopied(CopyMap map) => OnValueChanged = OnValueChanged.Copy();
 }

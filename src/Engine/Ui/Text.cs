@@ -94,7 +94,7 @@ public sealed class Text : Graphic
 
     internal override void Paint(ref UiPainter painter, Rect rect)
     {
-        var layout = Layout(rect, Runtime.Current.Ui.FontMetrics);
+        var layout = Layout(rect, Runtime.Ui.FontMetrics);
         var color = DrawColor;
         foreach (var run in layout.Runs)
         {
@@ -111,13 +111,6 @@ public sealed class Text : Graphic
     {
         if (field == value) return;
         field = value;
-        _layoutDirty = true;
-    }
-
-    protected internal override void OnCopied(CopyMap map)
-    {
-        _spans = new List<TextSpan>();
-        _layout = new TextLayout();
         _layoutDirty = true;
     }
 }

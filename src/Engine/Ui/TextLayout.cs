@@ -11,7 +11,7 @@ internal readonly record struct TextRun(int Start, int Length, float X, float To
 /// at spaces, and between any two CJK characters; a word wider than the whole line is cut where
 /// it overflows. Explicit line breaks always break.
 /// </summary>
-internal sealed class TextLayout
+internal sealed class TextLayout : IOwnedData
 {
     private readonly record struct Line(int FirstRun, float Width, float Visible, float Height);
 

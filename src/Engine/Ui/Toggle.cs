@@ -33,6 +33,4 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     {
         if (PressesControls(eventData) && IsInteractable()) IsOn = !IsOn;
     }
-
-    protected internal override void OnCopied(CopyMap map) => OnValueChanged = OnValueChanged.Copy();
 }

@@ -4,13 +4,9 @@ namespace Holdout.Engine;
 /// Listeners a control calls when something happens (a click). A listener that throws is logged
 /// and the others still run; listeners added while it runs wait for the next time.
 /// </summary>
-public sealed class UiEvent
+public sealed class UiEvent : IOwnedData
 {
-    private readonly Listeners<Action> _listeners;
-
-    public UiEvent() : this(new Listeners<Action>()) { }
-
-    private UiEvent(Listeners<Action> listeners) => _listeners = listeners;
+    private readonly Listeners<Action> _listeners = new();
 
     public int ListenerCount => _listeners.Count;
 
@@ -28,7 +24,4 @@ public sealed class UiEvent
             catch (Exception e) { Listeners<Action>.Report(e); }
         }
     }
-
-    /// <summary>A separate event with the same listeners (for copies of a control).</summary>
-    internal UiEvent Copy() => new(_listeners.Copy());
 }

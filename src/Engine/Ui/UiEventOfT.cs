@@ -1,13 +1,9 @@
 namespace Holdout.Engine;
 
 /// <summary>Listeners that receive a value (a slider's value, an input field's text); see <see cref="UiEvent"/>.</summary>
-public sealed class UiEvent<T>
+public sealed class UiEvent<T> : IOwnedData
 {
-    private readonly Listeners<Action<T>> _listeners;
-
-    public UiEvent() : this(new Listeners<Action<T>>()) { }
-
-    private UiEvent(Listeners<Action<T>> listeners) => _listeners = listeners;
+    private readonly Listeners<Action<T>> _listeners = new();
 
     public int ListenerCount => _listeners.Count;
 
@@ -25,6 +21,4 @@ public sealed class UiEvent<T>
             catch (Exception e) { Listeners<Action<T>>.Report(e); }
         }
     }
-
-    internal UiEvent<T> Copy() => new(_listeners.Copy());
 }

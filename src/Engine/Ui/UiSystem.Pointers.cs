@@ -11,10 +11,10 @@ public sealed partial class UiSystem
         public bool Ignored;
     }
 
-    private static readonly Action<IPointerDownHandler, PointerEventData> SendDown = static (h, e) => h.OnPointerDown(e);
-    private static readonly Action<IPointerUpHandler, PointerEventData> SendUp = static (h, e) => h.OnPointerUp(e);
-    private static readonly Action<IPointerClickHandler, PointerEventData> SendClick = static (h, e) => h.OnPointerClick(e);
-    private static readonly Action<IDragHandler, PointerEventData> SendDrag = static (h, e) => h.OnDrag(e);
+    private static readonly Action<Behaviour, PointerEventData> SendDown = static (b, e) => ((IPointerDownHandler)b).OnPointerDown(e);
+    private static readonly Action<Behaviour, PointerEventData> SendUp = static (b, e) => ((IPointerUpHandler)b).OnPointerUp(e);
+    private static readonly Action<Behaviour, PointerEventData> SendClick = static (b, e) => ((IPointerClickHandler)b).OnPointerClick(e);
+    private static readonly Action<Behaviour, PointerEventData> SendDrag = static (b, e) => ((IDragHandler)b).OnDrag(e);
 
     private readonly Dictionary<int, PointerState> _pointers = new();
 
@@ -102,9 +102,9 @@ public sealed partial class UiSystem
 
         if (FocusedField is { } focused && (hit is null || !hit.Transform.IsChildOf(focused.Transform))) Focus(null);
 
-        var down = FindHandler<IPointerDownHandler>(hit);
-        var press = down ?? FindHandler<IPointerClickHandler>(hit);
-        var drag = FindHandler<IDragHandler>(hit);
+        var down = FindHandler(HookMask.PointerDown, hit);
+        var press = down ?? FindHandler(HookMask.PointerClick, hit);
+        var drag = FindHandler(HookMask.Drag, hit);
         state.Down = true;
         // One pointer per element: a second finger on a held control is left out until it lifts.
         state.Ignored = IsHeld(press, state) || IsHeld(drag, state);
@@ -115,7 +115,7 @@ public sealed partial class UiSystem
         }
         e.PointerPress = press;
         e.PointerDrag = drag;
-        Send(down, e, SendDown);
+        Send(down, e, HookMask.PointerDown, SendDown);
     }
 
     private void Move(int id, Vector2 position)
@@ -135,7 +135,7 @@ public sealed partial class UiSystem
         e.Position = position;
         if (e.PointerDrag is null) return;
         if (!e.Dragging && Vector2.Distance(position, e.PressPosition) >= DragThreshold) e.Dragging = true;
-        if (e.Dragging) Send(e.PointerDrag, e, SendDrag);
+        if (e.Dragging) Send(e.PointerDrag, e, HookMask.Drag, SendDrag);
     }
 
     private void Release(int id, Vector2 position)
@@ -149,8 +149,8 @@ public sealed partial class UiSystem
             e.PointerCurrent = hit;
             e.EventCamera = camera;
             var pressed = e.PointerPress;
-            Send(pressed, e, SendUp);
-            if (pressed is not null && FindHandler<IPointerClickHandler>(hit) == pressed) Send(pressed, e, SendClick);
+            Send(pressed, e, HookMask.PointerUp, SendUp);
+            if (pressed is not null && FindHandler(HookMask.PointerClick, hit) == pressed) Send(pressed, e, HookMask.PointerClick, SendClick);
         }
         state.Down = state.Ignored = false;
         e.PointerPress = e.PointerDrag = null;
@@ -167,7 +167,7 @@ public sealed partial class UiSystem
         {
             if (!state.Down || state.Ignored) continue;
             var e = state.Data;
-            Send(e.PointerPress, e, SendUp);
+            Send(e.PointerPress, e, HookMask.PointerUp, SendUp);
             state.Ignored = true;
             e.PointerPress = e.PointerDrag = null;
             e.Dragging = false;
@@ -200,42 +200,34 @@ public sealed partial class UiSystem
         var behaviours = obj.Behaviours;
         for (int i = 0; i < behaviours.Count; i++)
         {
-            if (behaviours[i] is IPointerDownHandler or IPointerUpHandler or IDragHandler or IPointerClickHandler
-                && behaviours[i].IsActiveAndEnabled) return true;
+            if ((behaviours[i].Hooks & HookMask.Pointer) != 0 && behaviours[i].IsActiveAndEnabled) return true;
         }
         return false;
     }
 
     /// <summary>The first object from <paramref name="start"/> up its parents with a live handler of that kind.</summary>
-    private static SceneObject? FindHandler<T>(SceneObject? start) where T : class
+    private static SceneObject? FindHandler(HookMask kind, SceneObject? start)
     {
         for (var t = start?.Transform; t is not null; t = t.Parent)
         {
             var behaviours = t.SceneObject.Behaviours;
             for (int i = 0; i < behaviours.Count; i++)
             {
-                if (behaviours[i] is T && behaviours[i].IsActiveAndEnabled) return t.SceneObject;
+                if ((behaviours[i].Hooks & kind) != 0 && behaviours[i].IsActiveAndEnabled) return t.SceneObject;
             }
         }
         return null;
     }
 
-    /// <summary>Calls every live handler of that kind on the object; one that throws is logged.</summary>
-    private static void Send<T>(SceneObject? target, PointerEventData e, Action<T, PointerEventData> call) where T : class
+    /// <summary>Calls every live handler of that kind on the object.</summary>
+    private static void Send(SceneObject? target, PointerEventData e, HookMask kind, Action<Behaviour, PointerEventData> call)
     {
         if (target is null || target.IsDestroyed) return;
         var behaviours = target.Behaviours;
         for (int i = 0; i < behaviours.Count; i++)
         {
-            if (behaviours[i] is not T handler || !behaviours[i].IsActiveAndEnabled) continue;
-            try
-            {
-                call(handler, e);
-            }
-            catch (Exception ex)
-            {
-                Log.Error($"{behaviours[i].GetType().Name} on {target.Name}: pointer event failed: {ex}");
-            }
+            var b = behaviours[i];
+            if ((b.Hooks & kind) != 0 && b.IsActiveAndEnabled) Dispatch.Call(b, "pointer event", e, call);
         }
     }
 }

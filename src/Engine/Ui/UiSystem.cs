@@ -5,7 +5,7 @@ namespace Holdout.Engine;
 /// routing (at the start of each frame, on real time, so a paused game still takes clicks) and the
 /// draw list the window paints over the 3D view.
 /// </summary>
-public sealed partial class UiSystem : IEngineSystem
+public sealed partial class UiSystem
 {
     private readonly Runtime _runtime;
     private readonly List<Canvas> _canvases = new();
@@ -16,7 +16,7 @@ public sealed partial class UiSystem : IEngineSystem
     internal UiSystem(Runtime runtime)
     {
         _runtime = runtime;
-        Gui = new GuiContext(this);
+        Gui = new GuiContext(this, runtime);
     }
 
     /// <summary>Character widths of the window's font; approximate until the window sets its own.</summary>
@@ -32,6 +32,10 @@ public sealed partial class UiSystem : IEngineSystem
 
     /// <summary>What the behaviours' GUI handlers drew this frame (top-left rectangles turned into screen pixels).</summary>
     public UiDrawList GuiDrawList => Gui.DrawList;
+
+    public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    internal IReadOnlyList<Selectable> Selectables => _selectables;
 
     internal void Add(Canvas canvas)
     {
@@ -59,7 +63,8 @@ public sealed partial class UiSystem : IEngineSystem
         field?.SetFocused(true);
     }
 
-    void IEngineSystem.FrameStart(GameClock clock)
+    /// <summary>Step 1 of a frame: pointer events go out and the focused field reads its keys.</summary>
+    internal void RoutePointerEvents(GameClock clock)
     {
         Gui.BeginFrame();
         RoutePointers();
@@ -70,7 +75,7 @@ public sealed partial class UiSystem : IEngineSystem
         }
     }
 
-    void IEngineSystem.SceneUnloading()
+    internal void SceneUnloading()
     {
         ReleaseAllPointers();
         Focus(null);

@@ -3,7 +3,7 @@ using Holdout.Engine;
 /// <summary>Anything that only has to vanish two seconds after it appears.</summary>
 public class Bullet : Behaviour
 {
-    public override void Awake() => Invoke(DelayedCallNames.RemoveThis, 2f);
+    public override void Start() => Invoke(DelayedCallNames.RemoveThis, 2f);
 
     public void RemoveThis() => SceneObject.Destroy(SceneObject);
 }

@@ -16,9 +16,10 @@ public class ProjectileMover : Behaviour
     /// <summary>Objects on this layer are passed through.</summary>
     public const int PassThroughLayer = 6;
 
-    public override void Awake()
+    public override void Awake() => rb = GetBehaviour<Rigidbody>();
+
+    public override void Start()
     {
-        rb = GetBehaviour<Rigidbody>();
         ProjectileImpacts.Flash(flash, Transform);
         SceneObject.Destroy(SceneObject, 5f);
     }

@@ -20,11 +20,9 @@ public class ProjectileMoverPlayer : Behaviour
     /// <summary>Objects on this layer are passed through.</summary>
     public const int PassThroughLayer = 7;
 
-    public override void Awake()
-    {
-        rb = GetBehaviour<Rigidbody>();
-        ProjectileImpacts.Flash(flash, Transform);
-    }
+    public override void Awake() => rb = GetBehaviour<Rigidbody>();
+
+    public override void Start() => ProjectileImpacts.Flash(flash, Transform);
 
     public override void OnCollisionEnter(Collision collision)
     {

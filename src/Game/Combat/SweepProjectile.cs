@@ -21,12 +21,14 @@ public class SweepProjectile : Behaviour
     private Rigidbody? _body;
     private SphereCollider? _sphere;
 
-    // On creation rather than on the first frame: the physics step of the next frame comes
-    // before that, and a point-blank hit then would take the trail template down with it.
     public override void Awake()
     {
         _body = GetBehaviour<Rigidbody>();
         _sphere = GetBehaviour<SphereCollider>();
+    }
+
+    public override void Start()
+    {
         if (projectileParticle is not null)
         {
             projectileParticle = SceneObject.Instantiate(projectileParticle, Transform.Position, Transform.Rotation, Transform);

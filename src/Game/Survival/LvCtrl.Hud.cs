@@ -43,7 +43,7 @@ public partial class LvCtrl
         return point;
     }
 
-    /// <summary>The HUD counter walks toward the live count: quickly after a burst, slowly when close.</summary>
+    /// <summary>The HUD counter walks toward the live count: quickly after a burst, slowly when close, and sets off as soon as the count moves.</summary>
     private IEnumerator EnemyCounterRoutine()
     {
         while (true)
@@ -56,7 +56,16 @@ public partial class LvCtrl
             int gap = Math.Abs(_enemyList.Count - shown);
             shown += Math.Sign(_enemyList.Count - shown);
             enemyShow.Content = shown.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            yield return Wait.Seconds(gap == 0 ? 1f : 1f / gap);
+            if (gap != 0)
+            {
+                yield return Wait.Seconds(1f / gap);
+                continue;
+            }
+            // Settled: look again in a second, or at once when zombies come or go, so a fresh
+            // wave is counted as it walks in rather than up to a second later.
+            float until = GameTime.Time + 1f;
+            int settled = shown;
+            yield return Wait.Until(() => _enemyList.Count != settled || GameTime.Time >= until);
         }
     }
 

@@ -9,7 +9,7 @@ namespace SurvivalSpace;
 /// The tuning panel. The pickups reach three of its operations through <see cref="Instance"/>:
 /// healing the soldier, two more rockets per volley, and a new skin.
 /// </summary>
-public partial class TaskPanel : Behaviour
+public partial class TaskPanel : BasePanel
 {
     // One per running game, like the managers.
     private static readonly PerRuntime<StrongBox<TaskPanel?>> Started = new();
@@ -29,7 +29,13 @@ public partial class TaskPanel : Behaviour
         set => Started.Current.Value = value;
     }
 
-    public override void Start() => Instance = this;
+    public override void Start()
+    {
+        Instance = this;
+        InitPanelType();
+        SceneObject.SetActive(true);
+        RegisterButtons();
+    }
 
     public void AddFeiDanNum()
     {

@@ -31,7 +31,7 @@ public class LifecycleTests
 
         r.Journal.Clear();
         runtime.Step(0.02f);
-        Assert.Equal(new[] { "r.FixedUpdate", "r.Start", "r.Update", "r.LateUpdate" }, r.Journal);
+        Assert.Equal(new[] { "r.Start", "r.FixedUpdate", "r.Update", "r.LateUpdate" }, r.Journal);
 
         r.Journal.Clear();
         obj.SetActive(false);
@@ -45,5 +45,45 @@ public class LifecycleTests
         runtime.Step(0.02f);
         Assert.Equal(new[] { "r.FixedUpdate", "r.Update", "r.LateUpdate", "r.OnDisable", "r.OnDestroy" }, r.Journal);
         Assert.True(obj.IsDestroyed);
+    }
+}
+
+/// <summary>A behaviour made in the middle of a frame is set up before anything of the next physics step reaches it.</summary>
+public class StartBeforePhysicsTests
+{
+    private sealed class Shot : Behaviour
+    {
+        public readonly List<string> Journal = new();
+
+        public override void Start() => Journal.Add("Start");
+        public override void FixedUpdate() => Journal.Add("FixedUpdate");
+        public override void OnTriggerEnter(Collider other) => Journal.Add("OnTriggerEnter");
+        public override void Update() => Journal.Add("Update");
+    }
+
+    private sealed class Gun : Behaviour
+    {
+        public Shot? Fired;
+
+        public override void LateUpdate()
+        {
+            if (Fired is not null) return;
+            var shot = SceneObject.Create("shot");
+            shot.AddBehaviour<SphereCollider>().IsTrigger = true;
+            Fired = shot.AddBehaviour<Shot>();
+        }
+    }
+
+    [Fact]
+    public void ShotMadeInLateUpdate_StartsBeforeItsFirstFixedUpdateAndTriggerNotice()
+    {
+        using var runtime = new Runtime(RuntimeOptions.Headless());
+        SceneObject.Create("target").AddBehaviour<BoxCollider>();
+        var gun = SceneObject.Create("gun").AddBehaviour<Gun>();
+        runtime.Step(0.01f); // too short for a physics step: the shot is made, nothing more
+
+        runtime.Step(0.02f);
+
+        Assert.Equal(new[] { "Start", "FixedUpdate", "OnTriggerEnter", "Update" }, gun.Fired!.Journal);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Holdout.Engine;
+using Holdout.Engine.Tests.Core;
 
 namespace Holdout.Engine.Tests.Rendering;
 
@@ -9,14 +10,13 @@ public class DebugDrawTests
     public void LineWithoutDuration_ShowsInItsOwnFrameOnly()
     {
         using var runtime = new Runtime(RuntimeOptions.Headless());
-        runtime.BeginFrame(0.02f);
-        DebugDraw.Line(Vector3.Zero, Vector3.UnitX, Color.Red);
-        Assert.Equal(new DebugLine(Vector3.Zero, Vector3.UnitX, Color.Red), Assert.Single(runtime.DebugLines.Live.ToArray()));
-        runtime.EndFrame();
+        runtime.Step(0.02f, new DrawnBy(r =>
+        {
+            DebugDraw.Line(Vector3.Zero, Vector3.UnitX, Color.Red);
+            Assert.Equal(new DebugLine(Vector3.Zero, Vector3.UnitX, Color.Red), Assert.Single(r.DebugLines.Live.ToArray()));
+        }));
 
-        runtime.BeginFrame(0.02f);
-        Assert.True(runtime.DebugLines.Live.IsEmpty);
-        runtime.EndFrame();
+        runtime.Step(0.02f, new DrawnBy(r => Assert.True(r.DebugLines.Live.IsEmpty)));
     }
 
     [Fact]
@@ -39,14 +39,14 @@ public class DebugDrawTests
     public void LinesExpire_WhenNobodyDrawsThem()
     {
         using var runtime = new Runtime(RuntimeOptions.Headless());
-        for (int frame = 0; frame < 50; frame++)
+        var drawLines = new DrawnBy(_ =>
         {
-            runtime.BeginFrame(0.02f);
             for (int i = 0; i < 10; i++) DebugDraw.Line(Vector3.Zero, new Vector3(i, 0f, 0f), Color.White);
-            runtime.EndFrame();
-        }
-        runtime.BeginFrame(0.02f);
-        Assert.Equal(0, runtime.DebugLines.Live.Length);
+        });
+        for (int frame = 0; frame < 50; frame++) runtime.Step(0.02f, drawLines);
+        int live = -1;
+        runtime.Step(0.02f, new DrawnBy(r => live = r.DebugLines.Live.Length));
+        Assert.Equal(0, live);
     }
 
     [Fact]
@@ -54,18 +54,18 @@ public class DebugDrawTests
     {
         using var runtime = new Runtime(RuntimeOptions.Headless());
         long allocated = 0;
-        for (int frame = 0; frame < 40; frame++)
+        int frame = 0;
+        var stream = new DrawnBy(r =>
         {
-            runtime.BeginFrame(0.02f);
             long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < 200; i++) DebugDraw.Ray(new Vector3(i, 0f, 0f), Vector3.UnitY, Color.Cyan, i % 2 == 0 ? 0f : 0.1f);
             int drawn = 0;
-            foreach (var line in runtime.DebugLines.Live) drawn++;
+            foreach (var line in r.DebugLines.Live) drawn++;
             // The first frames grow the storage; after that it is reused.
             if (frame >= 20) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             Assert.True(drawn >= 200);
-            runtime.EndFrame();
-        }
+        });
+        for (; frame < 40; frame++) runtime.Step(0.02f, stream);
         Assert.Equal(0, allocated);
     }
 }

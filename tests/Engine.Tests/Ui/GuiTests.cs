@@ -1,5 +1,6 @@
 using System.Numerics;
 using Holdout.Engine;
+using Holdout.Engine.Tests.Core;
 
 namespace Holdout.Engine.Tests.Ui;
 
@@ -16,12 +17,9 @@ public sealed class DebugOverlay : Behaviour
 
 public class GuiTests
 {
-    private static void DrawnFrame(UiFixture ui)
-    {
-        ui.Runtime.BeginFrame(UiFixture.Dt);
-        ui.Runtime.RunGuiPass();
-        ui.Runtime.EndFrame();
-    }
+    private static readonly DrawnBy GuiOnly = new(r => r.RunGuiPass());
+
+    private static void DrawnFrame(UiFixture ui) => ui.Runtime.Step(UiFixture.Dt, GuiOnly);
 
     [Fact]
     public void GuiPass_DrawsFromTheTopLeft_AndButtonsClickOnRelease()

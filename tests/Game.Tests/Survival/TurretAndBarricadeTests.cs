@@ -64,16 +64,20 @@ public class TurretAndBarricadeTests
     }
 
     [Fact]
-    public void Barricade_WithFiveZombiesPressing_FallsAtTenSeconds()
+    public void Barricade_WithFiveZombiesPressing_FallsTenSecondsAfterItFirstCountsThem()
     {
         using var arena = new ArenaRun(waves: new[] { ArenaRun.Quiet() });
         arena.Turret.Enabled = false;
         var barricade = SceneObject.Find("Barricade")!;
         var door = barricade.GetBehaviour<WoddleDoorCtrl>()!;
-        // Present from the start: the first wear step already counts them.
+        // Present from the start. The barricade's first wear step comes with its Start, before the
+        // first physics step has seen anyone at it; from the next one on, each takes five.
         for (int i = 0; i < 5; i++) StandingZombie(arena, new Vector3(-1.6f + 0.8f * i, 0f, 8.9f));
         arena.Frame();
         Assert.Equal(5, door.addEnemy);
+        Assert.Equal(100, door.HpDefcult);
+        arena.Run(0.5f);
+        Assert.Equal(95, door.HpDefcult);
         arena.Run(9.5f);
         Assert.Equal(0, door.HpDefcult);
         Assert.True(barricade.ActiveSelf);

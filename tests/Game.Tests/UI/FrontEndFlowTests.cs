@@ -111,4 +111,24 @@ public sealed class FrontEndFlowTests : IDisposable
         Assert.Equal(0f, DarvickLoadScene.Instance.GetBehaviour<CanvasGroup>()!.Alpha);
         Assert.Empty(_log.Texts(LogLevel.Error));
     }
+
+    [Fact]
+    public void CityMode_OpensFromTheMenu_AndEscapeLeadsBack()
+    {
+        _runtime.Scenes.Load(GameScenes.StartScene);
+        Assert.True(RunUntil(() => _runtime.Scenes.ActiveScene == MenuScene.Name, 5f));
+        _runtime.Step(Dt);
+        Find<SignPanel>().OnCloseClick();
+        _runtime.Step(Dt);
+
+        Click(_runtime.AllObjects.Single(o => o.Name == "CityBtn").GetBehaviour<Button>()!);
+        Assert.True(RunUntil(() => _runtime.Scenes.ActiveScene == Holdout.Game.Content.City.CitySandbox.Name, 6f), "the city button loads the city");
+        _runtime.Run(10, Dt);
+
+        _input.Press(Key.Escape);
+        _runtime.Step(Dt);
+        _input.Release(Key.Escape);
+        Assert.True(RunUntil(() => _runtime.Scenes.ActiveScene == MenuScene.Name, 6f), "Escape leads back to the menu");
+        Assert.Empty(_log.Texts(LogLevel.Error));
+    }
 }

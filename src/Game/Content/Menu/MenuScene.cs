@@ -77,6 +77,11 @@ public static class MenuScene
             new Vector2(176f, 68f), UiKit.Steel, 26f));
         main.btnList.Add(UiKit.Button(sheet, "SetBtn", GameText.Get("menu.settings"), new Vector2(0f, 0.5f), new Vector2(362f, -170f),
             new Vector2(176f, 68f), UiKit.Steel, 26f));
+        // The older city mode, a second way to play, under the survival level's START.
+        var city = UiKit.Button(sheet, "CityBtn", GameText.Get("menu.city"), new Vector2(0f, 0.5f), new Vector2(260f, -258f),
+            new Vector2(380f, 68f), UiKit.Steel, 26f);
+        city.OnClick.AddListener(() => DarvickLoadScene.Instance.LoadSync(City.CitySandbox.Name));
+        main.btnList.Add(city);
 
         Purse(sheet);
         var more = PromotionButton.Create(sheet, MoreGamesLink);

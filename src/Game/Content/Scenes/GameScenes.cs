@@ -16,15 +16,15 @@ public static class GameScenes
         // The level's end panel asks for the menu by another spelling; both open it.
         runtime.Scenes.Register(MenuScene.Name, MenuScene.Build);
         runtime.Scenes.Register(MenuScene.OtherName, MenuScene.Build);
-        // Until the survival level lands, its name opens the arena with a way back to the menu.
-        runtime.Scenes.Register(StartGame.SurvivalScene, SurvivalStandIn.Build);
         runtime.Scenes.Register(DemoScene.Name, DemoScene.Build);
         runtime.Scenes.Register(FxDemoScene.Name, FxDemoScene.Build);
         runtime.Scenes.Register(Survival.ArenaScene.Name, Survival.ArenaScene.Build);
+        runtime.Scenes.Register(Level.SurvivalLevel.Name, Level.SurvivalLevel.Build);
         runtime.Scenes.Register(UiDemoScene.Name, UiDemoScene.Build);
         runtime.Scenes.Register(PhysicsDemoScene.Name, PhysicsDemoScene.Build);
         runtime.Scenes.Register(AdsDemoScene.Name, AdsDemoScene.Build);
         runtime.Scenes.Register(VolleyDemoScene.Name, VolleyDemoScene.Build);
         runtime.Scenes.Register(Survival.StressScene.Name, () => Survival.StressScene.Build(stressZombies));
+        runtime.Scenes.Register(City.CitySandbox.Name, City.CitySandbox.Build);
     }
 }

@@ -4,7 +4,7 @@ using SurvivalSpace;
 
 namespace Holdout.Game.Content.Survival;
 
-/// <summary>The item pickups of the base: a health pack with its cooldown display, and a spare life.</summary>
+/// <summary>The item pickups of the base: a health pack with its cooldown display, a spare life, rockets, a missile clip and a new uniform.</summary>
 public static class PickupFigures
 {
     public static PropRotate HealthPack(Vector3 position, Camera camera)
@@ -50,6 +50,28 @@ public static class PickupFigures
             Figures.Shape(tube, "Nose", PrimitiveMesh.Sphere, new Vector3(0f, 0.95f, 0f), new Vector3(0.9f, 0.35f, 0.9f), Figures.Danger);
         }
         return crate.GetBehaviour<PropRotate>()!;
+    }
+
+    /// <summary>A missile clip: two more rockets in every volley.</summary>
+    public static PropRotate MissileClip(Vector3 position)
+    {
+        var clip = Pickup("MissileClip", position, PropRotate.PropType.ROCKET_LEVELUP, PropRotate.MovingType.ROTATE);
+        var item = clip.Transform.GetChild(0).SceneObject;
+        for (int i = -1; i <= 1; i++)
+        {
+            Figures.Shape(item, "Missile", PrimitiveMesh.Capsule, new Vector3(i * 0.25f, 0f, 0f), new Vector3(0.2f, 0.8f, 0.2f), Color.FromBytes(200, 200, 190));
+        }
+        return clip.GetBehaviour<PropRotate>()!;
+    }
+
+    /// <summary>A folded uniform: the soldier wears the skin of the given index.</summary>
+    public static PropRotate Uniform(Vector3 position, int skin, Color colour)
+    {
+        var uniform = Pickup("Uniform", position, PropRotate.PropType.NEW_SKIN, PropRotate.MovingType.SCALE);
+        Figures.Shape(uniform.Transform.GetChild(0).SceneObject, "Cloth", PrimitiveMesh.Cube, Vector3.Zero, new Vector3(0.7f, 0.25f, 0.5f), colour);
+        var prop = uniform.GetBehaviour<PropRotate>()!;
+        prop.paragramer_01 = skin;
+        return prop;
     }
 
     /// <summary>A pickup's three children: the item, a base shown with it, and the cooldown display.</summary>

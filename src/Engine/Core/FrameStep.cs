@@ -1,0 +1,27 @@
+namespace Holdout.Engine;
+
+/// <summary>The steps of one frame by name, in the order <see cref="Runtime.Step"/> takes them.</summary>
+public enum FrameStep
+{
+    SampleInput,
+    RoutePointerEvents,
+    FixedStarts,
+    FixedUpdate,
+    PhysicsStep,
+    FixedStepRoutines,
+    Start,
+    Update,
+    Routines,
+    DelayedCalls,
+    DelayedDestroys,
+    Particles,
+    Animation,
+    Navigation,
+    Tweens,
+    LateUpdate,
+    Draw,
+    EndOfFrameRoutines,
+    DestroyObjects,
+    Audio,
+    SceneLoads,
+}

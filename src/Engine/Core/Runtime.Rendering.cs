@@ -1,6 +1,0 @@
-namespace Holdout.Engine;
-
-public sealed partial class Runtime
-{
-    public RenderWorld Rendering { get; } = new();
-}

@@ -1,0 +1,13 @@
+using Holdout.Engine;
+
+namespace Holdout.Game.Content.City;
+
+/// <summary>A button that counts while it is held down, like a trigger.</summary>
+public sealed class HoldButton : Behaviour, IPointerDownHandler, IPointerUpHandler
+{
+    public HeroControls? controls;
+
+    public void OnPointerDown(PointerEventData eventData) => controls?.HoldFire(true);
+
+    public void OnPointerUp(PointerEventData eventData) => controls?.HoldFire(false);
+}

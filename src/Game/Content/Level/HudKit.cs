@@ -1,0 +1,102 @@
+using System.Numerics;
+using Holdout.Engine;
+using Holdout.Game.Content.Survival;
+
+namespace Holdout.Game.Content.Level;
+
+/// <summary>The HUD's building blocks: labels, pictures, plain boxes, round and wide buttons, and the stick.</summary>
+public static class HudKit
+{
+    public static Text Label(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, float fontSize, Color color)
+    {
+        var rect = Place(parent, name, anchor, position, size);
+        var text = rect.SceneObject.AddBehaviour<Text>();
+        text.FontSize = fontSize;
+        text.Color = color;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.RaycastTarget = false;
+        return text;
+    }
+
+    public static Image Picture(RectTransform parent, string name, Sprite sprite, Vector2 anchor, Vector2 position, Vector2 size, Color color)
+    {
+        var image = Box(parent, name, anchor, position, size, color).SceneObject.GetBehaviour<Image>()!;
+        image.Sprite = sprite;
+        return image;
+    }
+
+    /// <summary>A plain filled rectangle (clear for a bare container).</summary>
+    public static RectTransform Box(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color)
+    {
+        var rect = Place(parent, name, anchor, position, size);
+        var image = rect.SceneObject.AddBehaviour<Image>();
+        image.Color = color;
+        image.RaycastTarget = false;
+        return rect;
+    }
+
+    /// <summary>A round button with a caption; its first child is the caption.</summary>
+    public static Button RoundButton(RectTransform parent, string name, Vector2 anchor, Vector2 position, float diameter, Color color, string caption, float fontSize)
+    {
+        var face = Picture(parent, name, HudSprites.Disc(), anchor, position, new Vector2(diameter), color);
+        face.RaycastTarget = true;
+        Label(face.RectTransform, "Caption", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(diameter * 1.6f, fontSize * 1.4f), fontSize, Color.White).Content = caption;
+        return Clicking(face.SceneObject.AddBehaviour<Button>(), face);
+    }
+
+    /// <summary>A wide panel button with two lines of caption.</summary>
+    public static Button WideButton(RectTransform parent, string name, Vector2 position, string caption)
+    {
+        var rect = Box(parent, name, new Vector2(0.5f, 0.5f), position, new Vector2(230f, 120f), Color.FromBytes(70, 110, 60));
+        var face = rect.SceneObject.GetBehaviour<Image>()!;
+        face.RaycastTarget = true;
+        Label(rect, "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(220f, 100f), 26, Color.White).Content = caption;
+        return Clicking(rect.SceneObject.AddBehaviour<Button>(), face);
+    }
+
+    /// <summary>A button drawn by <paramref name="face"/> that clicks when pressed.</summary>
+    private static Button Clicking(Button button, Graphic face)
+    {
+        button.TargetGraphic = face;
+        button.OnClick.AddListener(() => AudioManager.Instance.PlayBtnAudio());
+        return button;
+    }
+
+    /// <summary>
+    /// A dynamic stick over the lower-left of the screen: its base jumps to the thumb. Set static,
+    /// it is pressed on a pad where its base rests, since the base hides whenever it is let go.
+    /// </summary>
+    public static Joystick Stick(RectTransform parent)
+    {
+        var zone = parent.CreateChild("Joystick");
+        zone.AnchorMin = Vector2.Zero;
+        zone.AnchorMax = new Vector2(0.4f, 0.6f);
+        zone.Pivot = Vector2.Zero;
+        zone.SizeDelta = Vector2.Zero;
+        zone.AnchoredPosition = Vector2.Zero;
+        zone.SceneObject.AddBehaviour<Image>().Color = Color.Clear;
+
+        var baseAnchor = new Vector2(0.35f, 0.35f);
+        var baseSize = new Vector2(220f, 220f);
+        var pad = Picture(zone, "StaticPad", HudSprites.Disc(), baseAnchor, Vector2.Zero, baseSize, Color.Clear);
+        pad.RaycastTarget = true;
+        var ring = Picture(zone, "Background", HudSprites.Ring(), baseAnchor, Vector2.Zero, baseSize, Color.White.WithAlpha(0.7f));
+        var knob = Picture(ring.RectTransform, "Handle", HudSprites.Disc(), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(96f, 96f), Figures.Olive.WithAlpha(0.9f));
+        ring.SceneObject.SetActive(false);
+
+        var stick = zone.SceneObject.AddBehaviour<Joystick>();
+        stick.backGround = ring.Transform;
+        stick.handle = knob.Transform;
+        stick.maxRadius = 100f;
+        return stick;
+    }
+
+    private static RectTransform Place(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var rect = parent.CreateChild(name);
+        rect.AnchorMin = rect.AnchorMax = anchor;
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = position;
+        return rect;
+    }
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Holdout.Engine;
+using Holdout.Game.Content.Survival;
+using SurvivalSpace;
+
+namespace Holdout.Game.Content.Level;
+
+/// <summary>
+/// The figures of the survival level, built on the shared zombie and soldier: every one grounded
+/// by a shadow, the ordinary zombie with a third body, the boss, and the soldier's pad coin.
+/// </summary>
+public static class LevelTemplates
+{
+    /// <summary>Agents keep this far from the soldier's middle, so a crowd bites from around him instead of inside him.</summary>
+    private const float SoldierBodyRadius = 0.6f;
+
+    public static SceneObject Zombie(ZombieKind kind)
+    {
+        var zombie = ZombieTemplates.Zombie(kind);
+        zombie.Layer = ArenaScene.ZombieLayer;
+        var body = zombie.Transform.Find("Body")!.SceneObject;
+        var hazmat = Figures.Shape(body, "Shirt_Hazmat", PrimitiveMesh.Cube, new Vector3(0f, 1.15f, 0f), new Vector3(0.78f, 0.72f, 0.46f), Color.FromBytes(196, 170, 70));
+        hazmat.SetActive(false);
+        var ctrl = zombie.GetBehaviour<EnemyCtrl>()!;
+        ctrl.skin = ctrl.skin.Append(hazmat).ToArray();
+        BlobShadow.Under(zombie, 0.55f);
+        // Coins big enough to follow as they fly to the soldier.
+        var coin = zombie.Transform.Find("Coin")!;
+        coin.LocalScale = new Vector3(1.7f);
+        coin.SceneObject.AddBehaviour<CoinSound>();
+        return zombie;
+    }
+
+    public static SceneObject Elite(ZombieKind kind)
+    {
+        var elite = ZombieTemplates.Elite(kind);
+        elite.Layer = ArenaScene.ZombieLayer;
+        BlobShadow.Under(elite, 0.8f);
+        return elite;
+    }
+
+    /// <summary>The horde's boss: an elite grown twice as big, slow and very hard to put down; it waits, switched off, at <paramref name="position"/>.</summary>
+    public static SceneObject Boss(SceneObject elite, Vector3 position)
+    {
+        var boss = SceneObject.Instantiate(elite, position, Quaternion.Identity);
+        boss.Name = "Boss";
+        boss.Transform.LocalScale = new Vector3(1.8f);
+        var ctrl = boss.GetBehaviour<EnemyCtrl>()!;
+        ctrl.blood = 1500;
+        ctrl.defcultSpeed = 3f;
+        ctrl.forwardDis = 3f;
+        var agent = boss.GetBehaviour<NavAgent>()!;
+        agent.Radius = 0.9f;
+        boss.SetActive(false);
+        return boss;
+    }
+
+    /// <summary>The soldier, standing in the crowd like a post, with the coin he throws at pay pads.</summary>
+    public static PlayerMove Soldier(Vector3 position, Joystick joystick, BulletKind bullet)
+    {
+        var soldier = SoldierFigure.Build(position, joystick, bullet);
+        soldier.SceneObject.AddBehaviour<NavObstacle>().Radius = SoldierBodyRadius;
+        soldier.SceneObject.AddBehaviour<SoldierSounds>();
+        soldier.bullect?.AddBehaviour<ShotSound>();
+        BlobShadow.Under(soldier.SceneObject, 0.6f, PlayerMove.StandingHeight);
+        var coin = Figures.Shape(soldier.SceneObject, "Coin", PrimitiveMesh.Cylinder, new Vector3(0f, 0.5f, 0f), new Vector3(0.7f, 0.14f, 0.7f), Figures.Gold);
+        coin.Transform.LocalEulerAngles = new Vector3(70f, 0f, 0f);
+        coin.AddBehaviour<FeiDao_UI2>();
+        coin.SetActive(false);
+        return soldier;
+    }
+
+    /// <summary>
+    /// The gate arrow: a gold arrow lying on the ground round the soldier's feet. The wave
+    /// controller turns it to (-90, yaw, 0), which lays its local -y along the way to the gate.
+    /// </summary>
+    public static Transform GateArrow()
+    {
+        var arrow = SceneObject.Create("GateArrow");
+        arrow.AddBehaviour<FollowFeet>();
+        var gold = new Material(Figures.Gold) { Name = "Gate Arrow" };
+        Figures.Shape(arrow, "Shaft", PrimitiveMesh.Cube, new Vector3(0f, -1.8f, 0f), new Vector3(0.45f, 1.4f, 0.06f), gold);
+        var tip = Figures.Shape(arrow, "Tip", PrimitiveMesh.Cone, new Vector3(0f, -2.85f, 0f), new Vector3(1.1f, 0.9f, 0.06f), gold);
+        tip.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
+        arrow.SetActive(false);
+        return arrow.Transform;
+    }
+
+    /// <summary>A sentry turret on a sandbag emplacement; hidden until bought, solid for the crowd once standing.</summary>
+    public static ShaoPaoFire Turret(string name, Vector3 position, BulletKind bullet)
+    {
+        var turret = TurretFigure.Build(name, position, bullet);
+        turret.SceneObject.AddBehaviour<NavObstacle>().Radius = 0.8f;
+        turret.bullect1?.AddBehaviour<ShotSound>().sound = AudioSpace.SoundType.加特林;
+        turret.bullect2?.AddBehaviour<ShotSound>().sound = AudioSpace.SoundType.加特林;
+        BlobShadow.Under(turret.SceneObject, 0.9f);
+        return turret;
+    }
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Holdout.Engine;
+using Holdout.Game.Content.Survival;
+using SurvivalSpace;
+
+namespace Holdout.Game.Content.Level;
+
+/// <summary>
+/// The pay pads and upgrade spots: a painted ring on the ground, a coin sign, and a board above
+/// with the price ("Text") and a gold ring that fills as it is paid or held ("File").
+/// </summary>
+public static class PadFigures
+{
+    private static readonly Material PadPaint = new(Color.FromBytes(236, 190, 60)) { Name = "Pad Paint" };
+    private static readonly Material SpotPaint = new(Color.FromBytes(90, 200, 230)) { Name = "Spot Paint" };
+    private static readonly Material PadInner = new(Color.FromBytes(60, 58, 50)) { Name = "Pad Inner" };
+
+    /// <summary>A pay pad of the given price; the scene fills in what it switches.</summary>
+    public static PayBuyIsLandUI PayPad(string name, Vector3 position, int price, Camera camera, string caption)
+    {
+        var pad = Base(name, position, PadPaint);
+        Board(pad, camera, caption, Figures.Gold);
+        var buy = pad.AddBehaviour<PayBuyIsLandUI>();
+        buy.defcultNeedCoin = price;
+        buy.needCoin = price;
+        return buy;
+    }
+
+    /// <summary>The upgrade spot beside a turret: a child of it, shown in preparations.</summary>
+    public static PayBuyTowerLvUp UpgradeSpot(ShaoPaoFire turret, Vector3 offset, int price, Camera camera)
+    {
+        var spot = Base("TowerLvUp", turret.Transform.Position + offset, SpotPaint);
+        spot.Transform.SetParent(turret.Transform, true);
+        Board(spot, camera, "UPGRADE", Figures.TimerCyan);
+        var lvUp = spot.AddBehaviour<PayBuyTowerLvUp>();
+        lvUp.needCoin = price;
+        lvUp.defcultNeedCoin = price;
+        lvUp.shaoPaoFire = turret;
+        return lvUp;
+    }
+
+    private static SceneObject Base(string name, Vector3 position, Material paint)
+    {
+        var pad = SceneObject.Create(name);
+        pad.Transform.Position = position;
+        Figures.Shape(pad, "Ring", PrimitiveMesh.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(4.2f, 0.03f, 4.2f), paint);
+        Figures.Shape(pad, "Inner", PrimitiveMesh.Cylinder, new Vector3(0f, 0.05f, 0f), new Vector3(3.6f, 0.03f, 3.6f), PadInner);
+        Figures.Shape(pad, "Sign", PrimitiveMesh.Cylinder, new Vector3(0f, 0.08f, 0f), new Vector3(1.4f, 0.03f, 1.4f), paint);
+        return pad;
+    }
+
+    /// <summary>The price and the filling ring, on boards tilted toward the camera above the pad.</summary>
+    private static void Board(SceneObject pad, Camera camera, string caption, Color accent)
+    {
+        var fill = WorldCanvas(pad, "File", camera, new Vector3(0f, 2.2f, 0f), new Vector2(140f, 140f));
+        var ringBack = fill.RectTransform.CreateChild("Back").SceneObject.AddBehaviour<Image>();
+        ringBack.RectTransform.StretchToParent();
+        ringBack.Sprite = HudSprites.Ring();
+        ringBack.Color = Color.Black.WithAlpha(0.45f);
+        var image = fill.SceneObject.AddBehaviour<Image>();
+        image.Sprite = HudSprites.Ring();
+        image.Color = accent;
+        image.Type = ImageType.Filled;
+        image.FillMethod = FillMethod.Radial360;
+        image.FillAmount = 0f;
+
+        var label = WorldCanvas(pad, "Text", camera, new Vector3(0f, 2.2f, -0.05f), new Vector2(240f, 60f));
+        var price = label.SceneObject.AddBehaviour<Text>();
+        price.FontSize = 40f;
+        price.Color = Color.White;
+        price.Alignment = TextAnchor.MiddleCenter;
+
+        var title = WorldCanvas(pad, "Caption", camera, new Vector3(0f, 3.5f, 0f), new Vector2(360f, 50f));
+        var words = title.SceneObject.AddBehaviour<Text>();
+        words.FontSize = 34f;
+        words.Color = accent;
+        words.Alignment = TextAnchor.MiddleCenter;
+        words.Content = caption;
+    }
+
+    private static Canvas WorldCanvas(SceneObject parent, string name, Camera camera, Vector3 localPosition, Vector2 size)
+    {
+        var obj = parent.CreateChild(name);
+        var canvas = obj.AddBehaviour<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.WorldCamera = camera;
+        RectTransform.Of(obj).SizeDelta = size;
+        obj.Transform.LocalPosition = localPosition;
+        obj.Transform.LocalScale = new Vector3(0.014f);
+        // Faces the camera, which looks down on the base from the south.
+        obj.Transform.EulerAngles = new Vector3(40f, 0f, 0f);
+        return canvas;
+    }
+}

@@ -1,0 +1,128 @@
+using System.Globalization;
+using System.Numerics;
+using Holdout.Engine;
+using SurvivalSpace;
+
+/// <summary>
+/// A pay pad on the ground. While the soldier stands on it the purse drains into it a twentieth
+/// of the price at a time, each chunk a coin flying from him to the pad; paid in full, the pad
+/// goes and its objects switch: walls fall, turrets appear, doors rise and close.
+/// </summary>
+public class PayBuyIsLandUI : Behaviour
+{
+    private const float Reach = 5f;
+    private const float ChunkShare = 0.05f;
+    private const float RaisedDoorHeight = 5.46f;
+    private const float LoweredDoorHeight = 1.888f;
+    private const float DoorTime = 0.5f;
+    private const float CoinLifetime = 5f;
+    private const string CoinChild = "Coin";
+
+    public IsLand? targetIsLand;
+    public int defcultNeedCoin;
+    public int needCoin;
+    public SceneObject[] hideGO = Array.Empty<SceneObject>();
+    public SceneObject[] showGO = Array.Empty<SceneObject>();
+    public SceneObject[] OpenDoor = Array.Empty<SceneObject>();
+    public SceneObject[] CloseDoor = Array.Empty<SceneObject>();
+
+    private Text? _price;
+    private Image? _paid;
+
+    public override void Start()
+    {
+        _price = Transform.Find("Text")?.SceneObject.GetBehaviour<Text>();
+        _paid = Transform.Find("File")?.SceneObject.GetBehaviour<Image>();
+        ShowPrice();
+    }
+
+    public override void Update()
+    {
+        var soldier = GameManager.Instance.player;
+        if (!soldier.IsAlive() || Vector3.Distance(Transform.Position, soldier!.Transform.Position) >= Reach) return;
+        var purse = GameManager.Instance;
+        float chunk = defcultNeedCoin * ChunkShare;
+        if (chunk >= needCoin)
+        {
+            if (purse.GetCoin() < needCoin)
+            {
+                TakeWholePurse();
+            }
+            else
+            {
+                purse.GetCoin(-needCoin);
+                needCoin = 0;
+                Complete();
+            }
+        }
+        else
+        {
+            int n = (int)chunk;
+            if (purse.GetCoin() > n)
+            {
+                purse.GetCoin(-n);
+                needCoin -= n;
+            }
+            else
+            {
+                TakeWholePurse();
+            }
+            SendCoin(soldier);
+        }
+        if (_paid is not null && defcultNeedCoin != 0) _paid.FillAmount = (float)(defcultNeedCoin - needCoin) / defcultNeedCoin;
+        ShowPrice();
+    }
+
+    private void TakeWholePurse()
+    {
+        int purse = GameManager.Instance.GetCoin();
+        needCoin -= purse;
+        GameManager.Instance.GetCoin(-purse);
+    }
+
+    private void Complete()
+    {
+        SceneObject.SetActive(false);
+        foreach (var obj in hideGO)
+        {
+            if (obj.IsAlive()) obj.SetActive(false);
+        }
+        foreach (var obj in showGO)
+        {
+            if (obj.IsAlive()) obj.SetActive(true);
+        }
+        foreach (var door in OpenDoor)
+        {
+            if (door.IsAlive()) door.Transform.DoLocalMoveY(RaisedDoorHeight, DoorTime);
+        }
+        foreach (var door in CloseDoor)
+        {
+            if (door.IsAlive()) door.Transform.DoLocalMoveY(LoweredDoorHeight, DoorTime);
+        }
+    }
+
+    /// <summary>A coin copied from the soldier's "Coin" child, flying in an arc onto this pad.</summary>
+    private void SendCoin(SceneObject soldier)
+    {
+        var template = soldier.Transform.Find(CoinChild);
+        if (template is null)
+        {
+            Log.Error($"PayBuyIsLandUI on {Name}: the soldier has no child {CoinChild} to fly");
+            return;
+        }
+        var coin = SceneObject.Instantiate(template.SceneObject, soldier.Transform.Position, Quaternion.Identity);
+        coin.SetActive(true);
+        var flight = coin.GetBehaviour<FeiDao_UI2>();
+        if (flight is not null)
+        {
+            flight.MoveTarget2(Transform);
+            flight.tartgeT = SceneObject;
+        }
+        SceneObject.Destroy(coin, CoinLifetime);
+    }
+
+    private void ShowPrice()
+    {
+        if (_price is not null) _price.Content = needCoin.ToString(CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,56 @@
+using Holdout.Engine;
+using Holdout.Game.Content.Level;
+using Holdout.Game.Content.Scenes;
+using SurvivalSpace;
+
+namespace Holdout.Game.Tests.Level;
+
+/// <summary>
+/// The survival level running headless at thirty frames a second, with a seeded random source,
+/// scripted input and the log captured.
+/// </summary>
+public sealed class LevelRun : IDisposable
+{
+    public const float Dt = 1f / 30f;
+
+    public LevelRun(int seed = 11)
+    {
+        Log = Engine.Log.Capture();
+        Runtime = new Runtime(RuntimeOptions.Headless(seed));
+        Runtime.Audio = Audio;
+        Runtime.Input.Source = Input;
+        GameScenes.Register(Runtime);
+        Runtime.Scenes.Load(SurvivalLevel.Name);
+        Lv = SceneObject.FindBehaviour<LvCtrl>()!;
+        Soldier = SceneObject.FindBehaviour<PlayerMove>()!;
+    }
+
+    public Runtime Runtime { get; }
+
+    public LogCapture Log { get; }
+
+    public ScriptedInputSource Input { get; } = new();
+
+    public SilentAudioBackend Audio { get; } = new(() => 0);
+
+    public LvCtrl Lv { get; }
+
+    public PlayerMove Soldier { get; }
+
+    public IEnumerable<T> All<T>() where T : Behaviour =>
+        Runtime.AllObjects.Select(o => o.GetBehaviour<T>()).Where(b => b is not null).Select(b => b!);
+
+    public void Frame() => Runtime.Step(Dt);
+
+    public void Run(float seconds)
+    {
+        int frames = (int)MathF.Round(seconds / Dt);
+        for (int i = 0; i < frames; i++) Frame();
+    }
+
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        Log.Dispose();
+    }
+}

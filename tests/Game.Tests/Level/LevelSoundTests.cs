@@ -1,0 +1,46 @@
+using System.Numerics;
+using Holdout.Engine;
+using Holdout.Game.Content.Sounds;
+using SurvivalSpace;
+
+namespace Holdout.Game.Tests.Level;
+
+public sealed class LevelSoundTests : IDisposable
+{
+    private readonly LevelRun _level = new();
+
+    public LevelSoundTests() => _level.Frame();
+
+    public void Dispose() => _level.Dispose();
+
+    private IEnumerable<string> Heard() => _level.Audio.Played.Select(p => p.clip.Name);
+
+    [Fact]
+    public void TheMusic_Loops_FromTheStart()
+    {
+        Assert.Contains(_level.Audio.Played, p => p.clip.Name == SoundBank.Music && p.loop);
+    }
+
+    [Fact]
+    public void Bites_SoundUntilTheHitThatFellsHim_WhichSoundsOnce()
+    {
+        _level.Soldier.hp = 2;
+        _level.Audio.Played.Clear();
+        _level.Soldier.SceneObject.SendMessage("BeAttack", 1);
+        _level.Soldier.SceneObject.SendMessage("BeAttack", 1);
+        _level.Soldier.SceneObject.SendMessage("BeAttack", 1);
+        Assert.Equal(new[] { SoundBank.ZombieAttack, SoundBank.Death }, Heard());
+    }
+
+    [Fact]
+    public void EachShot_IsHeard_AndACollectedCoinClinks()
+    {
+        _level.Audio.Played.Clear();
+        var zombie = SceneObject.Instantiate(_level.Lv.enemy!, _level.Soldier.Transform.Position + new Vector3(0f, -1.15f, 4f), Quaternion.Identity);
+        zombie.SetActive(true);
+        _level.Run(6f);
+        Assert.Contains(SoundBank.Gunfire, Heard());
+        Assert.True(GameManager.Instance.GetCoin() > 0, "the coin was collected");
+        Assert.Contains(SoundBank.Coin, Heard());
+    }
+}
