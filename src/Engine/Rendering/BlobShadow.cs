@@ -1,9 +1,10 @@
 namespace Holdout.Engine;
 
 /// <summary>
-/// A soft round shadow on the ground under a moving figure, in place of the sharp shadow its
-/// parts would cast: the figure's renderers (those below this object when it is switched on)
-/// stop casting, and the window draws one dark disc at the object's feet.
+/// A soft round shadow on the ground at this object's position, drawn by the window as a dark disc
+/// lying flat, as wide as twice the radius times the object's scale. Moving figures carry one in
+/// place of the sharp shadow their parts would cast (their renderers' CastsShadows off), since a
+/// horde's worth of sharp shadows costs more than a frame has.
 /// </summary>
 public sealed class BlobShadow : Behaviour
 {
@@ -13,11 +14,7 @@ public sealed class BlobShadow : Behaviour
     /// <summary>How dark the disc's centre is (0..1).</summary>
     public float Darkness { get; set; } = 0.5f;
 
-    internal override void JoinSystem(Runtime runtime)
-    {
-        foreach (var renderer in SceneObject.GetBehavioursInChildren<MeshRenderer>(includeInactive: true)) renderer.CastsShadows = false;
-        runtime.Rendering.Add(this);
-    }
+    internal override void JoinSystem(Runtime runtime) => runtime.Rendering.Add(this);
 
     internal override void LeaveSystem(Runtime runtime) => runtime.Rendering.Remove(this);
 }

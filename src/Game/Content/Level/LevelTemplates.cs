@@ -21,9 +21,10 @@ public static class LevelTemplates
         var body = zombie.Transform.Find("Body")!.SceneObject;
         var hazmat = Figures.Shape(body, "Shirt_Hazmat", PrimitiveMesh.Cube, new Vector3(0f, 1.15f, 0f), new Vector3(0.78f, 0.72f, 0.46f), Color.FromBytes(196, 170, 70));
         hazmat.SetActive(false);
+        // The zombie already has its round shadow; the shirt added here casts none either.
+        hazmat.GetBehaviour<MeshRenderer>()!.CastsShadows = false;
         var ctrl = zombie.GetBehaviour<EnemyCtrl>()!;
         ctrl.skin = ctrl.skin.Append(hazmat).ToArray();
-        BlobShadow.Under(zombie, 0.55f);
         // Coins big enough to follow as they fly to the soldier.
         var coin = zombie.Transform.Find("Coin")!;
         coin.LocalScale = new Vector3(1.7f);
@@ -35,7 +36,6 @@ public static class LevelTemplates
     {
         var elite = ZombieTemplates.Elite(kind);
         elite.Layer = ArenaScene.ZombieLayer;
-        BlobShadow.Under(elite, 0.8f);
         return elite;
     }
 

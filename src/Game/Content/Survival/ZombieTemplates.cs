@@ -80,8 +80,7 @@ public static class ZombieTemplates
         capsule.Radius = kind.Radius;
         capsule.Height = kind.Height;
         capsule.Center = new Vector3(0f, kind.Height / 2f, 0f);
-        // A soft disc at the feet: a horde's worth of sharp shadows costs more than the frame has.
-        zombie.AddBehaviour<BlobShadow>().Radius = kind.Radius + 0.3f;
+        Level.BlobShadow.Under(zombie, kind.Radius + 0.3f);
 
         var fire = zombie.CreateChild("Fire");
         fire.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
