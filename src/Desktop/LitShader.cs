@@ -115,10 +115,9 @@ public sealed class LitShader : IDisposable
             vec2 fromCentre = abs(p.xy * 2.0 - 1.0);
             float edge = max(fromCentre.x, fromCentre.y);
             if (edge >= 1.0 || p.z >= 1.0) return 1.0;
-            float z = p.z - shadowBias;
-            vec2 spot = p.xy * shadowSize;
-            float lit = 0.25 * (litAt(spot + vec2(-0.7, -0.3), z) + litAt(spot + vec2(0.3, -0.7), z)
-                + litAt(spot + vec2(0.7, 0.3), z) + litAt(spot + vec2(-0.3, 0.7), z));
+            // One blended look-up of four texels: each texel fetched costs the software renderer
+            // dearly over a screen full of ground.
+            float lit = litAt(p.xy * shadowSize, p.z - shadowBias);
             // Shadows thin out toward the edge of the mapped ground instead of stopping at a line.
             return mix(lit, 1.0, smoothstep(0.8, 1.0, edge));
         }
@@ -133,8 +132,8 @@ public sealed class LitShader : IDisposable
             if (textured > 0.5)
             {
                 albedo *= texture(texture0, surfaceUv).rgb * SurfaceGain;
-                // A second, much wider look at the same picture breaks up the repeats of open ground.
-                if (pieceAnchored < 0.5) albedo *= mix(1.0, dot(texture(texture0, surfaceUv * 0.137 + 0.31).rgb, vec3(0.333)) * SurfaceGain, 0.6);
+                // Broad light and dark swells, many tiles wide, break up the repeats of open ground.
+                if (pieceAnchored < 0.5) albedo *= 1.0 + 0.12 * sin(worldPos.x * 0.21 + 1.7 * sin(worldPos.z * 0.17));
             }
             vec3 c = albedo * (soft * ambient + lightColor * (1.0 - ambient) * facing);
             float haze = clamp((distance(worldPos, eyePos) - fogRange.x) * fogRange.y, 0.0, 1.0);

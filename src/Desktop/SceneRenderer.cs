@@ -11,7 +11,8 @@ namespace Holdout.Desktop;
 /// one instanced draw call per primitive shape, level of detail and ground surface, whatever
 /// figure or copy the shapes belong to. Shapes small on screen take the far mesh. Before the
 /// frame, the pieces that cast the sun's shadow near the view are drawn into the shadow map;
-/// moving figures with a round shadow get a soft disc instead, all discs in one draw.
+/// moving figures with a round shadow get a soft disc instead, all discs in one draw. The map is
+/// drawn again only when the ground it covers or what casts onto it has changed.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -30,6 +31,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly BlobShadowBatch? _blobs = BlobShadowBatch.Create();
     private readonly InstanceBatches _solid = new(2 * PrimitiveMeshes.Count * Surfaces);
     private readonly InstanceBatches _casters = new(PrimitiveMeshes.Count);
+    private ShadowMapKey? _drawnMap;
 
     public SceneRenderer(LitShader shader) => _shader = shader;
 
@@ -57,6 +59,7 @@ public sealed class SceneRenderer : IDisposable
 
         _solid.Clear();
         _casters.Clear();
+        var casterSum = new CasterSum();
         var renderers = world.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -73,24 +76,36 @@ public sealed class SceneRenderer : IDisposable
             var surface = (uint)material.Surface < (uint)Surfaces ? material.Surface : SurfaceTexture.None;
             var instance = InstanceMatrix(m, material.Color, surface == SurfaceTexture.None ? 0f : MathF.Max(material.TextureScale, 0.01f));
             if (batch is int seen) _solid.Add(seen * Surfaces + (int)surface, instance);
-            if (casts) _casters.Add(kind, instance);
+            if (casts)
+            {
+                _casters.Add(kind, instance);
+                casterSum = casterSum.Add(instance);
+            }
         }
 
-        if (fit is { } shadowFit) DrawShadowMap(shadowFit);
-        else _shader.SetShadow(null);
+        if (fit is not { } shadowFit)
+        {
+            _shader.SetShadow(null);
+            return;
+        }
+        // The map is drawn again only when the ground it covers or something on it has moved:
+        // scenery stands still, so most frames reuse the last one.
+        var key = new ShadowMapKey(shadowFit.ViewProjection, casterSum);
+        if (key != _drawnMap) DrawShadowMap(shadowFit);
+        _drawnMap = key;
+        _shader.SetShadow(_shadowMap);
     }
 
     /// <summary>Draws inside the mirrored 3D pass what the last <see cref="Prepare"/> gathered, then the round shadows.</summary>
     public void Draw(RenderWorld world, in ViewFrustum view)
     {
+        // Flat ground pieces first: they lie on top of the ground blocks, and what they cover of a
+        // block then fails the depth test before it is shaded, instead of being shaded twice.
+        int planes = 2 * (int)PrimitiveMesh.Plane * Surfaces;
+        for (int batch = planes; batch < planes + 2 * Surfaces; batch++) DrawBatch(batch);
         for (int batch = 0; batch < _solid.Batches; batch++)
         {
-            int count = _solid.Count(batch);
-            if (count == 0) continue;
-            var surface = (SurfaceTexture)(batch % Surfaces);
-            int shape = batch / Surfaces;
-            var mesh = _meshes.Get((PrimitiveMesh)(shape / 2), far: shape % 2 == 1);
-            _shader.DrawInstanced(mesh, _surfaces[surface], surface == SurfaceTexture.Road, _solid.Instances(batch), count);
+            if (batch < planes || batch >= planes + 2 * Surfaces) DrawBatch(batch);
         }
         _blobs?.Draw(world.BlobShadows, view, Lighting);
     }
@@ -144,6 +159,16 @@ public sealed class SceneRenderer : IDisposable
         _meshes.Dispose();
     }
 
+    private void DrawBatch(int batch)
+    {
+        int count = _solid.Count(batch);
+        if (count == 0) return;
+        var surface = (SurfaceTexture)(batch % Surfaces);
+        int shape = batch / Surfaces;
+        var mesh = _meshes.Get((PrimitiveMesh)(shape / 2), far: shape % 2 == 1);
+        _shader.DrawInstanced(mesh, _surfaces[surface], surface == SurfaceTexture.Road, _solid.Instances(batch), count);
+    }
+
     private void DrawShadowMap(in ShadowFit fit)
     {
         var map = _shadowMap!;
@@ -154,7 +179,6 @@ public sealed class SceneRenderer : IDisposable
             if (count > 0) map.Draw(_meshes.Get((PrimitiveMesh)kind, far: true), _casters.Instances(kind), count);
         }
         map.End();
-        _shader.SetShadow(map);
     }
 
     /// <summary>Half the three sides together, which reaches past every corner however the box is turned or sheared.</summary>

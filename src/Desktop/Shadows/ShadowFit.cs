@@ -5,7 +5,8 @@ namespace Holdout.Desktop.Shadows;
 /// <summary>
 /// Where the sun's shadow camera looks: a square of ground, seen straight down the sun's rays,
 /// that covers what the view sees of the ground out to <see cref="ShadowDistance"/> from the
-/// eye. The square moves in whole map texels, so shadow edges keep still while the camera pans.
+/// eye. The square moves in strides of whole map texels, so shadow edges keep still while the
+/// camera pans and the map need not be drawn again every frame.
 /// </summary>
 public readonly record struct ShadowFit(Matrix4x4 ViewProjection, Vector3 Centre, float Radius, float Depth)
 {
@@ -48,9 +49,12 @@ public readonly record struct ShadowFit(Matrix4x4 ViewProjection, Vector3 Centre
         var middle = (min + max) * 0.5f;
         float radius = SmallestRadius;
         foreach (var p in seen) radius = MathF.Max(radius, Vector2.Distance(p, middle));
-        // Whole metres, so the texel size only changes in steps.
+        // Whole metres, so the texel size only changes in steps; and the square moves in strides
+        // of a quarter of it, a stride wider, so a camera that pans keeps the same map for a while.
         radius = MathF.Ceiling(radius);
-        return Looking(new Vector3(middle.X, 0f, middle.Y), radius, sunDirection, mapSize);
+        float stride = MathF.Ceiling(radius / 4f);
+        var centre = new Vector2(MathF.Round(middle.X / stride), MathF.Round(middle.Y / stride)) * stride;
+        return Looking(new Vector3(centre.X, 0f, centre.Y), radius + stride, sunDirection, mapSize);
     }
 
     /// <summary>The shadow camera over a disc of ground at <paramref name="centre"/>, snapped to the map's texels.</summary>

@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Holdout.Desktop.Surfaces;
 
-/// <summary>The painted ground surfaces on the graphics card: repeating, mipmapped, smoothly filtered.</summary>
+/// <summary>The painted ground surfaces on the graphics card: repeating, mipmapped, filtered.</summary>
 public sealed class SurfaceTextures : IDisposable
 {
     public const int Size = 256;
@@ -25,7 +25,8 @@ public sealed class SurfaceTextures : IDisposable
                 texture = Raylib.LoadTextureFromImage(image);
             }
             Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            // Bilinear within the nearest mipmap: trilinear's second level doubles the texels read.
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
             _textures[(int)surface] = texture;
         }

@@ -12,7 +12,7 @@ public sealed class BlobShadow : Behaviour
     public float Radius { get; set; } = 0.5f;
 
     /// <summary>How dark the disc's centre is (0..1).</summary>
-    public float Darkness { get; set; } = 0.5f;
+    public float Darkness { get; set; } = 0.6f;
 
     internal override void JoinSystem(Runtime runtime) => runtime.Rendering.Add(this);
 

@@ -56,10 +56,15 @@ public static class Figures
         return piece;
     }
 
-    /// <summary>Paints a piece's own material with a surface repeating every <paramref name="tile"/> units.</summary>
+    /// <summary>
+    /// Paints a piece of ground's own material with a surface repeating every <paramref name="tile"/>
+    /// units; ground takes the sun's shadows and casts none.
+    /// </summary>
     public static SceneObject Paint(SceneObject piece, SurfaceTexture surface, float tile = 4f)
     {
-        var material = piece.GetBehaviour<MeshRenderer>()!.Material;
+        var renderer = piece.GetBehaviour<MeshRenderer>()!;
+        renderer.CastsShadows = false;
+        var material = renderer.Material;
         material.Surface = surface;
         material.TextureScale = tile;
         return piece;

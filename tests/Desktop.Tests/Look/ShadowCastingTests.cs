@@ -23,24 +23,18 @@ public class ShadowCastingTests
     }
 
     [Fact]
-    public void ABlobShadow_StopsItsFigureCasting_AndIsListedWhileOn()
+    public void ABlobShadow_IsDrawnWhileItsFigureIsOn()
     {
         using var runtime = new Runtime(RuntimeOptions.Headless());
         var figure = SceneObject.Create("Figure");
-        var head = figure.CreateChild("Head").AddBehaviour<MeshRenderer>();
-        var arm = figure.CreateChild("Arm");
-        var armRenderer = arm.AddBehaviour<MeshRenderer>();
-        arm.SetActive(false);
-        var wall = SceneObject.Create("Wall").AddBehaviour<MeshRenderer>();
+        var blob = figure.CreateChild("Shadow").AddBehaviour<BlobShadow>();
 
-        var blob = figure.AddBehaviour<BlobShadow>();
-
-        Assert.False(head.CastsShadows);
-        Assert.False(armRenderer.CastsShadows);
-        Assert.True(wall.CastsShadows);
         Assert.Contains(blob, runtime.Rendering.BlobShadows);
         figure.SetActive(false);
         Assert.DoesNotContain(blob, runtime.Rendering.BlobShadows);
+        figure.SetActive(true);
+        Assert.Contains(blob, runtime.Rendering.BlobShadows);
+        Assert.Single(runtime.Rendering.BlobShadows);
     }
 
     [Fact]
@@ -62,5 +56,25 @@ public class ShadowCastingTests
         Assert.Equal(-2f, m.M34, 4);
         Assert.Equal((1.8f, 1f, 1.8f), (MathF.Round(m.M11, 4), m.M22, MathF.Round(m.M33, 4)));
         Assert.Equal(0.4f, m.M41);
+    }
+
+    [Fact]
+    public void TheCasterFingerprint_ChangesWhenACasterMovesTurnsOrGoes_NotWhenTheyAreListedInAnotherOrder()
+    {
+        var wall = Matrix4x4.CreateScale(6f, 1.2f, 0.6f) * Matrix4x4.CreateTranslation(-5f, 0.6f, 8f);
+        var head = Matrix4x4.CreateTranslation(3f, 1.5f, 3f);
+        static CasterSum Of(params Matrix4x4[] casters)
+        {
+            var sum = new CasterSum();
+            foreach (var m in casters) sum = sum.Add(SceneRenderer.InstanceMatrix(m, new Color(0.5f, 0.5f, 0.5f)));
+            return sum;
+        }
+
+        var still = Of(wall, head);
+        Assert.Equal(still, Of(wall, head));
+        Assert.NotEqual(still, Of(wall, Matrix4x4.CreateRotationY(0.01f) * head));
+        Assert.NotEqual(still, Of(wall, Matrix4x4.CreateTranslation(3f, 1.5f, 3.02f)));
+        Assert.NotEqual(still, Of(wall));
+        Assert.Equal(still, Of(head, wall));
     }
 }

@@ -50,20 +50,28 @@ public class ShadowFitTests
     }
 
     [Fact]
-    public void PanningTheCamera_MovesTheMapInWholeTexels()
+    public void PanningTheCamera_KeepsTheMapForAWhile_ThenMovesItInWholeTexels()
     {
         var eye = new Vector3(0f, 26f, -19f);
         var forward = Vector3.Normalize(new Vector3(0f, 0f, 2.5f) - eye);
-        var before = ShadowFit.Around(eye, forward, Vector3.UnitY, 50f, 16f / 9f, Sun, MapSize);
-        var after = ShadowFit.Around(eye + new Vector3(0.37f, 0f, 0.21f), forward, Vector3.UnitY, 50f, 16f / 9f, Sun, MapSize);
-        Assert.Equal(before.Radius, after.Radius);
-
+        var first = ShadowFit.Around(eye, forward, Vector3.UnitY, 50f, 16f / 9f, Sun, MapSize);
         var post = new Vector3(3f, 1.2f, 4f);
-        var a = Texel(before, post);
-        var b = Texel(after, post);
-        Assert.NotEqual(a, b);
-        Assert.Equal(0f, Fraction(b.X - a.X), 2);
-        Assert.Equal(0f, Fraction(b.Y - a.Y), 2);
+        int kept = 0, moved = 0;
+        for (float pan = 0.1f; pan < 12f; pan += 0.37f)
+        {
+            var fit = ShadowFit.Around(eye + new Vector3(pan, 0f, 0.6f * pan), forward, Vector3.UnitY, 50f, 16f / 9f, Sun, MapSize);
+            Assert.Equal(first.Radius, fit.Radius);
+            if (fit.ViewProjection == first.ViewProjection)
+            {
+                kept++;
+                continue;
+            }
+            moved++;
+            var shift = Texel(fit, post) - Texel(first, post);
+            Assert.Equal(0f, Fraction(shift.X), 2);
+            Assert.Equal(0f, Fraction(shift.Y), 2);
+        }
+        Assert.True(kept >= 3 && moved >= 3, $"kept {kept} times, moved {moved} times");
     }
 
     [Fact]

@@ -36,9 +36,8 @@ public static class LevelProps
         ground.Tag = Tags.Ground;
         ground.Transform.Position = new Vector3(0f, -0.1f, 0f);
         ground.AddBehaviour<BoxCollider>().Size = new Vector3(2f * half, 0.2f, 2f * half);
-        var grass = Figures.Surface(ground, "Grass", new Vector3(0f, 0.1f, 0f), new Vector2(2f * half), SurfaceTexture.Grass, GrassColour);
-        grass.GetBehaviour<MeshRenderer>()!.CastsShadows = false;
-        Stage.Outskirts(SurfaceTexture.Grass, GrassColour);
+        Figures.Surface(ground, "Grass", new Vector3(0f, 0.1f, 0f), new Vector2(2f * half), SurfaceTexture.Grass, GrassColour);
+        Stage.Outskirts(SurfaceTexture.Grass, GrassColour, Vector2.Zero, new Vector2(2f * half));
         int n = (int)(2f * half / tile);
         for (int i = 0; i < n; i++)
         {

@@ -62,7 +62,6 @@ public static class LevelTemplates
         soldier.SceneObject.AddBehaviour<NavObstacle>().Radius = SoldierBodyRadius;
         soldier.SceneObject.AddBehaviour<SoldierSounds>();
         soldier.bullect?.AddBehaviour<ShotSound>();
-        BlobShadow.Under(soldier.SceneObject, 0.6f, PlayerMove.StandingHeight);
         var coin = Figures.Shape(soldier.SceneObject, "Coin", PrimitiveMesh.Cylinder, new Vector3(0f, 0.5f, 0f), new Vector3(0.7f, 0.14f, 0.7f), Figures.Gold);
         coin.Transform.LocalEulerAngles = new Vector3(70f, 0f, 0f);
         coin.AddBehaviour<FeiDao_UI2>();
@@ -93,7 +92,6 @@ public static class LevelTemplates
         turret.SceneObject.AddBehaviour<NavObstacle>().Radius = 0.8f;
         turret.bullect1?.AddBehaviour<ShotSound>().sound = AudioSpace.SoundType.加特林;
         turret.bullect2?.AddBehaviour<ShotSound>().sound = AudioSpace.SoundType.加特林;
-        BlobShadow.Under(turret.SceneObject, 0.9f);
         return turret;
     }
 }

@@ -47,7 +47,7 @@ public static class MenuScene
     private static void Yard()
     {
         Figures.Paint(Figures.Shape(null, "Ground", PrimitiveMesh.Cube, new Vector3(0f, -0.1f, 6f), new Vector3(60f, 0.2f, 40f), Figures.Ground), SurfaceTexture.Grass);
-        Stage.Outskirts(SurfaceTexture.Grass, Figures.Ground);
+        Stage.Outskirts(SurfaceTexture.Grass, Figures.Ground, new Vector2(0f, 6f), new Vector2(60f, 40f));
         Figures.Surface(null, "Road", new Vector3(0f, 0.012f, 17f), new Vector2(6f, 240f), SurfaceTexture.Road, Color.White, 6f)
             .Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
         Figures.Shape(null, "Crate", PrimitiveMesh.Cube, new Vector3(5.2f, 0.5f, 2.5f), new Vector3(1f, 1f, 1f), Figures.Wood).Transform.LocalEulerAngles = new Vector3(0f, 20f, 0f);

@@ -91,7 +91,7 @@ public static class ArenaScene
     {
         var ground = Figures.Paint(Figures.Block(null, "Ground", new Vector3(0f, -0.1f, 2f), new Vector3(44f, 0.2f, 40f), Figures.Ground), SurfaceTexture.Grass);
         ground.Tag = Tags.Ground;
-        Stage.Outskirts(SurfaceTexture.Grass, Figures.Ground);
+        Stage.Outskirts(SurfaceTexture.Grass, Figures.Ground, new Vector2(0f, 2f), new Vector2(44f, 40f));
         Figures.Surface(null, "Base Floor", new Vector3(0f, 0.01f, 0f), new Vector2(15.4f, 15.4f), SurfaceTexture.Concrete, Figures.Concrete);
         Figures.Surface(null, "Trampled Earth", new Vector3(0f, 0.006f, 12.5f), new Vector2(7f, 9f), SurfaceTexture.Dirt, Figures.Earth, 5f);
         Figures.Surface(null, "Trampled Earth (1)", new Vector3(11f, 0.006f, 15f), new Vector2(9f, 6f), SurfaceTexture.Dirt, Figures.Earth, 5f);

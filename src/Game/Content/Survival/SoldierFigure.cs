@@ -53,6 +53,7 @@ public static class SoldierFigure
         move.bullect = BulletTemplates.Soldier(bullet);
         move.fire = fireHose;
         Skills(soldier, emitter);
+        Level.BlobShadow.Under(soldier, 0.6f, PlayerMove.StandingHeight);
         return move;
     }
 

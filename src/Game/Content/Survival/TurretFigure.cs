@@ -25,6 +25,8 @@ public static class TurretFigure
         fire.fireFit = head;
         fire.bullect1 = BulletTemplates.TurretMaster(left, "Bullet_L", bullet);
         fire.bullect2 = BulletTemplates.TurretMaster(right, "Bullet_R", bullet);
+        // The head turns all the time; a disc keeps the sun's shadow map still.
+        Level.BlobShadow.Under(turret, 0.9f);
         return fire;
     }
 }

@@ -80,7 +80,6 @@ public static class ZombieTemplates
         capsule.Radius = kind.Radius;
         capsule.Height = kind.Height;
         capsule.Center = new Vector3(0f, kind.Height / 2f, 0f);
-        Level.BlobShadow.Under(zombie, kind.Radius + 0.3f);
 
         var fire = zombie.CreateChild("Fire");
         fire.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
@@ -94,6 +93,7 @@ public static class ZombieTemplates
         ctrl.blood = kind.HitPoints;
         ctrl.forwardDis = kind.Reach;
         zombie.AddBehaviour<HitFlash>();
+        Level.BlobShadow.Under(zombie, kind.Radius + 0.3f);
         return ctrl;
     }
 }
