@@ -27,7 +27,8 @@ public sealed class GameWindow : IFrameDrawer
     private readonly FrameRateCounter _frameRate = new();
     private bool _debugView;
     private long _allocatedAfterWarmUp;
-    private bool _focused;
+    private readonly FocusPause _focusPause;
+    private readonly WindowPlacement _placement;
     private int _targetFrameRate = int.MinValue;
     private IDrawLayer[] _layers = Array.Empty<IDrawLayer>();
     private string? _screenshotPath;
@@ -37,6 +38,8 @@ public sealed class GameWindow : IFrameDrawer
     {
         _runtime = runtime;
         _options = options;
+        _focusPause = new FocusPause(runtime);
+        _placement = new WindowPlacement(runtime.Preferences);
     }
 
     /// <summary>A line shown over every frame (the game is not saving), or null.</summary>
@@ -46,20 +49,21 @@ public sealed class GameWindow : IFrameDrawer
     public int Run()
     {
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        Raylib.InitWindow(_placement.Width, _placement.Height, Title);
         if (!Raylib.IsWindowReady())
         {
             Log.Error("The window couldn't be opened");
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
-        _focused = Raylib.IsWindowFocused();
+        _placement.Apply();
         try
         {
             return RunOpenWindow();
         }
         finally
         {
+            _placement.Save();
             Raylib.CloseWindow();
         }
     }
@@ -105,7 +109,7 @@ public sealed class GameWindow : IFrameDrawer
     {
         long mark = Stopwatch.GetTimestamp();
         long markBytes = GC.GetAllocatedBytesForCurrentThread();
-        for (int frame = 1; !Raylib.WindowShouldClose(); frame++)
+        for (int frame = 1; !Raylib.WindowShouldClose() && !_runtime.QuitRequested; frame++)
         {
             if (frame == WarmUpFrames + 1) _allocatedAfterWarmUp = GC.GetAllocatedBytesForCurrentThread();
             PollWindowState();
@@ -162,16 +166,12 @@ public sealed class GameWindow : IFrameDrawer
 
     private void PollWindowState()
     {
+        // Keys read here were sampled last frame, so a tap between frames still toggles once.
+        if (_runtime.Input.GetKeyDown(Key.F11)) _placement.ToggleFullScreen();
+        if (_runtime.Input.GetKeyDown(Key.F3)) _debugView = !_debugView;
+        _placement.Track();
         _runtime.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-
-        bool focused = Raylib.IsWindowFocused();
-        if (focused != _focused)
-        {
-            _focused = focused;
-            _runtime.NotifyPause(!focused);
-        }
-
-        if (Raylib.IsKeyPressed(KeyboardKey.F3)) _debugView = !_debugView;
+        _focusPause.Observe(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
 
         int target = _options.Uncapped ? 0 : _runtime.Time.TargetFrameRate;
         if (target != _targetFrameRate)

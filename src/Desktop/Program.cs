@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Holdout.Engine;
 using Holdout.Game.Content.Scenes;
 using Holdout.Game.Content.Survival;
@@ -36,6 +37,10 @@ public static class Program
             Paths = paths,
             Preferences = new FilePreferenceStore(Path.Combine(paths.UserDataFolder, Runtime.PreferencesFileName), readOnly: !userData.Held),
         });
+        // Asked to stop by the system, the game closes as if the window were closed, so the purse is written.
+        using var onTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopGently(runtime));
+        using var onInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopGently(runtime));
+        runtime.Statistics = new FilePreferenceStore(Path.Combine(paths.UserDataFolder, Runtime.StatisticsFileName), readOnly: !userData.Held);
         DesktopServices.Install(runtime, saving: userData.Held);
         GameScenes.Register(runtime, options.Zombies ?? StressScene.DefaultZombies);
         string scene = options.Scene ?? GameScenes.StartScene;
@@ -54,6 +59,12 @@ public static class Program
         runtime.Scenes.Load(scene);
         return new GameWindow(runtime, options) { Notice = UnsavedNotice(userData) }.Run();
     }
+
+    private static Action<PosixSignalContext> StopGently(Runtime runtime) => context =>
+    {
+        context.Cancel = true;
+        runtime.RequestQuit();
+    };
 
     /// <summary>What the window tells the player when nothing this run does is kept.</summary>
     private static string? UnsavedNotice(UserDataLock userData)

@@ -1,11 +1,10 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Holdout.Engine;
-using Holdout.Game.Content.Sounds;
 
 namespace Holdout.Benchmarks.Core;
 
-/// <summary>Making the sound bank at start-up, and the off-screen pointers of a crowded wave.</summary>
+/// <summary>The off-screen pointers of a crowded wave.</summary>
 [MemoryDiagnoser]
 public class CoreBenchmarks
 {
@@ -28,15 +27,6 @@ public class CoreBenchmarks
 
     [GlobalCleanup]
     public void Cleanup() => _runtime.Dispose();
-
-    [Benchmark]
-    public int RenderEffects() =>
-        EffectSounds.Click().Samples.Length + EffectSounds.Gunfire().Samples.Length + EffectSounds.Gatling().Samples.Length
-        + EffectSounds.MissileLaunch().Samples.Length + EffectSounds.Explosion().Samples.Length + EffectSounds.Coin().Samples.Length
-        + EffectSounds.Recovery().Samples.Length + EffectSounds.Death().Samples.Length + EffectSounds.ZombieAttack().Samples.Length;
-
-    [Benchmark]
-    public int RenderMusic() => BackgroundMusic.Render().Samples.Length;
 
     [Benchmark]
     public float EdgePointers300()

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Holdout.Engine;
 using Raylib_cs;
 
@@ -7,14 +8,26 @@ namespace Holdout.Desktop.Audio;
 /// Plays clips on the sound device through raylib. Each clip becomes one raylib sound the first
 /// time it plays; overlapping plays of the same clip use aliases of it (which share its samples),
 /// up to <see cref="MaxVoicesPerClip"/> at once, after which the oldest of them is cut short.
-/// raylib sounds do not loop by themselves, so <see cref="Update"/> restarts looping voices.
+/// A looping voice (the music and its layers) is a raylib music stream instead, which wraps
+/// round without the gap a restarted sound would leave; <see cref="Update"/> keeps it fed.
+/// The device's whole mix passes through a <see cref="MixLimiter"/> on its way out, so a volley
+/// bursting over a full battle ducks for a moment instead of clipping.
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
     public const string NoAudioVariable = "HOLDOUT_NO_AUDIO";
     private const int MaxVoicesPerClip = 8;
 
+    /// <summary>raylib mixes in 32-bit float stereo; the device picks its rate (44.1 or 48 kHz), which only nudges the limiter's release.</summary>
+    private const int MixChannels = 2;
+    private const int MixRate = 44100;
+
+    // Called on the sound device's own thread; kept in statics so the collector never moves or frees them.
+    private static readonly MixLimiter Limiter = new(MixRate);
+    private static readonly AudioCallback<float> LimitMix = LimitMixedFrames;
+
     private readonly Dictionary<int, Voice> _voices = new();
+    private readonly Dictionary<int, LoopStream> _loops = new();
     private readonly List<ClipSounds> _clips = new();
     private readonly List<int> _ended = new();
     private int _nextVoice = 1;
@@ -40,6 +53,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             return null;
         }
         var backend = new RaylibAudioBackend();
+        Raylib.AttachAudioMixedProcessor(LimitMix);
         runtime.Audio = backend;
         return backend;
     }
@@ -66,18 +80,39 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public int Play(AudioClip clip, float volume, bool loop)
     {
+        if (loop) return PlayLoop(clip, volume);
         var sounds = SoundsOf(clip);
         if (sounds is null) return 0;
         var sound = sounds.Take() ?? StealOldest(sounds);
         int id = _nextVoice++;
-        _voices[id] = new Voice(sound, sounds, loop);
+        _voices[id] = new Voice(sound, sounds);
         Raylib.SetSoundVolume(sound, Math.Clamp(volume, 0f, 1f));
         Raylib.PlaySound(sound);
         return id;
     }
 
+    private int PlayLoop(AudioClip clip, float volume)
+    {
+        var stream = LoopStream.Open(clip);
+        if (stream is null)
+        {
+            Log.Warning($"Sound {clip.Name} could not be opened as a loop and stays silent");
+            return 0;
+        }
+        int id = _nextVoice++;
+        _loops[id] = stream;
+        Raylib.SetMusicVolume(stream.Music, Math.Clamp(volume, 0f, 1f));
+        Raylib.PlayMusicStream(stream.Music);
+        return id;
+    }
+
     public void Stop(int voice)
     {
+        if (_loops.Remove(voice, out var loop))
+        {
+            loop.Dispose();
+            return;
+        }
         if (!_voices.Remove(voice, out var v)) return;
         Raylib.StopSound(v.Sound);
         v.Owner.Release(v.Sound);
@@ -85,37 +120,50 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void SetVolume(int voice, float volume)
     {
-        if (_voices.TryGetValue(voice, out var v)) Raylib.SetSoundVolume(v.Sound, Math.Clamp(volume, 0f, 1f));
+        if (_loops.TryGetValue(voice, out var loop)) Raylib.SetMusicVolume(loop.Music, Math.Clamp(volume, 0f, 1f));
+        else if (_voices.TryGetValue(voice, out var v)) Raylib.SetSoundVolume(v.Sound, Math.Clamp(volume, 0f, 1f));
     }
 
     public void SetPaused(int voice, bool paused)
     {
+        if (_loops.TryGetValue(voice, out var loop))
+        {
+            if (paused) Raylib.PauseMusicStream(loop.Music);
+            else Raylib.ResumeMusicStream(loop.Music);
+            return;
+        }
         if (!_voices.TryGetValue(voice, out var v) || v.Paused == paused) return;
         v.Paused = paused;
         if (paused) Raylib.PauseSound(v.Sound);
         else Raylib.ResumeSound(v.Sound);
     }
 
-    public bool IsPlaying(int voice) =>
-        _voices.TryGetValue(voice, out var v) && !v.Paused && (v.Loop || Raylib.IsSoundPlaying(v.Sound));
+    public bool IsPlaying(int voice) => _loops.TryGetValue(voice, out var loop)
+        ? Raylib.IsMusicStreamPlaying(loop.Music)
+        : _voices.TryGetValue(voice, out var v) && !v.Paused && Raylib.IsSoundPlaying(v.Sound);
 
-    /// <summary>Restarts loops that reached their end and frees the sounds of voices that finished.</summary>
+    /// <summary>Feeds the loops and frees the sounds of voices that finished.</summary>
     public void Update()
     {
+        foreach (var loop in _loops.Values) Raylib.UpdateMusicStream(loop.Music);
         foreach (var (id, v) in _voices)
         {
-            if (v.Paused || Raylib.IsSoundPlaying(v.Sound)) continue;
-            if (v.Loop) Raylib.PlaySound(v.Sound);
-            else _ended.Add(id);
+            if (!v.Paused && !Raylib.IsSoundPlaying(v.Sound)) _ended.Add(id);
         }
         foreach (var id in _ended) Stop(id);
         _ended.Clear();
     }
 
+    /// <summary>The device's mixed stereo frames, interleaved, just before they go out.</summary>
+    private static void LimitMixedFrames(Span<float> frames) => Limiter.Process(frames, MixChannels);
+
     public void Dispose()
     {
+        Raylib.DetachAudioMixedProcessor(LimitMix);
         foreach (var v in _voices.Values) Raylib.StopSound(v.Sound);
         _voices.Clear();
+        foreach (var loop in _loops.Values) loop.Dispose();
+        _loops.Clear();
         foreach (var c in _clips) c.Unload();
         _clips.Clear();
         Raylib.CloseAudioDevice();
@@ -161,12 +209,53 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         return sounds.Take()!.Value;
     }
 
-    private sealed class Voice(Sound sound, ClipSounds owner, bool loop)
+    private sealed class Voice(Sound sound, ClipSounds owner)
     {
         public Sound Sound { get; } = sound;
         public ClipSounds Owner { get; } = owner;
-        public bool Loop { get; } = loop;
         public bool Paused { get; set; }
+    }
+
+    /// <summary>
+    /// A clip streamed as a looping raylib music stream from a WAV image in native memory, which
+    /// the stream reads as it plays and which therefore lives exactly as long as the stream.
+    /// </summary>
+    private sealed unsafe class LoopStream : IDisposable
+    {
+        private byte* _wav;
+
+        private LoopStream(byte* wav, Music music)
+        {
+            _wav = wav;
+            Music = music;
+        }
+
+        public Music Music { get; }
+
+        public static LoopStream? Open(AudioClip clip)
+        {
+            var image = WavFile.Encode(clip);
+            var wav = (byte*)NativeMemory.Alloc((nuint)image.Length);
+            image.CopyTo(new Span<byte>(wav, image.Length));
+            Music music;
+            fixed (byte* type = ".wav\0"u8) music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, wav, image.Length);
+            if (!Raylib.IsMusicValid(music))
+            {
+                NativeMemory.Free(wav);
+                return null;
+            }
+            music.Looping = true;
+            return new LoopStream(wav, music);
+        }
+
+        public void Dispose()
+        {
+            if (_wav is null) return;
+            Raylib.StopMusicStream(Music);
+            Raylib.UnloadMusicStream(Music);
+            NativeMemory.Free(_wav);
+            _wav = null;
+        }
     }
 
     /// <summary>A clip's sound and its aliases: the idle ones, and how many exist.</summary>

@@ -1,11 +1,17 @@
 namespace Holdout.Engine;
 
 /// <summary>
-/// Plays a clip at its object: one main voice (<see cref="Play"/>, looped or not) plus any number
-/// of overlapping one-shots.
+/// Plays a clip at its object: one main voice (<see cref="Play"/>, looped or not) plus overlapping
+/// one-shots. With <see cref="MaxVoicesPerClip"/> set, a burst of one clip cannot pile up: past the
+/// limit the oldest voice of that clip is cut, and a clip already started this frame is not started
+/// again (two copies begun together are the same wave twice as loud, not two sounds).
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
+    private List<OneShot> _shots = new();
+    private float _volume = 1f;
+    private bool _mute;
+
     // The backend's voice is this source's handle in the sound system, kept where every handle
     // is kept, so a copy starts with none.
     private int Voice
@@ -13,8 +19,6 @@ public sealed class AudioSource : Behaviour
         get => SystemSlot < 0 ? 0 : SystemSlot;
         set => SystemSlot = value == 0 ? -1 : value;
     }
-    private float _volume = 1f;
-    private bool _mute;
 
     public AudioClip? Clip { get; set; }
 
@@ -22,13 +26,16 @@ public sealed class AudioSource : Behaviour
 
     public bool PlayOnAwake { get; set; }
 
+    /// <summary>How many one-shots of one clip may sound at once; 0 lets any number overlap.</summary>
+    public int MaxVoicesPerClip { get; set; }
+
     public float Volume
     {
         get => _volume;
         set
         {
             _volume = Math.Clamp(float.IsFinite(value) ? value : 1f, 0f, 1f);
-            if (Voice != 0) Backend.SetVolume(Voice, EffectiveVolume);
+            ApplyVolume();
         }
     }
 
@@ -38,11 +45,23 @@ public sealed class AudioSource : Behaviour
         set
         {
             _mute = value;
-            if (Voice != 0) Backend.SetVolume(Voice, EffectiveVolume);
+            ApplyVolume();
         }
     }
 
     public bool IsPlaying => Voice != 0 && Backend.IsPlaying(Voice);
+
+    /// <summary>One-shots of this clip still sounding.</summary>
+    public int VoicesOf(AudioClip clip)
+    {
+        ForgetFinishedShots();
+        int count = 0;
+        foreach (var shot in _shots)
+        {
+            if (shot.Clip == clip) count++;
+        }
+        return count;
+    }
 
     private float EffectiveVolume => _mute ? 0f : _volume;
 
@@ -76,8 +95,51 @@ public sealed class AudioSource : Behaviour
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
         if (clip is null || _mute) return;
-        Backend.Play(clip, Math.Clamp(_volume * volumeScale, 0f, 1f), false);
+        if (MaxVoicesPerClip > 0 && !MakeRoomFor(clip)) return;
+        int voice = Backend.Play(clip, ShotVolume(volumeScale), false);
+        if (voice != 0 && MaxVoicesPerClip > 0) _shots.Add(new OneShot(clip, voice, volumeScale, GameTime.FrameCount));
+    }
+
+    /// <summary>False when the clip already started this frame; otherwise cuts its oldest voice if the limit is reached.</summary>
+    private bool MakeRoomFor(AudioClip clip)
+    {
+        ForgetFinishedShots();
+        int frame = GameTime.FrameCount;
+        int count = 0, oldest = -1;
+        for (int i = 0; i < _shots.Count; i++)
+        {
+            if (_shots[i].Clip != clip) continue;
+            if (_shots[i].Frame == frame) return false;
+            if (oldest < 0) oldest = i;
+            count++;
+        }
+        if (count < MaxVoicesPerClip) return true;
+        Backend.Stop(_shots[oldest].Voice);
+        _shots.RemoveAt(oldest);
+        return true;
+    }
+
+    private void ForgetFinishedShots()
+    {
+        for (int i = _shots.Count - 1; i >= 0; i--)
+        {
+            if (!Backend.IsPlaying(_shots[i].Voice)) _shots.RemoveAt(i);
+        }
+    }
+
+    private float ShotVolume(float scale) => Math.Clamp(EffectiveVolume * scale, 0f, 1f);
+
+    /// <summary>Hands the current volume to the main voice and the one-shots still sounding.</summary>
+    private void ApplyVolume()
+    {
+        if (Voice != 0) Backend.SetVolume(Voice, EffectiveVolume);
+        foreach (var shot in _shots) Backend.SetVolume(shot.Voice, ShotVolume(shot.Scale));
     }
 
     internal override void LeaveSystem(Runtime runtime) => Stop();
+
+    // The template's one-shots are its own.
+    protected internal override void OnCopied(CopyMap map) => _shots = new();
+
+    private readonly record struct OneShot(AudioClip Clip, int Voice, float Scale, int Frame);
 }

@@ -38,4 +38,15 @@ public static class Input
     public static int TouchCount => Free?.Touches.Count ?? 0;
 
     public static Touch GetTouch(int index) => (Free ?? throw new ArgumentOutOfRangeException(nameof(index), "no touches while an overlay holds the input")).Touches[index];
+
+    public static bool PadConnected => State.PadConnected;
+
+    /// <summary>The pad's left stick past its dead zone, +y up; at rest while an overlay holds the input.</summary>
+    public static Vector2 LeftStick => Free?.LeftStick ?? Vector2.Zero;
+
+    public static bool GetPadButton(PadButton button) => Free?.GetPadButton(button) ?? false;
+
+    public static bool GetPadButtonDown(PadButton button) => Free?.GetPadButtonDown(button) ?? false;
+
+    public static bool GetPadButtonUp(PadButton button) => Free?.GetPadButtonUp(button) ?? false;
 }

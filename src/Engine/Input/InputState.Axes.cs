@@ -11,11 +11,15 @@ public sealed partial class InputState
     private readonly HashSet<string> _unknownAxesReported = new();
     private float _horizontal;
     private float _vertical;
+    private Key _up = Key.W, _down = Key.S, _left = Key.A, _right = Key.D;
 
-    /// <summary>A named axis in -1..1, eased toward the keys held.</summary>
+    /// <summary>The keys that walk (W A S D until the player picks others); the arrow keys walk as well, whatever these are.</summary>
+    public void SetWalkKeys(Key up, Key down, Key left, Key right) => (_up, _down, _left, _right) = (up, down, left, right);
+
+    /// <summary>A named axis in -1..1, eased toward the keys held or the pad's left stick.</summary>
     public float GetAxis(string name) => Axis(name, smoothed: true);
 
-    /// <summary>A named axis as the keys say right now: -1, 0 or 1.</summary>
+    /// <summary>A named axis as the keys say right now (-1, 0 or 1), or else as the left stick leans past its dead zone.</summary>
     public float GetAxisRaw(string name) => Axis(name, smoothed: false);
 
     private float Axis(string name, bool smoothed)
@@ -29,9 +33,11 @@ public sealed partial class InputState
         return 0f;
     }
 
-    private float RawHorizontal() => Direction(Key.D, Key.Right, Key.A, Key.Left);
+    private float RawHorizontal() => KeysOrStick(Direction(_right, Key.Right, _left, Key.Left), LeftStick.X);
 
-    private float RawVertical() => Direction(Key.W, Key.Up, Key.S, Key.Down);
+    private float RawVertical() => KeysOrStick(Direction(_up, Key.Up, _down, Key.Down), LeftStick.Y);
+
+    private static float KeysOrStick(float keys, float stick) => keys != 0f ? keys : stick;
 
     private float Direction(Key plus, Key plusAlt, Key minus, Key minusAlt)
     {

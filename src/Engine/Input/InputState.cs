@@ -3,9 +3,10 @@ using System.Numerics;
 namespace Holdout.Engine;
 
 /// <summary>
-/// The input of one runtime for the current frame: keys, mouse, fingers, typed text and the
-/// named axes. It samples its source at the start of each frame, before anything reads it, and
-/// runs on real time so that a paused game still reads the keyboard.
+/// The input of one runtime for the current frame: keys, mouse, fingers, the game pad, typed text
+/// and the named axes. It samples its source at the start of each frame, before anything reads it,
+/// and runs on real time so that a paused game still reads the keyboard. A key or button pressed
+/// and released between two samples still counts: it is down, and up, in the frame that follows.
 /// </summary>
 public sealed partial class InputState
 {
@@ -37,16 +38,17 @@ public sealed partial class InputState
 
     public bool GetKey(Key key) => Held(_current, key);
 
-    public bool GetKeyDown(Key key) => Held(_current, key) && !Held(_previous, key);
+    public bool GetKeyDown(Key key) => Went(_current.Keys, _previous.Keys, _current.KeysPressed, (int)key, down: true);
 
-    public bool GetKeyUp(Key key) => !Held(_current, key) && Held(_previous, key);
+    public bool GetKeyUp(Key key) => Went(_current.Keys, _previous.Keys, _current.KeysPressed, (int)key, down: false);
 
     public bool GetMouseButton(int button) => (uint)button < InputFrame.MouseButtonCount && _current.MouseButtons[button];
 
-    public bool GetMouseButtonDown(int button) => GetMouseButton(button) && !_previous.MouseButtons[button];
+    public bool GetMouseButtonDown(int button) =>
+        Went(_current.MouseButtons, _previous.MouseButtons, _current.MouseButtonsPressed, button, down: true);
 
     public bool GetMouseButtonUp(int button) =>
-        (uint)button < InputFrame.MouseButtonCount && !_current.MouseButtons[button] && _previous.MouseButtons[button];
+        Went(_current.MouseButtons, _previous.MouseButtons, _current.MouseButtonsPressed, button, down: false);
 
     /// <summary>Reads the source once; the frame start does this, tests may call it directly.</summary>
     public void Sample(float realDeltaSeconds)
@@ -83,8 +85,21 @@ public sealed partial class InputState
             _current.CopyTo(_previous);
             _sampled = true;
         }
+        ReportPadChange();
         UpdateTouches();
         UpdateAxes(realDeltaSeconds);
+    }
+
+    /// <summary>
+    /// Whether the key or button went down (or up) this frame: by the held state against last frame,
+    /// or, for a tap the source saw pressed and already released, both at once.
+    /// </summary>
+    private static bool Went(bool[] held, bool[] wasHeld, bool[] pressed, int index, bool down)
+    {
+        if ((uint)index >= (uint)held.Length) return false;
+        return down
+            ? (held[index] && !wasHeld[index]) || pressed[index]
+            : (!held[index] && wasHeld[index]) || (pressed[index] && !held[index]);
     }
 
     private void UpdateTouches()

@@ -73,7 +73,8 @@ public sealed partial class UiSystem
             int id = PointerEventData.LeftMouse - b;
             if (input.GetMouseButtonDown(b)) Press(id, mouse);
             else if (input.GetMouseButton(b)) Move(id, mouse);
-            else if (input.GetMouseButtonUp(b)) Release(id, mouse);
+            // A click quicker than a frame is down and up at once: pressed, then let go.
+            if (input.GetMouseButtonUp(b)) Release(id, mouse);
         }
         var touches = input.Touches;
         for (int i = 0; i < touches.Count; i++)

@@ -35,7 +35,8 @@ public sealed partial class UiSystem
 
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
-    internal IReadOnlyList<Selectable> Selectables => _selectables;
+    /// <summary>The controls that are switched on, in the order they were.</summary>
+    public IReadOnlyList<Selectable> Selectables => _selectables;
 
     internal void Add(Canvas canvas)
     {

@@ -17,6 +17,9 @@ public class LightingCtrl : Behaviour
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag(Tags.Enemy) || other.CompareTag(Tags.Car)) other.SceneObject.SendMessage(MessageNames.BeAttack, diamage);
+        if (!other.CompareTag(Tags.Enemy) && !other.CompareTag(Tags.Car)) return;
+        KillCredit.Blame(SceneObject);
+        other.SceneObject.SendMessage(MessageNames.BeAttack, diamage);
+        KillCredit.Blame(null);
     }
 }

@@ -65,7 +65,9 @@ public class SweepProjectile : Behaviour
         var target = hit.Collider.SceneObject;
         if (target.CompareTag(Tags.Enemy))
         {
+            KillCredit.Blame(SceneObject);
             target.SendMessage(MessageNames.BeAttack, atk);
+            KillCredit.Blame(null);
             target.SendMessage(MessageNames.BeJiangZhi);
         }
         SceneObject? impact = null;

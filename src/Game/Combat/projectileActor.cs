@@ -94,7 +94,8 @@ public partial class projectileActor : Behaviour
     {
         var kind = Kind;
         if (kind is null || spawnLocator is null) return;
-        AudioManager.Instance.AudioPlayerEffect(SoundType.飞机开炮);
+        // A kind that sprays pellets is a shotgun and is heard as one.
+        AudioManager.Instance.AudioPlayerEffect(kind.shotgunBehavior ? SoundType.霰弹枪音效 : SoundType.飞机开炮);
         MuzzleFlash(kind, spawnLocatorMuzzleFlare?.Rotation ?? Transform.Rotation);
         Shell(kind);
         recoilAnimator?.SetTrigger(AnimationNames.recoil_trigger);

@@ -1,3 +1,4 @@
+using AudioSpace;
 using System.Collections;
 using System.Numerics;
 using Holdout.Engine;
@@ -153,6 +154,8 @@ public class EnemyCtrl : Behaviour
             coin.SceneObject.SetActive(true);
         }
         LvCtrl.Instance.RemoveEnemy(SceneObject);
+        PlayStatistics.Current.Killed(KillCredit.Striking);
+        AudioManager.Instance.AudioPlayerEffect(SoundType.敌人死亡音效);
         var capsule = GetBehaviour<CapsuleCollider>();
         if (capsule is not null) capsule.Enabled = false;
         FindParts();

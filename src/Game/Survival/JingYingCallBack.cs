@@ -1,3 +1,4 @@
+using AudioSpace;
 using System.Numerics;
 using Holdout.Engine;
 
@@ -8,6 +9,7 @@ public class JingYingCallBack : Behaviour
 {
     public void JingYingZiBao()
     {
+        AudioManager.Instance.AudioPlayerEffect(SoundType.精英自爆);
         var player = GameManager.Instance.player;
         if (player is not null && Vector3.Distance(Transform.Position, player.Transform.Position) < 4f)
         {

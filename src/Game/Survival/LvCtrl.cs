@@ -60,6 +60,9 @@ public partial class LvCtrl : BaseMonoManger<LvCtrl>
     public override void Start()
     {
         GameManager.Instance.gameObjectsE = _enemyList;
+        PlayStatistics.Current.GameStarted();
+        // Every survival level has its soundtrack; a level that tunes its own keeps that one.
+        if (SceneObject.FindBehaviour<WaveSoundtrack>() is null) SceneObject.AddBehaviour<WaveSoundtrack>();
         if (enemyConfig.Length == 0)
         {
             Log.Error("LvCtrl: the wave table is empty, nothing will spawn");
@@ -82,6 +85,7 @@ public partial class LvCtrl : BaseMonoManger<LvCtrl>
     /// <summary>One tick of the wave clock; false when scene data it needs is missing.</summary>
     private bool WaveStep()
     {
+        PlayStatistics.Current.Played(1f);
         var playerMove = GameManager.Instance.player?.GetBehaviour<PlayerMove>();
         if (playerMove is null)
         {
@@ -135,6 +139,7 @@ public partial class LvCtrl : BaseMonoManger<LvCtrl>
             int i = nowLV.lvID == enemyConfig.Length ? nowLV.lvID - 1 : nowLV.lvID;
             nowLV = enemyConfig[Math.Clamp(i, 0, enemyConfig.Length - 1)];
             preparationTime = 10;
+            PlayStatistics.Current.WaveStarted();
             EventCenter.Broadcast(EventCentType.TowerLevelUpBord, false);
         }
         if (endGameADS)

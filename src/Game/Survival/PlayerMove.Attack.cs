@@ -1,3 +1,4 @@
+using AudioSpace;
 using System.Collections;
 using System.Numerics;
 using Holdout.Engine;
@@ -78,6 +79,7 @@ public partial class PlayerMove
     private void Shoot(SceneObject target)
     {
         if (bullect is null || _upperBody is null) return;
+        AudioManager.Instance.AudioPlayerEffect(SoundType.攻击);
         var shot = SceneObject.Instantiate(bullect, _upperBody.Position, Quaternion.Identity);
         shot.SetActive(true);
         shot.Transform.LookAt(target.Transform.Position);

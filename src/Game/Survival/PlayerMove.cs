@@ -1,3 +1,4 @@
+using AudioSpace;
 using System.Collections;
 using System.Numerics;
 using Holdout.Engine;
@@ -135,10 +136,17 @@ public partial class PlayerMove : Behaviour
     {
         if (hp <= 0) return;
         hp -= beattack;
-        if (hp > 0) return;
+        if (hp > 0)
+        {
+            // Every hit he takes comes from the dead, so it is heard as their bite.
+            AudioManager.Instance.AudioPlayerEffect(SoundType.普通敌人攻击);
+            return;
+        }
         dieNumbs = Math.Min(dieNumbs + 1, 3);
+        PlayStatistics.Current.Died();
         LvCtrl.Instance.life += 1;
         hp = 0;
+        AudioManager.Instance.AudioPlayerEffect(SoundType.DIE);
         Invoke(DelayedCallNames.Restart, 2f);
         anim?.SetBool(AnimationNames.Die, true);
     }

@@ -1,3 +1,4 @@
+using AudioSpace;
 using System.Numerics;
 using Holdout.Engine;
 using Modularity;
@@ -12,6 +13,9 @@ public class Prop_Money : Behaviour
 
     private bool _dropped;
     private bool _collecting;
+
+    /// <summary>True from the moment it sets off toward the soldier.</summary>
+    public bool Collecting => _collecting;
 
     public override void OnEnable()
     {
@@ -40,6 +44,7 @@ public class Prop_Money : Behaviour
         var collider = GetBehaviour<Collider>();
         if (collider is not null) collider.Enabled = false;
         GameManager.Instance.CoinChange(CoinValue(coinMoney));
+        AudioManager.Instance.AudioPlayerEffect(SoundType.获得金币);
         SceneObject.Destroy(SceneObject);
     }
 

@@ -1,3 +1,4 @@
+using AudioSpace;
 using System.Collections;
 using System.Numerics;
 using Holdout.Engine;
@@ -73,6 +74,7 @@ public class ShaoPaoFire : Behaviour
 
     private void FireBarrels()
     {
+        AudioManager.Instance.AudioPlayerEffect(SoundType.加特林);
         FireFrom(bullect1);
         FireFrom(bullect2);
     }
@@ -98,6 +100,7 @@ public class ShaoPaoFire : Behaviour
     {
         attckOnce += 1;
         level += 1;
+        AudioManager.Instance.AudioPlayerEffect(SoundType.购买成功);
     }
 
     public void LevelUp(int damage, float area)
@@ -112,5 +115,6 @@ public class ShaoPaoFire : Behaviour
         one.atk += 1;
         two.atk += 1;
         level += 1;
+        AudioManager.Instance.AudioPlayerEffect(SoundType.购买成功);
     }
 }

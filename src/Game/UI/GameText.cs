@@ -17,7 +17,7 @@ public sealed class GameText
     private readonly HashSet<string> _reported = new();
 
     /// <summary>The language the table was read for.</summary>
-    public string Language { get; private set; } = DefaultLanguage;
+    public string Language { get; private set; } = Holdout.Game.Settings.GameSettings.Language;
 
     private static GameText Current => Tables.Current;
 

@@ -1,5 +1,6 @@
 using AudioSpace;
 using Holdout.Engine;
+using Holdout.Game.Settings;
 using ScencePanemlType;
 
 /// <summary>
@@ -9,12 +10,13 @@ using ScencePanemlType;
 public class SetPanel : BasePanel
 {
     public const string CheckName = "Check";
-    private const float SoundOnVolume = 0.8f;
 
     public Button? closeBtn;
     public Button? soundBtn;
     public Button? movingBtn;
     public Button? homeBtn;
+    /// <summary>The pages that open over the card (controls, statistics...), so the pause key can step out of them.</summary>
+    public List<SettingsPage> pages = new();
 
     public override void Start()
     {
@@ -29,6 +31,19 @@ public class SetPanel : BasePanel
         closeBtn?.OnClick.AddListener(OnCloseBtn);
         soundBtn?.OnClick.AddListener(OnSound);
         movingBtn?.OnClick.AddListener(OnMoving);
+    }
+
+    /// <summary>One step back, as the pause key does: out of an open page, or else out of the panel by its close button.</summary>
+    public void Back()
+    {
+        foreach (var page in pages)
+        {
+            if (!page.IsOpen) continue;
+            page.Close();
+            return;
+        }
+        if (closeBtn is not null) closeBtn.OnClick.Invoke();
+        else OnCloseBtn();
     }
 
     /// <summary>Not bound to anything.</summary>
@@ -59,7 +74,9 @@ public class SetPanel : BasePanel
     {
         var game = GameManager.Instance;
         game.audioMute = !game.audioMute;
-        AudioManager.Instance.AudioMute(game.audioMute ? 0f : SoundOnVolume);
+        // Sound back on is the volumes of the sliders, and the choice outlives the run.
+        GameSettings.Muted = game.audioMute;
+        AudioManager.Instance.ApplyVolumes();
         ShowCheck(soundBtn, !game.audioMute);
         // After the switch, so the click is heard when the sound has just come on.
         AudioManager.Instance.PlayBtnAudio(SoundType.BTN01);
@@ -69,6 +86,7 @@ public class SetPanel : BasePanel
     {
         var game = GameManager.Instance;
         game.isShake = !game.isShake;
+        GameSettings.ReduceMotion = game.isShake;
         ShowCheck(movingBtn, game.isShake);
     }
 
@@ -82,6 +100,8 @@ public class SetPanel : BasePanel
         bool muted = AudioManager.Instance.btnAduio.Volume == 0f;
         GameManager.Instance.audioMute = muted;
         ShowCheck(soundBtn, !muted);
+        GameManager.Instance.isShake = GameSettings.ReduceMotion;
+        ShowCheck(movingBtn, GameManager.Instance.isShake);
     }
 
     private static void ShowCheck(Button? button, bool shown) =>

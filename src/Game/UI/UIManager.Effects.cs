@@ -20,6 +20,8 @@ public partial class UIManager
                 trans.DoScale(Popped, 0.1f).OnComplete(() => trans.DoScale(Vector3.One, 0.15f));
                 break;
             case TweenEffectTypeButton.SHAKE:
+                // The comfort switch keeps buttons from jittering.
+                if (Holdout.Game.Settings.Comfort.Reduced) break;
                 MoveBy(trans, -10f, 0.1f).OnComplete(() =>
                     MoveBy(trans, 20f, 0.2f).OnComplete(() => MoveBy(trans, -10f, 0.1f)));
                 break;

@@ -5,6 +5,8 @@ using ScencePanemlType;
 /// <summary>
 /// The scene's registry of panels, keyed by scene and panel kind. A panel registering is scaled
 /// to the window (measured against the reference resolution) and hidden until someone shows it.
+/// When the window changes size (dragged, full screen), every registered panel is scaled again by
+/// the same rule.
 /// </summary>
 public partial class UIManager : BaseMonoManger<UIManager>
 {
@@ -24,6 +26,21 @@ public partial class UIManager : BaseMonoManger<UIManager>
         if (a > b) scaledo = Vector2.One * (scenceSizeNew.Y / scenceSizeOld.Y);
         else if (a < b) scaledo = Vector2.One * (scenceSizeNew.X / scenceSizeOld.X);
         else scaledo = new Vector2(scenceSizeNew.X / scenceSizeOld.X, scenceSizeNew.Y / scenceSizeOld.Y);
+    }
+
+    public override void Update()
+    {
+        if (Screen.Width == (int)scenceSizeNew.X && Screen.Height == (int)scenceSizeNew.Y) return;
+        var before = scaledo;
+        InitPanel();
+        foreach (var panels in panelDic.Values)
+        {
+            foreach (var trans in panels.Values)
+            {
+                var scale = trans.LocalScale;
+                trans.LocalScale = new Vector3(scale.X / before.X * scaledo.X, scale.Y / before.Y * scaledo.Y, 0f);
+            }
+        }
     }
 
     public void AddPanel(ScenceType scenceType, PanelType panelType, Transform trans)

@@ -157,6 +157,66 @@ public class AudioSourceTests : IDisposable
         Assert.True(source.IsPlaying);
     }
 
+    [Fact]
+    public void VoiceLimit_CutsTheOldestVoiceOfThatClip_AndLeavesOtherClipsAlone()
+    {
+        var source = MakeSource();
+        source.MaxVoicesPerClip = 3;
+        var other = new AudioClip("other", new float[44100], 44100);
+        source.PlayOneShot(other);
+
+        for (int i = 0; i < 5; i++)
+        {
+            source.PlayOneShot(Beep);
+            _runtime.Step(0.01f);
+        }
+
+        Assert.Equal(3, source.VoicesOf(Beep));
+        Assert.Equal(1, source.VoicesOf(other));
+        Assert.Equal(new[] { 2, 3 }, _backend.Stopped);
+    }
+
+    [Fact]
+    public void VoiceLimit_StartsAClipOncePerFrame_AndFreesVoicesThatEnded()
+    {
+        var source = MakeSource();
+        source.MaxVoicesPerClip = 4;
+
+        for (int i = 0; i < 40; i++) source.PlayOneShot(Beep);
+        Assert.Single(_silent.Played);
+
+        _now += 2.0;
+        _runtime.Step(0.01f);
+        Assert.Equal(0, source.VoicesOf(Beep));
+        source.PlayOneShot(Beep);
+        Assert.Equal(2, _silent.Played.Count);
+        Assert.Empty(_backend.Stopped);
+    }
+
+    [Fact]
+    public void WithoutAVoiceLimit_OneShotsPileUpAsBefore()
+    {
+        var source = MakeSource();
+
+        for (int i = 0; i < 10; i++) source.PlayOneShot(Beep);
+
+        Assert.Equal(10, _silent.Played.Count);
+    }
+
+    [Fact]
+    public void AVolumeChange_ReachesOneShotsStillSounding_AtTheirOwnScale()
+    {
+        var source = MakeSource(loop: true);
+        source.MaxVoicesPerClip = 2;
+        source.Play();
+        source.PlayOneShot(Beep, 0.5f);
+
+        source.Volume = 0.5f;
+
+        Assert.Equal(new[] { 1f, 0.5f }, _silent.Played.Select(p => p.volume));
+        Assert.Equal(new[] { 0.5f, 0.25f }, _backend.Volumes);
+    }
+
     /// <summary>Passes everything to the silent backend and notes volume changes and stops.</summary>
     private sealed class VolumeJournal(SilentAudioBackend inner) : IAudioBackend
     {

@@ -38,7 +38,8 @@ public class RocketVolleyTests
         foreach (var _ in new[] { 0.1f, 0.2f, 0.2f }) { arena.Run(_); counts.Add(Rockets(arena)); }
 
         Assert.Equal(new[] { 4, 4, 8, 10 }, counts);
-        Assert.Equal(10, Played(arena, SoundBank.MissileLaunch));
+        // Rockets that leave in the same frame are one launch to the ear: one sound per batch.
+        Assert.Equal(3, Played(arena, SoundBank.MissileLaunch));
     }
 
     [Fact]

@@ -59,12 +59,31 @@ public sealed class AudioManagerTests : IDisposable
         audio.AudioMute(0.8f);
 
         audio.PlayBtnAudio();
+        _runtime.Step(0.02f);
         audio.PlayBtnAudio();
         audio.AudioPlayerEffect(SoundType.获得金币);
 
         Assert.Equal(
             new[] { (SoundBank.Click, 0.8f, false), (SoundBank.Click, 0.8f, false), (SoundBank.Coin, 0.8f, false) },
             Played.Select(p => (p.clip.Name, p.volume, p.loop)));
+        Assert.Equal(2, audio.btnAduio.VoicesOf(Played[0].clip));
+    }
+
+    [Fact]
+    public void ABurstOfOneEffect_IsHeardOncePerFrame_AndAtMostFourDeep()
+    {
+        UseTable((SoundType.加特林, SoundBank.Gatling));
+        var audio = AudioManager.Instance;
+
+        for (int frame = 0; frame < 10; frame++)
+        {
+            // Forty turrets firing together.
+            for (int turret = 0; turret < 40; turret++) audio.AudioPlayerEffect(SoundType.加特林);
+            _runtime.Step(0.02f);
+        }
+
+        Assert.Equal(10, Played.Count);
+        Assert.Equal(AudioManager.VoicesPerClip, audio.effectAduio.VoicesOf(Played[0].clip));
     }
 
     [Fact]

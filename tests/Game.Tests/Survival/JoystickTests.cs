@@ -250,3 +250,23 @@ public class JoystickTests
     }
 }
 
+
+public class PadStickTests
+{
+    [Theory]
+    [InlineData(0.1f, -0.15f, 0f, 0f)]   // a stick resting a little off centre leaves the soldier standing
+    [InlineData(0.6f, 0f, 0.5f, 0f)]
+    [InlineData(0f, 1f, 0f, 1f)]
+    public void ThePadsLeftStick_ReachesTheJoystick_PastTheDeadZone(float x, float y, float expectX, float expectY)
+    {
+        using var run = new StickRun();
+        run.Input.ConnectPad();
+        run.Input.MoveStick(new Vector2(x, y));
+        var start = run.Arena.Soldier.Transform.Position;
+        run.Arena.Run(0.5f);
+        Assert.Equal(expectX, run.Last.X, 2);
+        Assert.Equal(expectY, run.Last.Y, 2);
+        bool moved = Vector3.Distance(run.Arena.Soldier.Transform.Position, start) > 0.3f;
+        Assert.Equal(expectX != 0f || expectY != 0f, moved);
+    }
+}

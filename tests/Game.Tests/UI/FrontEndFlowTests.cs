@@ -131,4 +131,15 @@ public sealed class FrontEndFlowTests : IDisposable
         Assert.True(RunUntil(() => _runtime.Scenes.ActiveScene == MenuScene.Name, 6f), "Escape leads back to the menu");
         Assert.Empty(_log.Texts(LogLevel.Error));
     }
+
+    [Fact]
+    public void TheMenu_PlaysTheCalmLoop()
+    {
+        _runtime.Scenes.Load(MenuScene.Name);
+        _runtime.Run(3, Dt);
+
+        var music = AudioManager.Instance.bgAduio;
+        Assert.Same(AudioManager.Instance.GetAudio(AudioSpace.SoundType.BG), music.Clip);
+        Assert.True(music.IsPlaying);
+    }
 }

@@ -50,7 +50,7 @@ public sealed class SetPanelTests : IDisposable
     }
 
     [Fact]
-    public void TheSoundSwitch_MutesEverySource_AndPressedAgainComesBackAtEightTenths()
+    public void TheSoundSwitch_MutesEverySource_AndPressedAgainComesBackAtTheSliders()
     {
         Press(_panel.soundBtn);
         Assert.True(GameManager.Instance.audioMute);
@@ -60,7 +60,7 @@ public sealed class SetPanelTests : IDisposable
         Press(_panel.soundBtn);
 
         Assert.False(GameManager.Instance.audioMute);
-        Assert.Equal([0.8f, 0.8f, 0.8f], Volumes());
+        Assert.Equal([0.2f, 0.8f, 0.8f], Volumes());
         Assert.True(Checked(_panel.soundBtn));
     }
 
@@ -73,7 +73,7 @@ public sealed class SetPanelTests : IDisposable
 
         Press(_panel.soundBtn);
 
-        Assert.Equal([0.8f, 0.8f, 0.8f], Volumes());
+        Assert.Equal([0.2f, 0.8f, 0.8f], Volumes());
         Assert.True(Checked(_panel.soundBtn));
     }
 

@@ -40,6 +40,26 @@ public sealed class UIManagerTests : IDisposable
         Assert.Same(panel.Transform, UIManager.Instance.GetPanel(ScenceType.GAME, PanelType.SET));
     }
 
+    [Theory]
+    [InlineData(1920, 1080, 1.5f)]
+    [InlineData(1024, 600, 0.8f)]
+    [InlineData(1280, 720, 1f)]
+    public void AResizedWindow_ScalesEveryRegisteredPanelAgain_ByTheSameRule(int width, int height, float s)
+    {
+        var panel = Panel("Set", new Vector3(2f, 1f, 1f));
+        UIManager.Instance.AddPanel(ScenceType.GAME, PanelType.SET, panel.Transform);
+        _runtime.Step(0.02f);
+
+        _runtime.SetScreenSize(width, height);
+        _runtime.Step(0.02f);
+        Assert.Equal(2f * s, panel.Transform.LocalScale.X, 4);
+        Assert.Equal(s, panel.Transform.LocalScale.Y, 4);
+
+        _runtime.SetScreenSize(1280, 720);
+        _runtime.Step(0.02f);
+        Assert.Equal(new Vector3(2f, 1f, 0f), panel.Transform.LocalScale);
+    }
+
     [Fact]
     public void AddPanel_Twice_KeepsTheFirst_AndLeavesTheSecondAsItWas()
     {

@@ -57,7 +57,7 @@ internal sealed class CityHud
 
         var fly = HudKit.RoundButton(main, "FlyButton", new Vector2(1f, 0f), new Vector2(-90f, 220f), 110f, CityLook.Suit, "FLY", 26);
         readout.flyCaption = fly.Transform.GetChild(0).SceneObject.GetBehaviour<Text>();
-        var fire = HudKit.RoundButton(main, "FireButton", new Vector2(1f, 0f), new Vector2(-190f, 110f), 130f, CityLook.Armour, "FIRE", 28);
+        var fire = HudKit.RoundButton(main, "FireButton", new Vector2(1f, 0f), new Vector2(-190f, 110f), 130f, CityLook.Armour, GameText.Get("hud.fire"), 28);
         var hold = fire.SceneObject.AddBehaviour<HoldButton>();
 
         var banner = HudKit.Box(second, "MissionBanner", new Vector2(0.5f, 1f), new Vector2(0f, -52f), new Vector2(760f, 70f), Panel);
@@ -77,7 +77,7 @@ internal sealed class CityHud
         var progress = HudKit.Picture(prompt.RectTransform, "Progress", HudSprites.Ring(), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150f), CityLook.Checkpoint);
         progress.Type = ImageType.Filled;
         progress.FillAmount = 0f;
-        HudKit.Label(prompt.RectTransform, "Caption", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 60f), 22, Color.White).Content = "DEFUSE\n(R)";
+        HudKit.Label(prompt.RectTransform, "Caption", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 60f), 22, Color.White).Content = GameText.Get("city.defuse");
         var press = prompt.SceneObject.AddBehaviour<Button>();
         press.TargetGraphic = prompt;
         prompt.SceneObject.SetActive(false);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Holdout.Engine;
 using ShoppingItemTypeSpace;
 
@@ -24,23 +23,23 @@ public sealed class CityReadout : Behaviour
         if (events is not null && shots is not null && silk is not null)
         {
             int held = events.fitType == ShoppingItemType.None ? 0 : 1;
-            if (events.fitPuTongNumberCount != _shots) shots.Content = $"BOLTS  {(_shots = events.fitPuTongNumberCount).ToString(CultureInfo.InvariantCulture)}";
+            if (events.fitPuTongNumberCount != _shots) shots.Content = GameText.Format("city.bolts", _shots = events.fitPuTongNumberCount);
             if (events.fitTeShuNumberCount * 2 + held != _silk)
             {
                 _silk = events.fitTeShuNumberCount * 2 + held;
-                silk.Content = $"SILK  {events.fitTeShuNumberCount.ToString(CultureInfo.InvariantCulture)}{(held == 1 ? "  (held)" : "")}";
+                silk.Content = GameText.Format(held == 1 ? "city.silkHeld" : "city.silk", events.fitTeShuNumberCount);
             }
         }
         int level = game.cirmeLV * 100 + game.cirmeValue;
         if (crime is not null && level != _crime)
         {
             _crime = level;
-            crime.Content = $"CRIME  LV {game.cirmeLV.ToString(CultureInfo.InvariantCulture)}   {game.cirmeValue.ToString(CultureInfo.InvariantCulture)}/10";
+            crime.Content = GameText.Format("city.crime", game.cirmeLV, game.cirmeValue);
         }
         if (flyCaption is not null && game.isFlyStart != _flying)
         {
             _flying = game.isFlyStart;
-            flyCaption.Content = game.isFlyStart ? "LAND" : "FLY";
+            flyCaption.Content = GameText.Get(game.isFlyStart ? "city.land" : "city.fly");
         }
     }
 }

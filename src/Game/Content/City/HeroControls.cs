@@ -1,6 +1,7 @@
 using System.Numerics;
 using Holdout.Engine;
 using Modularity;
+using Holdout.Game.Settings;
 using ShoppingItemTypeSpace;
 
 namespace Holdout.Game.Content.City;
@@ -39,8 +40,8 @@ public sealed class HeroControls : Behaviour
     {
         PlaceAim();
         Camera();
-        // Escape leaves the city for the menu.
-        if (Input.GetKeyDown(Key.Escape))
+        // The pause key (Escape unless rebound, or the pad's Start) leaves the city for the menu.
+        if (GameActions.Pressed(GameAction.Pause))
         {
             DarvickLoadScene.Instance.LoadSync(Menu.MenuScene.Name);
             return;

@@ -13,15 +13,17 @@ public static class UiKit
 {
     public static readonly Vector2 Sheet = new(1280f, 720f);
 
-    public static readonly Color Card = Color.FromBytes(30, 36, 44, 246);
-    public static readonly Color CardRim = Color.FromBytes(70, 82, 96);
-    public static readonly Color Ink = Color.FromBytes(236, 232, 220);
-    public static readonly Color Muted = Color.FromBytes(160, 168, 176);
-    public static readonly Color Go = Color.FromBytes(112, 168, 64);
-    public static readonly Color Gold = Figures.Gold;
-    public static readonly Color Steel = Color.FromBytes(82, 96, 112);
-    public static readonly Color Shadow = new(0f, 0f, 0f, 0.35f);
-    public static readonly Color Dim = new(0.02f, 0.03f, 0.05f, 0.72f);
+    // The palette lives in UiStyle; these keep the builders' short names.
+    public static readonly Color Card = UiStyle.Card;
+    public static readonly Color CardRim = UiStyle.CardRim;
+    public static readonly Color Ink = UiStyle.Ink;
+    public static readonly Color Muted = UiStyle.Muted;
+    public static readonly Color Go = UiStyle.Go;
+    public static readonly Color Gold = UiStyle.Gold;
+    public static readonly Color Steel = UiStyle.Steel;
+    public static readonly Color Danger = UiStyle.Danger;
+    public static readonly Color Shadow = UiStyle.Shadow;
+    public static readonly Color Dim = UiStyle.Dim;
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
@@ -69,9 +71,8 @@ public static class UiKit
     public static RectTransform TitledCard(RectTransform parent, string name, Vector2 size, string title)
     {
         var card = Centred(parent, name, Vector2.Zero, size);
-        Picture(card, "Rim", UiSprites.Rounded((int)size.X + 4, (int)size.Y + 4, 22, shaded: false), CardRim, new Vector2(4f, 4f));
-        Picture(card, "Face", UiSprites.Rounded((int)size.X, (int)size.Y, 20), Card, Vector2.Zero);
-        var heading = Label(card, "Title", title, 40f, Ink);
+        Framed(card, size, UiStyle.CornerRadius, Card, CardRim);
+        var heading = Label(card, "Title", title, UiStyle.Title, Ink);
         Place(heading.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -46f), new Vector2(size.X - 160f, 60f));
         return card;
     }
@@ -81,17 +82,18 @@ public static class UiKit
     /// pointer, so the whole face is the button.
     /// </summary>
     public static Button Button(RectTransform parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size,
-        Color face, float fontSize = 30f)
+        Color face, float fontSize = UiStyle.Heading)
     {
-        var shadow = Box(parent, name + "Shadow", anchor, position + new Vector2(0f, -5f), size);
+        int radius = (int)MathF.Min(UiStyle.ButtonRadius, size.Y / 2f);
+        var shadow = Box(parent, name + "Shadow", anchor, position + UiStyle.ShadowDrop, size);
         var shade = shadow.SceneObject.AddBehaviour<Image>();
-        shade.Sprite = UiSprites.Rounded((int)size.X, (int)size.Y, (int)MathF.Min(18f, size.Y / 2f), shaded: false);
+        shade.Sprite = UiSprites.Rounded((int)size.X, (int)size.Y, radius, shaded: false);
         shade.Color = Shadow;
         shade.RaycastTarget = false;
 
         var rect = Box(parent, name, anchor, position, size);
         var image = rect.SceneObject.AddBehaviour<Image>();
-        image.Sprite = UiSprites.Rounded((int)size.X, (int)size.Y, (int)MathF.Min(18f, size.Y / 2f));
+        image.Sprite = UiSprites.Rounded((int)size.X, (int)size.Y, radius);
         image.Color = face;
         var button = rect.SceneObject.AddBehaviour<Button>();
         button.TargetGraphic = image;
@@ -112,6 +114,19 @@ public static class UiKit
         image.Sprite = icon;
         image.RaycastTarget = false;
         return button;
+    }
+
+    /// <summary>
+    /// The shared frame of cards and boards over <paramref name="rect"/>: a soft drop shadow, a rim
+    /// <see cref="UiStyle.RimWidth"/> wide and the shaded face.
+    /// </summary>
+    public static void Framed(RectTransform rect, Vector2 size, int radius, Color face, Color rim)
+    {
+        float grow = 2f * UiStyle.RimWidth;
+        var under = Picture(rect, "Shadow", UiSprites.Rounded((int)(size.X + grow), (int)(size.Y + grow), radius + 2, shaded: false), Shadow, new Vector2(grow, grow));
+        under.RectTransform.AnchoredPosition = UiStyle.ShadowDrop;
+        Picture(rect, "Rim", UiSprites.Rounded((int)(size.X + grow), (int)(size.Y + grow), radius + 2, shaded: false), rim, new Vector2(grow, grow));
+        Picture(rect, "Face", UiSprites.Rounded((int)size.X, (int)size.Y, radius), face, Vector2.Zero);
     }
 
     /// <summary>A text that fills its parent, centred; place it afterwards if it needs less.</summary>

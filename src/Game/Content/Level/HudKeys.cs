@@ -1,25 +1,23 @@
 using Holdout.Engine;
+using Holdout.Game.Settings;
 
 namespace Holdout.Game.Content.Level;
 
-/// <summary>Keys for the HUD's buttons on the desktop: Space fires the rockets, F toggles the fire hose, Escape opens the settings (and closes them again), F2 the tuning panel.</summary>
+/// <summary>
+/// Keys and pad buttons for the HUD's buttons on the desktop: the rockets key (Space unless
+/// rebound, or the pad's right trigger or A) fires the rockets, the fire key (F, or B) toggles the
+/// fire hose, F2 the tuning panel. The pause key (Escape, or Start) is <see cref="PauseKey"/>'s.
+/// </summary>
 public class HudKeys : Behaviour
 {
     public Button? rocket;
     public Button? fire;
-    public Button? settings;
     public TuningToggle? tuning;
-    public SetPanel? settingsPanel;
 
     public override void Update()
     {
-        if (Input.GetKeyDown(Key.Space)) Press(rocket);
-        if (Input.GetKeyDown(Key.F)) Press(fire);
-        if (Input.GetKeyDown(Key.Escape))
-        {
-            if (settingsPanel is { SceneObject.ActiveSelf: true }) Press(settingsPanel.closeBtn);
-            else Press(settings);
-        }
+        if (GameActions.Pressed(GameAction.Rockets)) Press(rocket);
+        if (GameActions.Pressed(GameAction.FireToggle)) Press(fire);
         if (Input.GetKeyDown(Key.F2)) tuning?.Toggle();
     }
 

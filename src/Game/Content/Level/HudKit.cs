@@ -1,5 +1,6 @@
 using System.Numerics;
 using Holdout.Engine;
+using Holdout.Game.Content.Interface;
 using Holdout.Game.Content.Survival;
 
 namespace Holdout.Game.Content.Level;
@@ -35,6 +36,25 @@ public static class HudKit
         return rect;
     }
 
+    /// <summary>A rounded, rimmed board with a drop shadow, in the panels' style; its children go over the frame.</summary>
+    public static RectTransform Board(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color? face = null)
+    {
+        var rect = Place(parent, name, anchor, position, size);
+        UiKit.Framed(rect, size, UiStyle.BoardRadius, face ?? UiStyle.Board, UiStyle.BoardRim);
+        return rect;
+    }
+
+    /// <summary>An icon and a label side by side: the icon at the left of <paramref name="size"/>, the text after it.</summary>
+    public static Text IconLabel(RectTransform parent, string name, Sprite icon, Color iconColor, Vector2 anchor, Vector2 position,
+        Vector2 size, float fontSize, Color color)
+    {
+        var rect = Place(parent, name + "Row", anchor, position, size);
+        Picture(rect, name + "Icon", icon, new Vector2(0f, 0.5f), new Vector2(size.Y / 2f, 0f), new Vector2(size.Y * 0.9f, size.Y * 0.9f), iconColor);
+        var text = Label(rect, name, new Vector2(0f, 0.5f), new Vector2(size.Y + (size.X - size.Y) / 2f + 4f, 0f), new Vector2(size.X - size.Y - 8f, size.Y), fontSize, color);
+        text.Alignment = TextAnchor.MiddleLeft;
+        return text;
+    }
+
     /// <summary>A round button with a caption; its first child is the caption.</summary>
     public static Button RoundButton(RectTransform parent, string name, Vector2 anchor, Vector2 position, float diameter, Color color, string caption, float fontSize)
     {
@@ -44,21 +64,22 @@ public static class HudKit
         return Clicking(face.SceneObject.AddBehaviour<Button>(), face);
     }
 
-    /// <summary>A wide panel button with two lines of caption.</summary>
+    /// <summary>A wide panel button with two lines of caption, in the panels' rounded style.</summary>
     public static Button WideButton(RectTransform parent, string name, Vector2 position, string caption)
     {
-        var rect = Box(parent, name, new Vector2(0.5f, 0.5f), position, new Vector2(230f, 120f), Color.FromBytes(70, 110, 60));
-        var face = rect.SceneObject.GetBehaviour<Image>()!;
-        face.RaycastTarget = true;
-        Label(rect, "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(220f, 100f), 26, Color.White).Content = caption;
-        return Clicking(rect.SceneObject.AddBehaviour<Button>(), face);
+        var button = UiKit.Button(parent, name, caption, new Vector2(0.5f, 0.5f), position, new Vector2(230f, 120f), UiStyle.Go, UiStyle.Body);
+        return Clicking(button, button.TargetGraphic!);
     }
 
-    /// <summary>A button drawn by <paramref name="face"/> that clicks when pressed.</summary>
+    /// <summary>A button drawn by <paramref name="face"/> that clicks and pops when pressed.</summary>
     private static Button Clicking(Button button, Graphic face)
     {
         button.TargetGraphic = face;
-        button.OnClick.AddListener(() => AudioManager.Instance.PlayBtnAudio());
+        button.OnClick.AddListener(() =>
+        {
+            AudioManager.Instance.PlayBtnAudio();
+            UIManager.Instance.PlayPressEffect(button.Transform);
+        });
         return button;
     }
 

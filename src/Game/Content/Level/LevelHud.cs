@@ -14,8 +14,6 @@ namespace Holdout.Game.Content.Level;
 /// </summary>
 public sealed class LevelHud
 {
-    private static readonly Color Board = Color.FromBytes(20, 24, 20).WithAlpha(0.62f);
-
     public required MainPanel Main { get; init; }
     public required Text Timer { get; init; }
     public required Text EnemyCount { get; init; }
@@ -39,12 +37,14 @@ public sealed class LevelHud
         main.panelInfo = new BasePanel.PanelInfo { name = "Main", scenceType = ScenceType.GAME, panelType = PanelType.MAIN };
 
         SoldierBoard(mainRect, main);
-        var timer = HudKit.Label(mainRect, "Timer", new Vector2(0.5f, 1f), new Vector2(0f, -44f), new Vector2(300f, 60f), 48, Figures.TimerCyan);
+        HudKit.Board(mainRect, "TimeBoard", new Vector2(0.5f, 1f), new Vector2(0f, -66f), new Vector2(240f, 104f));
+        var timer = HudKit.Label(mainRect, "Timer", new Vector2(0.5f, 1f), new Vector2(0f, -44f), new Vector2(300f, 60f), UiStyle.Display, UiStyle.Time);
         timer.Content = "<Color=#7AF4FB>00:00</Color>";
         var banner = mainRect.SceneObject.AddBehaviour<WaveBanner>();
-        banner.wave = HudKit.Label(mainRect, "Wave", new Vector2(0.5f, 1f), new Vector2(0f, -92f), new Vector2(300f, 32f), 24, Color.White);
-        banner.clearTheWave = HudKit.Label(mainRect, "ClearTheWave", new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(520f, 40f), 30, Color.FromBytes(255, 150, 60));
-        banner.clearTheWave.Content = "TIME'S UP · CLEAR THE WAVE";
+        HudKit.Picture(mainRect, "WaveIcon", HudSprites.Flag(), new Vector2(0.5f, 1f), new Vector2(-78f, -92f), new Vector2(26f, 26f), UiStyle.Warning);
+        banner.wave = HudKit.Label(mainRect, "Wave", new Vector2(0.5f, 1f), new Vector2(12f, -92f), new Vector2(300f, 32f), UiStyle.Body, UiStyle.Ink);
+        banner.clearTheWave = HudKit.Label(mainRect, "ClearTheWave", new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(520f, 40f), UiStyle.Heading, UiStyle.Warning);
+        banner.clearTheWave.Content = GameText.Get("hud.clearTheWave");
         banner.clearTheWave.SceneObject.SetActive(false);
 
         var count = ZombieCounter(mainRect);
@@ -62,12 +62,12 @@ public sealed class LevelHud
         var keys = mainRect.SceneObject.AddBehaviour<HudKeys>();
         keys.rocket = main.rocketBtn;
         keys.fire = main.fireBtn;
-        keys.settings = settings;
 
         var enemyArrow = HudKit.Picture(mainRect, "EnemyArrow", HudSprites.Arrow(), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60f, 60f), Figures.Danger);
         enemyArrow.SceneObject.SetActive(false);
 
         TurretPanel(canvas);
+        FloatingNumbers.Build(canvas, 24, UiStyle.Number);
         return new LevelHud
         {
             Main = main,
@@ -82,30 +82,39 @@ public sealed class LevelHud
     /// <summary>Health bar with the lives beside it ("RoleBord/Hp/LifeNums") and the coin purse under it.</summary>
     private static void SoldierBoard(RectTransform main, MainPanel panel)
     {
-        var board = HudKit.Box(main, "RoleBord", new Vector2(0f, 1f), new Vector2(210f, -66f), new Vector2(380f, 104f), Board);
+        var board = HudKit.Board(main, "RoleBord", new Vector2(0f, 1f), new Vector2(210f, -66f), new Vector2(380f, 104f));
         var portrait = HudKit.Picture(board, "Portrait", HudSprites.Disc(), new Vector2(0f, 0.5f), new Vector2(52f, 0f), new Vector2(76f, 76f), Figures.DarkOlive);
         HudKit.Picture(portrait.RectTransform, "Face", HudSprites.Disc(), new Vector2(0.5f, 0.5f), new Vector2(0f, -6f), new Vector2(40f, 44f), Color.FromBytes(214, 170, 130));
         HudKit.Picture(portrait.RectTransform, "Helmet", HudSprites.Disc(), new Vector2(0.5f, 0.5f), new Vector2(0f, 14f), new Vector2(50f, 30f), Figures.Olive);
-        var bar = HudKit.Box(board, "Hp", new Vector2(0f, 1f), new Vector2(190f, -30f), new Vector2(200f, 22f), Color.FromBytes(60, 20, 20));
-        var fill = HudKit.Box(bar, "Fill", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(196f, 18f), Color.FromBytes(90, 210, 90));
+        HudKit.Picture(board, "HeartIcon", HudSprites.Heart(), new Vector2(0f, 1f), new Vector2(116f, -30f), new Vector2(26f, 26f), UiStyle.Danger);
+        var bar = HudKit.Picture(board, "Hp", UiSprites.Rounded(160, 22, 11, shaded: false), new Vector2(0f, 1f), new Vector2(214f, -30f), new Vector2(160f, 22f), UiStyle.HealthTrack).RectTransform;
+        var fill = HudKit.Picture(bar, "Fill", UiSprites.Rounded(156, 18, 9), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(156f, 18f), UiStyle.Health).RectTransform;
         var hp = fill.SceneObject.GetBehaviour<Image>()!;
         hp.Type = ImageType.Filled;
         hp.FillMethod = FillMethod.Horizontal;
         hp.FillAmount = 1f;
         panel.hp = hp;
-        var lives = HudKit.Label(bar, "LifeNums", new Vector2(1f, 0.5f), new Vector2(48f, 0f), new Vector2(80f, 32f), 26, Color.FromBytes(255, 120, 140));
+        var flash = HudKit.Picture(bar, "Flash", UiSprites.Rounded(164, 26, 13, shaded: false), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(164f, 26f), Color.FromBytes(255, 236, 230));
+        bar.SceneObject.AddBehaviour<HealthFlash>().flash = flash;
+        HudKit.Picture(board, "LivesIcon", HudSprites.Helmet(), new Vector2(1f, 1f), new Vector2(-58f, -30f), new Vector2(26f, 26f), UiStyle.Lives);
+        var lives = HudKit.Label(bar, "LifeNums", new Vector2(1f, 0.5f), new Vector2(62f, 0f), new Vector2(50f, 32f), UiStyle.Body, UiStyle.Lives);
         lives.Content = "X3";
-        HudKit.Picture(board, "CoinIcon", HudSprites.Disc(), new Vector2(0f, 0f), new Vector2(112f, 30f), new Vector2(30f, 30f), Figures.Gold);
-        panel.coin = HudKit.Label(board, "Coins", new Vector2(0f, 0f), new Vector2(218f, 30f), new Vector2(150f, 36f), 30, Figures.Gold);
+        HudKit.Picture(board, "CoinIcon", UiSprites.Coin(32), new Vector2(0f, 0f), new Vector2(116f, 30f), new Vector2(30f, 30f), Color.White);
+        panel.coin = HudKit.Label(board, "Coins", new Vector2(0f, 0f), new Vector2(218f, 30f), new Vector2(150f, 36f), UiStyle.Number, Figures.Gold);
         panel.coin.Alignment = TextAnchor.MiddleLeft;
         panel.coin.Content = "0";
+        var purse = board.SceneObject.AddBehaviour<PursePulse>();
+        purse.count = panel.coin;
+        purse.gain = HudKit.Label(board, "CoinGain", new Vector2(0f, 0f), new Vector2(300f, 30f), new Vector2(120f, 30f), UiStyle.Body, UiStyle.Gold);
+        purse.gain.Alignment = TextAnchor.MiddleLeft;
     }
 
     private static Text ZombieCounter(RectTransform main)
     {
-        var box = HudKit.Box(main, "Zombies", new Vector2(1f, 1f), new Vector2(-190f, -52f), new Vector2(170f, 68f), Board);
-        HudKit.Label(box, "ZombiesLabel", new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(160f, 24f), 18, Color.White).Content = "ZOMBIES";
-        var count = HudKit.Label(box, "ZombieCount", new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(160f, 40f), 34, Figures.Danger);
+        var box = HudKit.Board(main, "Zombies", new Vector2(1f, 1f), new Vector2(-190f, -52f), new Vector2(170f, 68f));
+        HudKit.Label(box, "ZombiesLabel", new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(160f, 24f), UiStyle.Caption, UiStyle.Muted).Content = GameText.Get("hud.zombies");
+        HudKit.Picture(box, "SkullIcon", HudSprites.Skull(), new Vector2(0.5f, 0f), new Vector2(-44f, 24f), new Vector2(30f, 30f), UiStyle.Ink);
+        var count = HudKit.Label(box, "ZombieCount", new Vector2(0.5f, 0f), new Vector2(14f, 24f), new Vector2(110f, 40f), UiStyle.Number, UiStyle.Danger);
         count.Content = "0";
         return count;
     }
@@ -113,7 +122,7 @@ public sealed class LevelHud
     /// <summary>The fire toggle: its children 1 and 2 hold the lit and the unlit look.</summary>
     private static Button FireButton(RectTransform main)
     {
-        var fire = HudKit.RoundButton(main, "FireBtn", new Vector2(1f, 0f), new Vector2(-130f, 130f), 150f, Color.FromBytes(235, 110, 40).WithAlpha(0.9f), "FIRE", 26);
+        var fire = HudKit.RoundButton(main, "FireBtn", new Vector2(1f, 0f), new Vector2(-130f, 130f), 150f, Color.FromBytes(235, 110, 40).WithAlpha(0.9f), GameText.Get("hud.fire"), 26);
         var face = fire.SceneObject.GetBehaviour<Image>()!;
         face.Sprite = HudSprites.Ring();
         var lit = HudKit.Picture(fire.RectTransform, "Lit", HudSprites.Disc(), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.One, Color.White);
@@ -126,12 +135,12 @@ public sealed class LevelHud
     /// <summary>The turret level-up panel: more shots or more damage for 1000 coins each.</summary>
     private static void TurretPanel(RectTransform canvas)
     {
-        var box = HudKit.Box(canvas, "TowerLevelUpUI", new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(560f, 260f), Color.FromBytes(24, 30, 26).WithAlpha(0.92f));
-        HudKit.Label(box, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(520f, 44f), 32, Figures.TimerCyan).Content = "UPGRADE TURRET";
+        var box = HudKit.Board(canvas, "TowerLevelUpUI", new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(560f, 260f), UiStyle.Card);
+        HudKit.Label(box, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(520f, 44f), UiStyle.Heading, UiStyle.Ink).Content = GameText.Get("turret.title");
         var panel = box.SceneObject.AddBehaviour<TowerLevelUpUI>();
         panel.panelInfo = new BasePanel.PanelInfo { name = "TowerLevelUp", scenceType = ScenceType.GAME, panelType = PanelType.Other_1 };
-        panel.bullectAdd = HudKit.WideButton(box, "BullectAdd", new Vector2(-130f, -10f), "MORE SHOTS\n1000");
-        panel.damageAdd = HudKit.WideButton(box, "DamageAdd", new Vector2(130f, -10f), "MORE DAMAGE\n1000");
+        panel.bullectAdd = HudKit.WideButton(box, "BullectAdd", new Vector2(-130f, -10f), GameText.Format("turret.moreShots", 1000));
+        panel.damageAdd = HudKit.WideButton(box, "DamageAdd", new Vector2(130f, -10f), GameText.Format("turret.moreDamage", 1000));
         panel.close = HudKit.RoundButton(box, "Close", new Vector2(1f, 1f), new Vector2(-28f, -28f), 44f, Figures.Danger, "X", 22);
     }
 }

@@ -78,6 +78,9 @@ public static class LevelPanels
         var canvas = UiKit.Canvas("Cards", sortingOrder: 10);
         var settings = SettingsPanelBuilder.Build(canvas, ScencePanemlType.ScenceType.GAME);
         EndCard(canvas);
+        // Escape and the pad's Start pause under the card, as losing the window does.
+        SceneObject.Create("PauseKey").AddBehaviour<PauseKey>();
+        PadFocusRing.Build(onlyWhilePaused: true);
         LoadingScreen.Build();
         return settings;
     }
@@ -93,7 +96,7 @@ public static class LevelPanels
         var sheet = RectTransform.Of(panel.SceneObject);
         UiKit.Backdrop(sheet);
         var card = UiKit.TitledCard(sheet, "Card", new Vector2(620f, 340f), GameText.Get("rockets.title"));
-        var hint = UiKit.Label(card, "Hint", GameText.Get("rockets.hint"), 28f, UiKit.Ink, TextAnchor.MiddleCenter);
+        var hint = UiKit.Label(card, "Hint", GameText.Format("rockets.hint", ControlsPage.KeyName(Holdout.Game.Settings.KeyBindings.Current.KeyOf(Holdout.Game.Settings.GameAction.Rockets))), 28f, UiKit.Ink, TextAnchor.MiddleCenter);
         UiKit.Place(hint.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(560f, 80f));
         var ok = UiKit.Button(card, "GetBtn", GameText.Get("rockets.ok"), new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(260f, 72f), UiKit.Go, 30f);
         ok.OnClick.AddListener(panel.OnGetBtnDown);

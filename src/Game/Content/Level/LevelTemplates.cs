@@ -28,7 +28,6 @@ public static class LevelTemplates
         // Coins big enough to follow as they fly to the soldier.
         var coin = zombie.Transform.Find("Coin")!;
         coin.LocalScale = new Vector3(1.7f);
-        coin.SceneObject.AddBehaviour<CoinSound>();
         return zombie;
     }
 
@@ -51,8 +50,25 @@ public static class LevelTemplates
         ctrl.forwardDis = 3f;
         var agent = boss.GetBehaviour<NavAgent>()!;
         agent.Radius = 0.9f;
+        ArmourPlates(boss.Transform.Find("Rig/SM_Chr_ZombieBoss_Slobber_01")!.SceneObject);
         boss.SetActive(false);
         return boss;
+    }
+
+    /// <summary>Riveted steel bolted over the boss: a breastplate over the vest's top, pauldrons, a helm with a slit.</summary>
+    private static void ArmourPlates(SceneObject hulk)
+    {
+        var steel = new Material(Color.FromBytes(92, 96, 104)) { Name = "Boss Armour" };
+        var rust = new Material(Color.FromBytes(128, 76, 48)) { Name = "Boss Rust" };
+        Figures.Shape(hulk, "Breastplate", PrimitiveMesh.Cube, new Vector3(0f, 1.42f, 0.3f), new Vector3(0.86f, 0.3f, 0.34f), steel);
+        for (int side = -1; side <= 1; side += 2)
+        {
+            var pauldron = Figures.Shape(hulk, "Pauldron", PrimitiveMesh.Cube, new Vector3(0.5f * side, 1.5f, 0f), new Vector3(0.4f, 0.16f, 0.52f), steel);
+            pauldron.Transform.LocalEulerAngles = new Vector3(0f, 0f, -18f * side);
+            Figures.Shape(hulk, "Spike", PrimitiveMesh.Cone, new Vector3(0.56f * side, 1.66f, 0f), new Vector3(0.14f, 0.22f, 0.14f), rust);
+        }
+        Figures.Shape(hulk, "Helm", PrimitiveMesh.Cube, new Vector3(0f, 1.78f, 0.1f), new Vector3(0.54f, 0.3f, 0.54f), steel);
+        Figures.Shape(hulk, "Visor", PrimitiveMesh.Cube, new Vector3(0f, 1.74f, 0.38f), new Vector3(0.4f, 0.06f, 0.02f), Figures.Danger);
     }
 
     /// <summary>The soldier, standing in the crowd like a post, with the coin he throws at pay pads.</summary>
@@ -60,8 +76,6 @@ public static class LevelTemplates
     {
         var soldier = SoldierFigure.Build(position, joystick, bullet);
         soldier.SceneObject.AddBehaviour<NavObstacle>().Radius = SoldierBodyRadius;
-        soldier.SceneObject.AddBehaviour<SoldierSounds>();
-        soldier.bullect?.AddBehaviour<ShotSound>();
         var coin = Figures.Shape(soldier.SceneObject, "Coin", PrimitiveMesh.Cylinder, new Vector3(0f, 0.5f, 0f), new Vector3(0.7f, 0.14f, 0.7f), Figures.Gold);
         coin.Transform.LocalEulerAngles = new Vector3(70f, 0f, 0f);
         coin.AddBehaviour<FeiDao_UI2>();
@@ -90,8 +104,6 @@ public static class LevelTemplates
     {
         var turret = TurretFigure.Build(name, position, bullet);
         turret.SceneObject.AddBehaviour<NavObstacle>().Radius = 0.8f;
-        turret.bullect1?.AddBehaviour<ShotSound>().sound = AudioSpace.SoundType.加特林;
-        turret.bullect2?.AddBehaviour<ShotSound>().sound = AudioSpace.SoundType.加特林;
         return turret;
     }
 }

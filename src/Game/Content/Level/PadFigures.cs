@@ -31,7 +31,7 @@ public static class PadFigures
     {
         var spot = Base("TowerLvUp", turret.Transform.Position + offset, SpotPaint);
         spot.Transform.SetParent(turret.Transform, true);
-        Board(spot, camera, "UPGRADE", Figures.TimerCyan);
+        Board(spot, camera, GameText.Get("pad.upgrade"), Figures.TimerCyan);
         var lvUp = spot.AddBehaviour<PayBuyTowerLvUp>();
         lvUp.needCoin = price;
         lvUp.defcultNeedCoin = price;

@@ -40,6 +40,7 @@ public static class SurvivalLevel
 
         var kinds = KindTable.Load(Path.Combine(AppPaths.Current.ContentFolder, KindTable.FileName));
         var hud = LevelHud.Build();
+        HitFx.Build();
         var soldier = LevelTemplates.Soldier(SoldierStart, hud.Joystick, kinds.SoldierBullet);
         var camera = FollowCamera(soldier);
 
@@ -100,8 +101,7 @@ public static class SurvivalLevel
         var keys = hud.Main.GetBehaviour<HudKeys>()!;
         keys.tuning = LevelPanels.TuningPanel(hud.Canvas, soldier, zombie).GetBehaviour<TuningToggle>();
         LevelPanels.Tip(camera);
-        keys.settingsPanel = LevelPanels.Cards();
-        SceneObject.Create("Music").AddBehaviour<LevelMusic>();
+        LevelPanels.Cards();
 
         var controller = SceneObject.Create("LvCtrl");
         Figures.Marker(controller, "Sphere (1)", new Vector3(0f, 0f, 32f));
@@ -126,6 +126,7 @@ public static class SurvivalLevel
         var lens = Stage.MainCamera(Color.FromBytes(150, 176, 196), start + new Vector3(0f, 17f, -13f), start + new Vector3(0f, 0f, 2f));
         lens.FieldOfView = 50f;
         lens.SceneObject.AddBehaviour<CameraFloow>();
+        CameraShakeRig.Build(lens).SceneObject.GetBehaviour<CameraShakePose>()!.amplitude = 0.35f;
         return lens;
     }
 
@@ -275,7 +276,7 @@ public static class SurvivalLevel
 
     private static PayBuyIsLandUI TurretPad(string name, Vector3 position, int price, ShaoPaoFire turret, Camera camera)
     {
-        var pad = PadFigures.PayPad(name, position, price, camera, "TURRET");
+        var pad = PadFigures.PayPad(name, position, price, camera, GameText.Get("pad.turret"));
         pad.showGO = new[] { turret.SceneObject };
         return pad;
     }
@@ -283,7 +284,7 @@ public static class SurvivalLevel
     /// <summary>A yard's pad, hidden until a wave announces it: it takes the fence down and brings out the yard's pieces.</summary>
     private static SceneObject YardPad(string name, Vector3 position, int price, SceneObject fence, Camera camera, params SceneObject[] show)
     {
-        var pad = PadFigures.PayPad(name, position, price, camera, "OPEN YARD");
+        var pad = PadFigures.PayPad(name, position, price, camera, GameText.Get("pad.openYard"));
         pad.hideGO = new[] { fence };
         pad.showGO = show;
         pad.SceneObject.SetActive(false);

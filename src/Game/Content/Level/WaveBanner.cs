@@ -21,7 +21,7 @@ public class WaveBanner : Behaviour
         if (wave is not null && lv.nowLV.lvID != _shownWave)
         {
             _shownWave = lv.nowLV.lvID;
-            wave.Content = "WAVE " + _shownWave.ToString(CultureInfo.InvariantCulture);
+            wave.Content = GameText.Format("hud.wave", _shownWave);
         }
         if (clearTheWave is null) return;
         bool clearing = lv.nowLV.lvTime == 0 && lv._enemyList.Count > 0;

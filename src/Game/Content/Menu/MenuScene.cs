@@ -41,6 +41,8 @@ public static class MenuScene
         var sign = SignPanelBuilder.Build(canvas);
         var settings = SettingsPanelBuilder.Build(canvas, ScenceType.MANUE);
         Wire(main, sign, settings);
+        PadFocusRing.Build(onlyWhilePaused: false);
+        SceneObject.Create("MenuMusic").AddBehaviour<MenuMusic>();
     }
 
     /// <summary>The ground and a few things on it, so the soldier stands somewhere.</summary>
@@ -80,11 +82,15 @@ public static class MenuScene
             new Vector2(176f, 68f), UiKit.Steel, 26f));
         main.btnList.Add(UiKit.Button(sheet, "SetBtn", GameText.Get("menu.settings"), new Vector2(0f, 0.5f), new Vector2(362f, -170f),
             new Vector2(176f, 68f), UiKit.Steel, 26f));
-        // The older city mode, a second way to play, under the survival level's START.
-        var city = UiKit.Button(sheet, "CityBtn", GameText.Get("menu.city"), new Vector2(0f, 0.5f), new Vector2(260f, -258f),
-            new Vector2(380f, 68f), UiKit.Steel, 26f);
+        // The older city mode, a second way to play, under the survival level's START, beside Quit.
+        var city = UiKit.Button(sheet, "CityBtn", GameText.Get("menu.city"), new Vector2(0f, 0.5f), new Vector2(158f, -258f),
+            new Vector2(176f, 68f), UiKit.Steel, 26f);
         city.OnClick.AddListener(() => DarvickLoadScene.Instance.LoadSync(City.CitySandbox.Name));
         main.btnList.Add(city);
+        // No game runs in the menu, so its Quit asks nothing; the purse is written as the window closes.
+        var quit = UiKit.Button(sheet, "QuitBtn", GameText.Get("menu.quit"), new Vector2(0f, 0.5f), new Vector2(362f, -258f),
+            new Vector2(176f, 68f), UiKit.Steel, 26f);
+        quit.OnClick.AddListener(QuitPage.Quit);
 
         Purse(sheet);
         var more = PromotionButton.Create(sheet, MoreGamesLink);

@@ -1,33 +1,42 @@
 namespace Holdout.Game.Content.Sounds;
 
 /// <summary>
-/// The menu and base music: four calm bars in A minor (Am, F, C, G) at 80 beats a minute, soft pads
-/// under a plucked arpeggio and a round bass. Every note that rings past the last bar carries on
-/// into the first, so the loop has no seam.
+/// The base music: eight calm bars in A minor at 80 beats a minute (Am F C G, then F G Am and an E
+/// major that leans back into the top), soft pads under a plucked arpeggio and a round bass, 24 s
+/// before it comes round, so a long stand doesn't wear it thin. Every note that rings past the
+/// last bar carries on into the first, so the loop has no seam. This is the calm base; <see cref="MusicLayers"/> holds
+/// the parts laid over it as the waves grow, on the same bars.
 /// </summary>
 internal static class BackgroundMusic
 {
     /// <summary>Nothing in the music goes above a few kilohertz, so half the effects' rate does.</summary>
     public const int Rate = Track.EffectRate / 2;
 
-    private const float Beat = 0.75f;
-    private const float Bar = Beat * 4f;
+    public const float Beat = 0.75f;
+    public const float Bar = Beat * 4f;
 
     /// <summary>Per bar: the pad's three notes and the bass, in semitones from A4.</summary>
-    private static readonly int[][] Chords =
+    public static readonly int[][] Chords =
     [
         [-12, -9, -5, -24],
         [-16, -12, -9, -28],
         [-14, -9, -5, -21],
         [-14, -10, -7, -26],
+        [-16, -12, -9, -28],
+        [-14, -10, -7, -26],
+        [-12, -9, -5, -24],
+        [-17, -13, -10, -29],
     ];
 
     /// <summary>Which pad note (an octave up, 3 being the octave of the lowest) each eighth of a bar plays.</summary>
     private static readonly int[] Arpeggio = [0, 1, 2, 3, 2, 1, 2, 1];
 
+    /// <summary>How long the loop runs; every layer has the same length so they stay in step.</summary>
+    public static float Length => Bar * Chords.Length;
+
     public static Track Render()
     {
-        var b = new Track(Bar * Chords.Length, Rate);
+        var b = new Track(Length, Rate);
         for (int bar = 0; bar < Chords.Length; bar++)
         {
             var chord = Chords[bar];

@@ -10,29 +10,55 @@ namespace Holdout.Game.Content.Sounds;
 public static class SoundBank
 {
     public const string Music = "Music";
+    public const string MusicBeat = "MusicBeat";
+    public const string MusicDrive = "MusicDrive";
+    public const string MusicHorde = "MusicHorde";
     public const string Click = "Click";
+    public const string CountdownTick = "CountdownTick";
+    public const string WaveHorn = "WaveHorn";
+    public const string Rifle = "Rifle";
     public const string Gunfire = "Gunfire";
     public const string Gatling = "Gatling";
+    public const string Shotgun = "Shotgun";
     public const string MissileLaunch = "MissileLaunch";
     public const string Explosion = "Explosion";
+    public const string EliteBlast = "EliteBlast";
     public const string Coin = "Coin";
+    public const string CoinDrain = "CoinDrain";
+    public const string Purchase = "Purchase";
     public const string Recovery = "Recovery";
     public const string Death = "Death";
     public const string ZombieAttack = "ZombieAttack";
+    public const string ZombieGroan = "ZombieGroan";
+    public const string ZombieDeath = "ZombieDeath";
 
-    private static readonly FrozenDictionary<string, Lazy<AudioClip>> Clips = new Dictionary<string, Func<Track>>
+    private static readonly FrozenDictionary<string, Func<Track>> Recipes = new Dictionary<string, Func<Track>>
     {
         [Music] = BackgroundMusic.Render,
-        [Click] = EffectSounds.Click,
-        [Gunfire] = EffectSounds.Gunfire,
-        [Gatling] = EffectSounds.Gatling,
-        [MissileLaunch] = EffectSounds.MissileLaunch,
-        [Explosion] = EffectSounds.Explosion,
-        [Coin] = EffectSounds.Coin,
-        [Recovery] = EffectSounds.Recovery,
-        [Death] = EffectSounds.Death,
-        [ZombieAttack] = EffectSounds.ZombieAttack,
-    }.ToFrozenDictionary(
+        [MusicBeat] = MusicLayers.Beat1,
+        [MusicDrive] = MusicLayers.Drive,
+        [MusicHorde] = MusicLayers.Horde,
+        [Click] = CueSounds.Click,
+        [CountdownTick] = CueSounds.CountdownTick,
+        [WaveHorn] = CueSounds.WaveHorn,
+        [Rifle] = WeaponSounds.Rifle,
+        [Gunfire] = WeaponSounds.Gunfire,
+        [Gatling] = WeaponSounds.Gatling,
+        [Shotgun] = WeaponSounds.Shotgun,
+        [MissileLaunch] = WeaponSounds.MissileLaunch,
+        [Explosion] = BlastSounds.Explosion,
+        [EliteBlast] = BlastSounds.EliteBlast,
+        [Coin] = CoinSounds.Coin,
+        [CoinDrain] = CoinSounds.CoinDrain,
+        [Purchase] = CoinSounds.Purchase,
+        [Recovery] = CueSounds.Recovery,
+        [Death] = CueSounds.Death,
+        [ZombieAttack] = ZombieSounds.ZombieAttack,
+        [ZombieGroan] = ZombieSounds.ZombieGroan,
+        [ZombieDeath] = ZombieSounds.ZombieDeath,
+    }.ToFrozenDictionary(StringComparer.Ordinal);
+
+    private static readonly FrozenDictionary<string, Lazy<AudioClip>> Clips = Recipes.ToFrozenDictionary(
         kv => kv.Key,
         kv => new Lazy<AudioClip>(() => Make(kv.Key, kv.Value), LazyThreadSafetyMode.ExecutionAndPublication),
         StringComparer.Ordinal);
@@ -44,6 +70,9 @@ public static class SoundBank
         var track = recipe();
         return new AudioClip(name, track.Samples, track.Rate);
     }
+
+    /// <summary>Makes a fresh clip of that name, bypassing the cache: for measuring how long the bank takes to make.</summary>
+    internal static AudioClip? Render(string name) => Recipes.TryGetValue(name, out var recipe) ? Make(name, recipe) : null;
 
     /// <summary>Makes every clip not made yet, side by side, so the start-up waits only for the longest.</summary>
     public static void Prepare() => Parallel.ForEach(Clips.Values, static clip => _ = clip.Value);

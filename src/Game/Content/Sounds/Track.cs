@@ -103,11 +103,57 @@ internal sealed class Track
         }
     }
 
-    /// <summary>Scales the clip so its loudest sample sits at <paramref name="peak"/>.</summary>
-    public Track Level(float peak)
+    /// <summary>
+    /// Adds the bright part of noise, white noise less its two-pole low-pass at
+    /// <paramref name="cutHz"/>: hi-hats, sizzle and the crack of a shot. The cut-off must stay
+    /// well under a third of the rate, or the low-pass passes everything and nothing is left.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void Hiss(float start, float length, float cutHz, float amplitude, float attack, float decay, uint seed)
+    {
+        var buffer = Samples;
+        int first = SampleCount(start);
+        int count = Math.Min(SampleCount(length), buffer.Length - first);
+        var envelope = new Envelope(this, length, attack, decay);
+        float pole = Math.Min(1f, 2f * MathF.PI * cutHz / Rate);
+        uint state = seed | 1u;
+        float low1 = 0f, low2 = 0f;
+        for (int i = 0; i < count; i++)
+        {
+            state ^= state << 13;
+            state ^= state >> 17;
+            state ^= state << 5;
+            float white = state * (2f / uint.MaxValue) - 1f;
+            low1 += pole * (white - low1);
+            low2 += pole * (low1 - low2);
+            buffer[first + i] += (white - low2) * amplitude * envelope.Next();
+        }
+    }
+
+    /// <summary>
+    /// Rounds the tops of the waveform off (a soft clip): the loudest sample is driven to
+    /// <paramref name="drive"/> before the curve, so 1 barely bends it and 4 squashes it into grit,
+    /// the rasp of a growl or a blast without the harshness of hard clipping.
+    /// </summary>
+    public Track Saturate(float drive)
+    {
+        float gain = drive / Math.Max(LoudestSample(), 1e-6f);
+        var s = Samples;
+        for (int i = 0; i < s.Length; i++) s[i] = MathF.Tanh(s[i] * gain);
+        return this;
+    }
+
+    private float LoudestSample()
     {
         float max = 0f;
         foreach (var s in Samples) max = Math.Max(max, MathF.Abs(s));
+        return max;
+    }
+
+    /// <summary>Scales the clip so its loudest sample sits at <paramref name="peak"/>.</summary>
+    public Track Level(float peak)
+    {
+        float max = LoudestSample();
         if (max <= 0f) return this;
         float gain = peak / max;
         for (int i = 0; i < Samples.Length; i++) Samples[i] *= gain;

@@ -24,10 +24,11 @@ public sealed class ArenaHud
         main.StretchToParent();
         var center = rect.CreateChild("PointCenter");
         center.SizeDelta = Vector2.Zero;
+        FloatingNumbers.Build(rect, 24, 28f);
 
         var timer = Label(main, "Timer", new Vector2(0.5f, 1f), new Vector2(0f, -40f), 44, Figures.TimerCyan);
         timer.Content = "<Color=#7AF4FB>00:00</Color>";
-        Label(main, "ZombiesLabel", new Vector2(0f, 1f), new Vector2(120f, -36f), 22, Color.White).Content = "ZOMBIES";
+        Label(main, "ZombiesLabel", new Vector2(0f, 1f), new Vector2(120f, -36f), 22, Color.White).Content = GameText.Get("hud.zombies");
         var count = Label(main, "ZombieCount", new Vector2(0f, 1f), new Vector2(120f, -70f), 40, Figures.Danger);
         count.Content = "0";
 

@@ -37,6 +37,7 @@ public static class ArenaScene
 
         var kinds = KindTable.Load(Path.Combine(AppPaths.Current.ContentFolder, KindTable.FileName));
         var hud = ArenaHud.Build();
+        HitFx.Build();
         var soldier = SoldierFigure.Build(SoldierStart, hud.Joystick, kinds.SoldierBullet);
         var press = hud.RocketButton.SceneObject.AddBehaviour<RocketButtonPress>();
         press.rocketBtn = hud.RocketButton;

@@ -11,6 +11,7 @@ public static class BulletTemplates
         var bullet = SceneObject.CreateTemplate("Bullet");
         bullet.SetActive(false);
         Dress(bullet, Color.FromBytes(255, 220, 90), kind);
+        bullet.AddBehaviour<KillCredit>().killer = Killer.Soldier;
         return bullet;
     }
 
@@ -21,6 +22,7 @@ public static class BulletTemplates
         bullet.Transform.LocalPosition = new Vector3(0f, 0f, 0.6f);
         bullet.SetActive(false);
         Dress(bullet, Color.FromBytes(255, 160, 60), kind);
+        bullet.AddBehaviour<KillCredit>().killer = Killer.Turret;
         return bullet;
     }
 

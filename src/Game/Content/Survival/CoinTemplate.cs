@@ -19,6 +19,7 @@ public static class CoinTemplate
         trigger.IsTrigger = true;
         trigger.Radius = 2.5f;
         coin.AddBehaviour<Prop_Money>();
+        coin.AddBehaviour<CoinFlight>();
         coin.SetActive(false);
         return coin;
     }

@@ -1,13 +1,22 @@
+using System.Numerics;
 using Holdout.Engine;
+using Holdout.Game.Settings;
 using SurvivalSpace;
 
 namespace Holdout.Game.Content.Survival;
 
-/// <summary>Flashes a zombie's figure pale for a moment whenever it loses hit points.</summary>
+/// <summary>
+/// Whenever a zombie loses hit points: its figure flashes pale for a moment, sparks and a puff of
+/// blood fly off it and the damage pops up over its head. With the comfort switch on the flash
+/// is only a tinge.
+/// </summary>
 public class HitFlash : Behaviour
 {
     public float seconds = 0.08f;
     public Color flash = new(1f, 0.95f, 0.85f);
+    public Color number = Color.FromBytes(255, 236, 120);
+    /// <summary>Where on the figure the hits land, above its feet.</summary>
+    public float chest = 1.2f;
 
     private EnemyCtrl? _zombie;
     private MeshRenderer[] _parts = Array.Empty<MeshRenderer>();
@@ -29,7 +38,12 @@ public class HitFlash : Behaviour
         if (_zombie is null) return;
         if (_zombie.blood < _lastBlood)
         {
-            if (_until < 0f) Paint(flash);
+            if (_until < 0f) PaintFlash();
+            var at = Transform.Position + new Vector3(0f, chest * Transform.LocalScale.Y, 0f);
+            HitFx.Instance?.Hit(at);
+            // The fire hose's licks of one point each would only be confetti.
+            int damage = _lastBlood - Math.Max(0, _zombie.blood);
+            if (damage > 1) FloatingNumbers.Instance?.Show(at + new Vector3(0f, 0.9f, 0f), damage, number);
             _until = GameTime.Time + seconds;
         }
         _lastBlood = _zombie.blood;
@@ -40,8 +54,8 @@ public class HitFlash : Behaviour
         }
     }
 
-    private void Paint(Color color)
+    private void PaintFlash()
     {
-        for (int i = 0; i < _parts.Length; i++) _parts[i].Material.Color = color;
+        for (int i = 0; i < _parts.Length; i++) _parts[i].Material.Color = Comfort.Flash(_colors[i], flash);
     }
 }

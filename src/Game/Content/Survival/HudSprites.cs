@@ -45,6 +45,58 @@ public static class HudSprites
         return (body && !keyhole) || shackle ? 1f : 0f;
     })));
 
+    /// <summary>A heart: health.</summary>
+    public static Sprite Heart() => new(Texture.FromPixels("heart", Size, Size, Paint(Smooth((u, v) =>
+    {
+        float x = u * 2.6f, y = (0.52f - v) * 2.6f;
+        float a = x * x + y * y - 1f;
+        return a * a * a - x * x * y * y * y <= 0f;
+    }))));
+
+    /// <summary>A soldier's helmet with its brim: a life.</summary>
+    public static Sprite Helmet() => new(Texture.FromPixels("helmet", Size, Size, Paint(Smooth((u, v) =>
+    {
+        bool dome = v < 0.62f && u * u + (v - 0.62f) * (v - 0.62f) < 0.36f * 0.36f;
+        bool brim = v is >= 0.62f and < 0.74f && MathF.Abs(u) < 0.46f;
+        bool strap = v is >= 0.74f and < 0.86f && MathF.Abs(MathF.Abs(u) - 0.26f) < 0.05f;
+        return dome || brim || strap;
+    }))));
+
+    /// <summary>A skull: the zombies still standing.</summary>
+    public static Sprite Skull() => new(Texture.FromPixels("skull", Size, Size, Paint(Smooth((u, v) =>
+    {
+        bool cranium = u * u + (v - 0.42f) * (v - 0.42f) < 0.34f * 0.34f;
+        bool jaw = v is > 0.55f and < 0.86f && MathF.Abs(u) < 0.2f;
+        bool eyes = (MathF.Abs(u) - 0.14f) * (MathF.Abs(u) - 0.14f) + (v - 0.46f) * (v - 0.46f) < 0.085f * 0.085f;
+        bool nose = v is > 0.56f and < 0.66f && MathF.Abs(u) < (v - 0.56f) * 0.5f;
+        bool teeth = v > 0.74f && MathF.Abs(u) < 0.2f && (MathF.Abs(u) % 0.1f) < 0.025f;
+        return (cranium || jaw) && !eyes && !nose && !teeth;
+    }))));
+
+    /// <summary>A pennant on a pole: the wave.</summary>
+    public static Sprite Flag() => new(Texture.FromPixels("flag", Size, Size, Paint(Smooth((u, v) =>
+    {
+        bool pole = u is > -0.34f and < -0.26f && v is > 0.1f and < 0.92f;
+        float along = (u + 0.26f) / 0.6f;
+        bool cloth = along is > 0f and < 1f && v > 0.14f + 0.1f * along + 0.03f * MathF.Sin(along * 9f)
+                     && v < 0.52f - 0.12f * along + 0.03f * MathF.Sin(along * 9f);
+        return pole || cloth;
+    }))));
+
+    /// <summary>Coverage of a shape given as an inside test over (u across from the centre, v down from the top), four samples a pixel.</summary>
+    private static Func<int, int, float> Smooth(Func<float, float, bool> inside) => (x, y) =>
+    {
+        int hits = 0;
+        for (int sy = 0; sy < 2; sy++)
+        {
+            for (int sx = 0; sx < 2; sx++)
+            {
+                if (inside((x + 0.25f + 0.5f * sx) / Size - 0.5f, (y + 0.25f + 0.5f * sy) / Size)) hits++;
+            }
+        }
+        return hits / 4f;
+    };
+
     private static float Radius(int x, int y)
     {
         float dx = (x + 0.5f) / Size - 0.5f, dy = (y + 0.5f) / Size - 0.5f;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Holdout.Engine;
+using Holdout.Game.Settings;
 
 namespace Holdout.Game.Content.Survival;
 
@@ -21,7 +22,11 @@ public sealed class LightningBolts : Behaviour
 
     public override void OnEnable() => Redraw();
 
-    public override void Update() => Redraw();
+    // With the comfort switch on, the bolts keep the shape they were born with instead of flickering.
+    public override void Update()
+    {
+        if (!Comfort.Reduced) Redraw();
+    }
 
     private void Redraw()
     {

@@ -1,11 +1,13 @@
 using System.Collections;
 using Holdout.Engine;
+using Holdout.Game.Settings;
 using Modularity;
 
 namespace Holdout.Game.Content.Survival;
 
 /// <summary>
-/// Wires the rocket button: a click or the Space key fires a volley, then the button rests while
+/// Wires the rocket button: a click, the rockets key (Space unless rebound) or the pad's right
+/// trigger or A fires a volley, then the button rests while
 /// its "Ice" sweep empties in 100 steps of at least a frame each.
 /// </summary>
 public sealed class RocketButtonPress : Behaviour
@@ -35,7 +37,7 @@ public sealed class RocketButtonPress : Behaviour
 
     public override void Update()
     {
-        if (Input.GetKeyDown(Key.Space) && rocketBtn is not null && rocketBtn.IsInteractable()) OnRocketBtnDown();
+        if (GameActions.Pressed(GameAction.Rockets) && rocketBtn is not null && rocketBtn.IsInteractable()) OnRocketBtnDown();
     }
 
     public void OnRocketBtnDown()

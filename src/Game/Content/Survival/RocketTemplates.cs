@@ -70,6 +70,7 @@ public static class RocketTemplates
         // Undoes the body's stretch, so the fireball is round wherever it is left.
         burst.Transform.LocalScale = Vector3.One / BodyScale;
         burst.SetActive(false);
+        burst.AddBehaviour<ExplosionKick>();
         var ball = Figures.Burst(burst, Fire, 40, 3.5f, 0.8f, 0.6f);
         ball.Additive = true;
         ball.StartSpeed = new FloatRange(1.5f, 4f);
@@ -98,6 +99,7 @@ public static class RocketTemplates
         var zone = expor.AddBehaviour<BoxCollider>();
         zone.IsTrigger = true;
         expor.AddBehaviour<LightingCtrl>();
+        expor.AddBehaviour<KillCredit>().killer = Killer.Rockets;
 
         Figures.Shape(expor, "Flash", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(1.1f), SeeThrough(Lightning.WithAlpha(0.45f)));
         var bolts = expor.AddBehaviour<LightningBolts>();

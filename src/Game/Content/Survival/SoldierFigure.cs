@@ -22,10 +22,8 @@ public static class SoldierFigure
         controller.Radius = 0.45f;
         controller.Height = 2.2f;
 
-        var legs = Figures.Shape(soldier, "Legs", PrimitiveMesh.Capsule, new Vector3(0f, -0.35f, 0f), new Vector3(0.7f, 1.3f, 0.6f), Figures.DarkOlive);
-        var upperBody = Figures.Shape(soldier, "Player_2017", PrimitiveMesh.Cube, new Vector3(0f, 0.45f, 0f), new Vector3(0.8f, 0.7f, 0.5f), Figures.Olive);
-        Figures.Shape(upperBody, "Head", PrimitiveMesh.Sphere, new Vector3(0f, 0.85f, 0f), new Vector3(0.55f, 0.7f, 1f), Color.FromBytes(214, 170, 130));
-        var gun = Figures.Shape(upperBody, "Gun", PrimitiveMesh.Cube, new Vector3(0.3f, 0f, 0.7f), new Vector3(0.15f, 0.2f, 1.4f), Color.FromBytes(40, 40, 44));
+        var body = SoldierBody.Dress(soldier, "Player_2017");
+        var gun = body.Gun;
         var emitter = gun.AddBehaviour<projectileActor>();
         emitter.isPlayer = true;
         Figures.Marker(soldier, "PosLeft", new Vector3(-0.05f, 0.45f, 0f));
@@ -45,12 +43,18 @@ public static class SoldierFigure
         move.anim.Controller = SoldierAnimations.Build();
         var pose = soldier.AddBehaviour<SoldierPose>();
         pose.anim = move.anim;
-        pose.legs = legs.Transform;
+        pose.legs = body.Legs;
+        pose.legLeft = body.LegLeft;
+        pose.legRight = body.LegRight;
+
         move.defcultHP = 10;
         move.hp = 10;
         move.attacktimer = 0.25f;
         move.bullectSpeed = 2f;
         move.bullect = BulletTemplates.Soldier(bullet);
+        var recoil = gun.AddBehaviour<Recoil>();
+        recoil.distance = 0.4f;
+        move.bullect.AddBehaviour<MuzzleKick>().recoil = recoil;
         move.fire = fireHose;
         Skills(soldier, emitter);
         Level.BlobShadow.Under(soldier, 0.6f, PlayerMove.StandingHeight);

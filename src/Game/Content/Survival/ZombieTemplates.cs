@@ -14,8 +14,7 @@ public static class ZombieTemplates
         zombie.SetActive(false);
         var body = zombie.CreateChild("Body");
         body.AddBehaviour<Animator>().Controller = ZombieAnimations.Ordinary();
-        body.AddBehaviour<ZombiePose>();
-        Limbs(body, Figures.ZombieGreen);
+        Limbs(body, body.AddBehaviour<ZombiePose>(), Figures.ZombieGreen);
         // The two shirts a zombie may wear; one is switched on when it rises.
         var skins = new[]
         {
@@ -38,14 +37,19 @@ public static class ZombieTemplates
         var rig = elite.CreateChild("Rig");
         rig.AddBehaviour<Animator>().Controller = ZombieAnimations.Elite();
         rig.AddBehaviour<JingYingCallBack>();
-        rig.AddBehaviour<ZombiePose>();
+        var pose = rig.AddBehaviour<ZombiePose>();
+        // Bulky, it lumbers upright instead of hunching like a runner.
+        pose.runLean = 9f;
+        pose.runSlim = 1f;
         var hulk = rig.CreateChild("SM_Chr_ZombieBoss_Slobber_01");
         hulk.Transform.LocalScale = new Vector3(1.4f);
-        Limbs(hulk, Figures.ZombieGrey);
-        Figures.Shape(hulk, "Belly", PrimitiveMesh.Sphere, new Vector3(0f, 1.1f, 0.1f), new Vector3(0.95f, 0.9f, 0.8f), Color.FromBytes(110, 150, 90));
+        Limbs(hulk, pose, Figures.ZombieGrey);
+        Figures.Shape(hulk, "Belly", PrimitiveMesh.Sphere, new Vector3(0f, 1.05f, 0.08f), new Vector3(0.92f, 0.86f, 0.78f), Color.FromBytes(110, 150, 90));
+        EliteVest.Strap(rig, hulk);
         var blast = elite.CreateChild("ExplosionRoundGreen 1");
         blast.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
         Figures.Burst(blast, Color.FromBytes(120, 220, 90), 40, 6f, 0.5f, 0.8f);
+        blast.AddBehaviour<ExplosionKick>();
         blast.SetActive(false);
         var ctrl = Common(elite, kind);
         ctrl.isBoos = true;
@@ -53,14 +57,19 @@ public static class ZombieTemplates
         return elite;
     }
 
-    /// <summary>Legs, a bare torso, a head and two arms reaching forward, standing on the parent's origin.</summary>
-    private static void Limbs(SceneObject body, Color skin)
+    /// <summary>
+    /// Two legs, a head pushed forward and two arms reaching out, standing on the parent's origin,
+    /// handed to the pose that swings them. The torso is whichever shirt the zombie wears (or the
+    /// elite's belly): a bare one under it would only be drawn for nothing.
+    /// </summary>
+    private static void Limbs(SceneObject body, ZombiePose pose, Color skin)
     {
-        Figures.Shape(body, "Legs", PrimitiveMesh.Capsule, new Vector3(0f, 0.45f, 0f), new Vector3(0.62f, 0.9f, 0.5f), Color.FromBytes(70, 74, 66));
-        Figures.Shape(body, "Torso", PrimitiveMesh.Cube, new Vector3(0f, 1.15f, 0f), new Vector3(0.74f, 0.7f, 0.42f), skin);
-        Figures.Shape(body, "Head", PrimitiveMesh.Sphere, new Vector3(0f, 1.72f, 0.05f), new Vector3(0.46f, 0.5f, 0.46f), skin);
-        Figures.Shape(body, "Arm_L", PrimitiveMesh.Cube, new Vector3(-0.46f, 1.36f, 0.32f), new Vector3(0.17f, 0.17f, 0.72f), skin);
-        Figures.Shape(body, "Arm_R", PrimitiveMesh.Cube, new Vector3(0.46f, 1.36f, 0.32f), new Vector3(0.17f, 0.17f, 0.72f), skin);
+        var trousers = Color.FromBytes(70, 74, 66);
+        pose.legLeft = Figures.Shape(body, "Leg_L", PrimitiveMesh.Cube, new Vector3(-0.18f, 0.45f, 0f), new Vector3(0.26f, 0.9f, 0.3f), trousers).Transform;
+        pose.legRight = Figures.Shape(body, "Leg_R", PrimitiveMesh.Cube, new Vector3(0.18f, 0.45f, 0f), new Vector3(0.26f, 0.9f, 0.3f), trousers).Transform;
+        Figures.Shape(body, "Head", PrimitiveMesh.Sphere, new Vector3(0f, 1.7f, 0.1f), new Vector3(0.46f, 0.5f, 0.46f), skin);
+        pose.armLeft = Figures.Shape(body, "Arm_L", PrimitiveMesh.Cube, new Vector3(-0.46f, 1.36f, 0.32f), new Vector3(0.17f, 0.17f, 0.72f), skin).Transform;
+        pose.armRight = Figures.Shape(body, "Arm_R", PrimitiveMesh.Cube, new Vector3(0.46f, 1.36f, 0.32f), new Vector3(0.17f, 0.17f, 0.72f), skin).Transform;
     }
 
     /// <summary>What every zombie carries, sized and paced by its kind: agent, obstacle, capsule, shadow, the fire and the coin it drops.</summary>

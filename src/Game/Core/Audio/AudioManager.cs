@@ -1,10 +1,12 @@
 using AudioSpace;
 using Holdout.Engine;
+using Holdout.Game.Settings;
 
 /// <summary>
 /// Plays the game's sounds on three sources of its own: looping music, button clicks and effects.
 /// Clips come from the sound table of the configuration asset. It lives for the whole run; a copy
-/// that a later scene brings along destroys itself.
+/// that a later scene brings along destroys itself. The sources play at the settings' music and
+/// effects volumes, or not at all while the player has muted the game.
 /// </summary>
 public class AudioManager : BaseMonoManger<AudioManager>
 {
@@ -12,8 +14,11 @@ public class AudioManager : BaseMonoManger<AudioManager>
     public const string BtnSourceName = "BtnSouces";
     public const string EffectSourceName = "EffectSouces";
 
-    /// <summary>The music always starts at this volume, even after a mute.</summary>
-    private const float MusicVolume = 0.2f;
+    /// <summary>
+    /// One clip sounds at most this many times at once on a source: forty turrets firing together
+    /// stay a loud rattle instead of adding up into clipping.
+    /// </summary>
+    public const int VoicesPerClip = 4;
 
     public AudioSource bgAduio = null!;
     public AudioSource btnAduio = null!;
@@ -26,6 +31,7 @@ public class AudioManager : BaseMonoManger<AudioManager>
         bgAduio = NewSource(BgSourceName, loop: true);
         btnAduio = NewSource(BtnSourceName, loop: false);
         effectAduio = NewSource(EffectSourceName, loop: false);
+        ApplyVolumes();
     }
 
     public void AudioPlayerEffect(SoundType soundType = SoundType.None) => effectAduio.PlayOneShot(GetAudio(soundType));
@@ -35,8 +41,27 @@ public class AudioManager : BaseMonoManger<AudioManager>
     public void PlayBgAudio(SoundType soundType = SoundType.BG)
     {
         bgAduio.Clip = GetAudio(soundType);
-        bgAduio.Volume = MusicVolume;
+        bgAduio.Volume = GameSettings.Muted ? 0f : GameSettings.MusicVolume;
         bgAduio.Play();
+    }
+
+    /// <summary>Sets the sources to the settings' volumes: music on its own, clicks and effects together; all silent while muted.</summary>
+    public void ApplyVolumes()
+    {
+        if (GameSettings.Muted)
+        {
+            AudioMute(0f);
+            return;
+        }
+        SetVolumes(GameSettings.MusicVolume, GameSettings.EffectsVolume);
+    }
+
+    /// <summary>The music at one volume, clicks and effects at the other (a slider being dragged).</summary>
+    public void SetVolumes(float music, float effects)
+    {
+        bgAduio.Volume = music;
+        btnAduio.Volume = effects;
+        effectAduio.Volume = effects;
     }
 
     /// <summary>The clip of the first table entry with this key, or null.</summary>
@@ -61,6 +86,7 @@ public class AudioManager : BaseMonoManger<AudioManager>
         var source = SceneObject.CreateChild(name).AddBehaviour<AudioSource>();
         source.Loop = loop;
         source.PlayOnAwake = false;
+        source.MaxVoicesPerClip = VoicesPerClip;
         return source;
     }
 }

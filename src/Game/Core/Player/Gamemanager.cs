@@ -43,7 +43,7 @@ public partial class Gamemanager : BaseManager<Gamemanager>
         StartRoutine(ActionArr());
         playerData.HP = playerData.decultHP;
         manager = ManagerVars.GetManagerVars();
-        GameTime.TargetFrameRate = 30;
+        GameTime.TargetFrameRate = Holdout.Game.Settings.GameSettings.FrameRate;
     }
 
     /// <summary>Damage (or, negative, heal) the hero within 0 and the maximum; returns what is left.</summary>

@@ -5,7 +5,7 @@ public static class MovingTools
 {
     public static void Moving3D(Transform target, float moveTime, Move3DType move3DType)
     {
-        if (move3DType == Move3DType.Shake抖动小幅度)
+        if (move3DType == Move3DType.Shake抖动小幅度 && !Holdout.Game.Settings.Comfort.Reduced)
             target.DoShakeRotation(moveTime, strength: 1f, vibrato: 10, randomness: 90f, fadeOut: true);
     }
 }

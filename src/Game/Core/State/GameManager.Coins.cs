@@ -7,7 +7,9 @@ public partial class GameManager
     /// <summary>Adds (or takes) coins and archives the purse at once; it does not refuse.</summary>
     public void CoinChange(int cirmeValueChange)
     {
-        manager.playerInfo.playerCoin = Saturated(manager.playerInfo.playerCoin, cirmeValueChange);
+        int before = manager.playerInfo.playerCoin;
+        manager.playerInfo.playerCoin = Saturated(before, cirmeValueChange);
+        PlayStatistics.Current.CoinsChanged((long)manager.playerInfo.playerCoin - before);
         SetArchive();
     }
 
@@ -19,7 +21,9 @@ public partial class GameManager
     {
         var info = manager.playerInfo;
         if (coinChange < 0 && info.playerCoin < -(long)coinChange) return false;
-        info.playerCoin = Saturated(info.playerCoin, coinChange);
+        int before = info.playerCoin;
+        info.playerCoin = Saturated(before, coinChange);
+        PlayStatistics.Current.CoinsChanged((long)info.playerCoin - before);
         return true;
     }
 
@@ -51,8 +55,12 @@ public partial class GameManager
         return $"{stem}-{n}";
     }
 
-    public void SetArchive() =>
+    /// <summary>Writes the purse, and the statistics with it, so neither outlives the other on disk.</summary>
+    public void SetArchive()
+    {
         Preferences.SetString(PreferenceKeys.archiveSign, manager.playerInfo.playerCoin.ToString(CultureInfo.InvariantCulture));
+        PlayStatistics.Current.Save();
+    }
 
     public override void OnDisable() => SetArchive();
 

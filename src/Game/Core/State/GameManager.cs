@@ -44,7 +44,8 @@ public partial class GameManager : BaseMonoManger<GameManager>
 
     public override void Awake()
     {
-        GameTime.TargetFrameRate = 30;
+        GameTime.TargetFrameRate = Holdout.Game.Settings.GameSettings.FrameRate;
+        Holdout.Game.Settings.KeyBindings.Current.ApplyWalkKeys();
         manager = ManagerVars.GetManagerVars();
         GetArchive();
     }

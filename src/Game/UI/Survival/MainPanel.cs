@@ -25,6 +25,9 @@ public class MainPanel : BasePanel
 
     private CallBack<bool>? _endFire;
     private Text? _lives;
+    // What the labels last showed: they are rewritten only when it changes, not with a new text each frame.
+    private int _shownCoins = -1;
+    private int _shownLives = -1;
 
     public override void Start()
     {
@@ -45,7 +48,12 @@ public class MainPanel : BasePanel
 
     public override void Update()
     {
-        if (coin is not null) coin.Content = GameManager.Instance.GetCoin().ToString(CultureInfo.InvariantCulture);
+        int coins = GameManager.Instance.GetCoin();
+        if (coin is not null && coins != _shownCoins)
+        {
+            _shownCoins = coins;
+            coin.Content = coins.ToString(CultureInfo.InvariantCulture);
+        }
         var soldier = Soldier();
         if (soldier is null) return;
         if (hp is not null && soldier.defcultHP != 0)
@@ -55,7 +63,12 @@ public class MainPanel : BasePanel
             // Glides a hundredth a frame and snaps the last bit.
             hp.FillAmount = gap <= HealthGlidePerFrame ? target : hp.FillAmount + (target - hp.FillAmount) * (HealthGlidePerFrame / gap);
         }
-        if (_lives is not null) _lives.Content = "X" + Math.Max(0, Lives - soldier.dieNumbs).ToString(CultureInfo.InvariantCulture);
+        int lives = Math.Max(0, Lives - soldier.dieNumbs);
+        if (_lives is not null && lives != _shownLives)
+        {
+            _shownLives = lives;
+            _lives.Content = "X" + lives.ToString(CultureInfo.InvariantCulture);
+        }
     }
 
     public void OnRocketBtnDown()

@@ -1,4 +1,5 @@
 using System.Globalization;
+using AudioSpace;
 using System.Numerics;
 using Holdout.Engine;
 using SurvivalSpace;
@@ -41,6 +42,7 @@ public class PayBuyIsLandUI : Behaviour
         var soldier = GameManager.Instance.player;
         if (!soldier.IsAlive() || Vector3.Distance(Transform.Position, soldier!.Transform.Position) >= Reach) return;
         var purse = GameManager.Instance;
+        int before = purse.GetCoin();
         float chunk = defcultNeedCoin * ChunkShare;
         if (chunk >= needCoin)
         {
@@ -69,6 +71,8 @@ public class PayBuyIsLandUI : Behaviour
             }
             SendCoin(soldier);
         }
+        // A tick for each step that took coins; standing on a pad with an empty purse is quiet.
+        if (needCoin > 0 && purse.GetCoin() < before) AudioManager.Instance.AudioPlayerEffect(SoundType.金币扣除);
         if (_paid is not null && defcultNeedCoin != 0) _paid.FillAmount = (float)(defcultNeedCoin - needCoin) / defcultNeedCoin;
         ShowPrice();
     }
@@ -82,6 +86,7 @@ public class PayBuyIsLandUI : Behaviour
 
     private void Complete()
     {
+        AudioManager.Instance.AudioPlayerEffect(SoundType.购买成功);
         SceneObject.SetActive(false);
         foreach (var obj in hideGO)
         {

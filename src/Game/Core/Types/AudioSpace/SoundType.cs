@@ -1,6 +1,10 @@
 namespace AudioSpace;
 
-/// <summary>The key of a clip in the sound table. <see cref="None"/> is 19, not 0.</summary>
+/// <summary>
+/// The key of a clip in the sound table. <see cref="None"/> is 19, not 0. The keys after
+/// <see cref="获得金币"/> were added for the survival level's own moments; new keys go at the end so
+/// the numbers of the old ones never move.
+/// </summary>
 public enum SoundType
 {
     BG,
@@ -26,4 +30,26 @@ public enum SoundType
     DIE,
     机甲移动,
     获得金币,
+    /// <summary>A shotgun blast (a weapon kind with pellets).</summary>
+    霰弹枪音效,
+    /// <summary>A zombie dies.</summary>
+    敌人死亡音效,
+    /// <summary>The horde moans.</summary>
+    僵尸低吼,
+    /// <summary>The elite zombie bursts.</summary>
+    精英自爆,
+    /// <summary>One second of the preparation countdown.</summary>
+    倒计时,
+    /// <summary>A wave begins.</summary>
+    波次开始,
+    /// <summary>Coins drain into a pay pad, one tick per step.</summary>
+    金币扣除,
+    /// <summary>A purchase or an upgrade goes through.</summary>
+    购买成功,
+    /// <summary>The music's second layer: the heartbeat of the first waves.</summary>
+    BG_2,
+    /// <summary>The music's third layer: the drive of the middle waves.</summary>
+    BG_3,
+    /// <summary>The music's fourth layer: the horde.</summary>
+    BG_4,
 }

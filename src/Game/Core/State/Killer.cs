@@ -1,0 +1,8 @@
+/// <summary>Who dealt the blow that killed a zombie, for the statistics.</summary>
+public enum Killer
+{
+    Other,
+    Soldier,
+    Turret,
+    Rockets,
+}

@@ -1,0 +1,118 @@
+using Holdout.Engine;
+
+namespace Holdout.Game.Settings;
+
+/// <summary>
+/// The key of each <see cref="GameAction"/>, kept in the preference store under "keys.ACTION".
+/// A key is never shared by two actions, and the keys the window keeps for itself (the arrows,
+/// which always walk, F3 and F11) can't be taken. A stored key that breaks either rule, or that
+/// doesn't read, gives way to the default with a warning.
+/// </summary>
+public sealed class KeyBindings
+{
+    public const string KeyPrefix = "keys.";
+
+    private static readonly PerRuntime<KeyBindings> PerGame = new();
+
+    private static readonly Key[] Defaults =
+    {
+        Key.W, Key.S, Key.A, Key.D, Key.Space, Key.F, Key.Escape,
+    };
+
+    /// <summary>Keys that always do the same thing: the arrows walk, F3 shows the debug view, F11 goes full screen.</summary>
+    public static readonly IReadOnlyList<Key> Reserved = new[] { Key.Up, Key.Down, Key.Left, Key.Right, Key.F3, Key.F11, Key.None };
+
+    private readonly Key[] _keys = (Key[])Defaults.Clone();
+    private bool _loaded;
+    private bool _capturing;
+    private int _captureEndedFrame = -1;
+
+    public static KeyBindings Current
+    {
+        get
+        {
+            var bindings = PerGame.Current;
+            if (!bindings._loaded) bindings.Load();
+            return bindings;
+        }
+    }
+
+    public static IReadOnlyList<GameAction> Actions { get; } = Enum.GetValues<GameAction>();
+
+    /// <summary>
+    /// The controls page is waiting for a key: no action answers to keys meanwhile, nor in the frame
+    /// the key is taken (the pause key must not also close the page it was just bound on).
+    /// </summary>
+    public bool Capturing
+    {
+        get => _capturing || _captureEndedFrame == GameTime.FrameCount;
+        set
+        {
+            if (_capturing && !value) _captureEndedFrame = GameTime.FrameCount;
+            _capturing = value;
+        }
+    }
+
+    public static Key DefaultKey(GameAction action) => Defaults[(int)action];
+
+    public Key KeyOf(GameAction action) => _keys[(int)action];
+
+    /// <summary>The action that has this key, if any.</summary>
+    public GameAction? ActionOf(Key key)
+    {
+        for (int i = 0; i < _keys.Length; i++)
+        {
+            if (_keys[i] == key) return (GameAction)i;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Gives <paramref name="action"/> the key and saves it, unless another action has it
+    /// (<paramref name="taken"/> says which) or the window keeps it; then nothing changes.
+    /// </summary>
+    public bool TryBind(GameAction action, Key key, out GameAction? taken)
+    {
+        taken = ActionOf(key);
+        if (taken == action) return true;
+        if (taken is not null || Reserved.Contains(key) || !Enum.IsDefined(key)) return false;
+        _keys[(int)action] = key;
+        Preferences.SetString(KeyPrefix + action, key.ToString());
+        ApplyWalkKeys();
+        return true;
+    }
+
+    public void ResetToDefaults()
+    {
+        Array.Copy(Defaults, _keys, _keys.Length);
+        foreach (var action in Actions) Preferences.DeleteKey(KeyPrefix + action);
+        ApplyWalkKeys();
+    }
+
+    private void Load()
+    {
+        _loaded = true;
+        foreach (var action in Actions)
+        {
+            string key = KeyPrefix + action;
+            if (!Preferences.HasKey(key)) continue;
+            string stored = Preferences.GetString(key);
+            if (Enum.TryParse<Key>(stored, ignoreCase: false, out var k) && Enum.IsDefined(k) && !Reserved.Contains(k)) _keys[(int)action] = k;
+            else Log.Warning($"The key '{stored}' stored for {action} can't be used; it stays on {DefaultKey(action)}");
+        }
+        // Read one by one, a stored key may land on another action's default: the later one gives way.
+        for (int i = 0; i < _keys.Length; i++)
+        {
+            if (Array.IndexOf(_keys, _keys[i]) == i) continue;
+            var action = (GameAction)i;
+            var fallback = Array.IndexOf(_keys, DefaultKey(action)) < 0 ? DefaultKey(action) : Key.None;
+            Log.Warning($"{action} and {(GameAction)Array.IndexOf(_keys, _keys[i])} share the key {_keys[i]}; {action} gets {fallback}");
+            _keys[i] = fallback;
+        }
+        ApplyWalkKeys();
+    }
+
+    /// <summary>Hands the walking keys to the input's axes (the runtime keeps them across scenes).</summary>
+    public void ApplyWalkKeys() =>
+        Runtime.Current.Input.SetWalkKeys(KeyOf(GameAction.WalkUp), KeyOf(GameAction.WalkDown), KeyOf(GameAction.WalkLeft), KeyOf(GameAction.WalkRight));
+}

@@ -1,0 +1,21 @@
+using AudioSpace;
+using Holdout.Engine;
+
+/// <summary>The question before quitting from a running game: quit (the purse and the record are written first) or stay.</summary>
+public class QuitPage : SettingsPage
+{
+    public Button? quitBtn;
+
+    public override void Start()
+    {
+        base.Start();
+        quitBtn?.OnClick.AddListener(Quit);
+    }
+
+    public static void Quit()
+    {
+        AudioManager.Instance.PlayBtnAudio(SoundType.BTN01);
+        GameManager.Instance.SetArchive();
+        Runtime.Current.RequestQuit();
+    }
+}
