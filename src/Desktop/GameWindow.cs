@@ -147,6 +147,7 @@ public sealed class GameWindow : IFrameDrawer
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         var context = new RenderContext(_runtime, view.Camera, ViewFrustum.Of(view, width, height), width, height, _debugView, _frameRate.FramesPerSecond);
         Raylib.ClearBackground(view.Background);
+        foreach (var layer in layers) layer.DrawBefore3D(in context);
 
         Rlgl.SetClipPlanes(view.NearClip, view.FarClip);
         Raylib.BeginMode3D(view.Camera);

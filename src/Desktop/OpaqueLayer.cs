@@ -1,11 +1,20 @@
 namespace Holdout.Desktop;
 
-/// <summary>The scene's solid meshes, lit and batched; the first layer, under everything else.</summary>
+/// <summary>
+/// The scene's solid meshes, lit and batched, with the sky behind them and their shadows; the
+/// first layer, under everything else.
+/// </summary>
 public sealed class OpaqueLayer : IDrawLayer, IDisposable
 {
     private readonly SceneRenderer _scene;
 
     public OpaqueLayer(LitShader shader) => _scene = new SceneRenderer(shader);
+
+    public void DrawBefore3D(in RenderContext context)
+    {
+        _scene.Prepare(context.Runtime.Rendering, context);
+        SkyBackdrop.Draw(_scene.Lighting, context);
+    }
 
     public void Draw3D(in RenderContext context) => _scene.Draw(context.Runtime.Rendering, context.Frustum);
 

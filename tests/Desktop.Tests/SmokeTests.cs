@@ -25,20 +25,29 @@ public sealed class SmokeTests : IDisposable
         Assert.Equal((1280, 720), (image.Width, image.Height));
 
         var colours = new HashSet<SKColor>();
+        var groundColours = new HashSet<SKColor>();
         var red = new Centroid();
         var blue = new Centroid();
+        int black = 0, samples = 0;
         for (int y = 0; y < image.Height; y += 2)
         {
             for (int x = 0; x < image.Width; x += 2)
             {
                 var c = image.GetPixel(x, y);
                 colours.Add(c);
+                samples++;
+                if (c.Red + c.Green + c.Blue < 30) black++;
+                if (y > image.Height * 2 / 3) groundColours.Add(c);
                 if (c.Red > 150 && c.Green < 60 && c.Blue < 60) red.Add(x);
                 if (c.Blue > 150 && c.Red < 80 && c.Green < 130) blue.Add(x);
             }
         }
         // Lighting shades every face differently; a flat or empty frame has a handful of colours.
         Assert.True(colours.Count > 40, $"only {colours.Count} colours in the picture");
+        // Sky and ground light reach the faces turned from the sun, and shadows are soft, not holes.
+        Assert.True(black < samples / 500, $"{black} of {samples} pixels are black");
+        // The grass in the foreground is painted, not one flat green.
+        Assert.True(groundColours.Count > 500, $"only {groundColours.Count} colours in the foreground ground");
         // The red cube stands at +X and the blue ball at -X: seen from behind, red is on the right.
         Assert.True(red.Count > 200 && blue.Count > 200, $"red {red.Count}, blue {blue.Count} pixels");
         Assert.True(red.MeanX > image.Width / 2f, $"red cube drawn at x {red.MeanX}");

@@ -63,13 +63,15 @@ public class WorldMirrorTests
         Assert.Equal(WorldMirror.ToRaylib(defaults.Background), view.Background);
     }
 
-    [Fact]
-    public void InstanceMatrix_PutsTranslationWhereTheShaderReadsItAndColourInTheBottomRow()
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(6f)]
+    public void InstanceMatrix_PutsTranslationWhereTheShaderReadsItColourInTheBottomRowAndTheTileInTheCorner(float tile)
     {
         var world = Matrix4x4.CreateScale(2f) * Matrix4x4.CreateTranslation(1f, 2f, 3f);
-        var m = SceneRenderer.InstanceMatrix(world, new Engine.Color(0.25f, 0.5f, 0.75f));
+        var m = SceneRenderer.InstanceMatrix(world, new Engine.Color(0.25f, 0.5f, 0.75f), tile);
         Assert.Equal((1f, 2f, 3f), (m.M14, m.M24, m.M34));
-        Assert.Equal((0.25f, 0.5f, 0.75f, 1f), (m.M41, m.M42, m.M43, m.M44));
+        Assert.Equal((0.25f, 0.5f, 0.75f, tile), (m.M41, m.M42, m.M43, m.M44));
         Assert.Equal((2f, 2f, 2f), (m.M11, m.M22, m.M33));
     }
 

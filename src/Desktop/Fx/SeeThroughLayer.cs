@@ -33,8 +33,7 @@ public sealed class SeeThroughLayer : IDrawLayer, IDisposable
         world.GetBlendedInDrawOrder(eye, _inOrder);
         if (_inOrder.Count == 0) return;
 
-        var (direction, color, ambient) = SceneRenderer.LightOf(world);
-        _shader.SetLight(direction, color, ambient);
+        _shader.SetLighting(SceneLighting.Of(world));
         // Queued shapes must reach the depth buffer before these draws, which go out at once.
         Rlgl.DrawRenderBatchActive();
         foreach (var renderer in _inOrder) DrawOne(renderer);

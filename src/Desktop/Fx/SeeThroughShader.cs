@@ -33,7 +33,7 @@ public sealed class SeeThroughShader : IDisposable
 
     public static SeeThroughShader? Load() => LitShader.Load(FragmentMain) is { } lit ? new SeeThroughShader(lit) : null;
 
-    public void SetLight(Vector3 direction, Vector3 color, float ambient) => _lit.SetLight(direction, color, ambient);
+    public void SetLighting(in SceneLighting lighting) => _lit.SetLighting(lighting);
 
     public void SetAlpha(float alpha, bool premultiply)
     {

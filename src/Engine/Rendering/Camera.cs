@@ -23,7 +23,17 @@ public sealed class Camera : Behaviour
 
     public float FarClip { get; set; } = 1000f;
 
+    /// <summary>The sky at the horizon, which distant things fade into.</summary>
     public Color Background { get; set; } = new(0.55f, 0.7f, 0.85f);
+
+    /// <summary>The sky straight overhead; none takes a deeper shade of the background.</summary>
+    public Color? SkyColor { get; set; }
+
+    /// <summary>How far from the eye the haze begins to fade things into the background.</summary>
+    public float FogStart { get; set; } = 45f;
+
+    /// <summary>How far from the eye things are lost in the background altogether; at or before the start, no haze.</summary>
+    public float FogEnd { get; set; } = 150f;
 
     /// <summary>Among enabled cameras the window looks through the one with the highest depth, so a cut-scene camera takes over while it is on.</summary>
     public int Depth { get; set; }

@@ -41,6 +41,9 @@ public sealed class MeshRenderer : Behaviour
     /// <summary>Off: not drawn, though it still takes part in everything else.</summary>
     public bool Visible { get; set; } = true;
 
+    /// <summary>Whether it casts the sun's shadow; a figure with a <see cref="BlobShadow"/> casts a disc instead.</summary>
+    public bool CastsShadows { get; set; } = true;
+
     internal override void JoinSystem(Runtime runtime) => runtime.Rendering.Add(this);
 
     internal override void LeaveSystem(Runtime runtime) => runtime.Rendering.Remove(this);

@@ -1,14 +1,18 @@
 namespace Holdout.Engine;
 
-/// <summary>What the window draws: the enabled renderers, cameras and the light.</summary>
+/// <summary>What the window draws: the enabled renderers, round shadows, cameras and the light.</summary>
 public sealed partial class RenderWorld
 {
     private readonly SlotList<MeshRenderer> _renderers = new();
+    private readonly SlotList<BlobShadow> _blobShadows = new();
     private readonly List<Camera> _cameras = new();
 
     public IReadOnlyList<MeshRenderer> Renderers => _renderers.Items;
 
     public IReadOnlyList<Camera> Cameras => _cameras;
+
+    /// <summary>The enabled round shadows under moving figures.</summary>
+    public IReadOnlyList<BlobShadow> BlobShadows => _blobShadows.Items;
 
     public DirectionalLight? Light { get; internal set; }
 
@@ -42,6 +46,10 @@ public sealed partial class RenderWorld
     internal void Add(MeshRenderer r) => _renderers.Add(r);
 
     internal void Remove(MeshRenderer r) => _renderers.Remove(r);
+
+    internal void Add(BlobShadow s) => _blobShadows.Add(s);
+
+    internal void Remove(BlobShadow s) => _blobShadows.Remove(s);
 
     internal void Add(Camera c)
     {

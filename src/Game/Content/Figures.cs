@@ -16,6 +16,7 @@ public static class Figures
     public static readonly Color Concrete = Color.FromBytes(150, 146, 136);
     public static readonly Color Wood = Color.FromBytes(140, 96, 52);
     public static readonly Color Ground = Color.FromBytes(104, 114, 80);
+    public static readonly Color Earth = Color.FromBytes(150, 122, 90);
 
     /// <summary>A drawn primitive, as a child of <paramref name="parent"/> (or at the scene root).</summary>
     public static SceneObject Shape(SceneObject? parent, string name, PrimitiveMesh mesh, Vector3 localPosition,
@@ -40,6 +41,33 @@ public static class Figures
         var block = Shape(parent, name, PrimitiveMesh.Cube, position, size, color);
         block.AddBehaviour<BoxCollider>();
         return block;
+    }
+
+    /// <summary>
+    /// A flat piece of ground painted with a surface (a grass field, a dirt patch, a road, a
+    /// slab), <paramref name="size"/> wide along X and Z, its surface repeating every
+    /// <paramref name="tile"/> units.
+    /// </summary>
+    public static SceneObject Surface(SceneObject? parent, string name, Vector3 position, Vector2 size, SurfaceTexture surface,
+        Color color, float tile = 4f)
+    {
+        var piece = Shape(parent, name, PrimitiveMesh.Plane, position, new Vector3(size.X, 1f, size.Y), color);
+        Paint(piece, surface, tile);
+        return piece;
+    }
+
+    /// <summary>
+    /// Paints a piece of ground's own material with a surface repeating every <paramref name="tile"/>
+    /// units; ground takes the sun's shadows and casts none.
+    /// </summary>
+    public static SceneObject Paint(SceneObject piece, SurfaceTexture surface, float tile = 4f)
+    {
+        var renderer = piece.GetBehaviour<MeshRenderer>()!;
+        renderer.CastsShadows = false;
+        var material = renderer.Material;
+        material.Surface = surface;
+        material.TextureScale = tile;
+        return piece;
     }
 
     /// <summary>An empty object that only marks a place.</summary>

@@ -15,11 +15,9 @@ public static class LevelProps
     private static readonly Material Steel = new(Color.FromBytes(92, 96, 100)) { Name = "Steel" };
     private static readonly Material Plank = new(Color.FromBytes(150, 104, 58)) { Name = "Plank" };
     private static readonly Material PlankDark = new(Color.FromBytes(104, 70, 38)) { Name = "Plank Dark" };
-    private static readonly Material Asphalt = new(Color.FromBytes(58, 60, 62)) { Name = "Asphalt" };
-    private static readonly Material Paint = new(Color.FromBytes(226, 222, 200)) { Name = "Road Paint" };
-    private static readonly Material GrassA = new(Color.FromBytes(98, 112, 70)) { Name = "Grass A" };
-    private static readonly Material GrassB = new(Color.FromBytes(108, 120, 76)) { Name = "Grass B" };
-    private static readonly Material Dirt = new(Color.FromBytes(122, 108, 80)) { Name = "Dirt" };
+    private static readonly Color GrassColour = Color.FromBytes(104, 116, 72);
+    private static readonly Color DirtColour = Color.FromBytes(150, 124, 92);
+    private static readonly Color SlabColour = Color.FromBytes(156, 152, 142);
     private static readonly Material LampGlow = new(Color.FromBytes(255, 236, 170)) { Name = "Lamp" };
 
     public static readonly Color[] ContainerColours =
@@ -28,37 +26,35 @@ public static class LevelProps
     };
 
     /// <summary>
-    /// The ground: one wide walkable slab tagged as ground, drawn as a checker of grass tiles with
-    /// packed dirt where <paramref name="isDirt"/> says the base stands.
+    /// The ground: one wide walkable slab tagged as ground, grass all over and on into the open
+    /// country, with <paramref name="surfaceAt"/> choosing what else covers each square of
+    /// <paramref name="tile"/> (concrete or packed dirt where the base stands).
     /// </summary>
-    public static void TiledGround(float half, float tile, Func<Vector2, bool> isDirt)
+    public static void TiledGround(float half, float tile, Func<Vector2, SurfaceTexture> surfaceAt)
     {
         var ground = SceneObject.Create("Ground");
         ground.Tag = Tags.Ground;
         ground.Transform.Position = new Vector3(0f, -0.1f, 0f);
         ground.AddBehaviour<BoxCollider>().Size = new Vector3(2f * half, 0.2f, 2f * half);
+        Figures.Surface(ground, "Grass", new Vector3(0f, 0.1f, 0f), new Vector2(2f * half), SurfaceTexture.Grass, GrassColour);
+        Stage.Outskirts(SurfaceTexture.Grass, GrassColour, Vector2.Zero, new Vector2(2f * half));
         int n = (int)(2f * half / tile);
         for (int i = 0; i < n; i++)
         {
             for (int j = 0; j < n; j++)
             {
                 var centre = new Vector2(-half + (i + 0.5f) * tile, -half + (j + 0.5f) * tile);
-                var material = isDirt(centre) ? Dirt : ((i + j) % 2 == 0 ? GrassA : GrassB);
-                Figures.Shape(ground, "Tile", PrimitiveMesh.Cube, new Vector3(centre.X, 0.09f, centre.Y), new Vector3(tile, 0.02f, tile), material);
+                var surface = surfaceAt(centre);
+                if (surface is SurfaceTexture.Grass or SurfaceTexture.None) continue;
+                var colour = surface == SurfaceTexture.Dirt ? DirtColour : SlabColour;
+                Figures.Surface(ground, "Tile", new Vector3(centre.X, 0.106f, centre.Y), new Vector2(tile), surface, colour);
             }
         }
     }
 
-    /// <summary>A straight road along z with a dashed centre line.</summary>
-    public static void Road(string name, float x, float fromZ, float toZ, float width)
-    {
-        float length = toZ - fromZ;
-        var road = Figures.Shape(null, name, PrimitiveMesh.Cube, new Vector3(x, 0.02f, (fromZ + toZ) / 2f), new Vector3(width, 0.02f, length), Asphalt);
-        for (float z = 2f; z < length - 1f; z += 4f)
-        {
-            Figures.Shape(road, "Dash", PrimitiveMesh.Cube, new Vector3(0f, 1f, z / length - 0.5f), new Vector3(0.25f / width, 1f, 1.6f / length), Paint);
-        }
-    }
+    /// <summary>A straight road along z, edge lines and a dashed centre line painted on.</summary>
+    public static void Road(string name, float x, float fromZ, float toZ, float width) =>
+        Figures.Surface(null, name, new Vector3(x, 0.012f, (fromZ + toZ) / 2f), new Vector2(width, toZ - fromZ), SurfaceTexture.Road, Color.White, width);
 
     /// <summary>A waist-high wall of stacked sandbags from <paramref name="from"/> to <paramref name="to"/> (on the ground).</summary>
     public static SceneObject Sandbags(SceneObject? parent, string name, Vector2 from, Vector2 to)

@@ -21,9 +21,10 @@ public static class LevelTemplates
         var body = zombie.Transform.Find("Body")!.SceneObject;
         var hazmat = Figures.Shape(body, "Shirt_Hazmat", PrimitiveMesh.Cube, new Vector3(0f, 1.15f, 0f), new Vector3(0.78f, 0.72f, 0.46f), Color.FromBytes(196, 170, 70));
         hazmat.SetActive(false);
+        // The zombie already has its round shadow; the shirt added here casts none either.
+        hazmat.GetBehaviour<MeshRenderer>()!.CastsShadows = false;
         var ctrl = zombie.GetBehaviour<EnemyCtrl>()!;
         ctrl.skin = ctrl.skin.Append(hazmat).ToArray();
-        BlobShadow.Under(zombie, 0.55f);
         // Coins big enough to follow as they fly to the soldier.
         var coin = zombie.Transform.Find("Coin")!;
         coin.LocalScale = new Vector3(1.7f);
@@ -34,7 +35,6 @@ public static class LevelTemplates
     {
         var elite = ZombieTemplates.Elite(kind);
         elite.Layer = ArenaScene.ZombieLayer;
-        BlobShadow.Under(elite, 0.8f);
         return elite;
     }
 
@@ -76,7 +76,6 @@ public static class LevelTemplates
     {
         var soldier = SoldierFigure.Build(position, joystick, bullet);
         soldier.SceneObject.AddBehaviour<NavObstacle>().Radius = SoldierBodyRadius;
-        BlobShadow.Under(soldier.SceneObject, 0.6f, PlayerMove.StandingHeight);
         var coin = Figures.Shape(soldier.SceneObject, "Coin", PrimitiveMesh.Cylinder, new Vector3(0f, 0.5f, 0f), new Vector3(0.7f, 0.14f, 0.7f), Figures.Gold);
         coin.Transform.LocalEulerAngles = new Vector3(70f, 0f, 0f);
         coin.AddBehaviour<FeiDao_UI2>();
@@ -105,7 +104,6 @@ public static class LevelTemplates
     {
         var turret = TurretFigure.Build(name, position, bullet);
         turret.SceneObject.AddBehaviour<NavObstacle>().Radius = 0.8f;
-        BlobShadow.Under(turret.SceneObject, 0.9f);
         return turret;
     }
 }

@@ -140,9 +140,14 @@ public static class SurvivalLevel
 
     private static void Ground()
     {
-        bool InsideYards(Vector2 p) =>
-            (MathF.Abs(p.X) < YardX + SideDepth && MathF.Abs(p.Y) < YardZ) || (MathF.Abs(p.X) < YardX && p.Y < YardZ && p.Y > -YardZ - SideDepth);
-        LevelProps.TiledGround(80f, 8f, InsideYards);
+        // A concrete floor in the first yard, packed dirt in the yards round it.
+        SurfaceTexture SurfaceAt(Vector2 p)
+        {
+            if (MathF.Abs(p.X) < YardX && MathF.Abs(p.Y) < YardZ) return SurfaceTexture.Concrete;
+            bool yards = (MathF.Abs(p.X) < YardX + SideDepth && MathF.Abs(p.Y) < YardZ) || (MathF.Abs(p.X) < YardX && p.Y < YardZ && p.Y > -YardZ - SideDepth);
+            return yards ? SurfaceTexture.Dirt : SurfaceTexture.Grass;
+        }
+        LevelProps.TiledGround(80f, 2f, SurfaceAt);
         LevelProps.Road("Road", 0f, -YardZ, 48f, 4.5f);
     }
 

@@ -20,11 +20,15 @@ public static class MenuScene
 
     public const string MoreGamesLink = "https://holdout.example.com/more-games";
 
-    private static readonly Color Sky = Color.FromBytes(58, 72, 92);
+    private static readonly Color Sky = Color.FromBytes(44, 58, 84);
+
+    /// <summary>The glow low over the horizon the far fields fade into.</summary>
+    private static readonly Color Dusk = Color.FromBytes(176, 138, 116);
 
     public static void Build()
     {
-        var camera = Stage.MainCamera(Sky, new Vector3(-0.8f, 2.2f, -8.5f), new Vector3(0.6f, 1.4f, 0f));
+        var camera = Stage.MainCamera(Dusk, new Vector3(-0.8f, 2.2f, -8.5f), new Vector3(0.6f, 1.4f, 0f));
+        camera.SkyColor = Sky;
         camera.FieldOfView = 42f;
         Stage.Sun(0.45f, new Vector3(40f, -30f, 0f));
         // Made on the first visit and kept; each later visit counts as a visit of the main page.
@@ -44,7 +48,10 @@ public static class MenuScene
     /// <summary>The ground and a few things on it, so the soldier stands somewhere.</summary>
     private static void Yard()
     {
-        Figures.Shape(null, "Ground", PrimitiveMesh.Cube, new Vector3(0f, -0.1f, 6f), new Vector3(60f, 0.2f, 40f), Figures.Ground);
+        Figures.Paint(Figures.Shape(null, "Ground", PrimitiveMesh.Cube, new Vector3(0f, -0.1f, 6f), new Vector3(60f, 0.2f, 40f), Figures.Ground), SurfaceTexture.Grass);
+        Stage.Outskirts(SurfaceTexture.Grass, Figures.Ground, new Vector2(0f, 6f), new Vector2(60f, 40f));
+        Figures.Surface(null, "Road", new Vector3(0f, 0.012f, 17f), new Vector2(6f, 240f), SurfaceTexture.Road, Color.White, 6f)
+            .Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
         Figures.Shape(null, "Crate", PrimitiveMesh.Cube, new Vector3(5.2f, 0.5f, 2.5f), new Vector3(1f, 1f, 1f), Figures.Wood).Transform.LocalEulerAngles = new Vector3(0f, 20f, 0f);
         Figures.Shape(null, "Crate (1)", PrimitiveMesh.Cube, new Vector3(5.4f, 1.25f, 2.6f), new Vector3(0.5f, 0.5f, 0.5f), Figures.Wood).Transform.LocalEulerAngles = new Vector3(0f, 45f, 0f);
         Figures.Shape(null, "Container", PrimitiveMesh.Cube, new Vector3(9f, 1.3f, 12f), new Vector3(8f, 2.6f, 2.6f), Color.FromBytes(60, 100, 140));

@@ -83,10 +83,21 @@ public static class ArenaScene
         return lens;
     }
 
+    /// <summary>
+    /// The grass field the base stands on, its concrete floor, the earth the zombies have worn bare
+    /// on their way to the barricade, and the road past the north field, all running on into the
+    /// open country.
+    /// </summary>
     private static void Ground()
     {
-        var ground = Figures.Block(null, "Ground", new Vector3(0f, -0.1f, 2f), new Vector3(44f, 0.2f, 40f), Figures.Ground);
+        var ground = Figures.Paint(Figures.Block(null, "Ground", new Vector3(0f, -0.1f, 2f), new Vector3(44f, 0.2f, 40f), Figures.Ground), SurfaceTexture.Grass);
         ground.Tag = Tags.Ground;
+        Stage.Outskirts(SurfaceTexture.Grass, Figures.Ground, new Vector2(0f, 2f), new Vector2(44f, 40f));
+        Figures.Surface(null, "Base Floor", new Vector3(0f, 0.01f, 0f), new Vector2(15.4f, 15.4f), SurfaceTexture.Concrete, Figures.Concrete);
+        Figures.Surface(null, "Trampled Earth", new Vector3(0f, 0.006f, 12.5f), new Vector2(7f, 9f), SurfaceTexture.Dirt, Figures.Earth, 5f);
+        Figures.Surface(null, "Trampled Earth (1)", new Vector3(11f, 0.006f, 15f), new Vector2(9f, 6f), SurfaceTexture.Dirt, Figures.Earth, 5f);
+        Figures.Surface(null, "Road", new Vector3(0f, 0.012f, 19.5f), new Vector2(6f, 240f), SurfaceTexture.Road, Color.White, 6f)
+            .Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
     }
 
     /// <summary>Waist-high walls the turret can fire over, with a barricaded gap to the north.</summary>

@@ -28,7 +28,9 @@ public static class BulletTemplates
 
     private static void Dress(SceneObject bullet, Color color, BulletKind kind)
     {
-        Figures.Shape(bullet, "Tracer", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.18f, 0.18f, 0.5f), color);
+        // A glowing streak: it casts no shadow, and its flight never makes the sun's map redraw.
+        Figures.Shape(bullet, "Tracer", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.18f, 0.18f, 0.5f), color)
+            .GetBehaviour<MeshRenderer>()!.CastsShadows = false;
         var body = bullet.AddBehaviour<Rigidbody>();
         body.UseGravity = false;
         var sweep = bullet.AddBehaviour<SweepProjectile>();

@@ -28,14 +28,14 @@ public static class PickupFigures
         label.Color = Figures.TimerCyan;
         label.Alignment = TextAnchor.MiddleCenter;
         cooldown.AddBehaviour<GetHpGift>();
-        return pack.GetBehaviour<PropRotate>()!;
+        return Grounded(pack);
     }
 
     public static PropRotate ExtraLife(Vector3 position)
     {
         var life = Pickup("ExtraLife", position, PropRotate.PropType.LIFE, PropRotate.MovingType.SCALE);
         Figures.Shape(life.Transform.GetChild(0).SceneObject, "Heart", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.5f), Color.FromBytes(235, 80, 120));
-        return life.GetBehaviour<PropRotate>()!;
+        return Grounded(life);
     }
 
     /// <summary>A crate of rockets: taking it opens the HUD's rocket button.</summary>
@@ -49,7 +49,7 @@ public static class PickupFigures
             var tube = Figures.Shape(item, "Rocket", PrimitiveMesh.Capsule, new Vector3(0.2f * i, 0.4f, 0f), new Vector3(0.16f, 0.35f, 0.16f), Color.FromBytes(70, 74, 62));
             Figures.Shape(tube, "Nose", PrimitiveMesh.Sphere, new Vector3(0f, 0.95f, 0f), new Vector3(0.9f, 0.35f, 0.9f), Figures.Danger);
         }
-        return crate.GetBehaviour<PropRotate>()!;
+        return Grounded(crate);
     }
 
     /// <summary>A missile clip: two more rockets in every volley.</summary>
@@ -61,7 +61,7 @@ public static class PickupFigures
         {
             Figures.Shape(item, "Missile", PrimitiveMesh.Capsule, new Vector3(i * 0.25f, 0f, 0f), new Vector3(0.2f, 0.8f, 0.2f), Color.FromBytes(200, 200, 190));
         }
-        return clip.GetBehaviour<PropRotate>()!;
+        return Grounded(clip);
     }
 
     /// <summary>A folded uniform: the soldier wears the skin of the given index.</summary>
@@ -69,9 +69,19 @@ public static class PickupFigures
     {
         var uniform = Pickup("Uniform", position, PropRotate.PropType.NEW_SKIN, PropRotate.MovingType.SCALE);
         Figures.Shape(uniform.Transform.GetChild(0).SceneObject, "Cloth", PrimitiveMesh.Cube, Vector3.Zero, new Vector3(0.7f, 0.25f, 0.5f), colour);
-        var prop = uniform.GetBehaviour<PropRotate>()!;
+        var prop = Grounded(uniform);
         prop.paragramer_01 = skin;
         return prop;
+    }
+
+    /// <summary>
+    /// A soft shadow under the finished pickup: its item turns and bobs all the time, which would
+    /// have the sun's shadow map drawn again every frame.
+    /// </summary>
+    private static PropRotate Grounded(SceneObject pickup)
+    {
+        Level.BlobShadow.Under(pickup, 0.7f);
+        return pickup.GetBehaviour<PropRotate>()!;
     }
 
     /// <summary>A pickup's three children: the item, a base shown with it, and the cooldown display.</summary>

@@ -57,6 +57,7 @@ public static class SoldierFigure
         move.bullect.AddBehaviour<MuzzleKick>().recoil = recoil;
         move.fire = fireHose;
         Skills(soldier, emitter);
+        Level.BlobShadow.Under(soldier, 0.6f, PlayerMove.StandingHeight);
         return move;
     }
 

@@ -34,6 +34,8 @@ public static class TurretFigure
         fire.bullect2 = BulletTemplates.TurretMaster(right, "Bullet_R", bullet);
         fire.bullect1.AddBehaviour<MuzzleKick>().recoil = left.GetBehaviour<Recoil>();
         fire.bullect2.AddBehaviour<MuzzleKick>().recoil = right.GetBehaviour<Recoil>();
+        // The head turns all the time; a disc keeps the sun's shadow map still.
+        Level.BlobShadow.Under(turret, 0.9f);
         return fire;
     }
 

@@ -72,7 +72,7 @@ public static class ZombieTemplates
         pose.armRight = Figures.Shape(body, "Arm_R", PrimitiveMesh.Cube, new Vector3(0.46f, 1.36f, 0.32f), new Vector3(0.17f, 0.17f, 0.72f), skin).Transform;
     }
 
-    /// <summary>What every zombie carries, sized and paced by its kind: agent, obstacle, capsule, the fire and the coin it drops.</summary>
+    /// <summary>What every zombie carries, sized and paced by its kind: agent, obstacle, capsule, shadow, the fire and the coin it drops.</summary>
     private static EnemyCtrl Common(SceneObject zombie, ZombieKind kind)
     {
         var agent = zombie.AddBehaviour<NavAgent>();
@@ -102,6 +102,7 @@ public static class ZombieTemplates
         ctrl.blood = kind.HitPoints;
         ctrl.forwardDis = kind.Reach;
         zombie.AddBehaviour<HitFlash>();
+        Level.BlobShadow.Under(zombie, kind.Radius + 0.3f);
         return ctrl;
     }
 }
