@@ -23,7 +23,7 @@ public class PadFocus : Behaviour
 
     public override void Update()
     {
-        bool on = Input.PadConnected && (!onlyWhilePaused || GameTime.TimeScale == 0f);
+        bool on = Input.PadConnected && (!onlyWhilePaused || GameTime.Paused);
         if (!on)
         {
             _focused = null;

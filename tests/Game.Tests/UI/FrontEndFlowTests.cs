@@ -132,10 +132,10 @@ public sealed class FrontEndFlowTests : IDisposable
         Click(gear);
         var settings = Find<SetPanel>();
         Assert.True(settings.SceneObject.ActiveSelf);
-        Assert.Equal(0f, GameTime.TimeScale);
+        Assert.True(GameTime.Paused);
 
         Click(settings.homeBtn!);
-        Assert.Equal(1f, GameTime.TimeScale);
+        Assert.False(GameTime.Paused);
         Assert.True(RunUntil(() => _runtime.Scenes.ActiveScene == MenuScene.Name, 6f), "home leads back to the menu");
         _runtime.Step(Dt);
 
