@@ -43,7 +43,7 @@ public sealed partial class AdNetwork
         ShowingSeconds = 0f;
         RewardGranted = false;
         _onReward = onReward;
-        _runtime.Time.Frozen = true;
+        _runtime.Time.Hold(this);
         _runtime.Input.HeldByOverlay = true;
         _runtime.Ui.CancelHeldPointers();
         _overlay = AdOverlay.Open(this, ad);
@@ -63,7 +63,7 @@ public sealed partial class AdNetwork
         _onReward = null;
         _overlay?.Close();
         _overlay = null;
-        _runtime.Time.Frozen = false;
+        _runtime.Time.Release(this);
         _runtime.Input.HeldByOverlay = false;
     }
 

@@ -3,15 +3,14 @@ namespace Holdout.Engine;
 /// <summary>
 /// Stops game time when the window loses focus or is minimised, and tells every behaviour the
 /// application was paused (so what the player earned is written out). A scene with a pause
-/// screen opens it on that notice and so holds the game itself: coming back then leaves time
-/// stopped until the player closes it. A scene without one (the demos) runs on again when the
-/// window comes back.
+/// screen opens it on that notice, and the screen holds the game itself: coming back then leaves
+/// time stopped until the player closes it. A scene without one (the demos) runs on again when
+/// the window comes back, and a game that something else had stopped stays stopped.
 /// </summary>
 public sealed class FocusPause
 {
     private readonly Runtime _runtime;
     private bool _away;
-    private float? _resumeTo;
 
     public FocusPause(Runtime runtime) => _runtime = runtime;
 
@@ -24,18 +23,13 @@ public sealed class FocusPause
         bool away = !focused || minimised;
         if (away == _away) return;
         _away = away;
-        var clock = _runtime.Time;
         if (away)
         {
-            float before = clock.TimeScale;
             _runtime.NotifyPause(true);
-            // A pause screen that opened on the notice changed the scale: the game is its to start again.
-            _resumeTo = clock.TimeScale == before ? before : null;
-            clock.TimeScale = 0f;
+            _runtime.Time.Hold(this);
             return;
         }
         _runtime.NotifyPause(false);
-        if (_resumeTo is { } scale && clock.TimeScale == 0f) clock.TimeScale = scale;
-        _resumeTo = null;
+        _runtime.Time.Release(this);
     }
 }

@@ -38,8 +38,22 @@ public sealed class GameClock
 
     internal bool InFixedStep { get; set; }
 
-    /// <summary>Game time stands still, whatever the time scale says (a full-screen ad covers the game).</summary>
-    internal bool Frozen { get; set; }
+    private readonly HashSet<object> _holds = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>
+    /// Game time stands still: something holds it (a card, an ad, the window away) or the time
+    /// scale is 0.
+    /// </summary>
+    public bool Paused => _holds.Count > 0 || _timeScale == 0f;
+
+    /// <summary>
+    /// Stops game time for <paramref name="reason"/> until it lets go; time runs again only when
+    /// no reason is left, whatever order they go in. Holding twice for one reason counts once.
+    /// </summary>
+    public void Hold(object reason) => _holds.Add(reason);
+
+    /// <summary>Lets go of what <paramref name="reason"/> held; a reason that held nothing changes nothing.</summary>
+    public void Release(object reason) => _holds.Remove(reason);
 
     internal float FrameDelta { get; private set; }
 
@@ -49,7 +63,7 @@ public sealed class GameClock
         FrameCount++;
         UnscaledDeltaTime = realDelta;
         _realTime += realDelta;
-        FrameDelta = Frozen ? 0f : realDelta * _timeScale;
+        FrameDelta = _holds.Count > 0 ? 0f : realDelta * _timeScale;
         DeltaTime = FrameDelta;
     }
 
@@ -69,6 +83,14 @@ public static class GameTime
     public static float FixedDeltaTime => Clock.FixedDeltaTime;
     public static float RealTimeSinceStartup => Clock.RealTimeSinceStartup;
     public static int FrameCount => Clock.FrameCount;
+
+    /// <summary>Game time stands still (held by something, or a time scale of 0).</summary>
+    public static bool Paused => Clock.Paused;
+
+    /// <summary>Stops game time until <paramref name="reason"/> lets go (see <see cref="GameClock.Hold"/>).</summary>
+    public static void Hold(object reason) => Clock.Hold(reason);
+
+    public static void Release(object reason) => Clock.Release(reason);
 
     public static float TimeScale
     {

@@ -5,7 +5,7 @@ using Holdout.Game.Settings;
 /// <summary>
 /// Walks the menus with a game pad: the d-pad moves a gold ring to the nearest control that way
 /// (only controls nothing covers), A presses it, left and right move a slider, B steps back out
-/// of the settings. In a level it only works while the game waits under a card, so that in play
+/// of the top-most card. In a level it only works while the game waits under a card, so that in play
 /// A and B stay the rockets and the fire toggle. The ring shows only while a pad is plugged in.
 /// </summary>
 public class PadFocus : Behaviour
@@ -23,7 +23,7 @@ public class PadFocus : Behaviour
 
     public override void Update()
     {
-        bool on = Input.PadConnected && (!onlyWhilePaused || GameTime.TimeScale == 0f);
+        bool on = Input.PadConnected && (!onlyWhilePaused || GameTime.Paused);
         if (!on)
         {
             _focused = null;
@@ -39,7 +39,7 @@ public class PadFocus : Behaviour
             if (_focused is Button button) button.OnClick.Invoke();
             else _focused ??= First();
         }
-        if (Input.GetPadButtonDown(PadButton.B)) StepBack();
+        if (Input.GetPadButtonDown(PadButton.B)) CardBack.StepBack();
         ShowRing();
     }
 
@@ -88,7 +88,7 @@ public class PadFocus : Behaviour
     }
 
     /// <summary>Switched on, pressable, and the top thing under its own middle (not under a card's dim).</summary>
-    private static bool Reachable(Selectable s)
+    public static bool Reachable(Selectable s)
     {
         if (s.IsDestroyed || !s.IsInteractable() || s.RectTransform.RootCanvas is not { RenderMode: CanvasRenderMode.ScreenSpaceOverlay }) return false;
         var hit = Runtime.Current.Ui.Raycast(Centre(s), out _);
@@ -104,17 +104,6 @@ public class PadFocus : Behaviour
         Span<Vector3> corners = stackalloc Vector3[4];
         s.RectTransform.GetWorldCorners(corners);
         return new Vector2(corners[0].X + corners[2].X, corners[0].Y + corners[2].Y) * 0.5f;
-    }
-
-    private static void StepBack()
-    {
-        foreach (var s in Runtime.Current.Ui.Selectables)
-        {
-            var panel = s.SceneObject.GetBehaviourInParent<SetPanel>();
-            if (panel is null || !panel.SceneObject.ActiveInHierarchy) continue;
-            panel.Back();
-            return;
-        }
     }
 
     private void ShowRing()

@@ -4,8 +4,8 @@ using ScencePanemlType;
 
 /// <summary>
 /// The pause key (Escape unless rebound) and the pad's Start open the scene's settings panel and
-/// stop game time, writing the purse and the record; pressed again they step back (out of a page of the panel, or out of the panel
-/// as its close button does, which lets time run again). Losing the window opens the panel too,
+/// stop game time (the panel holds it while it is up), writing the purse and the record; pressed again they step back (out of a page of the panel, or out of the panel
+/// as its close button does, which lets go of the time it held). Losing the window opens the panel too,
 /// so a player who comes back finds the game waiting under it.
 /// </summary>
 public class PauseKey : Behaviour
@@ -34,7 +34,6 @@ public class PauseKey : Behaviour
     {
         var panel = Panel();
         if (panel is null || panel.SceneObject.ActiveSelf) return;
-        GameTime.TimeScale = 0f;
         // A paused game may be left for good: what the player has is written now.
         GameManager.Instance.SetArchive();
         panel.SceneObject.SetActive(true);

@@ -6,6 +6,8 @@ using ScencePanemlType;
 /// <summary>
 /// The settings panel of the menu and of the survival level: the sound switch, the screen-shake
 /// switch, close, and home (which only closes it in the menu, and goes back to the menu elsewhere).
+/// Outside the menu the game waits under it: it holds game time while it is up and lets go when
+/// it closes, so a card that held the game before (the rockets card, the game over) still does.
 /// </summary>
 public class SetPanel : BasePanel
 {
@@ -18,12 +20,23 @@ public class SetPanel : BasePanel
     /// <summary>The pages that open over the card (controls, statistics...), so the pause key can step out of them.</summary>
     public List<SettingsPage> pages = new();
 
+    private bool _registered;
+
     public override void Start()
     {
         InitPanelType();
         InitBtn();
         ShowSoundAsItIs();
+        _registered = true;
     }
+
+    // Shown by the scene before it registers (and so hides) itself, it holds nothing yet.
+    public override void OnEnable()
+    {
+        if (_registered && panelInfo.scenceType != ScenceType.MANUE) GameTime.Hold(this);
+    }
+
+    public override void OnDisable() => GameTime.Release(this);
 
     public void InitBtn()
     {
@@ -59,7 +72,8 @@ public class SetPanel : BasePanel
             SceneObject.SetActive(false);
             return;
         }
-        GameTime.TimeScale = 1f;
+        // The level runs on under the card while the loading screen comes up, as it always has.
+        GameTime.Release(this);
         DarvickLoadScene.Instance.LoadSync(LoadingScence.MenuScene);
     }
 
@@ -67,7 +81,6 @@ public class SetPanel : BasePanel
     {
         AudioManager.Instance.PlayBtnAudio(SoundType.BTN01);
         SceneObject.SetActive(false);
-        GameTime.TimeScale = 1f;
     }
 
     private void OnSound()

@@ -126,6 +126,13 @@ public partial class SignPanel : BasePanel
         game.SetArchive();
     }
 
+    /// <summary>Escape or the pad's B: the card closes as its close button closes it.</summary>
+    public void Back()
+    {
+        if (closeBtn is not null) closeBtn.OnClick.Invoke();
+        else OnCloseClick();
+    }
+
     public void OnCloseClick()
     {
         Log.Info("点击关闭签到奖励");

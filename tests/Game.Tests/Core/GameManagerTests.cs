@@ -43,7 +43,7 @@ public sealed class GameManagerTests : IDisposable
 
         Assert.Equal(bloodLeft, manager.blood);
         Assert.Equal(gameOver, _gameOverPanel.ActiveSelf);
-        Assert.Equal(gameOver ? 0f : 1f, GameTime.TimeScale);
+        Assert.Equal(gameOver, GameTime.Paused);
     }
 
     [Fact]
@@ -57,7 +57,7 @@ public sealed class GameManagerTests : IDisposable
         manager.BloodChange(2000);
 
         Assert.Equal(0, manager.blood);
-        Assert.Equal(1f, GameTime.TimeScale);
+        Assert.False(GameTime.Paused);
         Assert.Contains("The game scene has no GAMEOVER panel to show", log.Texts(LogLevel.Error));
     }
 
@@ -99,7 +99,7 @@ public sealed class GameManagerTests : IDisposable
 
         Assert.Equal(bloodLeft, manager.blood);
         Assert.Equal(gameOver, _gameOverPanel.ActiveSelf);
-        Assert.Equal(gameOver ? 0f : 1f, GameTime.TimeScale);
+        Assert.Equal(gameOver, GameTime.Paused);
     }
 
     [Fact]

@@ -21,10 +21,10 @@ public class HudKeysTests
         var settings = level.All<SetPanel>().Single();
         Tap(level, Key.Escape);
         Assert.True(settings.SceneObject.ActiveSelf);
-        Assert.Equal(0f, GameTime.TimeScale);
+        Assert.True(GameTime.Paused);
         Tap(level, Key.Escape);
         Assert.False(settings.SceneObject.ActiveSelf);
-        Assert.Equal(1f, GameTime.TimeScale);
+        Assert.False(GameTime.Paused);
     }
 
     [Fact]

@@ -72,7 +72,7 @@ public sealed class PadMenuTests : IDisposable
         Assert.True(FocusOnto(s => s == _settings.closeBtn));
         Tap(PadButton.A);
         Assert.False(_settings.SceneObject.ActiveSelf);
-        Assert.Equal(1f, GameTime.TimeScale);
+        Assert.False(GameTime.Paused);
         Assert.False(_focus.ring.SceneObject.ActiveSelf);
     }
 
@@ -89,6 +89,6 @@ public sealed class PadMenuTests : IDisposable
 
         Tap(PadButton.B);
         Assert.False(_settings.SceneObject.ActiveSelf);
-        Assert.Equal(1f, GameTime.TimeScale);
+        Assert.False(GameTime.Paused);
     }
 }

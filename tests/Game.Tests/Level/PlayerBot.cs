@@ -70,7 +70,7 @@ public sealed class PlayerBot
     private Button? CardButton()
     {
         var rockets = _level.All<RockGetPanel>().FirstOrDefault(p => p.SceneObject.ActiveInHierarchy);
-        if (rockets is not null) return GameTime.TimeScale == 0f ? rockets.Transform.Find("Card/GetBtn")!.SceneObject.GetBehaviour<Button>() : null;
+        if (rockets is not null) return GameTime.Paused ? rockets.Transform.Find("Card/GetBtn")!.SceneObject.GetBehaviour<Button>() : null;
         var panel = _level.All<TowerLevelUpUI>().FirstOrDefault(p => p.SceneObject.ActiveInHierarchy);
         if (panel is null) return null;
         return GameManager.Instance.GetCoin() >= TowerLevelUpUI.Price ? panel.bullectAdd! : panel.close!;

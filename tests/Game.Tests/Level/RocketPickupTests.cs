@@ -21,12 +21,12 @@ public class RocketPickupTests
         level.Run(0.3f);
         Assert.True(hud.rocketBtn.Interactable);
         Assert.True(card.SceneObject.ActiveSelf);
-        Assert.Equal(1f, GameTime.TimeScale);
+        Assert.False(GameTime.Paused);
         level.Run(0.6f);
-        Assert.Equal(0f, GameTime.TimeScale);
+        Assert.True(GameTime.Paused);
 
         card.Transform.Find("Card/GetBtn")!.SceneObject.GetBehaviour<Button>()!.OnClick.Invoke();
-        Assert.Equal(1f, GameTime.TimeScale);
+        Assert.False(GameTime.Paused);
         Assert.False(card.SceneObject.ActiveSelf);
         Assert.True(level.Soldier.Transform.Find("RocketRack/Launcher")!.SceneObject.ActiveSelf);
     }

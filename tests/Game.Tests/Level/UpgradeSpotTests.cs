@@ -8,7 +8,7 @@ namespace Holdout.Game.Tests.Level;
 public class UpgradeSpotTests
 {
     /// <summary>The first yard's west turret bought and a preparation begun, so its upgrade spot shows.</summary>
-    private static (LevelRun level, ShaoPaoFire turret, PayBuyTowerLvUp spot) Preparation()
+    internal static (LevelRun level, ShaoPaoFire turret, PayBuyTowerLvUp spot) Preparation()
     {
         var level = new LevelRun();
         level.Frame();
@@ -20,10 +20,10 @@ public class UpgradeSpotTests
         return (level, turret, spot);
     }
 
-    private static void StandAt(LevelRun level, PayBuyTowerLvUp spot, float distance) =>
+    internal static void StandAt(LevelRun level, PayBuyTowerLvUp spot, float distance) =>
         level.Soldier.Transform.Position = new Vector3(spot.Transform.Position.X + distance, PlayerMove.StandingHeight, spot.Transform.Position.Z);
 
-    private static Transform LevelUpPanel() => UIManager.Instance.GetPanel(ScenceType.GAME, PanelType.Other_1)!;
+    internal static Transform LevelUpPanel() => UIManager.Instance.GetPanel(ScenceType.GAME, PanelType.Other_1)!;
 
     [Fact]
     public void ThreeSecondsBesideTheSpot_OpenTheTurretPanel_AndHideTheSpot()

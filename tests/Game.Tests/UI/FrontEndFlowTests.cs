@@ -108,6 +108,80 @@ public sealed class FrontEndFlowTests : IDisposable
         Assert.True(RunUntil(() => _runtime.Ads.CanClose, 5f), "the start button offered an interstitial");
     }
 
+    /// <summary>Escape, the pad's B, or a click on the card's close button.</summary>
+    private void StepBack(string how, SignPanel sign)
+    {
+        switch (how)
+        {
+            case "escape":
+                _input.Press(Key.Escape);
+                _runtime.Step(Dt);
+                _input.Release(Key.Escape);
+                _runtime.Step(Dt);
+                break;
+            case "pad B":
+                _input.ConnectPad();
+                _input.PressPad(PadButton.B);
+                _runtime.Step(Dt);
+                _input.ReleasePad(PadButton.B);
+                _runtime.Step(Dt);
+                break;
+            default:
+                Click(sign.closeBtn!);
+                break;
+        }
+    }
+
+    [Theory]
+    [InlineData("escape")]
+    [InlineData("pad B")]
+    [InlineData("close button")]
+    public void TheDailyReward_ClosesByEscapeOrB_AsByItsCloseButton_AndALaterCloseOffersAnInterstitial(string how)
+    {
+        _runtime.Scenes.Load(MenuScene.Name);
+        _runtime.Step(Dt);
+        var sign = Find<SignPanel>();
+        var preview = _runtime.AllObjects.Single(o => o.Name == "PlayerShow_RawImg");
+        Assert.True(sign.SceneObject.ActiveSelf);
+
+        StepBack(how, sign);
+        Assert.False(sign.SceneObject.ActiveSelf);
+        Assert.True(preview.ActiveSelf);
+        Assert.Contains("点击关闭签到奖励", _log.Texts(LogLevel.Info));
+        Assert.Null(_runtime.Ads.Showing);
+
+        Click(Find<StartGame>().btnList[1]);
+        Assert.True(sign.SceneObject.ActiveSelf);
+        StepBack(how, sign);
+        Assert.False(sign.SceneObject.ActiveSelf);
+        Assert.True(RunUntil(() => _runtime.Ads.CanClose, 5f), "a later close offers an interstitial");
+    }
+
+    [Fact]
+    public void EscapeInTheMenu_StepsOutOfASettingsPage_ThenTheCard_ThenDoesNothing()
+    {
+        _runtime.Scenes.Load(MenuScene.Name);
+        _runtime.Step(Dt);
+        StepBack("escape", Find<SignPanel>());
+        var main = Find<StartGame>();
+        Click(main.btnList[2]);
+        var settings = Find<SetPanel>();
+        var page = settings.pages[0];
+        page.Open();
+        _runtime.Step(Dt);
+
+        StepBack("escape", Find<SignPanel>());
+        Assert.False(page.IsOpen);
+        Assert.True(settings.SceneObject.ActiveSelf);
+        StepBack("escape", Find<SignPanel>());
+        Assert.False(settings.SceneObject.ActiveSelf);
+        StepBack("escape", Find<SignPanel>());
+        Assert.False(Find<SignPanel>().SceneObject.ActiveSelf);
+        Assert.True(main.SceneObject.ActiveSelf);
+        Assert.Empty(_log.Texts(LogLevel.Error));
+        Assert.Empty(_log.Texts(LogLevel.Warning));
+    }
+
     [Fact]
     public void StartUp_Menu_Start_Survival_Settings_Home_BackToTheMenu()
     {
@@ -132,10 +206,10 @@ public sealed class FrontEndFlowTests : IDisposable
         Click(gear);
         var settings = Find<SetPanel>();
         Assert.True(settings.SceneObject.ActiveSelf);
-        Assert.Equal(0f, GameTime.TimeScale);
+        Assert.True(GameTime.Paused);
 
         Click(settings.homeBtn!);
-        Assert.Equal(1f, GameTime.TimeScale);
+        Assert.False(GameTime.Paused);
         Assert.True(RunUntil(() => _runtime.Scenes.ActiveScene == MenuScene.Name, 6f), "home leads back to the menu");
         _runtime.Step(Dt);
 

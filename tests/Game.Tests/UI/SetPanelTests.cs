@@ -90,14 +90,23 @@ public sealed class SetPanelTests : IDisposable
     }
 
     [Fact]
-    public void Close_HidesThePanel_AndStartsTimeAgain()
+    public void InALevel_TheGameWaitsUnderThePanel_AndCloseHidesItAndStartsTimeAgain()
     {
-        GameTime.TimeScale = 0f;
+        Assert.True(GameTime.Paused);
 
         Press(_panel.closeBtn);
 
         Assert.False(_panel.SceneObject.ActiveSelf);
-        Assert.Equal(1f, GameTime.TimeScale);
+        Assert.False(GameTime.Paused);
+    }
+
+    [Fact]
+    public void InTheMenu_TimeRunsUnderThePanel()
+    {
+        Open(ScenceType.MANUE);
+
+        Assert.True(_panel.SceneObject.ActiveSelf);
+        Assert.False(GameTime.Paused);
     }
 
     [Fact]
@@ -115,10 +124,10 @@ public sealed class SetPanelTests : IDisposable
     [Fact]
     public void Home_InALevel_StartsTimeAgain_AndLoadsTheMenuThroughTheLoader()
     {
-        GameTime.TimeScale = 0f;
+        Assert.True(GameTime.Paused);
 
         Press(_panel.homeBtn);
-        Assert.Equal(1f, GameTime.TimeScale);
+        Assert.False(GameTime.Paused);
         _runtime.Run(50, Dt);
         Assert.Equal("Here", _runtime.Scenes.ActiveScene);
         _runtime.Run(100, Dt);

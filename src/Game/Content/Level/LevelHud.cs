@@ -49,12 +49,8 @@ public sealed class LevelHud
 
         var count = ZombieCounter(mainRect);
         var settings = UiKit.IconButton(mainRect, "SetBtn", UiSprites.Gear(64), new Vector2(1f, 1f), new Vector2(-52f, -52f), 64f, UiKit.Steel);
-        settings.OnClick.AddListener(() =>
-        {
-            main.OnSetBtnDown();
-            // The game waits under the settings card; its buttons set it going again.
-            GameTime.TimeScale = 0f;
-        });
+        // The game waits under the settings card for as long as it is up.
+        settings.OnClick.AddListener(main.OnSetBtnDown);
 
         main.fireBtn = FireButton(mainRect);
         main.rocketBtn = RocketButton.Build(mainRect);

@@ -42,6 +42,7 @@ public static class MenuScene
         var settings = SettingsPanelBuilder.Build(canvas, ScenceType.MANUE);
         Wire(main, sign, settings);
         PadFocusRing.Build(onlyWhilePaused: false);
+        SceneObject.Create("BackKey").AddBehaviour<BackKey>();
         SceneObject.Create("MenuMusic").AddBehaviour<MenuMusic>();
     }
 

@@ -62,7 +62,12 @@ public partial class GameManager
         PlayStatistics.Current.Save();
     }
 
-    public override void OnDisable() => SetArchive();
+    public override void OnDisable()
+    {
+        SetArchive();
+        // A game over held this scene's time; the next scene starts with its own.
+        GameTime.Release(this);
+    }
 
     public override void OnApplicationQuit() => SetArchive();
 

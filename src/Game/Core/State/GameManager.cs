@@ -97,8 +97,8 @@ public partial class GameManager : BaseMonoManger<GameManager>
     /// Game over: the game scene's game-over panel, and game time stands still until that panel
     /// loads another scene. Without the panel nothing could ever start time again, so it stays running.
     /// </summary>
-    private static void RaiseGameOver()
+    private void RaiseGameOver()
     {
-        if (ShowGamePanel(PanelType.GAMEOVER)) GameTime.TimeScale = 0f;
+        if (ShowGamePanel(PanelType.GAMEOVER)) GameTime.Hold(this);
     }
 }

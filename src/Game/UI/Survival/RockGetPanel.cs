@@ -3,7 +3,10 @@ using Holdout.Engine;
 
 namespace SurvivalSpace;
 
-/// <summary>"Rockets unlocked": pops up half a second after it is shown and pauses the game until its button is pressed.</summary>
+/// <summary>
+/// "Rockets unlocked": pops up half a second after it is shown and holds the game until its
+/// button is pressed (another card opened and closed over it leaves the game waiting).
+/// </summary>
 public class RockGetPanel : BasePanel
 {
     private Vector2 scale;
@@ -21,12 +24,11 @@ public class RockGetPanel : BasePanel
     public void PauseGame()
     {
         SceneObject.SetActive(true);
-        Transform.DoScale(new Vector3(scale.X, scale.Y, 0f), 0.3f).OnComplete(() => GameTime.TimeScale = 0f);
+        Transform.DoScale(new Vector3(scale.X, scale.Y, 0f), 0.3f).OnComplete(() => GameTime.Hold(this));
     }
 
-    public void OnGetBtnDown()
-    {
-        SceneObject.SetActive(false);
-        GameTime.TimeScale = 1f;
-    }
+    public void OnGetBtnDown() => SceneObject.SetActive(false);
+
+    /// <summary>Hidden by its button or gone with the scene, it holds the game no longer.</summary>
+    public override void OnDisable() => GameTime.Release(this);
 }

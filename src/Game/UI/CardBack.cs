@@ -1,0 +1,30 @@
+using BaseMonoManager.Panel;
+using Holdout.Engine;
+
+/// <summary>
+/// The step back a player asks for with Escape or the pad's B: the top-most open card takes it
+/// through its own way out (the settings close an open page first; the daily reward closes as
+/// its close button does). The top-most card is the one whose controls nothing covers.
+/// </summary>
+public static class CardBack
+{
+    /// <summary>False when no card is open to step back from.</summary>
+    public static bool StepBack()
+    {
+        foreach (var s in Runtime.Current.Ui.Selectables)
+        {
+            if (!PadFocus.Reachable(s)) continue;
+            if (s.SceneObject.GetBehaviourInParent<SetPanel>() is { } settings)
+            {
+                settings.Back();
+                return true;
+            }
+            if (s.SceneObject.GetBehaviourInParent<SignPanel>() is { } sign)
+            {
+                sign.Back();
+                return true;
+            }
+        }
+        return false;
+    }
+}
