@@ -84,7 +84,7 @@ internal sealed class CityHud
 
         return new CityHud
         {
-            Stick = HudKit.Stick(main),
+            Stick = ArenaHud.Stick(main),
             DragPad = drag,
             FlyButton = fly,
             FireButton = hold,

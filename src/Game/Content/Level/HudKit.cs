@@ -83,35 +83,6 @@ public static class HudKit
         return button;
     }
 
-    /// <summary>
-    /// A dynamic stick over the lower-left of the screen: its base jumps to the thumb. Set static,
-    /// it is pressed on a pad where its base rests, since the base hides whenever it is let go.
-    /// </summary>
-    public static Joystick Stick(RectTransform parent)
-    {
-        var zone = parent.CreateChild("Joystick");
-        zone.AnchorMin = Vector2.Zero;
-        zone.AnchorMax = new Vector2(0.4f, 0.6f);
-        zone.Pivot = Vector2.Zero;
-        zone.SizeDelta = Vector2.Zero;
-        zone.AnchoredPosition = Vector2.Zero;
-        zone.SceneObject.AddBehaviour<Image>().Color = Color.Clear;
-
-        var baseAnchor = new Vector2(0.35f, 0.35f);
-        var baseSize = new Vector2(220f, 220f);
-        var pad = Picture(zone, "StaticPad", HudSprites.Disc(), baseAnchor, Vector2.Zero, baseSize, Color.Clear);
-        pad.RaycastTarget = true;
-        var ring = Picture(zone, "Background", HudSprites.Ring(), baseAnchor, Vector2.Zero, baseSize, Color.White.WithAlpha(0.7f));
-        var knob = Picture(ring.RectTransform, "Handle", HudSprites.Disc(), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(96f, 96f), Figures.Olive.WithAlpha(0.9f));
-        ring.SceneObject.SetActive(false);
-
-        var stick = zone.SceneObject.AddBehaviour<Joystick>();
-        stick.backGround = ring.Transform;
-        stick.handle = knob.Transform;
-        stick.maxRadius = 100f;
-        return stick;
-    }
-
     private static RectTransform Place(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var rect = parent.CreateChild(name);

@@ -70,7 +70,7 @@ public sealed class LevelHud
             Timer = timer,
             EnemyCount = count,
             EnemyArrow = enemyArrow.Transform,
-            Joystick = HudKit.Stick(mainRect),
+            Joystick = ArenaHud.Stick(mainRect),
             Canvas = canvas,
         };
     }

@@ -53,7 +53,7 @@ public sealed class ArenaHud
     /// static, it is pressed on a pad where its base rests, since the base (and the knob in it)
     /// hides whenever the stick is let go.
     /// </summary>
-    private static Joystick Stick(RectTransform parent)
+    public static Joystick Stick(RectTransform parent)
     {
         var zone = parent.CreateChild("Joystick");
         zone.AnchorMin = Vector2.Zero;
