@@ -7,9 +7,9 @@ namespace Holdout.Desktop;
 /// <summary>Every pass the window draws, in drawing order; made once the window is open.</summary>
 public static class DrawLayers
 {
-    public static IReadOnlyList<IDrawLayer> Create(Runtime runtime, LitShader shader, string? notice = null)
+    public static IReadOnlyList<IDrawLayer> Create(Runtime runtime, LitShader plain, LitShader painted, string? notice = null)
     {
-        var layers = new List<IDrawLayer> { new OpaqueLayer(shader), new LineLayer() };
+        var layers = new List<IDrawLayer> { new OpaqueLayer(plain, painted), new LineLayer() };
         // See-through figures go after everything solid, particles over them.
         if (SeeThroughLayer.Create() is { } seeThrough) layers.Add(seeThrough);
         layers.Add(new ParticleLayer());

@@ -70,14 +70,15 @@ public sealed class GameWindow : IFrameDrawer
 
     private int RunOpenWindow()
     {
-        using var shader = LitShader.Load();
-        if (shader is null)
+        using var plain = LitShader.Load(painted: false);
+        using var painted = LitShader.Load(painted: true);
+        if (plain is null || painted is null)
         {
             Log.Error("The lit shader couldn't be compiled");
             return 1;
         }
         // An array, so the per-frame loops over it allocate no enumerator.
-        var layers = DrawLayers.Create(_runtime, shader, Notice).ToArray();
+        var layers = DrawLayers.Create(_runtime, plain, painted, Notice).ToArray();
         _layers = layers;
         try
         {

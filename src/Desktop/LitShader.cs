@@ -5,8 +5,9 @@ using Raylib_cs;
 namespace Holdout.Desktop;
 
 /// <summary>
-/// The instanced shader every figure and piece of ground is drawn with. Each instance carries its
-/// world matrix with its colour in the bottom row and its surface's tile size in the corner.
+/// The instanced shader every figure and piece of ground is drawn with, in two programs: plain
+/// colour, and colour on a painted surface. Each instance carries its world matrix with its colour
+/// in the bottom row and its surface's tile size in the corner.
 /// Light is worked out in engine world space: the sun (dimmed where the shadow map says something
 /// stands in the way), soft light from the sky above and the ground below, the painted surface,
 /// and the haze toward the horizon.
@@ -14,7 +15,6 @@ namespace Holdout.Desktop;
 public sealed class LitShader : IDisposable
 {
     private const string VertexSource = """
-        #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         layout(location = 8) in mat4 instanceTransform;
@@ -25,9 +25,12 @@ public sealed class LitShader : IDisposable
         out vec3 fragNormal;
         out vec3 fragColor;
         out vec3 worldPos;
+        #ifdef PAINTED
         out vec2 surfaceUv;
-        out float textured;
+        out vec2 sunUv;
+        #else
         out vec4 shadowCoord;
+        #endif
         void main()
         {
             mat4 m = instanceTransform;
@@ -42,9 +45,9 @@ public sealed class LitShader : IDisposable
             vec4 world = m * vec4(vertexPosition, 1.0);
             worldPos = world.xyz;
 
+            #ifdef PAINTED
             // Surfaces tile in world units: along the piece's own sides from its centre (a road's
             // markings follow the road), or in world space so neighbouring pieces join.
-            textured = tile > 0.0 ? 1.0 : 0.0;
             vec3 faceNormal = abs(vertexNormal);
             vec3 place = vertexPosition * sqrt(axisLengthSq);
             if (pieceAnchored < 0.5)
@@ -55,9 +58,12 @@ public sealed class LitShader : IDisposable
             vec2 plane = faceNormal.y >= max(faceNormal.x, faceNormal.z) ? place.xz
                 : (faceNormal.x >= faceNormal.z ? place.zy : place.xy);
             surfaceUv = plane / max(tile, 1e-4) + vec2(0.5);
-
+            // Where the sun's ray through this point lands on the baked sunlight of the ground.
+            sunUv = (lightViewProj * world).xy * 0.5 + 0.5;
+            #else
             vec3 n = normalize(fragNormal);
             shadowCoord = lightViewProj * vec4(world.xyz + n * shadowNormalOffset, 1.0);
+            #endif
             gl_Position = mvp * world;
         }
         """;
@@ -67,15 +73,10 @@ public sealed class LitShader : IDisposable
     /// fragment under the scene's light and haze. A fragment shader adds its own <c>main</c> after it.
     /// </summary>
     private const string LightingSource = """
-        #version 330
         in vec3 fragNormal;
         in vec3 fragColor;
         in vec3 worldPos;
-        in vec2 surfaceUv;
-        in float textured;
-        in vec4 shadowCoord;
         uniform sampler2D texture0;
-        uniform sampler2D shadowMap;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform float ambient;
@@ -85,56 +86,49 @@ public sealed class LitShader : IDisposable
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform float shadowOn;
-        uniform float shadowSize;
-        uniform float shadowBias;
         uniform float pieceAnchored;
         out vec4 finalColor;
 
         // The painted surfaces centre on 200 of 255, so that their highlights have room.
         const float SurfaceGain = 255.0 / 200.0;
 
-        // Whether a point at depth z is lit at a spot of the map (in texels), blended between the
-        // four nearest texels' verdicts by where the spot falls among them.
-        float litAt(vec2 texel, float z)
+        #ifdef PAINTED
+        in vec2 surfaceUv;
+        in vec2 sunUv;
+        uniform sampler2D groundSun;
+
+        // Painted pieces are the ground, whose sunlight is baked once per shadow map: one
+        // filtered look-up instead of the map's four, over most of the screen.
+        float sunlight()
         {
-            vec2 t = texel - 0.5;
-            ivec2 i = ivec2(floor(t));
-            vec2 f = t - floor(t);
-            ivec2 last = ivec2(int(shadowSize) - 1);
-            float s00 = step(z, texelFetch(shadowMap, clamp(i, ivec2(0), last), 0).r);
-            float s10 = step(z, texelFetch(shadowMap, clamp(i + ivec2(1, 0), ivec2(0), last), 0).r);
-            float s01 = step(z, texelFetch(shadowMap, clamp(i + ivec2(0, 1), ivec2(0), last), 0).r);
-            float s11 = step(z, texelFetch(shadowMap, clamp(i + ivec2(1, 1), ivec2(0), last), 0).r);
-            return mix(mix(s00, s10, f.x), mix(s01, s11, f.x), f.y);
+            return texture(groundSun, sunUv).r;
         }
+        #else
+        in vec4 shadowCoord;
+        uniform float shadowBias;
+
+        """ + ShadowMap.LookupSource + """
 
         float sunlight()
         {
             if (shadowOn < 0.5) return 1.0;
             vec3 p = shadowCoord.xyz / shadowCoord.w * 0.5 + 0.5;
-            vec2 fromCentre = abs(p.xy * 2.0 - 1.0);
-            float edge = max(fromCentre.x, fromCentre.y);
-            if (edge >= 1.0 || p.z >= 1.0) return 1.0;
-            // One blended look-up of four texels: each texel fetched costs the software renderer
-            // dearly over a screen full of ground.
-            float lit = litAt(p.xy * shadowSize, p.z - shadowBias);
-            // Shadows thin out toward the edge of the mapped ground instead of stopping at a line.
-            return mix(lit, 1.0, smoothstep(0.8, 1.0, edge));
+            return sunAt(p.xy, p.z, shadowBias);
         }
+        #endif
 
         vec3 lit()
         {
             vec3 n = normalize(fragNormal);
             float facing = max(dot(n, -lightDir), 0.0);
-            if (facing > 0.0) facing *= sunlight();
+            facing *= sunlight();
             vec3 soft = mix(groundLight, skyLight, n.y * 0.5 + 0.5);
             vec3 albedo = fragColor;
-            if (textured > 0.5)
-            {
-                albedo *= texture(texture0, surfaceUv).rgb * SurfaceGain;
-                // Broad light and dark swells, many tiles wide, break up the repeats of open ground.
-                if (pieceAnchored < 0.5) albedo *= 1.0 + 0.12 * sin(worldPos.x * 0.21 + 1.7 * sin(worldPos.z * 0.17));
-            }
+            #ifdef PAINTED
+            albedo *= texture(texture0, surfaceUv).rgb * SurfaceGain;
+            // Broad light and dark swells, many tiles wide, break up the repeats of open ground.
+            if (pieceAnchored < 0.5) albedo *= 1.0 + 0.12 * sin(worldPos.x * 0.21 + 1.7 * sin(worldPos.z * 0.17));
+            #endif
             vec3 c = albedo * (soft * ambient + lightColor * (1.0 - ambient) * facing);
             float haze = clamp((distance(worldPos, eyePos) - fogRange.x) * fogRange.y, 0.0, 1.0);
             return mix(c, fogColor, haze * haze * (3.0 - 2.0 * haze));
@@ -152,12 +146,14 @@ public sealed class LitShader : IDisposable
     private readonly int _lightDirLoc, _lightColorLoc, _ambientLoc, _skyLightLoc, _groundLightLoc;
     private readonly int _eyeLoc, _fogColorLoc, _fogRangeLoc;
     private readonly int _lightViewProjLoc, _shadowOnLoc, _shadowSizeLoc, _shadowBiasLoc, _normalOffsetLoc, _pieceAnchoredLoc;
+    private readonly bool _painted;
     private Material _material;
 
-    private unsafe LitShader(Shader shader, Material material)
+    private unsafe LitShader(Shader shader, Material material, bool painted)
     {
         Shader = shader;
         _material = material;
+        _painted = painted;
         _lightDirLoc = Raylib.GetShaderLocation(shader, "lightDir");
         _lightColorLoc = Raylib.GetShaderLocation(shader, "lightColor");
         _ambientLoc = Raylib.GetShaderLocation(shader, "ambient");
@@ -172,9 +168,10 @@ public sealed class LitShader : IDisposable
         _shadowBiasLoc = Raylib.GetShaderLocation(shader, "shadowBias");
         _normalOffsetLoc = Raylib.GetShaderLocation(shader, "shadowNormalOffset");
         _pieceAnchoredLoc = Raylib.GetShaderLocation(shader, "pieceAnchored");
-        // The shadow map rides in the occlusion slot, so the library binds it with every draw.
-        shader.Locs[(int)ShaderLocationIndex.MapOcclusion] = Raylib.GetShaderLocation(shader, "shadowMap");
-        SetShadow(null);
+        // The shadow map (or the ground's sunlight) rides in the occlusion slot, so the library
+        // binds it with every draw.
+        shader.Locs[(int)ShaderLocationIndex.MapOcclusion] = Raylib.GetShaderLocation(shader, painted ? "groundSun" : "shadowMap");
+        SetShadow(null, null);
     }
 
     public Shader Shader { get; }
@@ -182,21 +179,27 @@ public sealed class LitShader : IDisposable
     /// <summary>A material using the shader, for DrawMeshInstanced (the default material draws nothing there).</summary>
     public Material Material => _material;
 
-    /// <summary>Compiles the shader; null (after a log line from the graphics library) when the driver refuses it.</summary>
-    public static LitShader? Load() => Load(OpaqueMain);
+    /// <summary>
+    /// Compiles the shader for plain-coloured pieces, or for pieces with a painted surface; null
+    /// (after a log line from the graphics library) when the driver refuses it. They are separate
+    /// programs because the software renderer runs both sides of a branch: a plain figure drawn
+    /// with the painted program would pay for the texture it doesn't have.
+    /// </summary>
+    public static LitShader? Load(bool painted) => Load(OpaqueMain, painted);
 
     /// <summary>
     /// The same lighting with another ending: <paramref name="fragmentMain"/> is a <c>main</c> that
     /// writes <c>finalColor</c> from <c>lit()</c>.
     /// </summary>
-    internal static unsafe LitShader? Load(string fragmentMain)
+    internal static unsafe LitShader? Load(string fragmentMain, bool painted)
     {
-        var shader = Raylib.LoadShaderFromMemory(VertexSource, LightingSource + fragmentMain);
+        string header = painted ? "#version 330\n#define PAINTED\n" : "#version 330\n";
+        var shader = Raylib.LoadShaderFromMemory(header + VertexSource, header + LightingSource + fragmentMain);
         if (!Raylib.IsShaderValid(shader)) return null;
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
         var material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
-        return new LitShader(shader, material);
+        return new LitShader(shader, material, painted);
     }
 
     public void SetLighting(in SceneLighting lighting)
@@ -211,17 +214,21 @@ public sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _fogRangeLoc, lighting.FogRange, ShaderUniformDataType.Vec2);
     }
 
-    /// <summary>Draws with the sun's shadow map, or without shadows when <paramref name="map"/> is null.</summary>
-    public unsafe void SetShadow(ShadowMap? map)
+    /// <summary>
+    /// Draws with the sun's shadow map, painted pieces with the ground's sunlight baked from it;
+    /// without shadows when <paramref name="map"/> is null (or, for painted pieces, <paramref name="ground"/>).
+    /// </summary>
+    public unsafe void SetShadow(ShadowMap? map, GroundSunlight? ground)
     {
         ref var slot = ref _material.Maps[(int)MaterialMapIndex.Occlusion];
-        if (map is null)
+        if (map is null || (_painted && ground is null))
         {
+            // White: lit everywhere.
             slot.Texture = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1 };
             Raylib.SetShaderValue(Shader, _shadowOnLoc, 0f, ShaderUniformDataType.Float);
             return;
         }
-        slot.Texture = map.DepthTexture;
+        slot.Texture = _painted ? ground!.Texture : map.DepthTexture;
         Raylib.SetShaderValueMatrix(Shader, _lightViewProjLoc, Matrix4x4.Transpose(map.ViewProjection));
         Raylib.SetShaderValue(Shader, _shadowOnLoc, 1f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _shadowSizeLoc, (float)map.Size, ShaderUniformDataType.Float);

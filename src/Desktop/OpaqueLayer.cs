@@ -8,7 +8,7 @@ public sealed class OpaqueLayer : IDrawLayer, IDisposable
 {
     private readonly SceneRenderer _scene;
 
-    public OpaqueLayer(LitShader shader) => _scene = new SceneRenderer(shader);
+    public OpaqueLayer(LitShader plain, LitShader painted) => _scene = new SceneRenderer(plain, painted);
 
     public void DrawBefore3D(in RenderContext context)
     {

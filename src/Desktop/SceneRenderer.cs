@@ -24,16 +24,22 @@ public sealed class SceneRenderer : IDisposable
 
     private static readonly int Surfaces = Enum.GetValues<SurfaceTexture>().Length;
 
-    private readonly LitShader _shader;
+    private readonly LitShader _plain;
+    private readonly LitShader _painted;
     private readonly PrimitiveMeshes _meshes = new();
     private readonly SurfaceTextures _surfaces = new();
     private readonly ShadowMap? _shadowMap = ShadowMap.Create(ShadowMapSize);
+    private readonly GroundSunlight? _groundSun = GroundSunlight.Create(ShadowMapSize);
     private readonly BlobShadowBatch? _blobs = BlobShadowBatch.Create();
     private readonly InstanceBatches _solid = new(2 * PrimitiveMeshes.Count * Surfaces);
     private readonly InstanceBatches _casters = new(PrimitiveMeshes.Count);
     private ShadowMapKey? _drawnMap;
 
-    public SceneRenderer(LitShader shader) => _shader = shader;
+    public SceneRenderer(LitShader plain, LitShader painted)
+    {
+        _plain = plain;
+        _painted = painted;
+    }
 
     /// <summary>The light and haze of the frame being drawn, as the last <see cref="Prepare"/> read them.</summary>
     public SceneLighting Lighting { get; private set; }
@@ -47,7 +53,8 @@ public sealed class SceneRenderer : IDisposable
         var view = context.Frustum;
         var lighting = SceneLighting.Of(world);
         Lighting = lighting;
-        _shader.SetLighting(lighting);
+        _plain.SetLighting(lighting);
+        _painted.SetLighting(lighting);
         ShadowFit? fit = null;
         if (_shadowMap is not null && lighting.SunDirection.Y < -0.05f)
         {
@@ -85,15 +92,21 @@ public sealed class SceneRenderer : IDisposable
 
         if (fit is not { } shadowFit)
         {
-            _shader.SetShadow(null);
+            _plain.SetShadow(null, null);
+            _painted.SetShadow(null, null);
             return;
         }
         // The map is drawn again only when the ground it covers or something on it has moved:
         // scenery stands still, so most frames reuse the last one.
         var key = new ShadowMapKey(shadowFit.ViewProjection, casterSum);
-        if (key != _drawnMap) DrawShadowMap(shadowFit);
+        if (key != _drawnMap)
+        {
+            DrawShadowMap(shadowFit);
+            _groundSun?.Bake(_shadowMap!);
+        }
         _drawnMap = key;
-        _shader.SetShadow(_shadowMap);
+        _plain.SetShadow(_shadowMap, _groundSun);
+        _painted.SetShadow(_shadowMap, _groundSun);
     }
 
     /// <summary>Draws inside the mirrored 3D pass what the last <see cref="Prepare"/> gathered, then the round shadows.</summary>
@@ -154,6 +167,7 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _blobs?.Dispose();
+        _groundSun?.Dispose();
         _shadowMap?.Dispose();
         _surfaces.Dispose();
         _meshes.Dispose();
@@ -166,7 +180,8 @@ public sealed class SceneRenderer : IDisposable
         var surface = (SurfaceTexture)(batch % Surfaces);
         int shape = batch / Surfaces;
         var mesh = _meshes.Get((PrimitiveMesh)(shape / 2), far: shape % 2 == 1);
-        _shader.DrawInstanced(mesh, _surfaces[surface], surface == SurfaceTexture.Road, _solid.Instances(batch), count);
+        if (surface == SurfaceTexture.None) _plain.DrawInstanced(mesh, _surfaces[surface], false, _solid.Instances(batch), count);
+        else _painted.DrawInstanced(mesh, _surfaces[surface], surface == SurfaceTexture.Road, _solid.Instances(batch), count);
     }
 
     private void DrawShadowMap(in ShadowFit fit)

@@ -31,7 +31,7 @@ public sealed class SeeThroughShader : IDisposable
 
     public Material Material => _lit.Material;
 
-    public static SeeThroughShader? Load() => LitShader.Load(FragmentMain) is { } lit ? new SeeThroughShader(lit) : null;
+    public static SeeThroughShader? Load() => LitShader.Load(FragmentMain, painted: false) is { } lit ? new SeeThroughShader(lit) : null;
 
     public void SetLighting(in SceneLighting lighting) => _lit.SetLighting(lighting);
 

@@ -32,6 +32,40 @@ public sealed class ShadowMap : IDisposable
         }
         """;
 
+    /// <summary>
+    /// The GLSL that reads the map: its sampler and size, and <c>sunAt(spot, z, bias)</c>, how lit a
+    /// point is at a spot of the map (0 to 1 across it) and depth z.
+    /// </summary>
+    public const string LookupSource = """
+        uniform sampler2D shadowMap;
+        uniform float shadowSize;
+
+        // Whether a point at depth z is lit at a spot of the map (in texels), blended between the
+        // four nearest texels' verdicts by where the spot falls among them.
+        float litAt(vec2 texel, float z)
+        {
+            vec2 t = texel - 0.5;
+            ivec2 i = ivec2(floor(t));
+            vec2 f = t - floor(t);
+            ivec2 last = ivec2(int(shadowSize) - 1);
+            float s00 = step(z, texelFetch(shadowMap, clamp(i, ivec2(0), last), 0).r);
+            float s10 = step(z, texelFetch(shadowMap, clamp(i + ivec2(1, 0), ivec2(0), last), 0).r);
+            float s01 = step(z, texelFetch(shadowMap, clamp(i + ivec2(0, 1), ivec2(0), last), 0).r);
+            float s11 = step(z, texelFetch(shadowMap, clamp(i + ivec2(1, 1), ivec2(0), last), 0).r);
+            return mix(mix(s00, s10, f.x), mix(s01, s11, f.x), f.y);
+        }
+
+        float sunAt(vec2 spot, float z, float bias)
+        {
+            vec2 fromCentre = abs(spot * 2.0 - 1.0);
+            float edge = max(fromCentre.x, fromCentre.y);
+            if (edge >= 1.0 || z >= 1.0) return 1.0;
+            float lit = litAt(spot * shadowSize, z - bias);
+            // Shadows thin out toward the edge of the mapped ground instead of stopping at a line.
+            return mix(lit, 1.0, smoothstep(0.8, 1.0, edge));
+        }
+        """;
+
     /// <summary>How far (in world units) a surface must lie behind the nearest one to count as shadowed.</summary>
     private const float BiasUnits = 0.08f;
 
