@@ -23,7 +23,7 @@ public sealed class PrimitiveMeshes : IDisposable
         var plane = Raylib.GenMeshPlane(1f, 1f, 1, 1);
         Set(PrimitiveMesh.Cube, cube, cube);
         Set(PrimitiveMesh.Plane, plane, plane);
-        Set(PrimitiveMesh.Sphere, Upload(RoundShapes.Sphere(rings: 8, slices: 14)), Upload(RoundShapes.Sphere(rings: 4, slices: 8)));
+        Set(PrimitiveMesh.Sphere, Upload(RoundShapes.Sphere(rings: 8, slices: 14)), Upload(RoundShapes.Sphere(rings: 3, slices: 6)));
         Set(PrimitiveMesh.Capsule, Upload(RoundShapes.Capsule(capRings: 4, slices: 14)), Upload(RoundShapes.Capsule(capRings: 2, slices: 6)));
         Set(PrimitiveMesh.Cylinder, Upload(RoundShapes.Cylinder(slices: 16)), Upload(RoundShapes.Cylinder(slices: 8)));
         Set(PrimitiveMesh.Cone, Upload(RoundShapes.Cone(slices: 16)), Upload(RoundShapes.Cone(slices: 8)));
