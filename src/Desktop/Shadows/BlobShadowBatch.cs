@@ -20,17 +20,19 @@ public sealed class BlobShadowBatch : IDisposable
         in vec2 vertexTexCoord;
         layout(location = 8) in mat4 instanceTransform;
         uniform mat4 mvp;
+        uniform vec3 eyePos;
+        uniform vec2 fogRange;
         out vec2 fromCentre;
         out float darkness;
-        out vec3 worldPos;
         void main()
         {
             mat4 m = instanceTransform;
-            darkness = m[0][3];
             m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
             fromCentre = vertexTexCoord * 2.0 - 1.0;
             vec4 world = m * vec4(vertexPosition, 1.0);
-            worldPos = world.xyz;
+            // A disc is small against the haze, so its corners' haze does for all of it.
+            float haze = clamp((distance(world.xyz, eyePos) - fogRange.x) * fogRange.y, 0.0, 1.0);
+            darkness = instanceTransform[0][3] * (1.0 - haze);
             gl_Position = mvp * world;
         }
         """;
@@ -39,16 +41,11 @@ public sealed class BlobShadowBatch : IDisposable
         #version 330
         in vec2 fromCentre;
         in float darkness;
-        in vec3 worldPos;
-        uniform vec3 eyePos;
-        uniform vec2 fogRange;
         out vec4 finalColor;
         void main()
         {
             float r = length(fromCentre);
-            float shade = darkness * (1.0 - smoothstep(0.25, 1.0, r));
-            float haze = clamp((distance(worldPos, eyePos) - fogRange.x) * fogRange.y, 0.0, 1.0);
-            finalColor = vec4(0.0, 0.0, 0.0, shade * (1.0 - haze));
+            finalColor = vec4(0.0, 0.0, 0.0, darkness * (1.0 - smoothstep(0.25, 1.0, r)));
         }
         """;
 
