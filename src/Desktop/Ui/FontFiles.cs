@@ -3,18 +3,26 @@ using System.Diagnostics;
 namespace Holdout.Desktop.Ui;
 
 /// <summary>
-/// The font files the UI draws with: a Latin font (DejaVu Sans) and a font with the Chinese
-/// characters (the Droid fallback font, which has no Latin letters or digits of its own). Known
+/// The font files the UI draws with: a Latin font (DejaVu Sans), its bold face for titles and big
+/// numbers, and a font with the Chinese characters (the Droid fallback font, which has no Latin
+/// letters or digits of its own; both faces share it). Known
 /// Debian paths are tried first, then fontconfig. Font collections (.ttc) are passed over, since
 /// the graphics library cannot read them.
 /// </summary>
-public sealed record FontFiles(string? Latin, string? Chinese)
+public sealed record FontFiles(string? Latin, string? LatinBold, string? Chinese)
 {
     private static readonly string[] LatinPaths =
     {
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
         "/usr/share/fonts/TTF/DejaVuSans.ttf",
         "/usr/share/fonts/dejavu/DejaVuSans.ttf",
+    };
+
+    private static readonly string[] LatinBoldPaths =
+    {
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
     };
 
     private static readonly string[] ChinesePaths =
@@ -25,7 +33,8 @@ public sealed record FontFiles(string? Latin, string? Chinese)
     };
 
     public static FontFiles Find() => new(
-        Pick(LatinPaths) ?? FromFontconfig("DejaVu Sans", "DejaVuSans"),
+        Pick(LatinPaths) ?? FromFontconfig("DejaVu Sans", "DejaVuSans."),
+        Pick(LatinBoldPaths) ?? FromFontconfig("DejaVu Sans:bold", "DejaVuSans-Bold."),
         Pick(ChinesePaths) ?? FromFontconfig("Droid Sans Fallback", "DroidSansFallback"));
 
     private static string? Pick(IEnumerable<string> paths) => paths.FirstOrDefault(Usable);

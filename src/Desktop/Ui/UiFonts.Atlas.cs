@@ -7,40 +7,13 @@ public sealed unsafe partial class UiFonts
     private const int Padding = 4;
 
     /// <summary>
-    /// One atlas at <paramref name="size"/> pixels: Latin characters from the Latin font, the rest
-    /// from the Chinese one (or all from whichever font there is), packed into one texture.
+    /// One atlas of <paramref name="face"/> at <paramref name="size"/> pixels: Latin characters from
+    /// that face's Latin font, the rest from the Chinese one (or all from whichever font there is),
+    /// packed into one texture.
     /// </summary>
-    private Font Build(int size)
+    private Font Build(int face, int size)
     {
-        var all = _codepoints.Order().ToArray();
-        int[] latin, chinese;
-        if (_latin is not null && _chinese is not null)
-        {
-            latin = all.Where(c => c < ChineseFrom).ToArray();
-            chinese = all.Where(c => c >= ChineseFrom).ToArray();
-        }
-        else
-        {
-            latin = _latin is not null ? all : Array.Empty<int>();
-            chinese = _chinese is not null ? all : Array.Empty<int>();
-        }
-        var a = LoadGlyphs(_latin, size, latin);
-        var b = LoadGlyphs(_chinese, size, chinese);
-        // A font that failed to load leaves its share of the characters out.
-        if (a is null) latin = Array.Empty<int>();
-        if (b is null) chinese = Array.Empty<int>();
-        int count = latin.Length + chinese.Length;
-        var glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(count * sizeof(GlyphInfo)));
-        if (a is not null)
-        {
-            Buffer.MemoryCopy(a, glyphs, count * sizeof(GlyphInfo), latin.Length * sizeof(GlyphInfo));
-            Raylib.MemFree(a);
-        }
-        if (b is not null)
-        {
-            Buffer.MemoryCopy(b, glyphs + latin.Length, chinese.Length * sizeof(GlyphInfo), chinese.Length * sizeof(GlyphInfo));
-            Raylib.MemFree(b);
-        }
+        var glyphs = LoadGlyphs(face, size, _codepoints.Order().ToArray(), out int count);
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, count, size, Padding, 0);
         var font = new Font
@@ -55,6 +28,67 @@ public sealed unsafe partial class UiFonts
         Raylib.UnloadImage(atlas);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;
+    }
+
+    /// <summary>Notes the 64-pixel width of each character <paramref name="face"/> has not measured yet.</summary>
+    private void Measure(int face)
+    {
+        var widths = _advanceAt64[face];
+        var fresh = _codepoints.Where(cp => !widths.ContainsKey(cp)).Order().ToArray();
+        if (fresh.Length == 0) return;
+        if (!HasFiles)
+        {
+            var builtIn = Raylib.GetFontDefault();
+            foreach (int cp in fresh) widths[cp] = AdvanceIn(builtIn, Raylib.GetGlyphIndex(builtIn, cp)) * MetricsSize / builtIn.BaseSize;
+            return;
+        }
+        var glyphs = LoadGlyphs(face, MetricsSize, fresh, out int count);
+        for (int i = 0; i < count; i++) widths[glyphs[i].Value] = glyphs[i].AdvanceX != 0 ? glyphs[i].AdvanceX : glyphs[i].Image.Width;
+        Raylib.UnloadFontData(glyphs, count);
+    }
+
+    private static float AdvanceIn(Font font, int index)
+    {
+        var glyph = font.Glyphs[index];
+        return glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[index].Width;
+    }
+
+    /// <summary>
+    /// The glyphs of <paramref name="codepoints"/> in one block the library frees:
+    /// Latin from the face's file, Chinese from the Chinese one. A font that failed to load leaves its
+    /// share of the characters out.
+    /// </summary>
+    private GlyphInfo* LoadGlyphs(int face, int size, int[] codepoints, out int count)
+    {
+        var latinFile = _latin[face];
+        int[] latin, chinese;
+        if (latinFile is not null && _chinese is not null)
+        {
+            latin = codepoints.Where(c => c < ChineseFrom).ToArray();
+            chinese = codepoints.Where(c => c >= ChineseFrom).ToArray();
+        }
+        else
+        {
+            latin = latinFile is not null ? codepoints : Array.Empty<int>();
+            chinese = _chinese is not null ? codepoints : Array.Empty<int>();
+        }
+        var a = LoadGlyphs(latinFile, size, latin);
+        var b = LoadGlyphs(_chinese, size, chinese);
+        if (a is null) latin = Array.Empty<int>();
+        if (b is null) chinese = Array.Empty<int>();
+        count = latin.Length + chinese.Length;
+        var glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(count * sizeof(GlyphInfo)));
+        if (a is not null)
+        {
+            Buffer.MemoryCopy(a, glyphs, count * sizeof(GlyphInfo), latin.Length * sizeof(GlyphInfo));
+            Raylib.MemFree(a);
+        }
+        if (b is not null)
+        {
+            Buffer.MemoryCopy(b, glyphs + latin.Length, chinese.Length * sizeof(GlyphInfo), chinese.Length * sizeof(GlyphInfo));
+            Raylib.MemFree(b);
+        }
+        return glyphs;
     }
 
     private static GlyphInfo* LoadGlyphs(byte[]? file, int size, int[] codepoints)

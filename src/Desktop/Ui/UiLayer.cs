@@ -99,7 +99,7 @@ public sealed class UiLayer : IDrawLayer, IDisposable
 
     private void DrawText(in UiDrawCommand command, int height)
     {
-        var font = _fonts.FontFor(command.Size);
+        var font = _fonts.FontFor(command.Size, command.Weight);
         var tint = WorldMirror.ToRaylib(command.Color);
         Rlgl.PushMatrix();
         // Whole pixels for the run and each letter keep upright text sharp.
@@ -110,7 +110,7 @@ public sealed class UiLayer : IDrawLayer, IDisposable
         {
             int cp = rune.Value;
             if (!Rune.IsWhiteSpace(rune)) Raylib.DrawTextCodepoint(font, cp, new Vector2(MathF.Round(pen), 0f), command.Size, tint);
-            pen += _fonts.Advance(cp, command.Size);
+            pen += _fonts.Advance(cp, command.Size, command.Weight);
         }
         Rlgl.PopMatrix();
     }

@@ -1,8 +1,8 @@
 namespace Holdout.Engine;
 
 /// <summary>
-/// Widths without a font: CJK and other wide characters one letter size, the rest six tenths.
-/// Used headless and until the window's font is ready.
+/// Widths without a font: CJK and other wide characters one letter size, the rest six tenths
+/// (bold Latin letters a little more). Used headless and until the window's font is ready.
 /// </summary>
 public sealed class ApproximateFontMetrics : IFontMetrics
 {
@@ -10,7 +10,8 @@ public sealed class ApproximateFontMetrics : IFontMetrics
 
     public int Version => 0;
 
-    public float Advance(int codepoint, float size) => IsWide(codepoint) ? size : size * 0.6f;
+    public float Advance(int codepoint, float size, FontWeight weight) =>
+        IsWide(codepoint) ? size : size * (weight == FontWeight.Bold ? 0.66f : 0.6f);
 
     /// <summary>East Asian wide characters (CJK ideographs, kana, hangul, full-width forms).</summary>
     public static bool IsWide(int cp) =>

@@ -58,10 +58,10 @@ internal sealed class GuiContext
     {
         _spans.Clear();
         RichText.Parse(text, _spans);
-        _layout.Compute(text, _spans, area, style.FontSize, style.Wrap, style.Alignment, 1f, _ui.FontMetrics);
+        _layout.Compute(text, _spans, area, style.FontSize, FontWeight.Regular, style.Wrap, style.Alignment, 1f, _ui.FontMetrics);
         foreach (var run in _layout.Runs)
         {
-            painter.Text(text, run.Start, run.Length, new Vector2(run.X, run.Top), run.Size, run.Color ?? style.TextColor);
+            painter.Text(text, run.Start, run.Length, new Vector2(run.X, run.Top), run.Size, FontWeight.Regular, run.Color ?? style.TextColor);
         }
     }
 

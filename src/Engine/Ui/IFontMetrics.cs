@@ -6,8 +6,8 @@ namespace Holdout.Engine;
 /// </summary>
 public interface IFontMetrics
 {
-    /// <summary>How far the pen moves after this character at this letter size.</summary>
-    float Advance(int codepoint, float size);
+    /// <summary>How far the pen moves after this character at this letter size in this face.</summary>
+    float Advance(int codepoint, float size, FontWeight weight);
 
     int Version { get; }
 }

@@ -12,6 +12,7 @@ public sealed class Text : Graphic
     private string _content = "";
     private float _fontSize = 24f;
     private float _lineSpacing = 1f;
+    private FontWeight _weight = FontWeight.Regular;
     private TextAnchor _alignment = TextAnchor.UpperLeft;
     private bool _wrap = true;
     private bool _richText = true;
@@ -42,6 +43,17 @@ public sealed class Text : Graphic
     {
         get => _lineSpacing;
         set => Set(ref _lineSpacing, float.IsFinite(value) && value > 0f ? value : _lineSpacing);
+    }
+
+    /// <summary>The face: regular for body text, bold for titles, big numbers and button captions.</summary>
+    public FontWeight Weight
+    {
+        get => _weight;
+        set
+        {
+            _layoutDirty |= value != _weight;
+            _weight = value;
+        }
     }
 
     public TextAnchor Alignment
@@ -84,7 +96,7 @@ public sealed class Text : Graphic
         _spans.Clear();
         if (_richText) Engine.RichText.Parse(_content, _spans);
         else if (_content.Length > 0) _spans.Add(new TextSpan(0, _content.Length, null, null));
-        _layout.Compute(_content, _spans, rect, _fontSize, _wrap, _alignment, _lineSpacing, metrics);
+        _layout.Compute(_content, _spans, rect, _fontSize, _weight, _wrap, _alignment, _lineSpacing, metrics);
         _layoutDirty = false;
         _laidOutIn = rect;
         _laidOutWith = metrics;
@@ -99,7 +111,7 @@ public sealed class Text : Graphic
         foreach (var run in layout.Runs)
         {
             var runColor = run.Color is { } c ? c with { A = c.A * color.A } : color;
-            painter.Text(_content, run.Start, run.Length, new System.Numerics.Vector2(run.X, run.Top), run.Size, runColor);
+            painter.Text(_content, run.Start, run.Length, new System.Numerics.Vector2(run.X, run.Top), run.Size, _weight, runColor);
         }
         if (CaretIndex < 0) return;
         var (bottom, height) = layout.CaretAt(Math.Min(CaretIndex, _content.Length));

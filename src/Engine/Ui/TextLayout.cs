@@ -21,6 +21,7 @@ internal sealed class TextLayout : IOwnedData
     private IFontMetrics _metrics = ApproximateFontMetrics.Instance;
     private float _lineSpacing = 1f;
     private float _baseSize;
+    private FontWeight _weight;
     private Rect _rect;
     private TextAnchor _anchor;
 
@@ -35,7 +36,7 @@ internal sealed class TextLayout : IOwnedData
 
     public int LineCount => _lines.Count;
 
-    public void Compute(string text, List<TextSpan> spans, Rect rect, float baseSize, bool wrap, TextAnchor anchor,
+    public void Compute(string text, List<TextSpan> spans, Rect rect, float baseSize, FontWeight weight, bool wrap, TextAnchor anchor,
         float lineSpacing, IFontMetrics metrics)
     {
         _runs.Clear();
@@ -44,6 +45,7 @@ internal sealed class TextLayout : IOwnedData
         _metrics = metrics;
         _lineSpacing = lineSpacing;
         _baseSize = baseSize;
+        _weight = weight;
         _rect = rect;
         _anchor = anchor;
         _x = _visible = _maxSize = 0f;
@@ -191,7 +193,7 @@ internal sealed class TextLayout : IOwnedData
     private float Width(int start, int end, float size)
     {
         float w = 0f;
-        for (int i = start; i < end; i += RuneLength(_text, i)) w += _metrics.Advance(CodePoint(_text, i), size);
+        for (int i = start; i < end; i += RuneLength(_text, i)) w += _metrics.Advance(CodePoint(_text, i), size, _weight);
         return w;
     }
 

@@ -16,7 +16,7 @@ public enum UiDrawKind
 
 /// <summary>
 /// One thing to draw. Text runs give the screen point of the run's top-left corner, the letter
-/// size in pixels and the turn in degrees (counter-clockwise, as on a screen whose y runs up).
+/// size in pixels, the face and the turn in degrees (counter-clockwise, as on a screen whose y runs up).
 /// </summary>
 public readonly record struct UiDrawCommand(
     UiDrawKind Kind,
@@ -29,6 +29,7 @@ public readonly record struct UiDrawCommand(
     int TextLength,
     Vector2 Position,
     float Size,
+    FontWeight Weight,
     float Rotation)
 {
     public ReadOnlySpan<char> TextSpan => Text is null ? default : Text.AsSpan(TextStart, TextLength);
@@ -63,16 +64,16 @@ public sealed class UiDrawList
         }
         else
         {
-            _commands.Add(new UiDrawCommand(UiDrawKind.Triangles, color, texture, _vertices.Count, 3, null, 0, 0, default, 0f, 0f));
+            _commands.Add(new UiDrawCommand(UiDrawKind.Triangles, color, texture, _vertices.Count, 3, null, 0, 0, default, 0f, FontWeight.Regular, 0f));
         }
         _vertices.Add(a);
         _vertices.Add(b);
         _vertices.Add(c);
     }
 
-    internal void AddText(string text, int start, int length, Vector2 position, float size, float rotation, Color color)
+    internal void AddText(string text, int start, int length, Vector2 position, float size, FontWeight weight, float rotation, Color color)
     {
         if (length <= 0 || size <= 0f || color.A <= 0f) return;
-        _commands.Add(new UiDrawCommand(UiDrawKind.Text, color, null, 0, 0, text, start, length, position, size, rotation));
+        _commands.Add(new UiDrawCommand(UiDrawKind.Text, color, null, 0, 0, text, start, length, position, size, weight, rotation));
     }
 }

@@ -82,13 +82,13 @@ internal struct UiPainter
     }
 
     /// <summary>A text run whose top-left corner is at <paramref name="topLeft"/> in local units.</summary>
-    public void Text(string text, int start, int length, Vector2 topLeft, float size, Color color)
+    public void Text(string text, int start, int length, Vector2 topLeft, float size, FontWeight weight, Color color)
     {
         var origin = ToScreen(topLeft);
         var up = ToScreen(topLeft + Vector2.UnitY) - origin;
         var right = ToScreen(topLeft + Vector2.UnitX) - origin;
         float pixelSize = size * up.Length();
         float rotation = MathF.Atan2(right.Y, right.X) * GameMath.Rad2Deg;
-        _list.AddText(text, start, length, origin, pixelSize, rotation, Fade(color));
+        _list.AddText(text, start, length, origin, pixelSize, weight, rotation, Fade(color));
     }
 }

@@ -1,9 +1,14 @@
 using Holdout.Desktop.Ui;
+using Holdout.Engine;
 
 namespace Holdout.Desktop.Tests.Ui;
 
 public sealed class UiFontsFallbackTests : IDisposable
 {
+    private const string Latin = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
+    private const string LatinBold = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
+    private const string Chinese = "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf";
+
     private readonly string _folder = Directory.CreateTempSubdirectory("holdout-fonts-").FullName;
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
@@ -18,9 +23,9 @@ public sealed class UiFontsFallbackTests : IDisposable
         var bytes = new byte[length];
         new Random(length).NextBytes(bytes);
         File.WriteAllBytes(broken, bytes);
-        using var log = Engine.Log.Capture();
+        using var log = Log.Capture();
 
-        using var fonts = UiFonts.Load(new FontFiles(broken, "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf"));
+        using var fonts = UiFonts.Load(new FontFiles(broken, LatinBold, Chinese));
 
         var line = Assert.Single(log.Lines);
         Assert.Contains($"{broken} is not used", line.Text);
@@ -30,14 +35,56 @@ public sealed class UiFontsFallbackTests : IDisposable
     [SkippableFact]
     public void ALatinFontLoadedForChinese_IsPassedOver_WithOneLine()
     {
-        const string latin = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
-        Skip.IfNot(File.Exists(latin));
-        using var log = Engine.Log.Capture();
+        Skip.IfNot(File.Exists(Latin) && File.Exists(LatinBold));
+        using var log = Log.Capture();
 
-        using var fonts = UiFonts.Load(new FontFiles(latin, latin));
+        using var fonts = UiFonts.Load(new FontFiles(Latin, LatinBold, Latin));
 
         var line = Assert.Single(log.Lines);
         Assert.Contains("no glyph for the Chinese characters", line.Text);
-        Assert.Contains($"Latin from {latin}", line.Text);
+        Assert.Contains($"Latin from {Latin}, bold from {LatinBold}", line.Text);
     }
+
+    [SkippableFact]
+    public void BoldText_IsMeasuredInTheBoldFace()
+    {
+        Skip.IfNot(File.Exists(Latin) && File.Exists(LatinBold));
+        using var fonts = UiFonts.Load(new FontFiles(Latin, LatinBold, null));
+        fonts.Note("WAVE 8");
+        Assert.True(fonts.Refresh());
+
+        float regular = Width(fonts, "WAVE 8", FontWeight.Regular);
+        float bold = Width(fonts, "WAVE 8", FontWeight.Bold);
+
+        Assert.NotEqual(Width(ApproximateFontMetrics.Instance, "WAVE 8", FontWeight.Regular), regular);
+        Assert.InRange(bold / regular, 1.03f, 1.3f);
+    }
+
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AMissingBoldFont_LeavesBoldToTheRegularFace_WithOneLine(bool brokenFile)
+    {
+        Skip.IfNot(File.Exists(Latin));
+        string? bold = null;
+        if (brokenFile)
+        {
+            bold = Path.Combine(_folder, "DejaVuSans-Bold.ttf");
+            File.WriteAllBytes(bold, new byte[64]);
+        }
+        using var log = Log.Capture();
+
+        using var fonts = UiFonts.Load(new FontFiles(Latin, bold, Chinese));
+        fonts.Note("WAVE 8");
+        fonts.Refresh();
+
+        var line = Assert.Single(log.Lines, l => l.Text.Contains("bold", StringComparison.OrdinalIgnoreCase));
+        Assert.Equal(LogLevel.Warning, line.Level);
+        Assert.Contains(brokenFile ? $"{bold} is not used" : "no DejaVu Sans Bold font found (Debian package fonts-dejavu-core)", line.Text);
+        Assert.EndsWith("bold text uses the regular face", line.Text);
+        Assert.Equal(Width(fonts, "WAVE 8", FontWeight.Regular), Width(fonts, "WAVE 8", FontWeight.Bold));
+    }
+
+    private static float Width(IFontMetrics metrics, string text, FontWeight weight) =>
+        text.Sum(c => metrics.Advance(c, 32f, weight));
 }

@@ -49,4 +49,34 @@ public class TextLayoutTests
         Assert.Equal(new Vector2(400 - 12, 405), run.Position);
         Assert.Equal(10f, run.Size);
     }
+
+    /// <summary>Bold letters half as wide again as regular ones, so a layout that measures the wrong face shows.</summary>
+    private sealed class WideBoldMetrics : IFontMetrics
+    {
+        public int Version => 0;
+
+        public float Advance(int codepoint, float size, FontWeight weight) => size * (weight == FontWeight.Bold ? 0.9f : 0.6f);
+    }
+
+    [Theory]
+    [InlineData(FontWeight.Regular, 12f)]
+    [InlineData(FontWeight.Bold, 18f)]
+    public void Weight_ReachesTheDrawList_AndCentresWithThatFacesWidths(FontWeight weight, float halfWidth)
+    {
+        using var ui = new UiFixture();
+        ui.Runtime.Ui.FontMetrics = new WideBoldMetrics();
+        var rt = ui.Element("Label", new Vector2(400, 400), new Vector2(100, 100));
+        var text = rt.SceneObject.AddBehaviour<Text>();
+        text.FontSize = 10f;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.Content = "abcd";
+        var list = new UiDrawList();
+        ui.Runtime.Ui.Build(list); // laid out once in the regular face, then the weight changes
+        text.Weight = weight;
+        list.Clear();
+        ui.Runtime.Ui.Build(list);
+        var run = list.Commands.Single();
+        Assert.Equal(weight, run.Weight);
+        Assert.Equal(400 - halfWidth, run.Position.X);
+    }
 }
