@@ -27,6 +27,30 @@ public class HudFeedbackTests
     }
 
     [Theory]
+    [InlineData(1280, 720, 1f)]
+    [InlineData(1920, 1080, 1.5f)]
+    public void ADamageNumber_ShowsOverItsPointAtOnce_InTheHudsScale(int width, int height, float hudScale)
+    {
+        using var level = new LevelRun();
+        level.Runtime.SetScreenSize(width, height);
+        level.Run(0.2f);
+        var numbers = FloatingNumbers.Instance!;
+        var over = level.Soldier.Transform.Position + new Vector3(0f, 2f, 0f);
+
+        // As a zombie's hit does, after the numbers' own late update has run this frame.
+        numbers.Show(over, 20, Color.White);
+
+        var label = Assert.Single(numbers.labels, l => l.SceneObject.ActiveSelf);
+        var screen = Camera.Main!.WorldToScreenPoint(over);
+        Span<Vector3> corners = stackalloc Vector3[4];
+        RectTransform.Of(label.SceneObject).GetWorldCorners(corners);
+        var centre = (corners[0] + corners[2]) / 2f;
+        Assert.Equal(screen.X, centre.X, 1f);
+        Assert.Equal(screen.Y, centre.Y, 1f);
+        Assert.Equal(hudScale, numbers.Transform.LossyScale.X, 3);
+    }
+
+    [Theory]
     [InlineData(false, 0.5f)]
     [InlineData(true, 0.3f)]
     public void ABite_FlashesTheHealthBar_FaintlyWithTheComfortSwitch_AndItFadesBack(bool reduced, float brightest)

@@ -62,8 +62,8 @@ public sealed class LevelHud
         var enemyArrow = HudKit.Picture(mainRect, "EnemyArrow", HudSprites.Arrow(), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60f, 60f), Figures.Danger);
         enemyArrow.SceneObject.SetActive(false);
 
+        FloatingNumbers.Build(mainRect, 24, UiStyle.Number);
         TurretPanel(canvas);
-        FloatingNumbers.Build(canvas, 24, UiStyle.Number);
         return new LevelHud
         {
             Main = main,

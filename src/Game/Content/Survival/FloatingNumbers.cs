@@ -7,7 +7,8 @@ namespace Holdout.Game.Content.Survival;
 
 /// <summary>
 /// Damage numbers that pop up over whatever was hit, rise and fade. A fixed set of labels is
-/// reused, the oldest first, so a storm of hits costs nothing new.
+/// reused, the oldest first, so a storm of hits costs nothing new. The layer lives in the HUD's
+/// scaled panel: letters, rise and lean grow with the rest of the HUD on a bigger window.
 /// </summary>
 public class FloatingNumbers : Behaviour
 {
@@ -51,6 +52,9 @@ public class FloatingNumbers : Behaviour
         var label = labels[slot];
         label.Content = Text(amount);
         label.SceneObject.SetActive(true);
+        // Hits land in other behaviours' late updates too, after this one's: placed now, a label
+        // never shows a frame at the corner of the window or where it last faded.
+        if (!Place(slot, Camera.Main)) Hide(slot);
     }
 
     public override void LateUpdate()
@@ -60,22 +64,33 @@ public class FloatingNumbers : Behaviour
         {
             if (_age[i] == float.MaxValue) continue;
             _age[i] += GameTime.DeltaTime;
-            var screen = camera?.WorldToScreenPoint(_at[i]) ?? default;
-            if (_age[i] >= seconds || camera is null || screen.Z <= 0f)
-            {
-                _age[i] = float.MaxValue;
-                labels[i].SceneObject.SetActive(false);
-                continue;
-            }
-            float t = _age[i] / seconds;
-            // Neighbouring labels lean apart, so a burst on one zombie fans out instead of stacking.
-            float lean = (i % 5 - 2) * 0.3f * rise * t;
-            labels[i].Transform.Position = new Vector3(screen.X + lean, screen.Y + rise * MathF.Sqrt(t), 0f);
-            // A quick pop, then it settles and fades over its last half.
-            float pop = 1f + 0.5f * MathF.Max(0f, 1f - t * 5f);
-            labels[i].Transform.LocalScale = new Vector3(pop, pop, 1f);
-            labels[i].Color = _color[i].WithAlpha(t < 0.5f ? 1f : 2f - 2f * t);
+            if (_age[i] >= seconds || !Place(i, camera)) Hide(i);
         }
+    }
+
+    /// <summary>Puts label <paramref name="i"/> where its age has it; false when its point is off the camera.</summary>
+    private bool Place(int i, Camera? camera)
+    {
+        if (camera is null) return false;
+        var screen = camera.WorldToScreenPoint(_at[i]);
+        if (screen.Z <= 0f) return false;
+        float t = _age[i] / seconds;
+        // Neighbouring labels lean apart, so a burst on one zombie fans out instead of stacking.
+        float lean = (i % 5 - 2) * 0.3f * rise * t;
+        // The layer covers the window from its lower-left corner, in the HUD's units.
+        var rect = RectTransform.Of(labels[i].SceneObject);
+        rect.AnchoredPosition = new Vector2(screen.X, screen.Y) / Transform.LossyScale.X + new Vector2(lean, rise * MathF.Sqrt(t));
+        // A quick pop, then it settles and fades over its last half.
+        float pop = 1f + 0.5f * MathF.Max(0f, 1f - t * 5f);
+        labels[i].Transform.LocalScale = new Vector3(pop, pop, 1f);
+        labels[i].Color = _color[i].WithAlpha(t < 0.5f ? 1f : 2f - 2f * t);
+        return true;
+    }
+
+    private void Hide(int i)
+    {
+        _age[i] = float.MaxValue;
+        labels[i].SceneObject.SetActive(false);
     }
 
     private static string Text(int amount)
@@ -84,10 +99,10 @@ public class FloatingNumbers : Behaviour
         return Numbers[n] ??= n.ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>The labels, on <paramref name="canvas"/>, sized for <paramref name="fontSize"/>.</summary>
-    public static FloatingNumbers Build(RectTransform canvas, int count, float fontSize)
+    /// <summary>The labels, over <paramref name="panel"/>, sized for <paramref name="fontSize"/> in its units.</summary>
+    public static FloatingNumbers Build(RectTransform panel, int count, float fontSize)
     {
-        var layer = canvas.CreateChild("FloatingNumbers");
+        var layer = panel.CreateChild("FloatingNumbers");
         layer.StretchToParent();
         var labels = new Text[count];
         for (int i = 0; i < count; i++)
@@ -97,6 +112,7 @@ public class FloatingNumbers : Behaviour
             rect.SizeDelta = new Vector2(fontSize * 4f, fontSize * 1.4f);
             var text = rect.SceneObject.AddBehaviour<Text>();
             text.FontSize = fontSize;
+            text.Weight = FontWeight.Bold;
             text.Alignment = TextAnchor.MiddleCenter;
             text.RaycastTarget = false;
             labels[i] = text;
