@@ -34,7 +34,7 @@ public static class LoadingScreen
         light.RaycastTarget = false;
 
         UiKit.Headline(art, "Title", GameText.Get("game.title"), 120f, Figures.Gold, new Vector2(0.5f, 0.5f), new Vector2(0f, 110f),
-            new Vector2(620f, 150f), TextAnchor.MiddleCenter);
+            new Vector2(620f, 150f), TextAnchor.MiddleCenter, FontWeight.Bold);
         var tagline = UiKit.Label(art, "Tagline", GameText.Get("game.tagline"), 30f, UiKit.Muted);
         UiKit.Place(tagline.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(900f, 44f));
         var tip = UiKit.Label(art, "Tip", GameText.Get("loading.tip"), 22f, UiKit.Muted);

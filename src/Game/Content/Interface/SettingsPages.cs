@@ -39,6 +39,7 @@ public static class SettingsPages
             float y = FirstRow - i * RowStep;
             Caption(card, "Row" + i, GameText.Get(StatisticsPage.Rows[i]), y);
             var value = UiKit.Label(card, "Value" + i, "0", 28f, UiKit.Gold, TextAnchor.MiddleRight);
+            value.Weight = FontWeight.Bold;
             UiKit.Place(value.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(200f, y), new Vector2(240f, 44f));
             page.values.Add(value);
         }

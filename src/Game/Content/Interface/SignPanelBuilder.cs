@@ -55,6 +55,7 @@ public static class SignPanelBuilder
         panel.doubleBtn = UiKit.Button(card, "DoubleBtn", "", new Vector2(0.5f, 0f), new Vector2(170f, 72f),
             new Vector2(280f, 76f), Color.FromBytes(214, 150, 32));
         var more = UiKit.Label(panel.doubleBtn.RectTransform, "Text", GameText.Format("sign.claimMore", VideoTurns), 32f, Color.White);
+        more.Weight = FontWeight.Bold;
         UiKit.Place(more.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(260f, 40f));
         var note = UiKit.Label(panel.doubleBtn.RectTransform, "Note", GameText.Get("sign.adNote"), 18f, Color.White.WithAlpha(0.85f));
         UiKit.Place(note.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(260f, 24f));
@@ -111,14 +112,15 @@ public static class SignPanelBuilder
         var icon = rect.CreateChild("GiftIcon");
         icon.AnchoredPosition = new Vector2(0f, 8f);
         icon.SceneObject.AddBehaviour<Image>().RaycastTarget = false;
-        SlotText(rect, "RewardCount", 30f, -52f);
+        SlotText(rect, "RewardCount", 30f, -52f).Weight = FontWeight.Bold;
         SlotText(rect, "RewardCountInfo", 18f, -84f);
         return slot;
     }
 
-    private static void SlotText(RectTransform slot, string name, float size, float y)
+    private static Text SlotText(RectTransform slot, string name, float size, float y)
     {
         var text = UiKit.Label(slot, name, "", size, UiKit.Ink);
         UiKit.Place(text.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, y), new Vector2(SlotSize.X - 8f, size * 1.3f));
+        return text;
     }
 }

@@ -6,7 +6,8 @@ namespace Holdout.Game.Content.Interface;
 
 /// <summary>
 /// The pieces every menu screen is made of, in one style: dark cards with a bright rim, rounded
-/// buttons with a shadow under them, and labels. Panels are laid out on a 1280×720 sheet centred
+/// buttons with a shadow under them, and labels. Titles, button captions and the figures a player
+/// reads at a glance are bold; the rest is in the regular face. Panels are laid out on a 1280×720 sheet centred
 /// on the canvas, which the panel registry scales to the window.
 /// </summary>
 public static class UiKit
@@ -73,6 +74,7 @@ public static class UiKit
         var card = Centred(parent, name, Vector2.Zero, size);
         Framed(card, size, UiStyle.CornerRadius, Card, CardRim);
         var heading = Label(card, "Title", title, UiStyle.Title, Ink);
+        heading.Weight = FontWeight.Bold;
         Place(heading.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -46f), new Vector2(size.X - 160f, 60f));
         return card;
     }
@@ -100,6 +102,7 @@ public static class UiKit
         if (caption.Length > 0)
         {
             var text = Label(rect, "Text", caption, fontSize, Color.White);
+            text.Weight = FontWeight.Bold;
             text.RectTransform.StretchToParent();
         }
         return button;
@@ -167,12 +170,13 @@ public static class UiKit
 
     /// <summary>A text with a soft dark copy under it, for titles over the 3D scene.</summary>
     public static Text Headline(RectTransform parent, string name, string content, float size, Color color, Vector2 anchor,
-        Vector2 position, Vector2 box, TextAnchor alignment = TextAnchor.MiddleLeft)
+        Vector2 position, Vector2 box, TextAnchor alignment = TextAnchor.MiddleLeft, FontWeight weight = FontWeight.Regular)
     {
         var shadow = Box(parent, name + "Shadow", anchor, position + new Vector2(3f, -4f), box);
         var under = shadow.SceneObject.AddBehaviour<Text>();
         under.Content = content;
         under.FontSize = size;
+        under.Weight = weight;
         under.Color = new Color(0f, 0f, 0f, 0.55f);
         under.Alignment = alignment;
         under.RaycastTarget = false;
@@ -180,6 +184,7 @@ public static class UiKit
         var text = rect.SceneObject.AddBehaviour<Text>();
         text.Content = content;
         text.FontSize = size;
+        text.Weight = weight;
         text.Color = color;
         text.Alignment = alignment;
         text.RaycastTarget = false;

@@ -60,7 +60,9 @@ public static class HudKit
     {
         var face = Picture(parent, name, HudSprites.Disc(), anchor, position, new Vector2(diameter), color);
         face.RaycastTarget = true;
-        Label(face.RectTransform, "Caption", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(diameter * 1.6f, fontSize * 1.4f), fontSize, Color.White).Content = caption;
+        var label = Label(face.RectTransform, "Caption", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(diameter * 1.6f, fontSize * 1.4f), fontSize, Color.White);
+        label.Content = caption;
+        label.Weight = FontWeight.Bold;
         return Clicking(face.SceneObject.AddBehaviour<Button>(), face);
     }
 

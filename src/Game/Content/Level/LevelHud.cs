@@ -40,11 +40,14 @@ public sealed class LevelHud
         HudKit.Board(mainRect, "TimeBoard", new Vector2(0.5f, 1f), new Vector2(0f, -66f), new Vector2(240f, 104f));
         var timer = HudKit.Label(mainRect, "Timer", new Vector2(0.5f, 1f), new Vector2(0f, -44f), new Vector2(300f, 60f), UiStyle.Display, UiStyle.Time);
         timer.Content = "<Color=#7AF4FB>00:00</Color>";
+        timer.Weight = FontWeight.Bold;
         var banner = mainRect.SceneObject.AddBehaviour<WaveBanner>();
         HudKit.Picture(mainRect, "WaveIcon", HudSprites.Flag(), new Vector2(0.5f, 1f), new Vector2(-78f, -92f), new Vector2(26f, 26f), UiStyle.Warning);
         banner.wave = HudKit.Label(mainRect, "Wave", new Vector2(0.5f, 1f), new Vector2(12f, -92f), new Vector2(300f, 32f), UiStyle.Body, UiStyle.Ink);
+        banner.wave.Weight = FontWeight.Bold;
         banner.clearTheWave = HudKit.Label(mainRect, "ClearTheWave", new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(520f, 40f), UiStyle.Heading, UiStyle.Warning);
         banner.clearTheWave.Content = GameText.Get("hud.clearTheWave");
+        banner.clearTheWave.Weight = FontWeight.Bold;
         banner.clearTheWave.SceneObject.SetActive(false);
 
         var count = ZombieCounter(mainRect);
@@ -95,14 +98,17 @@ public sealed class LevelHud
         HudKit.Picture(board, "LivesIcon", HudSprites.Helmet(), new Vector2(1f, 1f), new Vector2(-58f, -30f), new Vector2(26f, 26f), UiStyle.Lives);
         var lives = HudKit.Label(bar, "LifeNums", new Vector2(1f, 0.5f), new Vector2(62f, 0f), new Vector2(50f, 32f), UiStyle.Body, UiStyle.Lives);
         lives.Content = "X3";
+        lives.Weight = FontWeight.Bold;
         HudKit.Picture(board, "CoinIcon", UiSprites.Coin(32), new Vector2(0f, 0f), new Vector2(116f, 30f), new Vector2(30f, 30f), Color.White);
         panel.coin = HudKit.Label(board, "Coins", new Vector2(0f, 0f), new Vector2(218f, 30f), new Vector2(150f, 36f), UiStyle.Number, Figures.Gold);
         panel.coin.Alignment = TextAnchor.MiddleLeft;
         panel.coin.Content = "0";
+        panel.coin.Weight = FontWeight.Bold;
         var purse = board.SceneObject.AddBehaviour<PursePulse>();
         purse.count = panel.coin;
         purse.gain = HudKit.Label(board, "CoinGain", new Vector2(0f, 0f), new Vector2(300f, 30f), new Vector2(120f, 30f), UiStyle.Body, UiStyle.Gold);
         purse.gain.Alignment = TextAnchor.MiddleLeft;
+        purse.gain.Weight = FontWeight.Bold;
     }
 
     private static Text ZombieCounter(RectTransform main)
@@ -112,6 +118,7 @@ public sealed class LevelHud
         HudKit.Picture(box, "SkullIcon", HudSprites.Skull(), new Vector2(0.5f, 0f), new Vector2(-44f, 24f), new Vector2(30f, 30f), UiStyle.Ink);
         var count = HudKit.Label(box, "ZombieCount", new Vector2(0.5f, 0f), new Vector2(14f, 24f), new Vector2(110f, 40f), UiStyle.Number, UiStyle.Danger);
         count.Content = "0";
+        count.Weight = FontWeight.Bold;
         return count;
     }
 
@@ -132,7 +139,9 @@ public sealed class LevelHud
     private static void TurretPanel(RectTransform canvas)
     {
         var box = HudKit.Board(canvas, "TowerLevelUpUI", new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(560f, 260f), UiStyle.Card);
-        HudKit.Label(box, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(520f, 44f), UiStyle.Heading, UiStyle.Ink).Content = GameText.Get("turret.title");
+        var title = HudKit.Label(box, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(520f, 44f), UiStyle.Heading, UiStyle.Ink);
+        title.Content = GameText.Get("turret.title");
+        title.Weight = FontWeight.Bold;
         var panel = box.SceneObject.AddBehaviour<TowerLevelUpUI>();
         panel.panelInfo = new BasePanel.PanelInfo { name = "TowerLevelUp", scenceType = ScenceType.GAME, panelType = PanelType.Other_1 };
         panel.bullectAdd = HudKit.WideButton(box, "BullectAdd", new Vector2(-130f, -10f), GameText.Format("turret.moreShots", 1000));

@@ -28,7 +28,9 @@ public static class LevelPanels
         panel.skinnedMeshRenderer = soldier.Transform.Find("Player_2017")?.SceneObject.GetBehaviour<MeshRenderer>();
         panel.skinTextureS = new[] { Figures.Olive, Color.FromBytes(90, 100, 120), Color.FromBytes(150, 130, 90) };
 
-        HudKit.Label(rect, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(460f, 36f), 26, Figures.TimerCyan).Content = "TUNING (F2)";
+        var title = HudKit.Label(rect, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(460f, 36f), 26, Figures.TimerCyan);
+        title.Content = "TUNING (F2)";
+        title.Weight = FontWeight.Bold;
         (panel.enemyAtkFirstTime, panel.enemyAtkFirstTimeBtn) = Row(rect, "FirstBite", 0, "敌人首次攻击时间:0", "0");
         (panel.playerAtkArea, panel.playerAtkAreaBtn) = Row(rect, "Reach", 1, "玩家攻击距离:" + soldier.disAttack, "5");
         (panel.playerBullectAtkDamageInput, panel.playerBullectAtkDamage) = Row(rect, "Damage", 2, "玩家攻击力:" + (panel.sweepProjectile?.atk ?? 0), "10");
@@ -130,6 +132,7 @@ public static class LevelPanels
         tip.Transform.EulerAngles = new Vector3(40f, 0f, 0f);
         var text = HudKit.Label(RectTransform.Of(tip), "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420f, 70f), 44, Figures.Gold);
         text.Content = "";
+        text.Weight = FontWeight.Bold;
         return tip.AddBehaviour<PlayerTipsUI>();
     }
 }

@@ -70,6 +70,7 @@ public static class PadFigures
         var label = WorldCanvas(pad, "Text", camera, new Vector3(0f, 2.2f, -0.05f), new Vector2(240f, 60f));
         var price = label.SceneObject.AddBehaviour<Text>();
         price.FontSize = 40f;
+        price.Weight = FontWeight.Bold;
         price.Color = Color.White;
         price.Alignment = TextAnchor.MiddleCenter;
 

@@ -72,7 +72,8 @@ public static class MenuScene
         spot.RaycastTarget = false;
         preview.SceneObject.AddBehaviour<PreviewFigure>().figure = stand;
 
-        UiKit.Headline(sheet, "Title", GameText.Get("game.title"), 124f, UiKit.Gold, new Vector2(0f, 1f), new Vector2(330f, -150f), new Vector2(560f, 150f));
+        UiKit.Headline(sheet, "Title", GameText.Get("game.title"), 124f, UiKit.Gold, new Vector2(0f, 1f), new Vector2(370f, -150f), new Vector2(640f, 150f),
+            weight: FontWeight.Bold);
         UiKit.Headline(sheet, "Tagline", GameText.Get("game.tagline"), 28f, UiKit.Ink, new Vector2(0f, 1f), new Vector2(330f, -240f), new Vector2(560f, 40f));
 
         main.startBtn = UiKit.Button(sheet, "StartBtn", GameText.Get("menu.start"), new Vector2(0f, 0.5f), new Vector2(260f, -40f),
@@ -114,6 +115,7 @@ public static class MenuScene
         icon.Sprite = UiSprites.Coin(40);
         icon.RaycastTarget = false;
         var count = UiKit.Label(pill, "Count", "0", 28f, UiKit.Gold, TextAnchor.MiddleRight);
+        count.Weight = FontWeight.Bold;
         UiKit.Place(count.RectTransform, new Vector2(1f, 0.5f), new Vector2(-80f, 0f), new Vector2(130f, 44f));
         pill.SceneObject.AddBehaviour<CoinCounter>().text = count;
     }

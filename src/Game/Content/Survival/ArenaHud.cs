@@ -28,9 +28,11 @@ public sealed class ArenaHud
 
         var timer = Label(main, "Timer", new Vector2(0.5f, 1f), new Vector2(0f, -40f), 44, Figures.TimerCyan);
         timer.Content = "<Color=#7AF4FB>00:00</Color>";
+        timer.Weight = FontWeight.Bold;
         Label(main, "ZombiesLabel", new Vector2(0f, 1f), new Vector2(120f, -36f), 22, Color.White).Content = GameText.Get("hud.zombies");
         var count = Label(main, "ZombieCount", new Vector2(0f, 1f), new Vector2(120f, -70f), 40, Figures.Danger);
         count.Content = "0";
+        count.Weight = FontWeight.Bold;
 
         var enemyArrow = Picture(main, "EnemyArrow", HudSprites.Arrow(), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(56f, 56f), Figures.Danger);
         var gateArrow = Picture(main, "GateArrow", HudSprites.Arrow(), new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(48f, 48f), Figures.Gold);
