@@ -81,17 +81,17 @@ public static class MenuScene
         main.startBtn.Transform.DoScale(1.04f, 0.8f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
         main.btnList.Add(main.startBtn);
         main.btnList.Add(UiKit.Button(sheet, "SignBtn", GameText.Get("menu.sign"), new Vector2(0f, 0.5f), new Vector2(158f, -170f),
-            new Vector2(176f, 68f), UiKit.Steel, 26f));
+            new Vector2(176f, 68f), UiKit.Steel, 24f));
         main.btnList.Add(UiKit.Button(sheet, "SetBtn", GameText.Get("menu.settings"), new Vector2(0f, 0.5f), new Vector2(362f, -170f),
-            new Vector2(176f, 68f), UiKit.Steel, 26f));
+            new Vector2(176f, 68f), UiKit.Steel, 24f));
         // The older city mode, a second way to play, under the survival level's START, beside Quit.
         var city = UiKit.Button(sheet, "CityBtn", GameText.Get("menu.city"), new Vector2(0f, 0.5f), new Vector2(158f, -258f),
-            new Vector2(176f, 68f), UiKit.Steel, 26f);
+            new Vector2(176f, 68f), UiKit.Steel, 24f);
         city.OnClick.AddListener(() => DarvickLoadScene.Instance.LoadSync(City.CitySandbox.Name));
         main.btnList.Add(city);
         // No game runs in the menu, so its Quit asks nothing; the purse is written as the window closes.
         var quit = UiKit.Button(sheet, "QuitBtn", GameText.Get("menu.quit"), new Vector2(0f, 0.5f), new Vector2(362f, -258f),
-            new Vector2(176f, 68f), UiKit.Steel, 26f);
+            new Vector2(176f, 68f), UiKit.Steel, 24f);
         quit.OnClick.AddListener(QuitPage.Quit);
 
         Purse(sheet);
