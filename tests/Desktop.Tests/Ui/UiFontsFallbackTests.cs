@@ -46,11 +46,11 @@ public sealed class UiFontsFallbackTests : IDisposable
     }
 
     [SkippableFact]
-    public void BoldText_IsMeasuredInTheBoldFace()
+    public void BoldText_IsMeasuredInTheBoldFace_AndChineseInTheFallbackFontForBoth()
     {
-        Skip.IfNot(File.Exists(Latin) && File.Exists(LatinBold));
-        using var fonts = UiFonts.Load(new FontFiles(Latin, LatinBold, null));
-        fonts.Note("WAVE 8");
+        Skip.IfNot(File.Exists(Latin) && File.Exists(LatinBold) && File.Exists(Chinese));
+        using var fonts = UiFonts.Load(new FontFiles(Latin, LatinBold, Chinese));
+        fonts.Note("WAVE 8 第八波");
         Assert.True(fonts.Refresh());
 
         float regular = Width(fonts, "WAVE 8", FontWeight.Regular);
@@ -58,6 +58,8 @@ public sealed class UiFontsFallbackTests : IDisposable
 
         Assert.NotEqual(Width(ApproximateFontMetrics.Instance, "WAVE 8", FontWeight.Regular), regular);
         Assert.InRange(bold / regular, 1.03f, 1.3f);
+        // The bold Latin face has no Chinese: both faces take those characters from the fallback font.
+        Assert.Equal(Width(fonts, "第八波", FontWeight.Regular), Width(fonts, "第八波", FontWeight.Bold));
     }
 
     [SkippableTheory]
