@@ -21,11 +21,20 @@ public partial class UIManager : BaseMonoManger<UIManager>
     public void InitPanel()
     {
         scenceSizeNew = new Vector2(Screen.Width, Screen.Height);
-        float a = scenceSizeNew.X / scenceSizeNew.Y;
-        float b = scenceSizeOld.X / scenceSizeOld.Y;
-        if (a > b) scaledo = Vector2.One * (scenceSizeNew.Y / scenceSizeOld.Y);
-        else if (a < b) scaledo = Vector2.One * (scenceSizeNew.X / scenceSizeOld.X);
-        else scaledo = new Vector2(scenceSizeNew.X / scenceSizeOld.X, scenceSizeNew.Y / scenceSizeOld.Y);
+        scaledo = ScaleFor(scenceSizeNew, scenceSizeOld);
+    }
+
+    /// <summary>
+    /// How much a sheet laid out for <paramref name="reference"/> grows to fit <paramref name="screen"/>:
+    /// by the height on a wider window, by the width on a narrower one.
+    /// </summary>
+    public static Vector2 ScaleFor(Vector2 screen, Vector2 reference)
+    {
+        float a = screen.X / screen.Y;
+        float b = reference.X / reference.Y;
+        if (a > b) return Vector2.One * (screen.Y / reference.Y);
+        if (a < b) return Vector2.One * (screen.X / reference.X);
+        return new Vector2(screen.X / reference.X, screen.Y / reference.Y);
     }
 
     public override void Update()

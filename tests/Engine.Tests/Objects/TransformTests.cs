@@ -91,6 +91,22 @@ public class TransformTests
         AssertClose(Vector3.Normalize(new Vector3(5, 1, 20) - child.Position), child.Forward);
     }
 
+    [Theory]
+    // A box stretched along its own sides, then turned a quarter about Y, then moved: its own X
+    // side ends up along -Z twice as long, its Z side along +X three times as long.
+    [InlineData(1, 0, 0, 5, 0, -2)]
+    [InlineData(0, 0, 1, 8, 0, 0)]
+    [InlineData(0, 1, 0, 5, 1, 0)]
+    public void StretchedTurnedPieces_StretchAlongTheirOwnSidesBeforeTurning(float x, float y, float z, float ex, float ey, float ez)
+    {
+        using var runtime = new Runtime(RuntimeOptions.Headless());
+        var t = SceneObject.Create("box").Transform;
+        t.LocalScale = new Vector3(2, 1, 3);
+        t.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+        t.LocalPosition = new Vector3(5, 0, 0);
+        AssertClose(new Vector3(ex, ey, ez), t.TransformPoint(new Vector3(x, y, z)));
+    }
+
     [Fact]
     public void TransformPoint_AndItsInverse_AccountForTheWholeParentChain()
     {

@@ -6,12 +6,14 @@ namespace Holdout.Game.Tests.Core;
 /// <summary>
 /// The loudest minutes the game can have, mixed as the speakers would get them: forty turrets
 /// rattling, and on top of them the soldier firing, zombies biting, moaning and falling, coins
-/// pouring in and a rocket volley bursting, over the music at full build.
+/// pouring in, elites beeping and blowing and a rocket volley bursting, over the music at full build.
 /// </summary>
 public sealed class BattleMixTests : IDisposable
 {
     private const float FrameSeconds = 1f / 60f;
     private const float Seconds = 6f;
+    /// <summary>How long before its blast each of the elite's fuse beeps sounds.</summary>
+    private static readonly double[] FuseLeads = [0.6, 0.33, 0.15, 0.06];
     private double _now;
     private readonly Runtime _runtime = new(RuntimeOptions.Headless(3));
     private readonly MixdownBackend _mix;
@@ -74,6 +76,11 @@ public sealed class BattleMixTests : IDisposable
         if (Every(t, 0.25)) audio.AudioPlayerEffect(SoundType.获得金币);
         if (t >= 3.0 && t < 3.4 && Every(t, 0.05)) audio.AudioPlayerEffect(SoundType.飞弹爆炸);
         if (Every(t, 1.9)) audio.AudioPlayerEffect(SoundType.精英自爆);
+        // The elite's fuse beeps through the 0.6 s before its blast, quicker as the blast nears.
+        foreach (double lead in FuseLeads)
+        {
+            if (Every(t + lead, 1.9)) audio.AudioPlayerEffect(SoundType.自爆预警);
+        }
     }
 
     private static bool Every(double t, double period) => t % period < FrameSeconds;
@@ -107,5 +114,53 @@ public sealed class BattleMixTests : IDisposable
 
         Assert.InRange(Peak(mix), 0.5f, 0.951f);
         Assert.InRange(limiter.LowestGain, 0.35f, 1f);
+    }
+
+    /// <summary>
+    /// The elite's fuse must not drown in the loudest battle: in its own pitches (2 to 4.4 kHz)
+    /// each beep carries more than everything else playing under it, the rocket volley included.
+    /// </summary>
+    [Fact]
+    public void TheElitesFuse_CutsThroughTheLoudestBattle_InItsOwnPitches()
+    {
+        Battle(voiceLimit: true, everything: true);
+        var fuse = AudioManager.Instance.GetAudio(SoundType.自爆预警)!;
+        var beeps = BandPass(_mix.Mix(Seconds, c => c == fuse), 2000f, 4400f);
+        var rest = BandPass(_mix.Mix(Seconds, c => c != fuse), 2000f, 4400f);
+        var starts = _mix.Starts(fuse).Where(t => t + fuse.Length < Seconds).ToList();
+
+        Assert.True(starts.Count >= 8, $"only {starts.Count} beeps were heard");
+        foreach (double start in starts)
+        {
+            int from = (int)(start * 44100), to = from + (int)(fuse.Length * 44100);
+            double margin = 10 * Math.Log10(Energy(beeps, from, to) / Energy(rest, from, to));
+            Assert.True(margin > 0, $"the beep at {start:0.00} s sits {margin:0.0} dB under the battle");
+        }
+    }
+
+    private static double Energy(float[] x, int from, int to)
+    {
+        double sum = 0;
+        for (int i = from; i < to; i++) sum += x[i] * (double)x[i];
+        return sum;
+    }
+
+    /// <summary>Two high-pass sections at <paramref name="low"/>, then two low-pass at <paramref name="high"/> (a steep band, 44.1 kHz).</summary>
+    private static float[] BandPass(float[] x, float low, float high)
+    {
+        var y = (float[])x.Clone();
+        foreach (var (hz, highPass) in new[] { (low, true), (low, true), (high, false), (high, false) })
+        {
+            double w = 2 * Math.PI * hz / 44100, cos = Math.Cos(w), alpha = Math.Sin(w) / (2 * 0.7071);
+            double b0 = (highPass ? 1 + cos : 1 - cos) / 2, b1 = highPass ? -(1 + cos) : 1 - cos, a0 = 1 + alpha;
+            double x1 = 0, x2 = 0, y1 = 0, y2 = 0;
+            for (int i = 0; i < y.Length; i++)
+            {
+                double o = (b0 * y[i] + b1 * x1 + b0 * x2 + 2 * cos * y1 - (1 - alpha) * y2) / a0;
+                x2 = x1; x1 = y[i]; y2 = y1; y1 = o;
+                y[i] = (float)o;
+            }
+        }
+        return y;
     }
 }

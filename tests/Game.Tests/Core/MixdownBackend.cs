@@ -36,12 +36,19 @@ internal sealed class MixdownBackend(Func<double> clock) : IAudioBackend
     public bool IsPlaying(int voice) =>
         _voices.TryGetValue(voice, out var v) && v.Stop is null && (v.Loop || clock() < v.Start + v.Clip.Length);
 
-    /// <summary>The mix of everything played, from time 0 to <paramref name="seconds"/>.</summary>
-    public float[] Mix(double seconds)
+    /// <summary>When each voice of <paramref name="clip"/> started, in order.</summary>
+    public IEnumerable<double> Starts(AudioClip clip) => _voices.Values.Where(v => v.Clip == clip).Select(v => v.Start).Order();
+
+    /// <summary>
+    /// The mix of everything played (or only of the clips <paramref name="heard"/> picks), from
+    /// time 0 to <paramref name="seconds"/>.
+    /// </summary>
+    public float[] Mix(double seconds, Func<AudioClip, bool>? heard = null)
     {
         var mix = new float[(int)(seconds * Rate)];
         foreach (var v in _voices.Values)
         {
+            if (heard is not null && !heard(v.Clip)) continue;
             var samples = v.Clip.Samples;
             double end = Math.Min(v.Stop ?? seconds, v.Loop ? seconds : v.Start + v.Clip.Length);
             int volumeIndex = 0;

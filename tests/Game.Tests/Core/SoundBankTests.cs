@@ -29,6 +29,7 @@ public sealed class SoundBankTests
         { SoundBank.Click, 0.45f, 0.03f, 0.15f },
         { SoundBank.CountdownTick, 0.5f, 0.03f, 0.15f },
         { SoundBank.WaveHorn, 0.65f, 0.12f, 0.35f },
+        { SoundBank.BlastWarning, 0.55f, 0.08f, 0.2f },
         { SoundBank.Recovery, 0.6f, 0.05f, 0.25f },
         { SoundBank.Death, 0.65f, 0.05f, 0.3f },
         { SoundBank.Music, 0.75f, 0.05f, 0.3f },

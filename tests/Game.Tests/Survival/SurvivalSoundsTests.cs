@@ -84,4 +84,36 @@ public class SurvivalSoundsTests
         Assert.True(Played(arena, clip) > before, $"{moment}: {clip} was not heard");
         Assert.Empty(arena.Log.Texts(LogLevel.Error));
     }
+
+    /// <summary>
+    /// The elite's danger cue is its own: its fuse beeps through the bite, each gap shorter than
+    /// the last, the last before the blast, and the menu's click is never heard for it.
+    /// </summary>
+    [Fact]
+    public void TheElitesWindUp_BeepsItsFuse_QuickerTowardTheBlast_NeverWithTheClick()
+    {
+        using var arena = ArenaRun.Calm();
+        var soldierAt = arena.Soldier.Transform.Position;
+        arena.SpawnZombie(new Vector3(soldierAt.X, 0f, soldierAt.Z + 1.2f), elite: true);
+        int clicks = Played(arena, SoundBank.Click);
+        var beeps = new List<int>();
+        int blast = -1;
+        for (int frame = 0; frame < 150 && blast < 0; frame++)
+        {
+            int before = Played(arena, SoundBank.BlastWarning);
+            arena.Frame();
+            if (Played(arena, SoundBank.BlastWarning) > before) beeps.Add(frame);
+            if (Played(arena, SoundBank.EliteBlast) > 0) blast = frame;
+        }
+
+        Assert.True(blast >= 0, "the elite never blew");
+        Assert.Equal(4, beeps.Count);
+        for (int i = 2; i < beeps.Count; i++)
+        {
+            Assert.True(beeps[i] - beeps[i - 1] < beeps[i - 1] - beeps[i - 2], $"the beeps do not quicken: frames {string.Join(", ", beeps)}");
+        }
+        Assert.InRange(beeps[^1], beeps[0], blast);
+        Assert.Equal(clicks, Played(arena, SoundBank.Click));
+        Assert.Empty(arena.Log.Texts(LogLevel.Error));
+    }
 }

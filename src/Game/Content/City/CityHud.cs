@@ -1,5 +1,6 @@
 using System.Numerics;
 using Holdout.Engine;
+using Holdout.Game.Content.Interface;
 using Holdout.Game.Content.Level;
 using Holdout.Game.Content.Survival;
 
@@ -21,7 +22,7 @@ internal sealed class CityHud
     public required MessionSendStat Report { get; init; }
     public required CityReadout Readout { get; init; }
 
-    private static readonly Color Panel = Color.FromBytes(16, 22, 30).WithAlpha(0.62f);
+    private static readonly Color Silk = Color.FromBytes(200, 230, 240);
 
     public static CityHud Build()
     {
@@ -29,8 +30,13 @@ internal sealed class CityHud
         root.AddBehaviour<Canvas>();
         var rect = RectTransform.Of(root);
         rect.StretchToParent();
-        var main = Layer(rect, "MainCanvas");
-        var second = Layer(rect, "Canvas_Secound");
+        // Laid out for 1280×720 and scaled to the window, as the survival HUD is.
+        var sheet = rect.CreateChild("Sheet");
+        sheet.SizeDelta = UiKit.Sheet;
+        sheet.SceneObject.AddBehaviour<SheetScale>();
+        sheet.SceneObject.AddBehaviour<HudFit>();
+        var main = Layer(sheet, "MainCanvas");
+        var second = Layer(sheet, "Canvas_Secound");
 
         var pad = main.CreateChild("CameraPad");
         pad.AnchorMin = new Vector2(0.4f, 0f);
@@ -39,37 +45,28 @@ internal sealed class CityHud
         pad.SceneObject.AddBehaviour<Image>().Color = Color.Clear;
         var drag = pad.SceneObject.AddBehaviour<CameraDragPad>();
 
-        var stats = HudKit.Box(main, "Stats", new Vector2(0f, 1f), new Vector2(150f, -80f), new Vector2(260f, 124f), Panel);
         var readout = root.AddBehaviour<CityReadout>();
-        readout.shots = Line(stats, "Bolts", 36f, 26, Color.White);
-        readout.silk = Line(stats, "Silk", 0f, 22, Color.FromBytes(200, 230, 240));
-        readout.crime = Line(stats, "Crime", -36f, 22, Figures.Danger);
-        var gauge = HudKit.Box(stats, "Refill", new Vector2(0.5f, 0f), new Vector2(0f, -8f), new Vector2(240f, 8f), CityLook.Visor)
-            .SceneObject.GetBehaviour<Image>()!;
-        gauge.Type = ImageType.Filled;
-        gauge.FillMethod = FillMethod.Horizontal;
-        gauge.FillAmount = 0f;
+        var gauge = StatsBoard(main, readout);
 
         var cross = HudKit.Picture(main, "Crosshair", HudSprites.Ring(), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(34f), Color.White.WithAlpha(0.8f));
         cross.RaycastTarget = false;
-        HudKit.Label(main, "Keys", new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(1200f, 26f), 17, Color.White.WithAlpha(0.85f)).Content =
+        var keys = HudKit.Board(main, "KeysStrip", new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(700f, 32f));
+        HudKit.Label(keys, "Keys", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(690f, 28f), UiStyle.Caption, UiStyle.Ink).Content =
             "WASD walk   drag or Q E turn   Z X tilt   Space fire   G web   F fly   H silk   R defuse";
 
-        var fly = HudKit.RoundButton(main, "FlyButton", new Vector2(1f, 0f), new Vector2(-90f, 220f), 110f, CityLook.Suit, "FLY", 26);
+        var fly = HudKit.RimmedButton(main, "FlyButton", new Vector2(1f, 0f), new Vector2(-296f, 104f), 116f, CityLook.Suit, GameText.Get("city.fly"), 26);
         readout.flyCaption = fly.Transform.GetChild(0).SceneObject.GetBehaviour<Text>();
-        var fire = HudKit.RoundButton(main, "FireButton", new Vector2(1f, 0f), new Vector2(-190f, 110f), 130f, CityLook.Armour, GameText.Get("hud.fire"), 28);
+        var fire = HudKit.RimmedButton(main, "FireButton", new Vector2(1f, 0f), new Vector2(-130f, 130f), 150f, CityLook.Armour, GameText.Get("hud.fire"), 28);
         var hold = fire.SceneObject.AddBehaviour<HoldButton>();
 
-        var banner = HudKit.Box(second, "MissionBanner", new Vector2(0.5f, 1f), new Vector2(0f, -52f), new Vector2(760f, 70f), Panel);
-        var bannerText = HudKit.Label(banner, "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(740f, 64f), 32, CityLook.Visor);
+        var banner = HudKit.Board(second, "MissionBanner", new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(680f, 72f));
+        var bannerText = HudKit.Label(banner, "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(660f, 64f), 32, CityLook.Visor);
         var bannerShow = root.AddBehaviour<MissionBanner>();
         bannerShow.text = bannerText;
         bannerShow.group = banner.SceneObject.AddBehaviour<CanvasGroup>();
         bannerShow.group.Alpha = 0f;
 
-        var report = HudKit.WideButton(second, "Report", new Vector2(520f, 300f), "REPORT\nSTEP");
-        report.RectTransform.AnchorMin = report.RectTransform.AnchorMax = new Vector2(0.5f, 0.5f);
-        report.RectTransform.SizeDelta = new Vector2(150f, 70f);
+        var report = HudKit.WideButton(second, "Report", new Vector2(-89f, -49f), "REPORT\nSTEP", new Vector2(150f, 70f), Vector2.One);
         var stat = report.SceneObject.AddBehaviour<MessionSendStat>();
 
         var prompt = HudKit.Picture(second, "C4Tips", HudSprites.Disc(), new Vector2(0.5f, 0.5f), new Vector2(0f, -150f), new Vector2(120f), Figures.Danger.WithAlpha(0.85f));
@@ -95,18 +92,27 @@ internal sealed class CityHud
         };
     }
 
+    /// <summary>Bolts, silk and crime level on one board, each after its icon, and under them the gauntlet's refill gauge, which it returns.</summary>
+    private static Image StatsBoard(RectTransform main, CityReadout readout)
+    {
+        var board = HudKit.Board(main, "Stats", new Vector2(0f, 1f), new Vector2(151f, -80f), new Vector2(270f, 132f));
+        var row = new Vector2(240f, 32f);
+        readout.shots = HudKit.IconLabel(board, "Bolts", HudSprites.Bolt(), CityLook.Visor, new Vector2(0f, 1f), new Vector2(135f, -26f), row, UiStyle.Body, UiStyle.Ink);
+        readout.silk = HudKit.IconLabel(board, "Silk", HudSprites.Web(), Silk, new Vector2(0f, 1f), new Vector2(135f, -58f), row, 22, Silk);
+        readout.crime = HudKit.IconLabel(board, "Crime", HudSprites.Siren(), Figures.Danger, new Vector2(0f, 1f), new Vector2(135f, -90f), row, 22, Figures.Danger);
+        var track = HudKit.Picture(board, "RefillTrack", UiSprites.Rounded(236, 10, 5, shaded: false), new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(236f, 10f), UiStyle.Shadow);
+        var gauge = HudKit.Picture(track.RectTransform, "Refill", UiSprites.Rounded(232, 6, 3), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(232f, 6f), CityLook.Visor);
+        gauge.Type = ImageType.Filled;
+        gauge.FillMethod = FillMethod.Horizontal;
+        gauge.FillAmount = 0f;
+        return gauge;
+    }
+
     private static RectTransform Layer(RectTransform parent, string name)
     {
         var layer = parent.CreateChild(name);
         layer.StretchToParent();
         layer.SceneObject.AddBehaviour<CanvasGroup>();
         return layer;
-    }
-
-    private static Text Line(RectTransform box, string name, float y, float size, Color color)
-    {
-        var text = HudKit.Label(box, name, new Vector2(0.5f, 0.5f), new Vector2(0f, y), new Vector2(240f, size * 1.4f), size, color);
-        text.Alignment = TextAnchor.MiddleLeft;
-        return text;
     }
 }

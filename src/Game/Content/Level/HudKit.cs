@@ -66,10 +66,21 @@ public static class HudKit
         return Clicking(face.SceneObject.AddBehaviour<Button>(), face);
     }
 
-    /// <summary>A wide panel button with two lines of caption, in the panels' rounded style.</summary>
-    public static Button WideButton(RectTransform parent, string name, Vector2 position, string caption)
+    /// <summary>A round button ringed in white like the rocket button, with a caption; its first child is the caption.</summary>
+    public static Button RimmedButton(RectTransform parent, string name, Vector2 anchor, Vector2 position, float diameter, Color color, string caption, float fontSize)
     {
-        var button = UiKit.Button(parent, name, caption, new Vector2(0.5f, 0.5f), position, new Vector2(230f, 120f), UiStyle.Go, UiStyle.Body);
+        var button = RoundButton(parent, name, anchor, position, diameter, color, caption, fontSize);
+        Picture(button.RectTransform, "Rim", HudSprites.Band(), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(diameter * 1.08f), Color.White.WithAlpha(0.85f));
+        return button;
+    }
+
+    /// <summary>
+    /// A wide panel button with two lines of caption, in the panels' rounded style: 230×120 in the
+    /// middle of <paramref name="parent"/> unless told otherwise.
+    /// </summary>
+    public static Button WideButton(RectTransform parent, string name, Vector2 position, string caption, Vector2? size = null, Vector2? anchor = null)
+    {
+        var button = UiKit.Button(parent, name, caption, anchor ?? new Vector2(0.5f, 0.5f), position, size ?? new Vector2(230f, 120f), UiStyle.Go, UiStyle.Body);
         return Clicking(button, button.TargetGraphic!);
     }
 

@@ -2,7 +2,7 @@ namespace Holdout.Game.Content.Sounds;
 
 /// <summary>
 /// The sounds that tell the player something: the button click, the countdown's tick, the horn
-/// that starts a wave, the heal and the soldier's fall.
+/// that starts a wave, the elite's fuse, the heal and the soldier's fall.
 /// </summary>
 internal static class CueSounds
 {
@@ -35,6 +35,22 @@ internal static class CueSounds
         Horn(b, Track.Note(-24), 1f);
         Horn(b, Track.Note(-17), 0.6f);
         return b.Saturate(1.6f).Level(0.6f);
+    }
+
+    /// <summary>
+    /// The elite about to blow: a hot electronic chirp that shoots up an octave through the
+    /// pitches the ear hears best (2 to 4 kHz, above the turrets' ring), two voices a semitone
+    /// apart so it buzzes like an alarm, over the fizz of a burning fuse. It rises where the click
+    /// falls and is shrill where the knock is dry, so it never reads as either; short enough that
+    /// the quickening beeps before the blast stay apart.
+    /// </summary>
+    public static Track BlastWarning()
+    {
+        var b = new Track(0.1f);
+        b.Tone(0f, 0.1f, 2000f, 4000f, 1f, 0.002f, 0.04f, overtones: 0.4f, vibratoHz: 38f, vibratoDepth: 0.03f);
+        b.Tone(0f, 0.1f, 2119f, 4238f, 0.55f, 0.002f, 0.035f, overtones: 0.4f);
+        b.Hiss(0f, 0.1f, 5000f, 0.35f, 0.001f, 0.03f, 131u);
+        return b.Saturate(1.3f).Level(0.48f);
     }
 
     /// <summary>Healing: a gentle rising C major arpeggio with a soft shimmer on top.</summary>

@@ -16,6 +16,7 @@ public static class SoundBank
     public const string Click = "Click";
     public const string CountdownTick = "CountdownTick";
     public const string WaveHorn = "WaveHorn";
+    public const string BlastWarning = "BlastWarning";
     public const string Rifle = "Rifle";
     public const string Gunfire = "Gunfire";
     public const string Gatling = "Gatling";
@@ -41,6 +42,7 @@ public static class SoundBank
         [Click] = CueSounds.Click,
         [CountdownTick] = CueSounds.CountdownTick,
         [WaveHorn] = CueSounds.WaveHorn,
+        [BlastWarning] = CueSounds.BlastWarning,
         [Rifle] = WeaponSounds.Rifle,
         [Gunfire] = WeaponSounds.Gunfire,
         [Gatling] = WeaponSounds.Gatling,

@@ -7,7 +7,7 @@ namespace Holdout.Game.Content.Survival;
 
 /// <summary>
 /// The elite's warning before it blows: through its bite, up to the blast's moment, a red glow
-/// swells round its vest, the charges flare and a beep sounds, quicker as the blast draws near.
+/// swells round its vest, the charges flare and its fuse beeps, quicker as the blast draws near.
 /// Between bites the charges only smoulder.
 /// </summary>
 public class BlastWindUp : Behaviour
@@ -46,7 +46,7 @@ public class BlastWindUp : Behaviour
         }
         for (int i = 0; i < Beeps.Length; i++)
         {
-            if (_lastShare < Beeps[i] && share >= Beeps[i]) AudioManager.Instance.AudioPlayerEffect(SoundType.BTN01);
+            if (_lastShare < Beeps[i] && share >= Beeps[i]) AudioManager.Instance.AudioPlayerEffect(SoundType.自爆预警);
         }
         _lastShare = share;
         // The comfort switch keeps the swell but stills the flicker.

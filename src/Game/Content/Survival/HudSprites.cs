@@ -17,6 +17,13 @@ public static class HudSprites
         return MathF.Min(Edge(r, 0.48f), 1f - Edge(r, 0.40f)) + 0.25f * Edge(r, 0.40f);
     })));
 
+    /// <summary>A bare ring, clear inside: a round button's rim.</summary>
+    public static Sprite Band() => new(Texture.FromPixels("band", Size, Size, Paint((x, y) =>
+    {
+        float r = Radius(x, y);
+        return MathF.Min(Edge(r, 0.48f), 1f - Edge(r, 0.42f));
+    })));
+
     /// <summary>A triangle pointing right (+X): the HUD arrows turn it toward what they point at.</summary>
     public static Sprite Arrow() => new(Texture.FromPixels("arrow", Size, Size, Paint((x, y) =>
     {
@@ -81,6 +88,43 @@ public static class HudSprites
         bool cloth = along is > 0f and < 1f && v > 0.14f + 0.1f * along + 0.03f * MathF.Sin(along * 9f)
                      && v < 0.52f - 0.12f * along + 0.03f * MathF.Sin(along * 9f);
         return pole || cloth;
+    }))));
+
+    /// <summary>A crossbow bolt flying up and to the right, with its fletching: the hero's bolts.</summary>
+    public static Sprite Bolt() => new(Texture.FromPixels("bolt", Size, Size, Paint(Smooth((u, v) =>
+    {
+        float along = (u - (v - 0.5f)) * 0.7071f, across = MathF.Abs(u + (v - 0.5f)) * 0.7071f;
+        bool shaft = along is > -0.4f and < 0.2f && across < 0.05f;
+        bool head = along is >= 0.16f and < 0.46f && across < (0.46f - along) * 0.6f;
+        bool fletching = along is > -0.48f and < -0.24f && across < 0.16f - (along + 0.48f) * 0.3f;
+        return shaft || head || fletching;
+    }))));
+
+    /// <summary>A spider's web: eight spokes and three rings between them, the silk.</summary>
+    public static Sprite Web() => new(Texture.FromPixels("web", Size, Size, Paint(Smooth((u, v) =>
+    {
+        float y = v - 0.5f, r = MathF.Sqrt(u * u + y * y);
+        if (r > 0.47f) return false;
+        const float Sector = MathF.PI / 4f;
+        float offset = MathF.Atan2(y, u) + MathF.PI;
+        offset -= MathF.Floor(offset / Sector) * Sector;
+        bool spoke = r * MathF.Sin(MathF.Min(offset, Sector - offset)) < 0.022f;
+        // The rings sag between the spokes, so each runs straight from spoke to spoke.
+        float ring = r * MathF.Cos(offset - Sector / 2f);
+        bool thread = MathF.Abs(ring - 0.15f) < 0.02f || MathF.Abs(ring - 0.29f) < 0.02f || MathF.Abs(ring - 0.42f) < 0.02f;
+        return spoke || thread;
+    }))));
+
+    /// <summary>A police light flashing on its base: the crime level.</summary>
+    public static Sprite Siren() => new(Texture.FromPixels("siren", Size, Size, Paint(Smooth((u, v) =>
+    {
+        float y = v - 0.66f, r = MathF.Sqrt(u * u + y * y);
+        bool dome = y < 0f && r < 0.24f && !(u is > -0.13f and < -0.06f && y is > -0.17f and < -0.04f);
+        bool stand = v is >= 0.68f and < 0.84f && MathF.Abs(u) < 0.34f;
+        // Five short rays fanned over the dome, 0.7 rad apart.
+        float angle = MathF.Abs(MathF.Atan2(u, -y)), nearest = angle % 0.7f;
+        bool flash = y < 0f && r is > 0.31f and < 0.45f && angle < 1.5f && MathF.Min(nearest, 0.7f - nearest) < 0.1f;
+        return dome || stand || flash;
     }))));
 
     /// <summary>Coverage of a shape given as an inside test over (u across from the centre, v down from the top), four samples a pixel.</summary>

@@ -11,10 +11,10 @@ public sealed class CityRun : IDisposable
 {
     public const float Dt = 1f / 30f;
 
-    public CityRun()
+    public CityRun(int screenWidth = 1280, int screenHeight = 720)
     {
         Log = Engine.Log.Capture();
-        Runtime = new Runtime(RuntimeOptions.Headless(11));
+        Runtime = new Runtime(new RuntimeOptions { Seed = 11, Preferences = new MemoryPreferenceStore(), ScreenWidth = screenWidth, ScreenHeight = screenHeight });
         Runtime.Input.Source = Input;
         GameScenes.Register(Runtime);
         Runtime.Scenes.Load(CitySandbox.Name);

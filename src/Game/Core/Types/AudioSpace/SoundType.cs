@@ -52,4 +52,6 @@ public enum SoundType
     BG_3,
     /// <summary>The music's fourth layer: the horde.</summary>
     BG_4,
+    /// <summary>The elite winds up its blast: one beep of its fuse, quicker as the blast nears.</summary>
+    自爆预警,
 }
