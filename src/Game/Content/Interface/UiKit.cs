@@ -168,11 +168,15 @@ public static class UiKit
         return image;
     }
 
-    /// <summary>A text with a soft dark copy under it, for titles over the 3D scene.</summary>
+    /// <summary>
+    /// A text with a soft dark copy under it, for titles over the 3D scene. The copy drops in
+    /// proportion to the letters, so a small line reads as shadowed rather than doubled.
+    /// </summary>
     public static Text Headline(RectTransform parent, string name, string content, float size, Color color, Vector2 anchor,
         Vector2 position, Vector2 box, TextAnchor alignment = TextAnchor.MiddleLeft, FontWeight weight = FontWeight.Regular)
     {
-        var shadow = Box(parent, name + "Shadow", anchor, position + new Vector2(3f, -4f), box);
+        var drop = new Vector2(0.75f, -1f) * MathF.Max(1.5f, size / 30f);
+        var shadow = Box(parent, name + "Shadow", anchor, position + drop, box);
         var under = shadow.SceneObject.AddBehaviour<Text>();
         under.Content = content;
         under.FontSize = size;
