@@ -7,6 +7,8 @@ namespace Holdout.Desktop;
 /// <summary>
 /// The window and its frame loop: the engine's frame with a variable (or fixed) frame time, and
 /// when the frame comes to drawing, the layers' 3D part, the GUI pass, then the layers' 2D part.
+/// A drawn frame is handed to the GL driver at once and shown when the next one comes to drawing,
+/// so the software renderer fills it in while the next frame's logic runs.
 /// </summary>
 public sealed class GameWindow : IFrameDrawer
 {
@@ -29,7 +31,8 @@ public sealed class GameWindow : IFrameDrawer
     private long _allocatedAfterWarmUp;
     private readonly FocusPause _focusPause;
     private readonly WindowPlacement _placement;
-    private int _targetFrameRate = int.MinValue;
+    private readonly FramePacing _pacing = new();
+    private bool _framePending;
     private IDrawLayer[] _layers = Array.Empty<IDrawLayer>();
     private string? _screenshotPath;
     private bool _saved = true;
@@ -110,11 +113,16 @@ public sealed class GameWindow : IFrameDrawer
     {
         long mark = Stopwatch.GetTimestamp();
         long markBytes = GC.GetAllocatedBytesForCurrentThread();
+        // The first frame counts from here, not from when the window began to open.
+        _pacing.Lap();
         for (int frame = 1; !Raylib.WindowShouldClose() && !_runtime.QuitRequested; frame++)
         {
             if (frame == WarmUpFrames + 1) _allocatedAfterWarmUp = GC.GetAllocatedBytesForCurrentThread();
+            _pacing.WaitForNextFrame();
+            // Input is read before the frame's logic, as fresh as it comes.
+            Raylib.PollInputEvents();
             PollWindowState();
-            float realDelta = Raylib.GetFrameTime();
+            float realDelta = _pacing.Lap();
             _frameRate.Tick(realDelta);
 
             bool last = frame == _options.Frames;
@@ -133,13 +141,19 @@ public sealed class GameWindow : IFrameDrawer
         return 0;
     }
 
-    /// <summary>Step 6 of the engine's frame: the picture, and the screenshot when this frame is the one asked for.</summary>
+    /// <summary>
+    /// Step 6 of the engine's frame: the last frame goes on screen, then this one is drawn (and
+    /// saved when it is the screenshot asked for) and handed to the driver to fill in.
+    /// </summary>
     void IFrameDrawer.DrawFrame(Runtime runtime)
     {
+        if (_framePending) Raylib.SwapScreenBuffer();
         Raylib.BeginDrawing();
         DrawPasses(_layers);
         _saved = _screenshotPath is null || ScreenshotWriter.Save(_screenshotPath);
-        Raylib.EndDrawing();
+        Rlgl.DrawRenderBatchActive();
+        FrameSubmission.Submit();
+        _framePending = true;
     }
 
     private void DrawPasses(IDrawLayer[] layers)
@@ -174,11 +188,6 @@ public sealed class GameWindow : IFrameDrawer
         _runtime.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _focusPause.Observe(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
 
-        int target = _options.Uncapped ? 0 : _runtime.Time.TargetFrameRate;
-        if (target != _targetFrameRate)
-        {
-            _targetFrameRate = target;
-            Raylib.SetTargetFPS(target > 0 ? target : 0);
-        }
+        _pacing.TargetFrameRate = _options.Uncapped ? 0 : _runtime.Time.TargetFrameRate;
     }
 }

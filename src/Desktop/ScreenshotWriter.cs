@@ -28,7 +28,7 @@ public static class ScreenshotWriter
         }
     }
 
-    /// <summary>Call between BeginDrawing and EndDrawing; false (with a log line) when the file can't be written.</summary>
+    /// <summary>Call once the frame is drawn, before it is shown; false (with a log line) when the file can't be written.</summary>
     public static bool Save(string path)
     {
         if (Problem(path) is { } problem)
