@@ -33,7 +33,7 @@ public sealed class FramePacing
     public void WaitForNextFrame()
     {
         if (TargetFrameRate <= 0) return;
-        double left = 1.0 / TargetFrameRate - Elapsed();
+        double left = 1.0 / TargetFrameRate - SecondsSince(_last, _now());
         if (left > 0) _wait(left);
     }
 
@@ -41,10 +41,10 @@ public sealed class FramePacing
     public float Lap()
     {
         long now = _now();
-        double seconds = (now - _last) / (double)Stopwatch.Frequency;
+        double seconds = SecondsSince(_last, now);
         _last = now;
         return (float)seconds;
     }
 
-    private double Elapsed() => (_now() - _last) / (double)Stopwatch.Frequency;
+    private static double SecondsSince(long mark, long now) => (now - mark) / (double)Stopwatch.Frequency;
 }

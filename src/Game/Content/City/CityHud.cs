@@ -26,10 +26,7 @@ internal sealed class CityHud
 
     public static CityHud Build()
     {
-        var root = SceneObject.Create("HUD");
-        root.AddBehaviour<Canvas>();
-        var rect = RectTransform.Of(root);
-        rect.StretchToParent();
+        var rect = UiKit.Canvas("HUD");
         // Laid out for 1280×720 and scaled to the window, as the survival HUD is.
         var sheet = rect.CreateChild("Sheet");
         sheet.SizeDelta = UiKit.Sheet;
@@ -45,7 +42,7 @@ internal sealed class CityHud
         pad.SceneObject.AddBehaviour<Image>().Color = Color.Clear;
         var drag = pad.SceneObject.AddBehaviour<CameraDragPad>();
 
-        var readout = root.AddBehaviour<CityReadout>();
+        var readout = rect.SceneObject.AddBehaviour<CityReadout>();
         var gauge = StatsBoard(main, readout);
 
         var cross = HudKit.Picture(main, "Crosshair", HudSprites.Ring(), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(34f), Color.White.WithAlpha(0.8f));
@@ -61,7 +58,7 @@ internal sealed class CityHud
 
         var banner = HudKit.Board(second, "MissionBanner", new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(680f, 72f));
         var bannerText = HudKit.Label(banner, "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(660f, 64f), 32, CityLook.Visor);
-        var bannerShow = root.AddBehaviour<MissionBanner>();
+        var bannerShow = rect.SceneObject.AddBehaviour<MissionBanner>();
         bannerShow.text = bannerText;
         bannerShow.group = banner.SceneObject.AddBehaviour<CanvasGroup>();
         bannerShow.group.Alpha = 0f;

@@ -23,10 +23,7 @@ public sealed class LevelHud
 
     public static LevelHud Build()
     {
-        var root = SceneObject.Create("HUD");
-        root.AddBehaviour<Canvas>();
-        var canvas = RectTransform.Of(root);
-        canvas.StretchToParent();
+        var canvas = UiKit.Canvas("HUD");
         var center = canvas.CreateChild("PointCenter");
         center.SizeDelta = Vector2.Zero;
 

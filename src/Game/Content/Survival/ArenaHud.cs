@@ -1,5 +1,6 @@
 using System.Numerics;
 using Holdout.Engine;
+using Holdout.Game.Content.Interface;
 
 namespace Holdout.Game.Content.Survival;
 
@@ -15,10 +16,7 @@ public sealed class ArenaHud
 
     public static ArenaHud Build()
     {
-        var root = SceneObject.Create("HUD");
-        root.AddBehaviour<Canvas>();
-        var rect = RectTransform.Of(root);
-        rect.StretchToParent();
+        var rect = UiKit.Canvas("HUD");
 
         var main = rect.CreateChild("MainPanel");
         main.StretchToParent();
