@@ -109,8 +109,11 @@ public sealed class KeyBindingTests : IDisposable
             Assert.Equal(Key.Escape, keys.KeyOf(GameAction.Pause));
             Assert.Equal(Key.W, keys.KeyOf(GameAction.WalkUp));
             Assert.Equal(Key.F, keys.KeyOf(GameAction.FireToggle));
-            var distinct = KeyBindings.Actions.Select(a => keys.KeyOf(a)).Distinct().Count();
-            Assert.Equal(KeyBindings.Actions.Count, distinct);
+            // No two actions of one mode share a key; a survival and a city action may.
+            foreach (var a in KeyBindings.Actions)
+            {
+                foreach (var b in KeyBindings.Actions.Where(b => b != a && GameActions.Meet(a, b))) Assert.NotEqual(keys.KeyOf(a), keys.KeyOf(b));
+            }
         }
         Assert.Equal(3, _log.Texts(LogLevel.Warning).Count());
     }

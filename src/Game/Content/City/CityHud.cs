@@ -3,13 +3,17 @@ using Holdout.Engine;
 using Holdout.Game.Content.Interface;
 using Holdout.Game.Content.Level;
 using Holdout.Game.Content.Survival;
+using Holdout.Game.Settings;
+using Holdout.Game.UI.City;
 
 namespace Holdout.Game.Content.City;
 
 /// <summary>
-/// The sandbox's screen: the mission banner across the top, bolts, silk and crime level at the
-/// top left, the report button at the top right, the stick bottom left, fire and fly bottom
-/// right, the bomb's defuse prompt, a crosshair, and a line of keys.
+/// The sandbox's screen: the mission banner across the top with the lasting objective under it,
+/// the hero's blood, bolts, silk and crime level at the top left, the report button at the top
+/// right, the stick bottom left, fire and fly bottom right, the bomb's defuse prompt, a crosshair
+/// with the mark that shows where a hit came from, the arrow at the edge toward the next target,
+/// the flight ceiling's sign, and a line of keys.
 /// </summary>
 internal sealed class CityHud
 {
@@ -21,6 +25,9 @@ internal sealed class CityHud
     public required Image RefillGauge { get; init; }
     public required MessionSendStat Report { get; init; }
     public required CityReadout Readout { get; init; }
+    public required ObjectiveLine Objective { get; init; }
+    public required TargetMarker Marker { get; init; }
+    public required SceneObject CeilingSign { get; init; }
 
     private static readonly Color Silk = Color.FromBytes(200, 230, 240);
 
@@ -44,12 +51,17 @@ internal sealed class CityHud
 
         var readout = rect.SceneObject.AddBehaviour<CityReadout>();
         var gauge = StatsBoard(main, readout);
+        BloodBoard(main, rect.SceneObject.AddBehaviour<BloodBar>());
 
         var cross = HudKit.Picture(main, "Crosshair", HudSprites.Ring(), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(34f), Color.White.WithAlpha(0.8f));
         cross.RaycastTarget = false;
-        var keys = HudKit.Board(main, "KeysStrip", new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(700f, 32f));
-        HudKit.Label(keys, "Keys", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(690f, 28f), UiStyle.Caption, UiStyle.Ink).Content =
-            "WASD walk   drag or Q E turn   Z X tilt   Space fire   G web   F fly   H silk   R defuse";
+        var hit = rect.SceneObject.AddBehaviour<HitMark>();
+        hit.mark = HudKit.Picture(main, "HitMark", HudSprites.Arrow(), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(70f, 54f), Figures.Danger).RectTransform;
+        hit.mark.SceneObject.GetBehaviour<Image>()!.RaycastTarget = false;
+        hit.group = hit.mark.SceneObject.AddBehaviour<CanvasGroup>();
+        hit.group.Alpha = 0f;
+        var keys = HudKit.Board(main, "KeysStrip", new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(860f, 32f));
+        readout.keys = HudKit.Label(keys, "Keys", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(850f, 28f), UiStyle.Caption, UiStyle.Ink);
 
         var fly = HudKit.RimmedButton(main, "FlyButton", new Vector2(1f, 0f), new Vector2(-296f, 104f), 116f, CityLook.Suit, GameText.Get("city.fly"), 26);
         readout.flyCaption = fly.Transform.GetChild(0).SceneObject.GetBehaviour<Text>();
@@ -63,8 +75,28 @@ internal sealed class CityHud
         bannerShow.group = banner.SceneObject.AddBehaviour<CanvasGroup>();
         bannerShow.group.Alpha = 0f;
 
-        var report = HudKit.WideButton(second, "Report", new Vector2(-89f, -49f), "REPORT\nSTEP", new Vector2(150f, 70f), Vector2.One);
+        var objective = rect.SceneObject.AddBehaviour<ObjectiveLine>();
+        var goal = HudKit.Board(second, "Objective", new Vector2(0.5f, 1f), new Vector2(0f, -122f), new Vector2(560f, 58f));
+        objective.mission = HudKit.Label(goal, "Mission", new Vector2(0.5f, 1f), new Vector2(0f, -15f), new Vector2(540f, 24f), UiStyle.Caption, CityLook.Visor);
+        objective.mission.Weight = FontWeight.Bold;
+        objective.step = HudKit.Label(goal, "Step", new Vector2(0.5f, 0f), new Vector2(0f, 17f), new Vector2(540f, 28f), 22, UiStyle.Ink);
+        var marker = rect.SceneObject.AddBehaviour<TargetMarker>();
+        marker.sheet = sheet;
+        marker.arrow = HudKit.Picture(main, "TargetArrow", HudSprites.Arrow(), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(64f, 56f), Figures.Gold).RectTransform;
+        marker.arrow.SceneObject.GetBehaviour<Image>()!.RaycastTarget = false;
+        marker.arrow.SceneObject.SetActive(false);
+        var ceiling = HudKit.Board(main, "CeilingSign", new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), new Vector2(420f, 48f), Figures.Danger.WithAlpha(0.85f));
+        HudKit.Label(ceiling, "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400f, 40f), 24, Color.White).Content = GameText.Get("city.ceiling");
+        ceiling.SceneObject.SetActive(false);
+
+        var report = HudKit.WideButton(second, "Report", new Vector2(-89f, -49f), GameText.Get("city.report"), new Vector2(150f, 70f), Vector2.One);
         var stat = report.SceneObject.AddBehaviour<MessionSendStat>();
+        var feedback = report.SceneObject.AddBehaviour<ReportFeedback>();
+        feedback.stat = stat;
+        var said = HudKit.Board(second, "ReportSaid", new Vector2(1f, 1f), new Vector2(-200f, -118f), new Vector2(380f, 46f));
+        feedback.line = HudKit.Label(said, "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(366f, 40f), UiStyle.Caption, UiStyle.Ink);
+        feedback.box = said.SceneObject;
+        said.SceneObject.SetActive(false);
 
         var prompt = HudKit.Picture(second, "C4Tips", HudSprites.Disc(), new Vector2(0.5f, 0.5f), new Vector2(0f, -150f), new Vector2(120f), Figures.Danger.WithAlpha(0.85f));
         prompt.RaycastTarget = true;
@@ -86,6 +118,9 @@ internal sealed class CityHud
             RefillGauge = gauge,
             Report = stat,
             Readout = readout,
+            Objective = objective,
+            Marker = marker,
+            CeilingSign = ceiling.SceneObject,
         };
     }
 
@@ -103,6 +138,19 @@ internal sealed class CityHud
         gauge.FillMethod = FillMethod.Horizontal;
         gauge.FillAmount = 0f;
         return gauge;
+    }
+
+    /// <summary>The hero's blood: a heart, a bar and the figure, on a board under the stats.</summary>
+    private static void BloodBoard(RectTransform main, BloodBar bar)
+    {
+        var board = HudKit.Board(main, "Blood", new Vector2(0f, 1f), new Vector2(151f, -176f), new Vector2(270f, 48f));
+        HudKit.Picture(board, "Heart", HudSprites.Heart(), new Vector2(0f, 0.5f), new Vector2(26f, 0f), new Vector2(30f), Figures.Danger).RaycastTarget = false;
+        var track = HudKit.Picture(board, "Track", UiSprites.Rounded(150, 16, 8, shaded: false), new Vector2(0f, 0.5f), new Vector2(126f, 0f), new Vector2(150f, 16f), UiStyle.Shadow);
+        bar.fill = HudKit.Picture(track.RectTransform, "Fill", UiSprites.Rounded(146, 12, 6), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(146f, 12f), bar.full);
+        bar.fill.Type = ImageType.Filled;
+        bar.fill.FillMethod = FillMethod.Horizontal;
+        bar.figure = HudKit.Label(board, "Figure", new Vector2(1f, 0.5f), new Vector2(-34f, 0f), new Vector2(60f, 30f), 20, UiStyle.Ink);
+        bar.figure.Weight = FontWeight.Bold;
     }
 
     private static RectTransform Layer(RectTransform parent, string name)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Holdout.Engine;
+using Holdout.Game.World;
 using Modularity;
 
 namespace Holdout.Game.Content.City;
@@ -8,7 +9,9 @@ namespace Holdout.Game.Content.City;
 /// The city sandbox: a downtown of avenues and office towers, some of which can be knocked down,
 /// cars shuttling along the avenues, a route challenge, the three story missions (the hostages,
 /// the bomb, the helicopter) and the hero with his bolts, web line and flight under the orbit
-/// camera, which fades the towers that stand between it and him.
+/// camera, which fades the towers that stand between it and him. A barrier closes the city and
+/// the flight stops above the tallest roof; gunmen shoot back, cars shove and hurt, and the hero
+/// who runs out of blood may try again with the missions he has finished kept.
 /// </summary>
 public static class CitySandbox
 {
@@ -19,6 +22,9 @@ public static class CitySandbox
     public const int CarLayer = 12;
 
     public static readonly Vector3 HeroStart = new(2f, 0.1f, -21f);
+
+    /// <summary>How far above the tallest roof the hero may fly.</summary>
+    public const float CeilingAboveRoofs = 10f;
 
     public static void Build()
     {
@@ -32,16 +38,28 @@ public static class CitySandbox
         };
         Stage.Sun(0.42f, new Vector3(52f, -38f, 0f));
         StreetGrid.Build();
-        Skyline.Build();
+        float roofs = Skyline.Build();
+        var tuning = CityTuning.BuiltIn;
 
         var hud = CityHud.Build();
+        var cards = CityCards.Build();
         var blast = CityEffects.Blast();
         var smoke = CityEffects.Smoke();
         var hero = HeroFigure.Build(HeroStart, hud.Stick, blast);
         var rig = OrbitCamera(hero.Transform);
-        Traffic(smoke);
+        Traffic(smoke, tuning);
         RouteChallenge.Build();
-        var bomb = StoryMissions.Build(hud, smoke);
+        var story = StoryMissions.Build(hud, smoke, tuning, CityProgress.Current.MissionsDone);
+        story.Objective.completeCard = cards.Complete.SceneObject;
+        hud.Objective.objective = story.Objective;
+        hud.Marker.objective = story.Objective;
+        hud.Marker.diamond = StoryFigures.Diamond();
+
+        var bounds = hero.SceneObject.AddBehaviour<CityBounds>();
+        bounds.halfWidth = StreetGrid.Inside;
+        bounds.ceiling = roofs + CeilingAboveRoofs;
+        bounds.ignoreLayers = (1 << HeroLayer) | (1 << DebrisLayer);
+        bounds.ceilingSign = hud.CeilingSign;
 
         var controls = SceneObject.Create("Hero Controls").AddBehaviour<HeroControls>();
         controls.hero = hero;
@@ -49,7 +67,8 @@ public static class CitySandbox
         controls.gun = hero.GetBehaviourInChildren<projectileActor>();
         controls.web = hero.GetBehaviourInChildren<Wire>(includeInactive: true);
         controls.rig = rig;
-        controls.bomb = bomb;
+        controls.bomb = story.Bomb;
+        controls.pauseCard = cards.Pause;
         controls.refillGauge = hud.RefillGauge;
         controls.aim = SceneObject.Create("Aim Point");
         hud.DragPad.rig = rig;
@@ -80,12 +99,21 @@ public static class CitySandbox
     }
 
     /// <summary>Four cars up and down the avenues.</summary>
-    private static void Traffic(SceneObject smoke)
+    private static void Traffic(SceneObject smoke, CityTuning tuning)
     {
         var traffic = SceneObject.Create("Traffic");
-        CarFigure.Build(traffic, "Red Car", Color.FromBytes(190, 40, 40), new[] { new Vector3(0f, 0f, -60f), new Vector3(0f, 0f, 60f) }, smoke);
-        CarFigure.Build(traffic, "Blue Car", Color.FromBytes(40, 90, 180), new[] { new Vector3(60f, 0f, 0f), new Vector3(-60f, 0f, 0f) }, smoke);
-        CarFigure.Build(traffic, "Taxi", Color.FromBytes(236, 190, 40), new[] { new Vector3(36f, 0f, 60f), new Vector3(36f, 0f, 0f), new Vector3(36f, 0f, -60f) }, smoke);
-        CarFigure.Build(traffic, "Van", Color.FromBytes(230, 230, 226), new[] { new Vector3(-60f, 0f, -36f), new Vector3(60f, 0f, -36f) }, smoke);
+        var cars = new[]
+        {
+            CarFigure.Build(traffic, "Red Car", Color.FromBytes(190, 40, 40), new[] { new Vector3(0f, 0f, -60f), new Vector3(0f, 0f, 60f) }, smoke),
+            CarFigure.Build(traffic, "Blue Car", Color.FromBytes(40, 90, 180), new[] { new Vector3(60f, 0f, 0f), new Vector3(-60f, 0f, 0f) }, smoke),
+            CarFigure.Build(traffic, "Taxi", Color.FromBytes(236, 190, 40), new[] { new Vector3(36f, 0f, 60f), new Vector3(36f, 0f, 0f), new Vector3(36f, 0f, -60f) }, smoke),
+            CarFigure.Build(traffic, "Van", Color.FromBytes(230, 230, 226), new[] { new Vector3(-60f, 0f, -36f), new Vector3(60f, 0f, -36f) }, smoke),
+        };
+        foreach (var car in cars)
+        {
+            var bumper = car.SceneObject.AddBehaviour<CarBumper>();
+            bumper.damage = tuning.CarDamage;
+            bumper.seconds = tuning.CarSeconds;
+        }
     }
 }

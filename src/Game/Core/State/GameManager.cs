@@ -101,4 +101,10 @@ public partial class GameManager : BaseMonoManger<GameManager>
     {
         if (ShowGamePanel(PanelType.GAMEOVER)) GameTime.Hold(this);
     }
+
+    /// <summary>The game-over panel's buttons let the game's time run again as they leave for another scene.</summary>
+    public void LetTimeRun() => GameTime.Release(this);
+
+    // A scene unloaded under the game-over panel takes its stopped clock with it.
+    public override void OnDestroy() => GameTime.Release(this);
 }

@@ -115,7 +115,7 @@ public class CitySandboxTests
         city.Run(0.2f);
         var bomb = city.Find<MessionTwoCtrl>("MessionTwo");
         Assert.True(bomb.IsActiveAndEnabled);
-        Assert.Equal("<Size=43>Defuse the Bomb</Size>", banner.Content);
+        Assert.Equal("Defuse the bomb", banner.Content);
         Assert.Equal("玩家点击【任务一完成】按钮", bomb.mes!.STATMSG);
 
         city.Hero.Transform.Position = bomb.c4!.Transform.Position + new Vector3(2f, 0.2f, 0f);
