@@ -61,6 +61,8 @@ public sealed class CityGuard : Behaviour
         }
         var player = GameManager.Instance.player;
         if (_down || !player.IsAlive()) return;
+        // A hero who is down is left alone.
+        if (GameManager.Instance.blood <= GameManager.GameOverBlood) return;
         var to = player!.Transform.Position - Transform.Position;
         to.Y = 0f;
         float far = to.LengthSquared();

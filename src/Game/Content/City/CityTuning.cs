@@ -17,11 +17,11 @@ public sealed record CityTuning(
     float CarSeconds)
 {
     public static CityTuning BuiltIn { get; } = new(
-        GuardHitPoints: 60,
+        GuardHitPoints: 600,
         GuardRange: 32f,
-        GuardBurst: 3,
+        GuardBurst: 5,
         GuardRoundSeconds: 0.12f,
-        GuardBurstSeconds: 0.9f,
+        GuardBurstSeconds: 0.6f,
         GuardSpreadDegrees: 2.5f,
         CarDamage: 40,
         CarSeconds: 1f);

@@ -11,16 +11,50 @@ public sealed class CityRun : IDisposable
 {
     public const float Dt = 1f / 30f;
 
-    public CityRun(int screenWidth = 1280, int screenHeight = 720)
+    public CityRun(int screenWidth = 1280, int screenHeight = 720, bool fromMenu = false)
     {
         Log = Engine.Log.Capture();
-        Runtime = new Runtime(new RuntimeOptions { Seed = 11, Preferences = new MemoryPreferenceStore(), ScreenWidth = screenWidth, ScreenHeight = screenHeight });
+        Runtime = new Runtime(new RuntimeOptions { Seed = 11, Preferences = new MemoryPreferenceStore(), ScreenWidth = screenWidth, ScreenHeight = screenHeight })
+        {
+            ImageDecoder = new Imaging.SkiaImageDecoder(),
+        };
         Runtime.Input.Source = Input;
         GameScenes.Register(Runtime);
-        Runtime.Scenes.Load(CitySandbox.Name);
+        if (fromMenu) ThroughTheMenu();
+        else Runtime.Scenes.Load(CitySandbox.Name);
         Hero = SceneObject.FindBehaviour<PlayerCtrl>()!;
         Rig = SceneObject.FindBehaviour<CameraFollow>()!;
         Run(0.5f);
+    }
+
+    /// <summary>From the start-up screen to the menu, the daily card closed with Escape, then a click on City mode.</summary>
+    private void ThroughTheMenu()
+    {
+        Runtime.Scenes.Load(GameScenes.StartScene);
+        RunUntil(() => Runtime.Scenes.ActiveScene == Game.Content.Menu.MenuScene.Name, 10f);
+        Run(0.2f);
+        Input.Tap(Key.Escape);
+        Run(0.2f);
+        Click(Runtime.AllObjects.Single(o => o.Name == "CityBtn").GetBehaviour<Button>()!);
+        Assert.True(RunUntil(() => Runtime.Scenes.ActiveScene == CitySandbox.Name, 10f), "the menu's City mode opens the city");
+    }
+
+    public bool RunUntil(Func<bool> done, float seconds)
+    {
+        for (int i = 0; i < (int)(seconds / Dt) && !done(); i++) Runtime.Step(Dt);
+        return done();
+    }
+
+    /// <summary>Presses and lets go over the middle of a control, as a player's mouse does.</summary>
+    public void Click(Behaviour control)
+    {
+        var centre = control.Transform.Position;
+        Input.MoveMouse(new Vector2(centre.X, centre.Y));
+        Runtime.Step(Dt);
+        Input.PressMouse();
+        Runtime.Step(Dt);
+        Input.ReleaseMouse();
+        Runtime.Step(Dt);
     }
 
     public Runtime Runtime { get; }
