@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Holdout.Desktop;
+namespace Holdout.Desktop.Rendering;
 
 /// <summary>
 /// Round shapes made by turning an outline, listed from top to bottom, round the Y axis. Points

@@ -2,7 +2,7 @@ using System.Numerics;
 using Holdout.Engine;
 using Raylib_cs;
 
-namespace Holdout.Desktop;
+namespace Holdout.Desktop.Rendering;
 
 /// <summary>What a draw layer knows about the frame being drawn.</summary>
 /// <param name="Camera">The view in the graphics library's (mirrored) world.</param>

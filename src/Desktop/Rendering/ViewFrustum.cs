@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Holdout.Desktop;
+namespace Holdout.Desktop.Rendering;
 
 /// <summary>
 /// What the camera can see, in engine world space: six planes facing inward, for telling which

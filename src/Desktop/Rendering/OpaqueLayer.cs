@@ -1,4 +1,4 @@
-namespace Holdout.Desktop;
+namespace Holdout.Desktop.Rendering;
 
 /// <summary>
 /// The scene's solid meshes, lit and batched, with the sky behind them and their shadows; the

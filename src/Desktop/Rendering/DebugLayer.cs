@@ -1,7 +1,7 @@
 using System.Globalization;
 using Raylib_cs;
 
-namespace Holdout.Desktop;
+namespace Holdout.Desktop.Rendering;
 
 /// <summary>The debug view (F3): the engine's debug lines in the world and a frame-rate readout.</summary>
 public sealed class DebugLayer : IDrawLayer

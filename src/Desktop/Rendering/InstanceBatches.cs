@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Holdout.Desktop;
+namespace Holdout.Desktop.Rendering;
 
 /// <summary>Instance matrices gathered per batch for one frame; the arrays are kept between frames and only grow.</summary>
 public sealed class InstanceBatches

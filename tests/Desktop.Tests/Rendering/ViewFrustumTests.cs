@@ -1,7 +1,8 @@
 using System.Numerics;
+using Holdout.Desktop.Rendering;
 using Holdout.Engine;
 
-namespace Holdout.Desktop.Tests;
+namespace Holdout.Desktop.Tests.Rendering;
 
 /// <summary>What the renderer skips must be what the window would not have shown.</summary>
 public class ViewFrustumTests

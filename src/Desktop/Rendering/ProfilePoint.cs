@@ -1,4 +1,4 @@
-namespace Holdout.Desktop;
+namespace Holdout.Desktop.Rendering;
 
 /// <summary>
 /// One point of the outline a lathe turns round the Y axis: its distance from the axis, its

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Holdout.Engine;
 
-namespace Holdout.Desktop;
+namespace Holdout.Desktop.Rendering;
 
 /// <summary>
 /// The light and air a frame is drawn in, read from the scene's sun and main camera: the sun's

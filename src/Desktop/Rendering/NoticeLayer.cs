@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Holdout.Desktop;
+namespace Holdout.Desktop.Rendering;
 
 /// <summary>A standing notice along the bottom of the window (the HUD's timer and counters live at the top), over everything else: the player must see that nothing is being kept.</summary>
 public sealed class NoticeLayer(string text) : IDrawLayer

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Holdout.Desktop.Rendering;
 
-namespace Holdout.Desktop.Tests;
+namespace Holdout.Desktop.Tests.Rendering;
 
 public class RoundShapesTests
 {

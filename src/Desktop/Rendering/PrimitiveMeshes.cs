@@ -2,7 +2,7 @@ using System.Numerics;
 using Holdout.Engine;
 using Raylib_cs;
 
-namespace Holdout.Desktop;
+namespace Holdout.Desktop.Rendering;
 
 /// <summary>
 /// The graphics library's meshes for each primitive, centred in the unit box and indexed, in two

@@ -1,4 +1,4 @@
-namespace Holdout.Desktop;
+namespace Holdout.Desktop.Rendering;
 
 /// <summary>
 /// One pass the window draws each frame (the solid meshes, lines, see-through figures, particles,

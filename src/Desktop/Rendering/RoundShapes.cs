@@ -1,4 +1,4 @@
-namespace Holdout.Desktop;
+namespace Holdout.Desktop.Rendering;
 
 /// <summary>
 /// The outlines of the round primitives, each filling the unit box centred on the origin like

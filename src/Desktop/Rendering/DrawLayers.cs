@@ -2,7 +2,7 @@ using Holdout.Desktop.Fx;
 using Holdout.Desktop.Ui;
 using Holdout.Engine;
 
-namespace Holdout.Desktop;
+namespace Holdout.Desktop.Rendering;
 
 /// <summary>Every pass the window draws, in drawing order; made once the window is open.</summary>
 public static class DrawLayers

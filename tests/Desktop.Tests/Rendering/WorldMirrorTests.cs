@@ -1,7 +1,8 @@
 using System.Numerics;
+using Holdout.Desktop.Rendering;
 using Holdout.Engine;
 
-namespace Holdout.Desktop.Tests;
+namespace Holdout.Desktop.Tests.Rendering;
 
 /// <summary>What the engine's camera maths says about a point must be where the window draws it.</summary>
 public class WorldMirrorTests

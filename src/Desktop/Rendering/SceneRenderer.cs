@@ -4,7 +4,7 @@ using Holdout.Desktop.Surfaces;
 using Holdout.Engine;
 using Raylib_cs;
 
-namespace Holdout.Desktop;
+namespace Holdout.Desktop.Rendering;
 
 /// <summary>
 /// Draws every visible mesh renderer the camera can see, lit by the scene's sun, sky and haze:

@@ -4,7 +4,7 @@ using Raylib_cs;
 using EngineColor = Holdout.Engine.Color;
 using RaylibColor = Raylib_cs.Color;
 
-namespace Holdout.Desktop;
+namespace Holdout.Desktop.Rendering;
 
 /// <summary>
 /// The engine's world is left-handed (+X right, +Y up, +Z forward) and the graphics library's is

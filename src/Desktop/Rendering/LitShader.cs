@@ -2,7 +2,7 @@ using System.Numerics;
 using Holdout.Desktop.Shadows;
 using Raylib_cs;
 
-namespace Holdout.Desktop;
+namespace Holdout.Desktop.Rendering;
 
 /// <summary>
 /// The instanced shader every figure and piece of ground is drawn with, in two programs: plain
