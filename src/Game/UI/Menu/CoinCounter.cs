@@ -1,6 +1,6 @@
 using Holdout.Engine;
 
-namespace Holdout.Game.Content.Menu;
+namespace Holdout.Game.UI.Menu;
 
 /// <summary>The purse in the menu's corner; the text is rewritten only when the count changes.</summary>
 public sealed class CoinCounter : Behaviour

@@ -3,7 +3,7 @@ using Holdout.Engine;
 using Holdout.Game.Settings;
 using SurvivalSpace;
 
-namespace Holdout.Game.Content.Level;
+namespace Holdout.Game.UI.Hud;
 
 /// <summary>
 /// The health bar flashes red-white and jolts each time the soldier is hurt; with the comfort

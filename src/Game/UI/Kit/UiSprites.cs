@@ -1,6 +1,6 @@
 using Holdout.Engine;
 
-namespace Holdout.Game.Content.Interface;
+namespace Holdout.Game.UI.Kit;
 
 /// <summary>
 /// The menu's shapes, drawn once into textures at the size they are shown: rounded cards and

@@ -1,6 +1,6 @@
 using Holdout.Engine;
 
-namespace Holdout.Game.Content.Survival;
+namespace Holdout.Game.UI.Kit;
 
 /// <summary>Soft round and arrow shapes for the HUD, drawn once into small textures.</summary>
 public static class HudSprites

@@ -2,7 +2,7 @@ using System.Numerics;
 using Holdout.Engine;
 using Holdout.Game.Settings;
 
-namespace Holdout.Game.Content.Level;
+namespace Holdout.Game.UI.Hud;
 
 /// <summary>
 /// The purse on the HUD answers every gain: the count swells and flashes white for a moment,

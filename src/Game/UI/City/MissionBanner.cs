@@ -1,6 +1,6 @@
 using Holdout.Engine;
 
-namespace Holdout.Game.Content.City;
+namespace Holdout.Game.UI.City;
 
 /// <summary>Shows each mission text on the banner at the top of the screen for a few seconds, then fades it.</summary>
 public sealed class MissionBanner : Behaviour

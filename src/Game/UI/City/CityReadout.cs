@@ -1,7 +1,7 @@
 using Holdout.Engine;
 using ShoppingItemTypeSpace;
 
-namespace Holdout.Game.Content.City;
+namespace Holdout.Game.UI.City;
 
 /// <summary>The HUD's figures: bolts and silk left, what the hand holds, the crime level and whether the hero flies.</summary>
 public sealed class CityReadout : Behaviour

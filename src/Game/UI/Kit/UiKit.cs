@@ -2,7 +2,7 @@ using System.Numerics;
 using Holdout.Engine;
 using ScencePanemlType;
 
-namespace Holdout.Game.Content.Interface;
+namespace Holdout.Game.UI.Kit;
 
 /// <summary>
 /// The pieces every menu screen is made of, in one style: dark cards with a bright rim, rounded

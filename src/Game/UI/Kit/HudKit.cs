@@ -3,7 +3,7 @@ using Holdout.Engine;
 using Holdout.Game.Content.Interface;
 using Holdout.Game.Content.Survival;
 
-namespace Holdout.Game.Content.Level;
+namespace Holdout.Game.UI.Kit;
 
 /// <summary>The HUD's building blocks: labels, pictures, plain boxes, round and wide buttons, and the stick.</summary>
 public static class HudKit

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Holdout.Engine;
+using Holdout.Game.Content;
 
-namespace Holdout.Game.Content.Interface;
+namespace Holdout.Game.UI.Kit;
 
 /// <summary>
 /// The one look of every panel and the HUD: the palette, the corner radius, rim and shadow every

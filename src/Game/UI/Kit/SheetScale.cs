@@ -1,7 +1,7 @@
 using System.Numerics;
 using Holdout.Engine;
 
-namespace Holdout.Game.Content.Level;
+namespace Holdout.Game.UI.Kit;
 
 /// <summary>
 /// Scales a HUD sheet laid out for 1280×720 that is no registered panel to the window, by the
@@ -21,7 +21,7 @@ public class SheetScale : Behaviour
         var screen = new Vector2(Screen.Width, Screen.Height);
         if (screen == _screen) return;
         _screen = screen;
-        var scale = UIManager.ScaleFor(screen, Interface.UiKit.Sheet);
+        var scale = UIManager.ScaleFor(screen, UiKit.Sheet);
         Transform.LocalScale = new Vector3(scale.X, scale.Y, 0f);
     }
 }

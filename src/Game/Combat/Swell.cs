@@ -1,7 +1,7 @@
 using System.Numerics;
 using Holdout.Engine;
 
-namespace Holdout.Game.Content.Survival;
+namespace Holdout.Game.Combat;
 
 /// <summary>A glowing shell that swells from nothing and fades out each time it appears.</summary>
 public sealed class Swell : Behaviour

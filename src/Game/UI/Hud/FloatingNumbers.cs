@@ -3,7 +3,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Holdout.Engine;
 
-namespace Holdout.Game.Content.Survival;
+namespace Holdout.Game.UI.Hud;
 
 /// <summary>
 /// Damage numbers that pop up over whatever was hit, rise and fade. A fixed set of labels is

@@ -2,7 +2,7 @@ using System.Globalization;
 using Holdout.Engine;
 using SurvivalSpace;
 
-namespace Holdout.Game.Content.Level;
+namespace Holdout.Game.UI.Hud;
 
 /// <summary>
 /// The wave number under the timer, and the call to clear the wave while its time is up but

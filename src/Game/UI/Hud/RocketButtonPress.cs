@@ -1,9 +1,10 @@
 using System.Collections;
 using Holdout.Engine;
+using Holdout.Game.Content.Survival;
 using Holdout.Game.Settings;
 using Modularity;
 
-namespace Holdout.Game.Content.Survival;
+namespace Holdout.Game.UI.Hud;
 
 /// <summary>
 /// Wires the rocket button: a click, the rockets key (Space unless rebound) or the pad's right

@@ -1,6 +1,7 @@
 using Holdout.Engine;
+using Holdout.Game.Content.City;
 
-namespace Holdout.Game.Content.City;
+namespace Holdout.Game.UI.City;
 
 /// <summary>A button that counts while it is held down, like a trigger.</summary>
 public sealed class HoldButton : Behaviour, IPointerDownHandler, IPointerUpHandler

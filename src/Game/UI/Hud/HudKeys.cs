@@ -1,7 +1,8 @@
 using Holdout.Engine;
+using Holdout.Game.Content.Level;
 using Holdout.Game.Settings;
 
-namespace Holdout.Game.Content.Level;
+namespace Holdout.Game.UI.Hud;
 
 /// <summary>
 /// Keys and pad buttons for the HUD's buttons on the desktop: the rockets key (Space unless

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Holdout.Engine;
 
-namespace Holdout.Game.Content.Level;
+namespace Holdout.Game.UI.Kit;
 
 /// <summary>
 /// Keeps a panel laid out for 1280×720 covering the whole window: the panel is scaled as a whole
