@@ -3,6 +3,7 @@ using Holdout.Engine;
 using Holdout.Game.Content.Interface;
 using Holdout.Game.Content.Level;
 using Holdout.Game.Content.Survival;
+using Holdout.Game.World.City;
 
 namespace Holdout.Game.Content.City;
 

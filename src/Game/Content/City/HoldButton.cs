@@ -1,4 +1,5 @@
 using Holdout.Engine;
+using Holdout.Game.World.City;
 
 namespace Holdout.Game.Content.City;
 

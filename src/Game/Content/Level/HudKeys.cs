@@ -1,5 +1,6 @@
 using Holdout.Engine;
 using Holdout.Game.Settings;
+using Holdout.Game.Survival.Level;
 
 namespace Holdout.Game.Content.Level;
 

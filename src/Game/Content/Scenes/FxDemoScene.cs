@@ -1,5 +1,7 @@
 using System.Numerics;
 using Holdout.Engine;
+using Holdout.Game.Core;
+using Holdout.Game.Demos;
 
 namespace Holdout.Game.Content.Scenes;
 
