@@ -2,7 +2,6 @@ using System.Runtime.InteropServices;
 using Holdout.Engine;
 using Holdout.Game.Content.Level;
 using Holdout.Game.Content.Scenes;
-using Holdout.Game.Content.Survival;
 
 namespace Holdout.Desktop;
 

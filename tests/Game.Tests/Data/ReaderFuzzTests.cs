@@ -1,4 +1,5 @@
 using Holdout.Engine;
+using Holdout.Game.Data.Tables;
 using Holdout.Imaging;
 using Holdout.Tests.Shared;
 using Modularity;
@@ -55,7 +56,7 @@ public sealed class ReaderFuzzTests : IDisposable
             {
                 File.WriteAllText(path, text);
                 using var log = Log.Capture();
-                _ = Holdout.Game.Content.Survival.KindTable.Load(path);
+                _ = KindTable.Load(path);
                 Assert.True(log.Count(LogLevel.Error) <= 1);
             }
         }

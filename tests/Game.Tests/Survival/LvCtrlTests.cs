@@ -1,5 +1,6 @@
 using System.Numerics;
 using Holdout.Engine;
+using Holdout.Game.Data.Tables;
 using SurvivalSpace;
 
 namespace Holdout.Game.Tests.Survival;
@@ -296,7 +297,7 @@ public class ArenaSceneTests
         var path = Path.Combine(Path.GetTempPath(), $"waves-{Guid.NewGuid():N}.json");
         File.WriteAllText(path, "{ \"waves\": [ { \"lvID\": \"one\" ");
         using var log = Log.Capture();
-        var table = Holdout.Game.Content.Survival.WaveTable.Load(path, _ => null);
+        var table = WaveTable.Load(path, _ => null);
         File.Delete(path);
         var only = Assert.Single(table);
         Assert.Equal(1, only.lvID);

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Holdout.Engine;
-using Holdout.Game.Content.Survival;
+using Holdout.Game.Content.Models;
+using Holdout.Game.Content.Templates;
+using Holdout.Game.Data.Tables;
+using Holdout.Game.Survival.Level;
 using SurvivalSpace;
 
 namespace Holdout.Game.Content.Level;
@@ -17,7 +20,7 @@ public static class LevelTemplates
     public static SceneObject Zombie(ZombieKind kind)
     {
         var zombie = ZombieTemplates.Zombie(kind);
-        zombie.Layer = ArenaScene.ZombieLayer;
+        zombie.Layer = Layers.Zombie;
         var body = zombie.Transform.Find("Body")!.SceneObject;
         var hazmat = Figures.Shape(body, "Shirt_Hazmat", PrimitiveMesh.Cube, new Vector3(0f, 1.15f, 0f), new Vector3(0.78f, 0.72f, 0.46f), Color.FromBytes(196, 170, 70));
         hazmat.SetActive(false);
@@ -34,7 +37,7 @@ public static class LevelTemplates
     public static SceneObject Elite(ZombieKind kind)
     {
         var elite = ZombieTemplates.Elite(kind);
-        elite.Layer = ArenaScene.ZombieLayer;
+        elite.Layer = Layers.Zombie;
         return elite;
     }
 

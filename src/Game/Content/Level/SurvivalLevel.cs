@@ -2,6 +2,11 @@ using System.Numerics;
 using Holdout.Engine;
 using Holdout.Game.Content.Survival;
 using Holdout.Game.UI.Hud;
+using Holdout.Game.Combat.Visuals;
+using Holdout.Game.Content.Models;
+using Holdout.Game.Data.Tables;
+using Holdout.Game.Survival.Level;
+using Holdout.Game.World;
 using SurvivalSpace;
 
 namespace Holdout.Game.Content.Level;
@@ -40,7 +45,7 @@ public static class SurvivalLevel
             CellSize = 0.5f,
             AgentRadius = 0.45f,
             GroundTag = Tags.Ground,
-            ObstacleLayers = ~((1 << ArenaScene.ZombieLayer) | (1 << SoldierFigure.Layer)),
+            ObstacleLayers = ~((1 << Layers.Zombie) | (1 << SoldierFigure.Layer)),
             Area = (new Vector2(-60f, -56f), new Vector2(60f, 48f)),
         };
         Stage.Sun(0.42f, new Vector3(52f, -38f, 0f));

@@ -1,5 +1,6 @@
 using Holdout.Engine;
-using Holdout.Game.Content.Survival;
+using Holdout.Game.Content.Templates;
+using Holdout.Game.Data.Tables;
 using SurvivalSpace;
 
 namespace Holdout.Game.Tests.Content.Survival;

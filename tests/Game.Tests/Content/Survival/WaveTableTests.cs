@@ -1,5 +1,6 @@
 using Holdout.Engine;
-using Holdout.Game.Content.Survival;
+using Holdout.Game.Content.Scenes;
+using Holdout.Game.Data.Tables;
 using Holdout.Tests.Shared;
 using SurvivalSpace;
 
