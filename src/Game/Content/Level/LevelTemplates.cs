@@ -41,18 +41,18 @@ public static class LevelTemplates
         return elite;
     }
 
-    /// <summary>The horde's boss: an elite grown twice as big, slow and very hard to put down; it waits, switched off, at <paramref name="position"/>.</summary>
-    public static SceneObject Boss(SceneObject elite, Vector3 position)
+    /// <summary>The horde's boss: an elite grown big, slow and very hard to put down; it waits, switched off, at <paramref name="position"/>.</summary>
+    public static SceneObject Boss(SceneObject elite, Vector3 position, BossKind kind)
     {
         var boss = SceneObject.Instantiate(elite, position, Quaternion.Identity);
         boss.Name = "Boss";
-        boss.Transform.LocalScale = new Vector3(1.8f);
+        boss.Transform.LocalScale = new Vector3(kind.Scale);
         var ctrl = boss.GetBehaviour<EnemyCtrl>()!;
-        ctrl.blood = 1500;
-        ctrl.defcultSpeed = 3f;
-        ctrl.forwardDis = 3f;
+        ctrl.blood = kind.HitPoints;
+        ctrl.defcultSpeed = kind.Speed;
+        ctrl.forwardDis = kind.Reach;
         var agent = boss.GetBehaviour<NavAgent>()!;
-        agent.Radius = 0.9f;
+        agent.Radius = kind.Radius;
         ArmourPlates(boss.Transform.Find("Rig/SM_Chr_ZombieBoss_Slobber_01")!.SceneObject);
         boss.SetActive(false);
         return boss;

@@ -23,7 +23,7 @@ public static class ArenaScene
 
     public static readonly Vector3 SoldierStart = new(0f, 0f, -2f);
 
-    public static void Build()
+    public static void Build(Runtime runtime)
     {
         // First, so the grid is baked before the first wave spawns on the same frame.
         SceneObject.Create("Navigation").AddBehaviour<NavigationBake>().settings = new NavBakeSettings
@@ -39,7 +39,7 @@ public static class ArenaScene
         ContainerYard();
         var eastFence = EastFence();
 
-        var kinds = KindTable.Load(Path.Combine(AppPaths.Current.ContentFolder, KindTable.FileName));
+        var kinds = KindTable.Load(runtime.Resources);
         var hud = ArenaHud.Build();
         HitFx.Build();
         var soldier = SoldierFigure.Build(SoldierStart, hud.Joystick, kinds.SoldierBullet);
@@ -70,7 +70,7 @@ public static class ArenaScene
         lv.doorYinDaoUI = hud.GateArrow;
         lv.enemy = zombie;
         lv.enemy_JingYing_01 = elite;
-        lv.enemyConfig = WaveTable.Load(Path.Combine(AppPaths.Current.ContentFolder, WaveTable.FileName), name =>
+        lv.enemyConfig = WaveTable.Load(runtime.Resources, WaveTable.FileName, name =>
             name switch
             {
                 "ExtraLife" => extraLife,

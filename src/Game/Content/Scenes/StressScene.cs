@@ -23,9 +23,9 @@ public static class StressScene
     // Hit points so deep that a whole run of fire never empties them.
     private const int Unkillable = int.MaxValue / 2;
 
-    public static void Build(int zombies)
+    public static void Build(Runtime runtime, int zombies)
     {
-        ArenaScene.Build();
+        ArenaScene.Build(runtime);
         var lv = SceneObject.FindBehaviour<LvCtrl>()!;
         lv.enemyConfig = new[]
         {

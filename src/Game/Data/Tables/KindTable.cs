@@ -12,39 +12,20 @@ public static class KindTable
 {
     public const string FileName = "Tables/kinds.json";
 
-    private static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+    public static Kinds Load(ResourceStore content) =>
+        TableFields.Load(content, FileName, "Kind table", "using the built-in zombies and bullets", Kinds.BuiltIn, Read);
 
-    public static Kinds Load(string path)
+    private static Kinds Read(TableFields table, JsonElement root)
     {
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(File.ReadAllText(path), Options);
-        }
-        catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
-        {
-            Log.Error($"Kind table {path} could not be read ({e.Message}); using the built-in zombies and bullets");
-            return Kinds.BuiltIn;
-        }
-        using (document)
-        {
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
-            {
-                Log.Error($"Kind table {path} holds no object; using the built-in zombies and bullets");
-                return Kinds.BuiltIn;
-            }
-            var table = new TableFields("Kind table " + path);
-            table.WarnUnknown(root, "the table", "zombies", "bullets");
-            var zombies = table.Section(root, "zombies", "zombie", "elite");
-            var bullets = table.Section(root, "bullets", "soldier", "turret");
-            var builtIn = Kinds.BuiltIn;
-            return new Kinds(
-                Zombie(table, zombies, "zombie", builtIn.Zombie),
-                Zombie(table, zombies, "elite", builtIn.Elite),
-                Bullet(table, bullets, "soldier", builtIn.SoldierBullet),
-                Bullet(table, bullets, "turret", builtIn.TurretBullet));
-        }
+        table.WarnUnknown(root, "the table", "zombies", "bullets");
+        var zombies = table.Section(root, "zombies", "zombie", "elite");
+        var bullets = table.Section(root, "bullets", "soldier", "turret");
+        var builtIn = Kinds.BuiltIn;
+        return new Kinds(
+            Zombie(table, zombies, "zombie", builtIn.Zombie),
+            Zombie(table, zombies, "elite", builtIn.Elite),
+            Bullet(table, bullets, "soldier", builtIn.SoldierBullet),
+            Bullet(table, bullets, "turret", builtIn.TurretBullet));
     }
 
     private static ZombieKind Zombie(TableFields table, JsonElement? section, string key, ZombieKind builtIn)

@@ -10,6 +10,36 @@ namespace Holdout.Game.Data.Tables;
 /// </summary>
 internal sealed class TableFields(string table)
 {
+    private static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
+    /// <summary>
+    /// Reads the table <paramref name="file"/> through the content reader and hands its root to
+    /// <paramref name="read"/>. A file that cannot be read, is no JSON or holds no object gives
+    /// one error line naming <paramref name="what"/> and <paramref name="instead"/>, and <paramref name="builtIn"/>.
+    /// </summary>
+    public static T Load<T>(ResourceStore content, string file, string what, string instead, T builtIn, Func<TableFields, JsonElement, T> read)
+    {
+        var text = content.ReadText(file, instead);
+        if (text is null) return builtIn;
+        var source = what + " " + content.PathOf(file);
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(text, Options);
+        }
+        catch (JsonException e)
+        {
+            Log.Error($"{source} could not be read ({e.Message}); {instead}");
+            return builtIn;
+        }
+        using (document)
+        {
+            if (document.RootElement.ValueKind == JsonValueKind.Object) return read(new TableFields(source), document.RootElement);
+            Log.Error($"{source} holds no object; {instead}");
+            return builtIn;
+        }
+    }
+
     /// <summary>The named section, or null (logged) when the table lacks it or it is no object.</summary>
     public JsonElement? Section(JsonElement root, string name, params string[] entries)
     {

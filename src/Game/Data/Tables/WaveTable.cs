@@ -37,21 +37,11 @@ public static class WaveTable
         bornEnemyTrans = Array.Empty<Transform>(), lvShows = Array.Empty<SceneObject>(), lvHides = Array.Empty<SceneObject>(),
     };
 
-    /// <summary>The table, or one gentle wave (with an error line) when the file is missing or broken.</summary>
-    public static LvCtrl.EnemyConfig[] Load(string path, Func<string, SceneObject?> find)
-    {
-        string text;
-        try
-        {
-            if (new FileInfo(path).Length > MaxFileBytes) return Fallback(find, $"Wave table {path} is larger than {MaxFileBytes} bytes; playing a single default wave");
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return Fallback(find, $"Wave table {path} could not be read ({e.Message}); playing a single default wave");
-        }
-        return Parse(path, text, find);
-    }
+    /// <summary>The table <paramref name="file"/>, or one gentle wave (with an error line) when the file is missing or broken.</summary>
+    public static LvCtrl.EnemyConfig[] Load(ResourceStore content, string file, Func<string, SceneObject?> find) =>
+        content.ReadText(file, "playing a single default wave", MaxFileBytes) is { } text
+            ? Parse(content.PathOf(file), text, find)
+            : GentleWaveAt(find);
 
     /// <summary>The table held in <paramref name="text"/>; <paramref name="source"/> names it in log lines.</summary>
     public static LvCtrl.EnemyConfig[] Parse(string source, string text, Func<string, SceneObject?> find)
@@ -93,6 +83,11 @@ public static class WaveTable
     private static LvCtrl.EnemyConfig[] Fallback(Func<string, SceneObject?> find, string reason)
     {
         Log.Error(reason);
+        return GentleWaveAt(find);
+    }
+
+    private static LvCtrl.EnemyConfig[] GentleWaveAt(Func<string, SceneObject?> find)
+    {
         var wave = GentleWave;
         if (find(GentleWaveSpawnPoint) is { } point) wave.bornEnemyTrans = new[] { point.Transform };
         return new[] { wave };
