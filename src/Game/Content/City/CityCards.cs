@@ -1,5 +1,6 @@
 using System.Numerics;
 using Holdout.Engine;
+using Holdout.Game.UI.Kit;
 using Holdout.Game.Content.Interface;
 using Holdout.Game.UI.City;
 using ScencePanemlType;

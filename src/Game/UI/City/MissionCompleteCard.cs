@@ -1,6 +1,6 @@
 using AudioSpace;
 using Holdout.Engine;
-using Holdout.Game.World;
+using Holdout.Game.World.City;
 
 namespace Holdout.Game.UI.City;
 

@@ -1,5 +1,5 @@
 using Holdout.Engine;
-using Holdout.Game.World;
+using Holdout.Game.World.City;
 
 namespace Holdout.Game.UI.City;
 
