@@ -27,8 +27,11 @@ public static class CitySandbox
     /// <summary>How far above the tallest roof the hero may fly.</summary>
     public const float CeilingAboveRoofs = 10f;
 
-    public static void Build()
+    /// <summary>Builds the city; at least <paramref name="missionsDone"/> story missions are behind the hero (3: the story is over).</summary>
+    public static void Build(int missionsDone = 0)
     {
+        var progress = CityProgress.Current;
+        progress.MissionsDone = Math.Max(progress.MissionsDone, Math.Clamp(missionsDone, 0, CityProgress.StoryMissions));
         Physics.IgnoreLayerCollision(HeroLayer, HeroLayer);
         SceneObject.Create("Navigation").AddBehaviour<NavigationBake>().settings = new NavBakeSettings
         {
@@ -50,7 +53,7 @@ public static class CitySandbox
         var rig = OrbitCamera(hero.Transform);
         Traffic(smoke, tuning);
         RouteChallenge.Build();
-        var story = StoryMissions.Build(hud, smoke, tuning, CityProgress.Current.MissionsDone);
+        var story = StoryMissions.Build(hud, smoke, tuning, progress.MissionsDone);
         story.Objective.completeCard = cards.Complete.SceneObject;
         hud.Objective.objective = story.Objective;
         hud.Marker.objective = story.Objective;

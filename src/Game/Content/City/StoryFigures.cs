@@ -70,7 +70,7 @@ internal static class StoryFigures
     public static SceneObject Diamond()
     {
         var diamond = SceneObject.Create("Target Marker");
-        var gem = Figures.Shape(diamond, "Gem", PrimitiveMesh.Cube, Vector3.Zero, new Vector3(0.9f), Figures.Gold);
+        var gem = Figures.Shape(diamond, "Gem", PrimitiveMesh.Cube, Vector3.Zero, new Vector3(1.3f), Figures.Gold);
         gem.Transform.LocalEulerAngles = new Vector3(45f, 0f, 45f);
         return diamond;
     }

@@ -11,9 +11,10 @@ public static class GameScenes
 
     /// <summary>
     /// Registers them all; <paramref name="stressZombies"/> is the horde the stress scene puts on the
-    /// field, <paramref name="survivalWave"/> the wave the survival level opens at.
+    /// field, <paramref name="survivalWave"/> the wave the survival level opens at,
+    /// <paramref name="cityMissions"/> how many story missions the city has behind it when it opens.
     /// </summary>
-    public static void Register(Runtime runtime, int stressZombies = StressScene.DefaultZombies, int survivalWave = 1)
+    public static void Register(Runtime runtime, int stressZombies = StressScene.DefaultZombies, int survivalWave = 1, int cityMissions = 0)
     {
         runtime.Scenes.Register(StartUpScene.Name, StartUpScene.Build);
         // The level's end panel asks for the menu by another spelling; both open it.
@@ -28,6 +29,6 @@ public static class GameScenes
         runtime.Scenes.Register(AdsDemoScene.Name, AdsDemoScene.Build);
         runtime.Scenes.Register(VolleyDemoScene.Name, () => VolleyDemoScene.Build(runtime));
         runtime.Scenes.Register(StressScene.Name, () => StressScene.Build(runtime, stressZombies));
-        runtime.Scenes.Register(City.CitySandbox.Name, City.CitySandbox.Build);
+        runtime.Scenes.Register(City.CitySandbox.Name, () => City.CitySandbox.Build(cityMissions));
     }
 }

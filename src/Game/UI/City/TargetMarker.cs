@@ -11,8 +11,11 @@ namespace Holdout.Game.UI.City;
 /// </summary>
 public sealed class TargetMarker : Behaviour
 {
-    private const float Hover = 3.2f;
-    private const float EdgeMargin = 60f;
+    private const float Hover = 3.6f;
+    // The arrow keeps inside these margins, clear of the boards along the screen's edges.
+    private const float SideMargin = 120f;
+    private const float TopMargin = 215f;
+    private const float BottomMargin = 130f;
 
     public CityObjective? objective;
     public SceneObject? diamond;
@@ -41,17 +44,22 @@ public sealed class TargetMarker : Behaviour
     {
         var lens = Camera.Main;
         if (arrow is null || sheet is null || lens is null) return;
-        var view = lens.WorldToViewportPoint(at + Vector3.UnitY * Hover);
+        // The target itself in view needs no arrow, even with the diamond over it cut off at the top.
+        var view = lens.WorldToViewportPoint(at + Vector3.UnitY);
         bool onScreen = view.Z > 0f && view.X is >= 0f and <= 1f && view.Y is >= 0f and <= 1f;
         arrow.SceneObject.SetActive(!onScreen);
         if (onScreen) return;
         var offset = new Vector2(view.X - 0.5f, view.Y - 0.5f);
         if (view.Z < 0f) offset = -offset;
         if (offset.LengthSquared() < 1e-6f) offset = new Vector2(0f, -1f);
-        var half = sheet.SizeDelta / 2f - new Vector2(EdgeMargin);
-        var dir = Vector2.Normalize(offset * sheet.SizeDelta);
-        float reach = MathF.Min(MathF.Abs(dir.X) > 1e-4f ? half.X / MathF.Abs(dir.X) : float.MaxValue, MathF.Abs(dir.Y) > 1e-4f ? half.Y / MathF.Abs(dir.Y) : float.MaxValue);
-        arrow.AnchoredPosition = dir * reach;
+        var size = sheet.SizeDelta;
+        // The inner box the arrow may sit in, about the screen's middle.
+        float left = -size.X / 2f + SideMargin, right = size.X / 2f - SideMargin;
+        float bottom = -size.Y / 2f + BottomMargin, top = size.Y / 2f - TopMargin;
+        var dir = Vector2.Normalize(offset * size);
+        float reachX = dir.X > 1e-4f ? right / dir.X : dir.X < -1e-4f ? left / dir.X : float.MaxValue;
+        float reachY = dir.Y > 1e-4f ? top / dir.Y : dir.Y < -1e-4f ? bottom / dir.Y : float.MaxValue;
+        arrow.AnchoredPosition = dir * MathF.Max(0f, MathF.Min(reachX, reachY));
         // The arrow's picture points along +x; turn it to point outward.
         arrow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(dir.Y, dir.X));
     }

@@ -87,6 +87,7 @@ public sealed class CityGuard : Behaviour
         var aim = Quaternion.CreateFromYawPitchRoll(Off(), Off(), 0f);
         muzzle.Rotation = Quaternion.Concatenate(aim, GameMath.LookRotation(chest - muzzle.Position, Vector3.UnitY));
         gun.Fire();
+        HeroThreat.Current.From(muzzle.Position);
         RoundsFired++;
         _wait = --_roundsLeft > 0 ? roundSeconds : burstSeconds;
     }
