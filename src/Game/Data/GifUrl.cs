@@ -75,26 +75,6 @@ public class GifUrl : Behaviour
             Log.Error($"The asset name '{fileName}' does not name a file in the assets folder.");
             return [];
         }
-        var path = Path.Combine(AppPaths.Current.ContentFolder, "assets", fileName);
-        try
-        {
-            var info = new FileInfo(path);
-            if (!info.Exists)
-            {
-                Log.Error("The packaged asset was not found: " + path);
-                return [];
-            }
-            if (info.Length > MaxAssetBytes)
-            {
-                Log.Error($"The packaged asset {path} is {info.Length} bytes, more than the {MaxAssetBytes} an asset may have.");
-                return [];
-            }
-            return File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"The packaged asset {path} could not be read: {e.Message}");
-            return [];
-        }
+        return Runtime.Resources.ReadBytes("assets/" + fileName, "the picture stays empty", MaxAssetBytes) ?? [];
     }
 }

@@ -263,8 +263,9 @@ public class AdNetworkTests
         File.WriteAllText(broken, "{ \"units\": [");
         using var log = Log.Capture();
 
-        var settings = AdSandboxSettings.Load(good);
-        var fallback = AdSandboxSettings.Load(broken);
+        var content = new ResourceStore(folder);
+        var settings = AdSandboxSettings.Load(content, "good.json");
+        var fallback = AdSandboxSettings.Load(content, "broken.json");
 
         Assert.Equal((true, 0.5f, 3d), (settings.For("a").Fill, settings.For("a").LatencySeconds, settings.For("a").RewardAmount));
         Assert.Equal("Expired.", settings.For("b").ShowError);
