@@ -134,6 +134,8 @@ public static class Resources
 
     public static T? Load<T>(string name) where T : class => Runtime.Current.Resources.Load<T>(name);
 
+    public static void Register(string name, object asset) => Runtime.Current.Resources.Register(name, asset);
+
     /// <inheritdoc cref="ResourceStore.ReadText"/>
     public static string? ReadText(string file, string instead, long maxBytes = ResourceStore.MaxTextBytes) =>
         Runtime.Current.Resources.ReadText(file, instead, maxBytes);

@@ -17,7 +17,7 @@ public class AdsPlayer : Behaviour
 
     public override void Start()
     {
-        var ads = Runtime.Current.Ads;
+        var ads = Runtime.Ads;
         ads.SetRequestConfiguration(new AdRequestConfiguration(SameAppKeyEnabled: true));
         ads.Initialize(HandleInitCompleteAction);
     }

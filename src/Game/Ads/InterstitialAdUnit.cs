@@ -54,7 +54,7 @@ public class InterstitialAdUnit : BaseAdUnit
         string requested = _adUnitId ?? "";
         Log.Info("Loading the interstitial ad.");
         var request = new AdRequest().AddKeyword(AdRequest.SampleKeyword);
-        Runtime.Current.Ads.LoadInterstitial(requested, request, (ad, error) =>
+        AdNetwork.Current.LoadInterstitial(requested, request, (ad, error) =>
         {
             if (error is not null || ad is null)
             {
@@ -129,5 +129,5 @@ public class InterstitialAdUnit : BaseAdUnit
     }
 
     private static void Send(string key, string value) =>
-        Runtime.Current.Analytics.Event(StatEvent, 1, new Dictionary<string, object?> { [key] = value });
+        Analytics.Event(StatEvent, 1, new Dictionary<string, object?> { [key] = value });
 }

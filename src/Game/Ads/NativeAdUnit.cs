@@ -31,7 +31,7 @@ public class NativeAdUnit : Behaviour
 
     public void Load()
     {
-        var loader = Runtime.Current.Ads.CreateNativeLoader(TestAdUnits.Native);
+        var loader = Runtime.Ads.CreateNativeLoader(TestAdUnits.Native);
         loader.Loaded += HandleNativeAdLoaded;
         loader.FailedToLoad += HandleAdFailedToLoad;
         loader.LoadAd(new AdRequest());

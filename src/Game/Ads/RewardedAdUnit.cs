@@ -52,7 +52,7 @@ public class RewardedAdUnit : BaseAdUnit
         string requested = adUnitId;
         Log.Info("Loading the rewarded ad.");
         var request = new AdRequest().AddKeyword(AdRequest.SampleKeyword);
-        Runtime.Current.Ads.LoadRewarded(requested, request, (ad, error) =>
+        AdNetwork.Current.LoadRewarded(requested, request, (ad, error) =>
         {
             if (error is not null || ad is null)
             {

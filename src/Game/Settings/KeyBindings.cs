@@ -114,5 +114,5 @@ public sealed class KeyBindings
 
     /// <summary>Hands the walking keys to the input's axes (the runtime keeps them across scenes).</summary>
     public void ApplyWalkKeys() =>
-        Runtime.Current.Input.SetWalkKeys(KeyOf(GameAction.WalkUp), KeyOf(GameAction.WalkDown), KeyOf(GameAction.WalkLeft), KeyOf(GameAction.WalkRight));
+        Input.SetWalkKeys(KeyOf(GameAction.WalkUp), KeyOf(GameAction.WalkDown), KeyOf(GameAction.WalkLeft), KeyOf(GameAction.WalkRight));
 }

@@ -9,6 +9,6 @@ public class BackKey : Behaviour
 {
     public override void Update()
     {
-        if (GameActions.Pressed(GameAction.Pause)) CardBack.StepBack();
+        if (GameActions.Pressed(GameAction.Pause)) CardBack.StepBack(Runtime.Ui);
     }
 }

@@ -9,11 +9,11 @@ using Holdout.Engine;
 public static class CardBack
 {
     /// <summary>False when no card is open to step back from.</summary>
-    public static bool StepBack()
+    public static bool StepBack(UiSystem ui)
     {
-        foreach (var s in Runtime.Current.Ui.Selectables)
+        foreach (var s in ui.Selectables)
         {
-            if (!PadFocus.Reachable(s)) continue;
+            if (!PadFocus.Reachable(ui, s)) continue;
             if (s.SceneObject.GetBehaviourInParent<SetPanel>() is { } settings)
             {
                 settings.Back();

@@ -34,7 +34,7 @@ public class DarvickLoadScene : BaseMonoManger<DarvickLoadScene>
 
     public IEnumerator LoadingScene(string targetScence = "")
     {
-        var scenes = Runtime.Current.Scenes;
+        var scenes = Runtime.Scenes;
         var name = targetScence.Length == 0 ? scenes.ActiveScene : targetScence;
         var loading = scenes.LoadAsync(name);
         if (loading is null) yield break;

@@ -74,7 +74,7 @@ public class MoreSettings : Behaviour
         var languages = GameSettings.Languages;
         int at = IndexOf(languages, GameSettings.Language);
         GameSettings.Language = languages[(at + 1) % languages.Count];
-        if (reloadSceneOnLanguage is not null) Runtime.Current.Scenes.Load(reloadSceneOnLanguage);
+        if (reloadSceneOnLanguage is not null) Runtime.Scenes.Load(reloadSceneOnLanguage);
         else ShowValues();
     }
 

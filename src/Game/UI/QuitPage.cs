@@ -9,13 +9,13 @@ public class QuitPage : SettingsPage
     public override void Start()
     {
         base.Start();
-        quitBtn?.OnClick.AddListener(Quit);
+        quitBtn?.OnClick.AddListener(() => Quit(Runtime));
     }
 
-    public static void Quit()
+    public static void Quit(Runtime runtime)
     {
         AudioManager.Instance.PlayBtnAudio(SoundType.BTN01);
         GameManager.Instance.SetArchive();
-        Runtime.Current.RequestQuit();
+        runtime.RequestQuit();
     }
 }

@@ -17,6 +17,6 @@ public class StartGame : BasePanel
     public void OnStartGame()
     {
         AdsHub.Instance.InterstitialAds();
-        Runtime.Current.Scenes.Load(SurvivalScene);
+        Runtime.Scenes.Load(SurvivalScene);
     }
 }

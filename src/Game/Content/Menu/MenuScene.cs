@@ -26,19 +26,19 @@ public static class MenuScene
     /// <summary>The glow low over the horizon the far fields fade into.</summary>
     private static readonly Color Dusk = Color.FromBytes(176, 138, 116);
 
-    public static void Build()
+    public static void Build(Runtime runtime)
     {
         var camera = Stage.MainCamera(Dusk, new Vector3(-0.8f, 2.2f, -8.5f), new Vector3(0.6f, 1.4f, 0f));
         camera.SkyColor = Sky;
         camera.FieldOfView = 42f;
         Stage.Sun(0.45f, new Vector3(40f, -30f, 0f));
         // Made on the first visit and kept; each later visit counts as a visit of the main page.
-        AdsHubObject.Create();
+        AdsHubObject.Create(runtime);
         Yard();
         var stand = MenuSoldier.Build(new Vector3(2.3f, 0f, 0f));
 
         var canvas = UiKit.Canvas("Canvas");
-        var main = MainPanel(canvas, stand);
+        var main = MainPanel(runtime, canvas, stand);
         var sign = SignPanelBuilder.Build(canvas);
         var settings = SettingsPanelBuilder.Build(canvas, ScenceType.MANUE);
         Wire(main, sign, settings);
@@ -61,7 +61,7 @@ public static class MenuScene
         Figures.Shape(null, "Wall", PrimitiveMesh.Cube, new Vector3(3f, 0.6f, 6.5f), new Vector3(16f, 1.2f, 0.6f), Color.FromBytes(170, 150, 110));
     }
 
-    private static StartGame MainPanel(RectTransform canvas, SceneObject stand)
+    private static StartGame MainPanel(Runtime runtime, RectTransform canvas, SceneObject stand)
     {
         var main = UiKit.Panel<StartGame>(canvas, "MainPanel", ScenceType.MANUE, PanelType.MAIN);
         var sheet = RectTransform.Of(main.SceneObject);
@@ -93,7 +93,7 @@ public static class MenuScene
         // No game runs in the menu, so its Quit asks nothing; the purse is written as the window closes.
         var quit = UiKit.Button(sheet, "QuitBtn", GameText.Get("menu.quit"), new Vector2(0f, 0.5f), new Vector2(362f, -258f),
             new Vector2(176f, 68f), UiKit.Steel, 24f);
-        quit.OnClick.AddListener(QuitPage.Quit);
+        quit.OnClick.AddListener(() => QuitPage.Quit(runtime));
 
         Purse(sheet);
         var more = PromotionButton.Create(sheet, MoreGamesLink);

@@ -19,7 +19,7 @@ public static class AdsDemoScene
 
     private static readonly Color Panel = new(0.06f, 0.07f, 0.09f, 0.82f);
 
-    public static void Build()
+    public static void Build(Runtime runtime)
     {
         Stage.MainCamera(Color.FromBytes(44, 52, 70), new Vector3(0f, 3.2f, -6.5f), new Vector3(0f, 1f, 1f));
         Stage.Sun(0.4f, new Vector3(45f, -35f, 0f));
@@ -29,7 +29,7 @@ public static class AdsDemoScene
         coin.Transform.EulerAngles = new Vector3(90f, 0f, 0f);
         coin.AddBehaviour<DemoMotion>().spinDegreesPerSecond = new Vector3(0f, 0f, 120f);
 
-        var hub = AdsHubObject.Create();
+        var hub = AdsHubObject.Create(runtime);
         var canvas = SceneObject.Create("Canvas").AddBehaviour<Canvas>();
         var root = canvas.RectTransform;
         var title = Box(root, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(720f, 76f), Panel);

@@ -225,6 +225,6 @@ public static class UiDemoScene
     /// <summary>Gives the keyboard to its input field once the scene runs.</summary>
     private sealed class FocusOnStart : Behaviour
     {
-        public override void Start() => Runtime.Current.Ui.Focus(GetBehaviour<InputField>());
+        public override void Start() => Runtime.Ui.Focus(GetBehaviour<InputField>());
     }
 }

@@ -1,3 +1,4 @@
+using Holdout.Engine;
 /// <summary>
 /// The broadcast bus. All listeners of one event share one callback type, fixed by the first
 /// listener; mixing types is a programming error and raises at once. An event nobody listens to

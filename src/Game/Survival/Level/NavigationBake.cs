@@ -7,5 +7,5 @@ public class NavigationBake : Behaviour
 {
     public NavBakeSettings settings = new();
 
-    public override void Start() => Runtime.Current.Navigation.Bake(settings);
+    public override void Start() => Runtime.Navigation.Bake(settings);
 }
