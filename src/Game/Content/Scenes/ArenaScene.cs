@@ -1,5 +1,6 @@
 using System.Numerics;
 using Holdout.Engine;
+using Holdout.Game.UI.Hud;
 using Holdout.Game.Combat.Visuals;
 using Holdout.Game.Content.Models;
 using Holdout.Game.Content.Survival;
