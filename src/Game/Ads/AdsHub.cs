@@ -5,7 +5,7 @@ using Holdout.Engine;
 /// whole run. When it is made it starts the statistics service and makes the two full-screen ad
 /// units from its identifiers. A hub made on demand has no ad player, so it shows no ads.
 /// </summary>
-public class AdsHub : BaseMonoManger<AdsHub>
+internal class AdsHub : BaseMonoManger<AdsHub>
 {
     public bool isTask;
     public string videoIdLow = "";

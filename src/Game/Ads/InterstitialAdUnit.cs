@@ -6,7 +6,7 @@ using Holdout.Engine;
 /// identifier alternates; a failed high or middle request falls back to the low tier once.
 /// Requests, failures, shows and closes are reported as statistics.
 /// </summary>
-public class InterstitialAdUnit : BaseAdUnit
+internal class InterstitialAdUnit : BaseAdUnit
 {
     private const string StatEvent = "插屏统计";
 

@@ -5,7 +5,7 @@ using Holdout.Engine;
 /// its four designer elements: the icon, the ad badge, the body text, and the headline with the
 /// call to action.
 /// </summary>
-public class NativeAdUnit : Behaviour
+internal class NativeAdUnit : Behaviour
 {
     public string adUnitId = "";
     public string videoIdLow = "";

@@ -6,7 +6,7 @@ using Holdout.Engine;
 /// the very first, goes to the high tier; a failed high or middle request falls back to the low
 /// tier once. The caller's callback runs only when the player has earned the reward.
 /// </summary>
-public class RewardedAdUnit : BaseAdUnit
+internal class RewardedAdUnit : BaseAdUnit
 {
     public string adUnitId = "";
     public string videoIdLow;

@@ -4,7 +4,7 @@ using Holdout.Engine;
 namespace Holdout.Game.Content;
 
 /// <summary>Low-poly pieces the scenes are built from.</summary>
-public static class Figures
+internal static class Figures
 {
     public static readonly Color Olive = Color.FromBytes(98, 110, 58);
     public static readonly Color DarkOlive = Color.FromBytes(66, 76, 40);

@@ -7,7 +7,7 @@ namespace Modularity;
 /// Keeps one CSV table read from the game's data folder ("Load/"), writes it back to "Save/",
 /// and answers cell lookups. Every start copies the table from the load folder to the save folder.
 /// </summary>
-public class DataManager : BaseManager<DataManager>
+internal class DataManager : BaseManager<DataManager>
 {
     /// <summary>Anything bigger is not a hand-kept table; reading it would only stall the start.</summary>
     internal const int MaxFileBytes = 8 * 1024 * 1024;

@@ -5,7 +5,7 @@ using Holdout.Engine;
 /// reports it. It also plays an animated GIF from the packaged assets on its image, looping
 /// the frames with their own delays.
 /// </summary>
-public class GifUrl : Behaviour
+internal class GifUrl : Behaviour
 {
     /// <summary>Bigger than any button animation; a file this size is a packaging mistake.</summary>
     internal const int MaxAssetBytes = 32 * 1024 * 1024;

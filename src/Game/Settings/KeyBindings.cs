@@ -8,7 +8,7 @@ namespace Holdout.Game.Settings;
 /// which always walk, F3 and F11) can't be taken. A stored key that breaks either rule, or that
 /// doesn't read, gives way to the default with a warning.
 /// </summary>
-public sealed class KeyBindings
+internal sealed class KeyBindings
 {
     public const string KeyPrefix = "keys.";
 

@@ -6,7 +6,7 @@ using Holdout.Engine;
 /// through its own way out (the settings close an open page first; the daily reward closes as
 /// its close button does). The top-most card is the one whose controls nothing covers.
 /// </summary>
-public static class CardBack
+internal static class CardBack
 {
     /// <summary>False when no card is open to step back from.</summary>
     public static bool StepBack(UiSystem ui)

@@ -7,7 +7,7 @@ using Holdout.Engine;
 /// behind the real progress, so the bar never jumps and always reaches 100% before the new scene
 /// shows. It lives for the whole run; the loading screen goes away once the new scene is in.
 /// </summary>
-public class DarvickLoadScene : BaseMonoManger<DarvickLoadScene>
+internal class DarvickLoadScene : BaseMonoManger<DarvickLoadScene>
 {
     /// <summary>Where the engine holds an asynchronous load until it may activate.</summary>
     private const float HeldProgress = 0.9f;

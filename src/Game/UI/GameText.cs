@@ -8,7 +8,7 @@ using Holdout.Game.Settings;
 /// JSON object of key to text). A key the table lacks is logged once and shows as the key itself,
 /// so a missing translation is visible but never breaks a screen.
 /// </summary>
-public sealed class GameText
+internal sealed class GameText
 {
     public const string DefaultLanguage = "en";
 

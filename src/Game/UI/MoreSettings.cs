@@ -8,7 +8,7 @@ using Holdout.Game.Settings;
 /// card closes), the frame-rate choice, the language choice (the menu is built again in the new
 /// language) and the buttons that open the controls and statistics pages and the quit question.
 /// </summary>
-public class MoreSettings : Behaviour
+internal class MoreSettings : Behaviour
 {
     public Slider? musicSlider;
     public Slider? effectsSlider;

@@ -8,7 +8,7 @@ using Holdout.Game.Settings;
 /// of the top-most card. In a level it only works while the game waits under a card, so that in play
 /// A and B stay the rockets and the fire toggle. The ring shows only while a pad is plugged in.
 /// </summary>
-public class PadFocus : Behaviour
+internal class PadFocus : Behaviour
 {
     public const float SliderStep = 0.1f;
     private const float RingMargin = 8f;

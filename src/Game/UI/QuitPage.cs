@@ -2,7 +2,7 @@ using AudioSpace;
 using Holdout.Engine;
 
 /// <summary>The question before quitting from a running game: quit (the purse and the record are written first) or stay.</summary>
-public class QuitPage : SettingsPage
+internal class QuitPage : SettingsPage
 {
     public Button? quitBtn;
 

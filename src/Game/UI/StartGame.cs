@@ -1,7 +1,7 @@
 using Holdout.Engine;
 
 /// <summary>The menu's start panel: its button offers an interstitial and goes straight to the survival level.</summary>
-public class StartGame : BasePanel
+internal class StartGame : BasePanel
 {
     public const string SurvivalScene = "SurvivalScene3";
 

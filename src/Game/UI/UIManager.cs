@@ -8,7 +8,7 @@ using ScencePanemlType;
 /// When the window changes size (dragged, full screen), every registered panel is scaled again by
 /// the same rule.
 /// </summary>
-public partial class UIManager : BaseMonoManger<UIManager>
+internal partial class UIManager : BaseMonoManger<UIManager>
 {
     public Dictionary<ScenceType, Dictionary<PanelType, Transform>> panelDic = new();
     public Vector2 scenceSizeOld = new(1280, 720);

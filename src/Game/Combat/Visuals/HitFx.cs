@@ -10,7 +10,7 @@ namespace Holdout.Game.Combat.Visuals;
 /// moved to wherever something happens and fired there. Particles live in world space, so one
 /// emitter serves every zombie and coin, and nothing is made per hit.
 /// </summary>
-public class HitFx : Behaviour
+internal class HitFx : Behaviour
 {
     private static readonly PerRuntime<StrongBox<HitFx?>> Current = new();
 

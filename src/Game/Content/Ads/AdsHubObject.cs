@@ -15,7 +15,7 @@ public static class AdsHubObject
     public const string SandboxSettingsFile = "Tables/adsandbox.json";
 
     /// <summary>Makes the hub object (and gives the network the game's house ads); a second hub removes itself.</summary>
-    public static AdsHub Create(Runtime runtime)
+    internal static AdsHub Create(Runtime runtime)
     {
         HouseAds.Install(runtime.Ads);
         var obj = SceneObject.Create(ObjectName);

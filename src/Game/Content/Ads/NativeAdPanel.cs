@@ -8,7 +8,7 @@ namespace Holdout.Game.Content.Ads;
 /// top corner, the headline with its call to action, and the body text below. The unit
 /// fills the card once its ad has loaded; the card itself starts hidden.
 /// </summary>
-public static class NativeAdPanel
+internal static class NativeAdPanel
 {
     private static readonly Color Slate = Color.FromBytes(26, 30, 38);
     private static readonly Color Mist = Color.FromBytes(214, 220, 228);

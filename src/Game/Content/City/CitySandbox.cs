@@ -12,7 +12,7 @@ namespace Holdout.Game.Content.City;
 /// the bomb, the helicopter) and the hero with his bolts, web line and flight under the orbit
 /// camera, which fades the towers that stand between it and him.
 /// </summary>
-public static class CitySandbox
+internal static class CitySandbox
 {
     public const string Name = "CitySandbox";
 

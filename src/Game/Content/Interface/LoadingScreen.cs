@@ -10,7 +10,7 @@ namespace Holdout.Game.Content.Interface;
 /// everything else. Every scene that leaves through the loader brings one; the first one made is
 /// kept for the whole run and the later ones go at once.
 /// </summary>
-public static class LoadingScreen
+internal static class LoadingScreen
 {
     public const string Name = "DarvickLoadScene";
     private static readonly Color Night = Color.FromBytes(16, 19, 24);

@@ -5,7 +5,7 @@ using Holdout.Game.UI.Kit;
 namespace Holdout.Game.Content.Interface;
 
 /// <summary>The gold ring that shows which control the pad's A presses, over every card.</summary>
-public static class PadFocusRing
+internal static class PadFocusRing
 {
     private const float Thickness = 5f;
 

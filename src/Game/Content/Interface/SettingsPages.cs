@@ -6,7 +6,7 @@ using Holdout.Game.UI.Kit;
 namespace Holdout.Game.Content.Interface;
 
 /// <summary>The pages that open over the settings card: the controls, the statistics and the quit question.</summary>
-public static class SettingsPages
+internal static class SettingsPages
 {
     private const float RowStep = 50f;
     private const float FirstRow = 196f;

@@ -12,7 +12,7 @@ namespace Holdout.Game.Content.Interface;
 /// pages, a close cross, and the home button (back to the menu from a level, beside a quit
 /// button that asks first; in the menu it just closes the card).
 /// </summary>
-public static class SettingsPanelBuilder
+internal static class SettingsPanelBuilder
 {
     public static readonly Vector2 CardSize = new(760f, 660f);
     private const float RowStep = 62f;

@@ -12,7 +12,7 @@ namespace Holdout.Game.Content.Interface;
 /// video, and a close cross. The reward table is the designers': coins that grow through the week,
 /// a skin on day four, and a big purse on day seven, which then repeats every day.
 /// </summary>
-public static class SignPanelBuilder
+internal static class SignPanelBuilder
 {
     public const int VideoTurns = 3;
 

@@ -14,7 +14,7 @@ namespace Holdout.Game.Content.Level;
 /// timer and wave top centre, zombie counter and settings top right, the stick bottom left, the
 /// rocket and fire buttons bottom right, the off-screen zombie arrow, and the turret level-up panel.
 /// </summary>
-public sealed class LevelHud
+internal sealed class LevelHud
 {
     public required MainPanel Main { get; init; }
     public required Text Timer { get; init; }

@@ -10,7 +10,7 @@ using SurvivalSpace;
 namespace Holdout.Game.Content.Level;
 
 /// <summary>The level's smaller panels: the tuning panel the pickups work through, and the floating tip over the soldier.</summary>
-public static class LevelPanels
+internal static class LevelPanels
 {
     /// <summary>
     /// The tuning panel down the right edge: a row per number (label, field, button) and the

@@ -12,7 +12,7 @@ namespace Holdout.Game.Content.Level;
 /// The figures of the survival level, built on the shared zombie and soldier: every one grounded
 /// by a shadow, the ordinary zombie with a third body, the boss, and the soldier's pad coin.
 /// </summary>
-public static class LevelTemplates
+internal static class LevelTemplates
 {
     /// <summary>Agents keep this far from the soldier's middle, so a crowd bites from around him instead of inside him.</summary>
     private const float SoldierBodyRadius = 0.6f;

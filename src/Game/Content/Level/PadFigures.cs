@@ -11,7 +11,7 @@ namespace Holdout.Game.Content.Level;
 /// The pay pads and upgrade spots: a painted ring on the ground, a coin sign, and a board above
 /// with the price ("Text") and a gold ring that fills as it is paid or held ("File").
 /// </summary>
-public static class PadFigures
+internal static class PadFigures
 {
     private static readonly Material PadPaint = new(Color.FromBytes(236, 190, 60)) { Name = "Pad Paint" };
     private static readonly Material SpotPaint = new(Color.FromBytes(90, 200, 230)) { Name = "Spot Paint" };

@@ -13,7 +13,7 @@ namespace Holdout.Game.Content.Menu;
 /// button, the daily reward and the settings, the purse, and the "more games" button. The daily
 /// reward pops up by itself on the first visit of a day.
 /// </summary>
-public static class MenuScene
+internal static class MenuScene
 {
     public const string Name = "ManueScence";
 

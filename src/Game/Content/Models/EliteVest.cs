@@ -8,7 +8,7 @@ namespace Holdout.Game.Content.Models;
 /// The elite's bomb vest: a harness over its belly with two glowing charges, and the red glow
 /// that swells round them while it winds up its blast.
 /// </summary>
-public static class EliteVest
+internal static class EliteVest
 {
     public static readonly Color ChargeGlow = Color.FromBytes(255, 90, 40);
 

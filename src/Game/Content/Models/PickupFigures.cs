@@ -5,7 +5,7 @@ using SurvivalSpace;
 namespace Holdout.Game.Content.Models;
 
 /// <summary>The item pickups of the base: a health pack with its cooldown display, a spare life, rockets, a missile clip and a new uniform.</summary>
-public static class PickupFigures
+internal static class PickupFigures
 {
     public static PropRotate HealthPack(Vector3 position, Camera camera)
     {

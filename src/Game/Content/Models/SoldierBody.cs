@@ -7,7 +7,7 @@ namespace Holdout.Game.Content.Models;
 /// The soldier's figure, shared by the level and the menu: two legs under a "Legs" hip, an olive
 /// upper body with belt, pack, helmeted head, two arms and the gun they hold.
 /// </summary>
-public readonly record struct SoldierBody(Transform Legs, Transform LegLeft, Transform LegRight, SceneObject UpperBody, SceneObject Gun)
+internal readonly record struct SoldierBody(Transform Legs, Transform LegLeft, Transform LegRight, SceneObject UpperBody, SceneObject Gun)
 {
     public static readonly Color Skin = Color.FromBytes(214, 170, 130);
     public static readonly Color Gunmetal = Color.FromBytes(40, 40, 44);

@@ -8,7 +8,7 @@ using SurvivalSpace;
 namespace Holdout.Game.Content.Models;
 
 /// <summary>A sentry turret: a post, a turning head and two barrels with their master bullets.</summary>
-public static class TurretFigure
+internal static class TurretFigure
 {
     /// <summary>Turrets stand on this layer so their own bullets fly out through them.</summary>
     public const int Layer = 14;

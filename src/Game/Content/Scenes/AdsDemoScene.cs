@@ -14,7 +14,7 @@ namespace Holdout.Game.Content.Scenes;
 /// what each unit holds and what the rewarded ads have paid; the gold coin on the sandbags stops
 /// turning while an ad stands over the game.
 /// </summary>
-public static class AdsDemoScene
+internal static class AdsDemoScene
 {
     public const string Name = "AdsDemo";
 

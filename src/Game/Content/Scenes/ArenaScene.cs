@@ -17,7 +17,7 @@ namespace Holdout.Game.Content.Scenes;
 /// health pack, a rocket crate that opens the rocket button, a spare life that the second wave
 /// announces, and a short wave table.
 /// </summary>
-public static class ArenaScene
+internal static class ArenaScene
 {
     public const string Name = "Arena";
 

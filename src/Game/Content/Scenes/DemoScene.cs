@@ -8,7 +8,7 @@ namespace Holdout.Game.Content.Scenes;
 /// A small lit yard of primitives for looking at the renderer: the red cube stands on the
 /// right (+X) and the blue sphere on the left, so a mirrored picture is obvious at a glance.
 /// </summary>
-public static class DemoScene
+internal static class DemoScene
 {
     public const string Name = "Demo";
 

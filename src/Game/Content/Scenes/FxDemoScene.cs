@@ -13,7 +13,7 @@ namespace Holdout.Game.Content.Scenes;
 /// shakes the camera. The two pillars share one material, so the fading shows it touches its own
 /// figure only.
 /// </summary>
-public static class FxDemoScene
+internal static class FxDemoScene
 {
     public const string Name = "FxDemo";
 

@@ -9,7 +9,7 @@ namespace Holdout.Game.Content.Scenes;
 /// A yard for watching the engine's physics and navigation: balls and crates drop and bounce on
 /// a ramp and the floor, and a crowd walks round a maze of walls after a marker that circles it.
 /// </summary>
-public static class PhysicsDemoScene
+internal static class PhysicsDemoScene
 {
     public const string Name = "PhysicsDemo";
 

@@ -12,7 +12,7 @@ namespace Holdout.Game.Content.Scenes;
 /// its percentage, an input field, a check box, a faded panel, and a price label over a cube in
 /// the world.
 /// </summary>
-public static class UiDemoScene
+internal static class UiDemoScene
 {
     public const string Name = "UiDemo";
 

@@ -7,7 +7,7 @@ using Holdout.Game.UI.Kit;
 namespace Holdout.Game.Content.Survival;
 
 /// <summary>The survival HUD: wave timer, zombie counter, the two arrows, the stick and the rocket button.</summary>
-public sealed class ArenaHud
+internal sealed class ArenaHud
 {
     public required Text Timer { get; init; }
     public required Text EnemyCount { get; init; }

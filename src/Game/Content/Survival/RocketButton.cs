@@ -9,7 +9,7 @@ namespace Holdout.Game.Content.Survival;
 /// "Ice" over it and the padlock "Lock" on top. It starts locked (not interactable, padlock
 /// shown) until the rocket pickup opens it.
 /// </summary>
-public static class RocketButton
+internal static class RocketButton
 {
     public const string Name = "RocketBtn";
     public const string LockName = "Lock";

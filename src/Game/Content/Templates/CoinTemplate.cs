@@ -6,7 +6,7 @@ using SurvivalSpace;
 namespace Holdout.Game.Content.Templates;
 
 /// <summary>The coin a zombie drops: a spinning gold disc the soldier picks up by walking near it.</summary>
-public static class CoinTemplate
+internal static class CoinTemplate
 {
     public static SceneObject AddTo(SceneObject zombie)
     {

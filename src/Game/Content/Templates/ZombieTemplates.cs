@@ -10,7 +10,7 @@ using SurvivalSpace;
 namespace Holdout.Game.Content.Templates;
 
 /// <summary>The zombie and the elite zombie the waves are spawned from.</summary>
-public static class ZombieTemplates
+internal static class ZombieTemplates
 {
     public static SceneObject Zombie(ZombieKind kind)
     {

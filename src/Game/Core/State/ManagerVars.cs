@@ -6,7 +6,7 @@ using Holdout.Engine;
 /// sign-in state. One copy lives in memory for the whole run; changes are seen by every later
 /// reader and are not written back (only the coins outlive the run, through the archive).
 /// </summary>
-public sealed class ManagerVars
+internal sealed class ManagerVars
 {
     public const string ResourceName = "MangerVars";
 

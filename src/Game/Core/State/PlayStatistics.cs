@@ -10,7 +10,7 @@ using Holdout.Engine;
 /// entry, so the two never fall out of step. A stored record that doesn't read starts from zero
 /// with an error line; a counter that would pass the largest number stays there.
 /// </summary>
-public sealed class PlayStatistics
+internal sealed class PlayStatistics
 {
     public const string StoreKey = "record";
 

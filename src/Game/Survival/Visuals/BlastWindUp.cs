@@ -12,7 +12,7 @@ namespace Holdout.Game.Survival.Visuals;
 /// swells round its vest, the charges flare and its fuse beeps, quicker as the blast draws near.
 /// Between bites the charges only smoulder.
 /// </summary>
-public class BlastWindUp : Behaviour
+internal class BlastWindUp : Behaviour
 {
     /// <summary>The share of the bite at which the blast goes off (the animation's event).</summary>
     public float blastAt = 0.6f;

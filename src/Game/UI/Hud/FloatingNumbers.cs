@@ -10,7 +10,7 @@ namespace Holdout.Game.UI.Hud;
 /// reused, the oldest first, so a storm of hits costs nothing new. The layer lives in the HUD's
 /// scaled panel: letters, rise and lean grow with the rest of the HUD on a bigger window.
 /// </summary>
-public class FloatingNumbers : Behaviour
+internal class FloatingNumbers : Behaviour
 {
     private const int Largest = 999;
     private static readonly string[] Numbers = new string[Largest + 1];

@@ -7,7 +7,7 @@ namespace Holdout.Game.UI.Kit;
 /// Keeps a panel laid out for 1280×720 covering the whole window: the panel is scaled as a whole
 /// (by the panel registry), and this sizes its rectangle so its edges stay on the window's edges.
 /// </summary>
-public class HudFit : Behaviour
+internal class HudFit : Behaviour
 {
     public override void LateUpdate() => Fit();
 

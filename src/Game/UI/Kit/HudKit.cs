@@ -6,7 +6,7 @@ using Holdout.Game.Content.Survival;
 namespace Holdout.Game.UI.Kit;
 
 /// <summary>The HUD's building blocks: labels, pictures, plain boxes, round and wide buttons, and the stick.</summary>
-public static class HudKit
+internal static class HudKit
 {
     public static Text Label(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, float fontSize, Color color)
     {

@@ -3,7 +3,7 @@ using Holdout.Engine;
 namespace Holdout.Game.UI.Kit;
 
 /// <summary>Soft round and arrow shapes for the HUD, drawn once into small textures.</summary>
-public static class HudSprites
+internal static class HudSprites
 {
     private const int Size = 64;
 

@@ -8,7 +8,7 @@ namespace Holdout.Game.UI.Kit;
 /// panel registry's rule, and again whenever the window changes size. Put <see cref="HudFit"/>
 /// after it to keep the sheet's edges on the window's.
 /// </summary>
-public class SheetScale : Behaviour
+internal class SheetScale : Behaviour
 {
     private Vector2 _screen;
 

@@ -10,7 +10,7 @@ namespace Holdout.Game.UI.Kit;
 /// reads at a glance are bold; the rest is in the regular face. Panels are laid out on a 1280×720 sheet centred
 /// on the canvas, which the panel registry scales to the window.
 /// </summary>
-public static class UiKit
+internal static class UiKit
 {
     public static readonly Vector2 Sheet = new(1280f, 720f);
 

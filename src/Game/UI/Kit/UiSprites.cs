@@ -7,7 +7,7 @@ namespace Holdout.Game.UI.Kit;
 /// buttons with a soft top light, and a few icons. They are white with shading, so an image's
 /// colour tints them.
 /// </summary>
-public static class UiSprites
+internal static class UiSprites
 {
     /// <summary>A rounded rectangle, lighter at the top, with a thin bright rim; white unless <paramref name="tint"/> colours it in.</summary>
     public static Sprite Rounded(int width, int height, int radius, bool shaded = true, Color? tint = null) =>

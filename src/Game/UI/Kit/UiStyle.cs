@@ -9,7 +9,7 @@ namespace Holdout.Game.UI.Kit;
 /// card, board and button shares, and the type sizes. Panel builders read it instead of
 /// writing their own numbers.
 /// </summary>
-public static class UiStyle
+internal static class UiStyle
 {
     // Palette: dark slate cards, warm ink, olive "go", gold money, red danger, cyan time.
     public static readonly Color Card = Color.FromBytes(30, 36, 44, 246);

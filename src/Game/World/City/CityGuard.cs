@@ -5,7 +5,7 @@ using Holdout.Game.Content.City;
 namespace Holdout.Game.World.City;
 
 /// <summary>A gunman of the story missions: he keeps his eyes on the hero, flashes when hit and falls when his points run out.</summary>
-public sealed class CityGuard : Behaviour
+internal sealed class CityGuard : Behaviour
 {
     public int hitPoints = 30;
     public float watchRange = 30f;
