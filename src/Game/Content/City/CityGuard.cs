@@ -1,5 +1,6 @@
 using System.Numerics;
 using Holdout.Engine;
+using Holdout.Game.UI.Kit;
 
 namespace Holdout.Game.Content.City;
 
@@ -33,7 +34,7 @@ public sealed class CityGuard : Behaviour
         if (_skin is not null)
         {
             _flash -= GameTime.DeltaTime;
-            _skin.Color = _flash > 0f ? Color.White : CityLook.Guard;
+            _skin.Color = _flash > 0f ? Color.White : Palette.Guard;
         }
         var player = GameManager.Instance.player;
         if (_down || !player.IsAlive()) return;

@@ -22,7 +22,7 @@ public static class PadFigures
     public static PayBuyIsLandUI PayPad(string name, Vector3 position, int price, Camera camera, string caption)
     {
         var pad = Base(name, position, PadPaint);
-        Board(pad, camera, caption, Figures.Gold);
+        Board(pad, camera, caption, Palette.Gold);
         ShortOfCoins(pad, camera);
         var buy = pad.AddBehaviour<PayBuyIsLandUI>();
         buy.defcultNeedCoin = price;
@@ -35,7 +35,7 @@ public static class PadFigures
     {
         var spot = Base("TowerLvUp", turret.Transform.Position + offset, SpotPaint);
         spot.Transform.SetParent(turret.Transform, true);
-        Board(spot, camera, GameText.Get("pad.upgrade"), Figures.TimerCyan);
+        Board(spot, camera, GameText.Get("pad.upgrade"), Palette.TimerCyan);
         var lvUp = spot.AddBehaviour<PayBuyTowerLvUp>();
         lvUp.needCoin = price;
         lvUp.defcultNeedCoin = price;
@@ -59,10 +59,10 @@ public static class PadFigures
         var fill = WorldCanvas(pad, "File", camera, new Vector3(0f, 2.2f, 0f), new Vector2(140f, 140f));
         var ringBack = fill.RectTransform.CreateChild("Back").SceneObject.AddBehaviour<Image>();
         ringBack.RectTransform.StretchToParent();
-        ringBack.Sprite = HudSprites.Ring();
+        ringBack.Sprite = UiSprites.Ring();
         ringBack.Color = Color.Black.WithAlpha(0.45f);
         var image = fill.SceneObject.AddBehaviour<Image>();
-        image.Sprite = HudSprites.Ring();
+        image.Sprite = UiSprites.Ring();
         image.Color = accent;
         image.Type = ImageType.Filled;
         image.FillMethod = FillMethod.Radial360;

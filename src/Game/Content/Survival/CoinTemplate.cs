@@ -1,5 +1,6 @@
 using System.Numerics;
 using Holdout.Engine;
+using Holdout.Game.UI.Kit;
 using SurvivalSpace;
 
 namespace Holdout.Game.Content.Survival;
@@ -11,7 +12,7 @@ public static class CoinTemplate
     {
         var coin = zombie.CreateChild("Coin");
         coin.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
-        Figures.Shape(coin, "Disc", PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(0.6f, 0.12f, 0.6f), Figures.Gold);
+        Figures.Shape(coin, "Disc", PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(0.6f, 0.12f, 0.6f), Palette.Gold);
         var body = coin.AddBehaviour<Rigidbody>();
         body.UseGravity = false;
         body.IsKinematic = true;

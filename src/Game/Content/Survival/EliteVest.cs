@@ -1,5 +1,6 @@
 using System.Numerics;
 using Holdout.Engine;
+using Holdout.Game.UI.Kit;
 
 namespace Holdout.Game.Content.Survival;
 
@@ -25,7 +26,7 @@ public static class EliteVest
         }
         windUp.charges = charges;
         var glow = Figures.Shape(hulk, "BlastGlow", PrimitiveMesh.Sphere, new Vector3(0f, 1.1f, 0.3f), Vector3.One,
-            new Material(Figures.Danger.WithAlpha(0f), Shader.TransparentDiffuseName) { Name = "Blast Glow" });
+            new Material(Palette.Danger.WithAlpha(0f), Shader.TransparentDiffuseName) { Name = "Blast Glow" });
         glow.SetActive(false);
         windUp.glow = glow.Transform;
         return windUp;

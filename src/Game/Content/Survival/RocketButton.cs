@@ -24,21 +24,21 @@ public static class RocketButton
         rect.AnchorMin = rect.AnchorMax = new Vector2(1f, 0f);
         rect.SizeDelta = Diameter;
         rect.AnchoredPosition = new Vector2(-130f, 130f);
-        var disc = HudSprites.Disc();
+        var disc = UiSprites.Disc();
         var face = rect.SceneObject.AddBehaviour<Image>();
         face.Sprite = disc;
         face.Color = Color.FromBytes(196, 52, 36);
 
-        var rim = Layer(rect, "Rim", HudSprites.Ring(), Diameter * 1.08f, Color.White.WithAlpha(0.85f));
+        var rim = Layer(rect, "Rim", UiSprites.Ring(), Diameter * 1.08f, Color.White.WithAlpha(0.85f));
         rim.RaycastTarget = false;
-        Layer(rect, "Icon", HudSprites.Rocket(), Diameter * 0.72f, Color.White);
+        Layer(rect, "Icon", UiSprites.Rocket(), Diameter * 0.72f, Color.White);
         var ice = Layer(rect, IceName, disc, Diameter, new Color(0.05f, 0.08f, 0.12f, 0.7f));
         ice.Type = ImageType.Filled;
         ice.FillMethod = FillMethod.Radial360;
         ice.FillOrigin = 2;
         ice.FillAmount = 0f;
         var padlock = Layer(rect, LockName, disc, Diameter, new Color(0.08f, 0.08f, 0.1f, 0.65f));
-        Layer(padlock.RectTransform, "Padlock", HudSprites.Padlock(), Diameter * 0.55f, Color.FromBytes(235, 185, 45));
+        Layer(padlock.RectTransform, "Padlock", UiSprites.Padlock(), Diameter * 0.55f, Color.FromBytes(235, 185, 45));
 
         var button = rect.SceneObject.AddBehaviour<Button>();
         button.TargetGraphic = face;

@@ -1,0 +1,40 @@
+namespace Holdout.Engine;
+
+/// <summary>
+/// The bare widgets on an element, set up in one call. Words and pictures made this way let the
+/// pointer through; whatever is to be clicked turns <see cref="Graphic.RaycastTarget"/> back on.
+/// </summary>
+public sealed partial class RectTransform
+{
+    /// <summary>Words on this element, laid out in its rectangle.</summary>
+    public Text AddText(string content, float fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var text = SceneObject.AddBehaviour<Text>();
+        text.Content = content;
+        text.FontSize = fontSize;
+        text.Color = color;
+        text.Alignment = alignment;
+        text.RaycastTarget = false;
+        return text;
+    }
+
+    /// <summary>A sprite (or a plain colour, without one) filling this element.</summary>
+    public Image AddImage(Sprite? sprite, Color color)
+    {
+        var image = SceneObject.AddBehaviour<Image>();
+        image.Sprite = sprite;
+        image.Color = color;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>A whole texture (or a plain colour, without one) filling this element.</summary>
+    public RawImage AddRawImage(Texture? texture, Color color)
+    {
+        var image = SceneObject.AddBehaviour<RawImage>();
+        image.Texture = texture;
+        image.Color = color;
+        image.RaycastTarget = false;
+        return image;
+    }
+}
