@@ -23,11 +23,7 @@ public static class PickupFigures
         var rect = RectTransform.Of(cooldown);
         rect.SizeDelta = new Vector2(160f, 60f);
         cooldown.Transform.LocalScale = new Vector3(0.015f);
-        var label = rect.CreateChild("Text").SceneObject.AddBehaviour<Text>();
-        label.RectTransform.StretchToParent();
-        label.FontSize = 40f;
-        label.Color = Palette.TimerCyan;
-        label.Alignment = TextAnchor.MiddleCenter;
+        UiKit.Label(rect, "Text", "", 40f, Palette.TimerCyan);
         cooldown.AddBehaviour<GetHpGift>();
         return Grounded(pack);
     }
