@@ -1,6 +1,7 @@
 using System.Numerics;
 using Holdout.Engine;
 using Holdout.Game.UI.Kit;
+using Holdout.Game.World.City;
 using Modularity;
 
 namespace Holdout.Game.Content.City;

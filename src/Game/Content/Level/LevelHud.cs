@@ -23,7 +23,7 @@ public sealed class LevelHud
     public required Joystick Joystick { get; init; }
     public required RectTransform Canvas { get; init; }
 
-    public static LevelHud Build()
+    public static LevelHud Build(int upgradePrice)
     {
         var canvas = UiKit.Canvas("HUD");
         var center = canvas.CreateChild("PointCenter");
@@ -63,7 +63,7 @@ public sealed class LevelHud
         enemyArrow.SceneObject.SetActive(false);
 
         FloatingNumbers.Build(mainRect, 24, UiStyle.Number);
-        TurretPanel(canvas);
+        TurretPanel(canvas, upgradePrice);
         return new LevelHud
         {
             Main = main,
@@ -132,8 +132,8 @@ public sealed class LevelHud
         return fire;
     }
 
-    /// <summary>The turret level-up panel: more shots or more damage for 1000 coins each.</summary>
-    private static void TurretPanel(RectTransform canvas)
+    /// <summary>The turret level-up panel: more shots or more damage for <paramref name="price"/> coins each.</summary>
+    private static void TurretPanel(RectTransform canvas, int price)
     {
         var box = UiKit.Board(canvas, "TowerLevelUpUI", new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(560f, 260f), Palette.Card);
         var title = UiKit.Label(box, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(520f, 44f), UiStyle.Heading, Palette.Ink);
@@ -141,8 +141,9 @@ public sealed class LevelHud
         title.Weight = FontWeight.Bold;
         var panel = box.SceneObject.AddBehaviour<TowerLevelUpUI>();
         panel.panelInfo = new BasePanel.PanelInfo { name = "TowerLevelUp", scenceType = ScenceType.GAME, panelType = PanelType.Other_1 };
-        panel.bullectAdd = UiKit.WideButton(box, "BullectAdd", new Vector2(-130f, -10f), GameText.Format("turret.moreShots", 1000));
-        panel.damageAdd = UiKit.WideButton(box, "DamageAdd", new Vector2(130f, -10f), GameText.Format("turret.moreDamage", 1000));
+        panel.price = price;
+        panel.bullectAdd = UiKit.WideButton(box, "BullectAdd", new Vector2(-130f, -10f), GameText.Format("turret.moreShots", price));
+        panel.damageAdd = UiKit.WideButton(box, "DamageAdd", new Vector2(130f, -10f), GameText.Format("turret.moreDamage", price));
         panel.close = UiKit.RoundButton(box, "Close", new Vector2(1f, 1f), new Vector2(-28f, -28f), 44f, Palette.Danger, "X", 22);
     }
 }

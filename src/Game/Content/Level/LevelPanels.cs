@@ -3,6 +3,7 @@ using Holdout.Engine;
 using Holdout.Game.Content.Interface;
 using Holdout.Game.Content.Survival;
 using Holdout.Game.UI.Kit;
+using Holdout.Game.Survival.Level;
 using Modularity;
 using SurvivalSpace;
 

@@ -4,6 +4,7 @@ using Holdout.Engine;
 using Holdout.Game.Content.Ads;
 using Holdout.Game.Content.Interface;
 using Holdout.Game.UI.Kit;
+using Holdout.Game.Demos;
 
 namespace Holdout.Game.Content.Scenes;
 

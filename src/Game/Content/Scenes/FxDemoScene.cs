@@ -1,6 +1,8 @@
 using System.Numerics;
 using Holdout.Engine;
-using Holdout.Game.Combat;
+using Holdout.Game.Combat.Visuals;
+using Holdout.Game.Core;
+using Holdout.Game.Demos;
 
 namespace Holdout.Game.Content.Scenes;
 

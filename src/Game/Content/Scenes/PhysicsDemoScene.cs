@@ -1,6 +1,8 @@
 using System.Numerics;
 using Holdout.Engine;
 using Holdout.Game.Content.Survival;
+using Holdout.Game.Demos;
+using Holdout.Game.Survival.Level;
 using Holdout.Game.UI.Kit;
 
 namespace Holdout.Game.Content.Scenes;

@@ -1,5 +1,6 @@
 using Holdout.Engine;
 using Holdout.Game.Content.City;
+using Holdout.Game.World.City;
 
 namespace Holdout.Game.UI.City;
 

@@ -1,6 +1,7 @@
 using Holdout.Engine;
 using Holdout.Game.Content.Level;
 using Holdout.Game.Settings;
+using Holdout.Game.Survival.Level;
 
 namespace Holdout.Game.UI.Hud;
 
