@@ -9,32 +9,34 @@ public sealed partial class RectTransform
     /// <summary>Words on this element, laid out in its rectangle.</summary>
     public Text AddText(string content, float fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
-        var text = SceneObject.AddBehaviour<Text>();
+        var text = AddGraphic<Text>(color);
         text.Content = content;
         text.FontSize = fontSize;
-        text.Color = color;
         text.Alignment = alignment;
-        text.RaycastTarget = false;
         return text;
     }
 
     /// <summary>A sprite (or a plain colour, without one) filling this element.</summary>
     public Image AddImage(Sprite? sprite, Color color)
     {
-        var image = SceneObject.AddBehaviour<Image>();
+        var image = AddGraphic<Image>(color);
         image.Sprite = sprite;
-        image.Color = color;
-        image.RaycastTarget = false;
         return image;
     }
 
     /// <summary>A whole texture (or a plain colour, without one) filling this element.</summary>
     public RawImage AddRawImage(Texture? texture, Color color)
     {
-        var image = SceneObject.AddBehaviour<RawImage>();
+        var image = AddGraphic<RawImage>(color);
         image.Texture = texture;
-        image.Color = color;
-        image.RaycastTarget = false;
         return image;
+    }
+
+    private T AddGraphic<T>(Color color) where T : Graphic, new()
+    {
+        var graphic = SceneObject.AddBehaviour<T>();
+        graphic.Color = color;
+        graphic.RaycastTarget = false;
+        return graphic;
     }
 }
