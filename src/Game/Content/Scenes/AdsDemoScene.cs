@@ -40,47 +40,9 @@ public static class AdsDemoScene
         statusText.RectTransform.SizeDelta = new Vector2(-36f, -36f);
 
         var (nativePanel, _) = NativeAdPanel.Create(root, canvas.SceneObject);
-        var keysBehaviour = canvas.SceneObject.AddBehaviour<DemoKeys>();
+        var keysBehaviour = canvas.SceneObject.AddBehaviour<AdsDemoKeys>();
         keysBehaviour.hub = hub;
         keysBehaviour.nativePanel = nativePanel;
         keysBehaviour.status = statusText;
-    }
-
-    /// <summary>The demo's keys and its status lines.</summary>
-    private sealed class DemoKeys : Behaviour
-    {
-        public AdsHub? hub;
-        public SceneObject? nativePanel;
-        public Text? status;
-        private int _rewards;
-        private string _shown = "";
-
-        public override void Update()
-        {
-            var ads = AdsHub.Instance;
-            if (Input.GetKeyDown(Key.Digit1)) ads.InterstitialAds();
-            if (Input.GetKeyDown(Key.Digit2)) ads.ADSVideoShow(1, () => _rewards++, "AdsDemo");
-            if (Input.GetKeyDown(Key.Digit3) && nativePanel is not null) nativePanel.SetActive(!nativePanel.ActiveSelf);
-            ShowStatus(ads.interstitialAds);
-        }
-
-        private void ShowStatus(AdsPlayer? player)
-        {
-            if (status is null) return;
-            string text = player is null
-                ? "No ad player: this hub was made on demand."
-                : string.Join('\n',
-                    "<Color=#F4C646>Interstitial</Color>  " + Held(player.interstitialUnit?.IsReady, player.interstitialUnit?._adUnitId),
-                    player.IsCoolingDown ? $"   cool-down {(player.xTime * 0.1f).ToString("0", CultureInfo.InvariantCulture)} s" : "   no cool-down",
-                    "<Color=#F4C646>Rewarded</Color>  " + Held(player.rewardedUnit?.IsReady, player.rewardedUnit?.adUnitId),
-                    $"   rewards earned: {_rewards}",
-                    "<Color=#F4C646>Game time</Color>  " + GameTime.Time.ToString("0.0", CultureInfo.InvariantCulture) + " s");
-            if (text == _shown) return;
-            _shown = text;
-            status.Content = text;
-        }
-
-        private static string Held(bool? ready, string? unitId) =>
-            (ready == true ? "<Color=#8CE08C>ready</Color>" : "<Color=#E08C8C>empty</Color>") + "\n   " + (string.IsNullOrEmpty(unitId) ? "-" : unitId);
     }
 }

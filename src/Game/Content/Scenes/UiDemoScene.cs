@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Holdout.Engine;
+using Holdout.Game.Demos;
 using Holdout.Game.Content.Interface;
 using Holdout.Game.UI.Kit;
 
@@ -74,7 +75,7 @@ public static class UiDemoScene
         sweep.Type = ImageType.Filled;
         sweep.FillMethod = FillMethod.Radial360;
         sweep.FillOrigin = 2;
-        ice.SceneObject.AddBehaviour<Sweep>();
+        ice.SceneObject.AddBehaviour<CoolDownSweep>();
         UiKit.Label(dial, "Text", "火箭\nRocket", 22f, Color.White);
     }
 
@@ -155,42 +156,5 @@ public static class UiDemoScene
     {
         box.GetBehaviour<Image>()!.RaycastTarget = true;
         return box;
-    }
-
-    /// <summary>Empties the cool-down dial over four seconds, again and again.</summary>
-    private sealed class Sweep : Behaviour
-    {
-        public override void Update() => GetBehaviour<Image>()!.FillAmount = 1f - GameTime.Time % 4f / 4f;
-    }
-
-    /// <summary>Holds its button down every other second, so its pressed look can be seen.</summary>
-    private sealed class SelfPress : Behaviour
-    {
-        private readonly PointerEventData _finger = new();
-        private bool _down;
-
-        public override void Update()
-        {
-            bool down = (int)GameTime.Time % 2 == 1;
-            if (down == _down) return;
-            _down = down;
-            var button = GetBehaviour<Button>()!;
-            if (down) button.OnPointerDown(_finger);
-            else button.OnPointerUp(_finger);
-        }
-    }
-
-    /// <summary>A line from the immediate-mode GUI pass, in the lower-left corner.</summary>
-    private sealed class GuiNote : Behaviour
-    {
-        private static readonly GuiStyle Style = GuiStyle.Label with { FontSize = 16f, TextColor = new Color(1f, 1f, 0.6f) };
-
-        public override void OnGui() => Gui.Label(new Rect(12f, Screen.Height - 28f, 400f, 24f), "OnGui: immediate-mode label 即时界面", Style);
-    }
-
-    /// <summary>Gives the keyboard to its input field once the scene runs.</summary>
-    private sealed class FocusOnStart : Behaviour
-    {
-        public override void Start() => Runtime.Current.Ui.Focus(GetBehaviour<InputField>());
     }
 }
