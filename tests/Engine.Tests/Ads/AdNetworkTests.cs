@@ -311,6 +311,37 @@ public class AdNetworkTests
         Assert.Equal(1, fired);
     }
 
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void OnAnyWindow_TheAdIsLaidOutOnTheSheet_SoItsButtonsAreWhereTheSheetPutsThem(int width, int height)
+    {
+        using var runtime = Headless(out var network);
+        runtime.SetScreenSize(width, height);
+        var pointer = new ScriptedInputSource();
+        runtime.Input.Source = pointer;
+        var ad = Interstitial(runtime);
+        int clicked = 0;
+        ad.Clicked += () => clicked++;
+        float scale = ReferenceSheet.ScaleFor(new System.Numerics.Vector2(width, height)).X;
+        void ClickOnSheet(float x, float y)
+        {
+            pointer.MoveMouse(new System.Numerics.Vector2(width / 2f + (x - 640f) * scale, height / 2f + (y - 360f) * scale));
+            pointer.PressMouse();
+            runtime.Step(Frame);
+            pointer.ReleaseMouse();
+            runtime.Step(Frame);
+        }
+
+        ad.Show();
+        ClickOnSheet(1068f, 124f);
+        Assert.Equal(1, clicked);
+        Seconds(runtime, 2f);
+        ClickOnSheet(1222f, 662f);
+        Assert.Null(network.Showing);
+    }
+
     private sealed class Stick : Behaviour, IPointerDownHandler, IPointerUpHandler, IDragHandler
     {
         public readonly List<string> Heard = new();

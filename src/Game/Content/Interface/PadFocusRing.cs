@@ -27,7 +27,7 @@ internal static class PadFocusRing
             bar.SizeDelta = size;
             bar.AnchoredPosition = Vector2.Zero;
             var paint = bar.SceneObject.AddBehaviour<Image>();
-            paint.Color = UiKit.Gold;
+            paint.Color = Palette.Gold;
             paint.RaycastTarget = false;
         }
         ring.SceneObject.SetActive(false);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Holdout.Engine;
 using Holdout.Game.Survival.Visuals;
+using Holdout.Game.UI.Kit;
 
 namespace Holdout.Game.Content.Models;
 
@@ -26,7 +27,7 @@ internal static class EliteVest
         }
         windUp.charges = charges;
         var glow = Figures.Shape(hulk, "BlastGlow", PrimitiveMesh.Sphere, new Vector3(0f, 1.1f, 0.3f), Vector3.One,
-            new Material(Figures.Danger.WithAlpha(0f), Shader.TransparentDiffuseName) { Name = "Blast Glow" });
+            new Material(Palette.Danger.WithAlpha(0f), Shader.TransparentDiffuseName) { Name = "Blast Glow" });
         glow.SetActive(false);
         windUp.glow = glow.Transform;
         return windUp;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Holdout.Engine;
-using Holdout.Game.Combat;
+using Holdout.Game.Combat.Visuals;
 using Holdout.Game.Core;
 using Holdout.Game.Demos;
 

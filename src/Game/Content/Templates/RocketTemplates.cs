@@ -1,6 +1,6 @@
 using System.Numerics;
 using Holdout.Engine;
-using Holdout.Game.Combat;
+using Holdout.Game.Combat.Visuals;
 using Holdout.Game.Content.Survival;
 using Holdout.Game.Survival.Visuals;
 using Holdout.Game.World;

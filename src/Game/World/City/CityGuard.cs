@@ -1,6 +1,7 @@
 using System.Numerics;
 using Holdout.Engine;
 using Holdout.Game.Content.City;
+using Holdout.Game.UI.Kit;
 
 namespace Holdout.Game.World.City;
 
@@ -34,7 +35,7 @@ internal sealed class CityGuard : Behaviour
         if (_skin is not null)
         {
             _flash -= GameTime.DeltaTime;
-            _skin.Color = _flash > 0f ? Color.White : CityLook.Guard;
+            _skin.Color = _flash > 0f ? Color.White : Palette.Guard;
         }
         var player = GameManager.Instance.player;
         if (_down || !player.IsAlive()) return;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Holdout.Engine;
 
-namespace Holdout.Game.Combat;
+namespace Holdout.Game.Combat.Visuals;
 
 /// <summary>A glowing shell that swells from nothing and fades out each time it appears.</summary>
 internal sealed class Swell : Behaviour
