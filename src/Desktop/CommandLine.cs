@@ -1,7 +1,6 @@
 using System.Globalization;
-using Holdout.Game.Content.City;
 using Holdout.Game.Content.Level;
-using Holdout.Game.World.City;
+using Holdout.Game.Content.Scenes;
 
 namespace Holdout.Desktop;
 
@@ -77,12 +76,12 @@ public static class CommandLine
         }
         if (options.Missions is not null)
         {
-            if (options.Scene is { } scene && scene != CitySandbox.Name)
+            if (options.Scene is { } scene && scene != GameScenes.CityScene)
             {
-                error = $"--missions opens {CitySandbox.Name}, not '{scene}'";
+                error = $"--missions opens {GameScenes.CityScene}, not '{scene}'";
                 return false;
             }
-            options = options with { Scene = CitySandbox.Name };
+            options = options with { Scene = GameScenes.CityScene };
         }
         return true;
     }
@@ -110,7 +109,7 @@ public static class CommandLine
             case "--wave" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int wave) && wave > 0:
                 options = options with { Wave = wave };
                 return true;
-            case "--missions" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int done) && done <= CityProgress.StoryMissions:
+            case "--missions" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int done) && done <= GameScenes.CityMissions:
                 options = options with { Missions = done };
                 return true;
             case "--seed" when int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed):
@@ -126,7 +125,7 @@ public static class CommandLine
             "--frames" => $"--frames needs a whole number above 0, not '{value}'",
             "--zombies" => $"--zombies needs a whole number from 0 to {MaxZombies}, not '{value}'",
             "--wave" => $"--wave needs a wave number from 1, not '{value}'",
-            "--missions" => $"--missions needs a number of missions from 0 to {CityProgress.StoryMissions}, not '{value}'",
+            "--missions" => $"--missions needs a number of missions from 0 to {GameScenes.CityMissions}, not '{value}'",
             "--seed" => $"--seed needs a whole number, not '{value}'",
             "--fixed-dt" => $"--fixed-dt needs a number of seconds above 0, not '{value}'",
             "--screenshot" => $"--screenshot needs a path ending in .png, not '{value}'",

@@ -10,7 +10,7 @@ namespace Holdout.Game.Settings;
 /// ignored in a frame that began with game time standing still, so A pressing a card's button (and
 /// so starting time again) fires nothing.
 /// </summary>
-public static class GameActions
+internal static class GameActions
 {
     /// <summary>The modes a key serves in: an action of one mode may share its key with an action of the other.</summary>
     [Flags]

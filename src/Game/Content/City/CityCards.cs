@@ -26,16 +26,16 @@ internal static class CityCards
 
     private static CityPauseCard PauseCard(RectTransform canvas)
     {
-        var sheet = UiKit.Centred(canvas, "PauseCard", Vector2.Zero, UiKit.Sheet);
+        var sheet = UiKit.Centred(canvas, "PauseCard", Vector2.Zero, ReferenceSheet.Size);
         UiKit.Backdrop(sheet);
         var card = UiKit.TitledCard(sheet, "Card", new Vector2(760f, 560f), GameText.Get("city.pause.title"));
         var pause = sheet.SceneObject.AddBehaviour<CityPauseCard>();
-        pause.resumeBtn = Button(card, "ResumeBtn", "city.pause.resume", 0, UiKit.Go);
-        pause.logBtn = Button(card, "LogBtn", "city.pause.log", 1, UiKit.Steel);
-        pause.settingsBtn = Button(card, "SettingsBtn", "city.pause.settings", 2, UiKit.Steel);
-        pause.menuBtn = Button(card, "MenuBtn", "city.pause.menu", 3, UiKit.Steel);
-        pause.log = UiKit.Label(card, "Log", "", 22f, UiKit.Ink, TextAnchor.MiddleLeft);
-        UiKit.Place(pause.log.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(180f, -20f), new Vector2(360f, 200f));
+        pause.resumeBtn = Button(card, "ResumeBtn", "city.pause.resume", 0, Palette.Go);
+        pause.logBtn = Button(card, "LogBtn", "city.pause.log", 1, Palette.Steel);
+        pause.settingsBtn = Button(card, "SettingsBtn", "city.pause.settings", 2, Palette.Steel);
+        pause.menuBtn = Button(card, "MenuBtn", "city.pause.menu", 3, Palette.Steel);
+        pause.log = UiKit.Label(card, "Log", "", 22f, Palette.Ink, TextAnchor.MiddleLeft);
+        pause.log.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(180f, -20f), new Vector2(360f, 200f));
         sheet.SceneObject.SetActive(false);
         return pause;
     }
@@ -50,10 +50,10 @@ internal static class CityCards
         var sheet = RectTransform.Of(panel.SceneObject);
         UiKit.Backdrop(sheet);
         var card = UiKit.TitledCard(sheet, "Card", new Vector2(620f, 380f), GameText.Get("city.over.title"));
-        var hint = UiKit.Label(card, "Hint", GameText.Get("city.over.hint"), 24f, UiKit.Ink);
-        UiKit.Place(hint.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(560f, 80f));
-        var menu = UiKit.Button(card, "MenuBtn", GameText.Get("city.over.menu"), new Vector2(0.5f, 0f), new Vector2(-150f, 76f), new Vector2(250f, 70f), UiKit.Steel, 28f);
-        var retry = UiKit.Button(card, "RetryBtn", GameText.Get("city.over.retry"), new Vector2(0.5f, 0f), new Vector2(150f, 76f), new Vector2(250f, 70f), UiKit.Go, 28f);
+        var hint = UiKit.Label(card, "Hint", GameText.Get("city.over.hint"), 24f, Palette.Ink);
+        hint.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(560f, 80f));
+        var menu = UiKit.Button(card, "MenuBtn", GameText.Get("city.over.menu"), new Vector2(0.5f, 0f), new Vector2(-150f, 76f), new Vector2(250f, 70f), Palette.Steel, 28f);
+        var retry = UiKit.Button(card, "RetryBtn", GameText.Get("city.over.retry"), new Vector2(0.5f, 0f), new Vector2(150f, 76f), new Vector2(250f, 70f), Palette.Go, 28f);
         menu.OnClick.AddListener(panel.OnMenu);
         retry.OnClick.AddListener(panel.OnRetry);
         return panel;
@@ -61,18 +61,18 @@ internal static class CityCards
 
     private static MissionCompleteCard Complete(RectTransform canvas)
     {
-        var sheet = UiKit.Centred(canvas, "MissionComplete", Vector2.Zero, UiKit.Sheet);
+        var sheet = UiKit.Centred(canvas, "MissionComplete", Vector2.Zero, ReferenceSheet.Size);
         UiKit.Backdrop(sheet);
         var card = UiKit.TitledCard(sheet, "Card", new Vector2(640f, 420f), GameText.Get("city.complete.title"));
         var done = sheet.SceneObject.AddBehaviour<MissionCompleteCard>();
-        var line = UiKit.Label(card, "Line", GameText.Get("city.complete.line"), 24f, UiKit.Muted);
-        UiKit.Place(line.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 80f), new Vector2(580f, 40f));
-        done.time = UiKit.Label(card, "Time", "", 34f, UiKit.Ink);
+        var line = UiKit.Label(card, "Line", GameText.Get("city.complete.line"), 24f, Palette.Muted);
+        line.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 80f), new Vector2(580f, 40f));
+        done.time = UiKit.Label(card, "Time", "", 34f, Palette.Ink);
         done.time.Weight = FontWeight.Bold;
-        UiKit.Place(done.time.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 22f), new Vector2(580f, 50f));
-        done.crime = UiKit.Label(card, "Crime", "", 26f, UiKit.Danger);
-        UiKit.Place(done.crime.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, -36f), new Vector2(580f, 40f));
-        done.menuBtn = UiKit.Button(card, "MenuBtn", GameText.Get("city.complete.menu"), new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(300f, 70f), UiKit.Go, 28f);
+        done.time.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 22f), new Vector2(580f, 50f));
+        done.crime = UiKit.Label(card, "Crime", "", 26f, Palette.Danger);
+        done.crime.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -36f), new Vector2(580f, 40f));
+        done.menuBtn = UiKit.Button(card, "MenuBtn", GameText.Get("city.complete.menu"), new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(300f, 70f), Palette.Go, 28f);
         sheet.SceneObject.SetActive(false);
         return done;
     }

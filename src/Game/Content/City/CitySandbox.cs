@@ -1,6 +1,7 @@
 using System.Numerics;
 using Holdout.Engine;
 using Holdout.Game.Survival.Level;
+using Holdout.Game.UI.Kit;
 using Holdout.Game.World.City;
 using Modularity;
 
@@ -14,7 +15,7 @@ namespace Holdout.Game.Content.City;
 /// the flight stops above the tallest roof; gunmen shoot back, cars shove and hurt, and the hero
 /// who runs out of blood may try again with the missions he has finished kept.
 /// </summary>
-public static class CitySandbox
+internal static class CitySandbox
 {
     public const string Name = "CitySandbox";
 
@@ -85,7 +86,7 @@ public static class CitySandbox
     /// <summary>The orbit rig on the main camera, with the child the flight reads and the "BloodFile" line of sight.</summary>
     private static CameraFollow OrbitCamera(Transform hero)
     {
-        var lens = Stage.MainCamera(CityLook.Sky, hero.Position + new Vector3(0f, 8f, -16f), hero.Position);
+        var lens = Stage.MainCamera(Palette.Sky, hero.Position + new Vector3(0f, 8f, -16f), hero.Position);
         lens.FieldOfView = 36f;
         lens.FarClip = 400f;
         // A point ahead of the lens: it hangs lower the steeper the camera looks down.

@@ -6,7 +6,7 @@ namespace Holdout.Game.Content.City;
 /// without fighting falls in under a minute and a half, and one who fights comes out of the first
 /// mission with some of his blood.
 /// </summary>
-public sealed record CityTuning(
+internal sealed record CityTuning(
     int GuardHitPoints,
     float GuardRange,
     int GuardBurst,

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Holdout.Engine;
 using Holdout.Game.World.City;
+using Holdout.Game.UI.Kit;
 
 namespace Holdout.Game.Content.City;
 
@@ -11,7 +12,7 @@ namespace Holdout.Game.Content.City;
 /// </summary>
 internal static class StoryMissions
 {
-    private static readonly Material BeaconGlow = new(CityLook.Visor.WithAlpha(0.3f), Shader.TransparentDiffuseName) { Name = "Mission Beacon" };
+    private static readonly Material BeaconGlow = new(Palette.Visor.WithAlpha(0.3f), Shader.TransparentDiffuseName) { Name = "Mission Beacon" };
 
     /// <summary>The bomb mission, whose defuse key the controls work, and the follower of the story the HUD reads.</summary>
     public sealed record Story(MessionTwoCtrl Bomb, CityObjective Objective);

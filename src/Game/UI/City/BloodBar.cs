@@ -3,7 +3,7 @@ using Holdout.Engine;
 namespace Holdout.Game.UI.City;
 
 /// <summary>The city hero's blood as a bar and a figure; the bar turns red when a quarter is left.</summary>
-public sealed class BloodBar : Behaviour
+internal sealed class BloodBar : Behaviour
 {
     public Image? fill;
     public Text? figure;

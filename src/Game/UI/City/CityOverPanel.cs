@@ -9,7 +9,7 @@ namespace Holdout.Game.UI.City;
 /// it): Retry opens the city again with the missions already finished kept, Menu goes back to the
 /// menu and lets the city's progress go.
 /// </summary>
-public sealed class CityOverPanel : BasePanel
+internal sealed class CityOverPanel : BasePanel
 {
     public override void Start() => InitPanelType();
 

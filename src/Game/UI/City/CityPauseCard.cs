@@ -10,7 +10,7 @@ namespace Holdout.Game.UI.City;
 /// lists the three story missions and how far each has come, Settings opens the settings card over
 /// it, Menu leaves the city (its progress with it).
 /// </summary>
-public sealed class CityPauseCard : Behaviour
+internal sealed class CityPauseCard : Behaviour
 {
     public Button? resumeBtn;
     public Button? logBtn;

@@ -5,7 +5,7 @@ using ShoppingItemTypeSpace;
 namespace Holdout.Game.UI.City;
 
 /// <summary>The HUD's figures: bolts and silk left, what the hand holds, the crime level, whether the hero flies, and the strip of keys as they are bound.</summary>
-public sealed class CityReadout : Behaviour
+internal sealed class CityReadout : Behaviour
 {
     public PlayerEvent? events;
     public Text? shots;

@@ -8,7 +8,7 @@ namespace Holdout.Game.UI.City;
 /// A red arrow on a ring round the middle of the screen, turned toward where the hero was hurt
 /// from, shown for a moment each time his blood drops.
 /// </summary>
-public sealed class HitMark : Behaviour
+internal sealed class HitMark : Behaviour
 {
     public RectTransform? mark;
     public CanvasGroup? group;

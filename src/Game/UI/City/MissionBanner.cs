@@ -7,7 +7,7 @@ namespace Holdout.Game.UI.City;
 /// it. The texts the missions send are the string table's keys, so the banner reads in the
 /// player's language.
 /// </summary>
-public sealed class MissionBanner : Behaviour
+internal sealed class MissionBanner : Behaviour
 {
     public const float ShowSeconds = 5f;
     private const float FadeSeconds = 0.6f;

@@ -8,7 +8,7 @@ namespace Holdout.Game.UI.City;
 /// The card the end of the story brings up: the time the city took (over every attempt) and the
 /// crime level it was left at; the game waits under it, and its button goes back to the menu.
 /// </summary>
-public sealed class MissionCompleteCard : Behaviour
+internal sealed class MissionCompleteCard : Behaviour
 {
     public Text? time;
     public Text? crime;

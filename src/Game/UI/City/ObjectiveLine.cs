@@ -4,7 +4,7 @@ using Holdout.Game.World.City;
 namespace Holdout.Game.UI.City;
 
 /// <summary>The lasting objective under the banner: the story mission under way, its name and the step the hero is on.</summary>
-public sealed class ObjectiveLine : Behaviour
+internal sealed class ObjectiveLine : Behaviour
 {
     public CityObjective? objective;
     public Text? mission;

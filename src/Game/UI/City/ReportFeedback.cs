@@ -7,7 +7,7 @@ namespace Holdout.Game.UI.City;
 /// Says what the REPORT STEP button did: the mission step it reported, or that there is nothing to
 /// report until a mission is finished. The line shows for a few seconds under the button.
 /// </summary>
-public sealed class ReportFeedback : Behaviour
+internal sealed class ReportFeedback : Behaviour
 {
     public MessionSendStat? stat;
     public Text? line;

@@ -9,7 +9,7 @@ namespace Holdout.Game.UI.City;
 /// while the target is off the screen or behind the camera, an arrow on the screen's edge pointing
 /// the way to it.
 /// </summary>
-public sealed class TargetMarker : Behaviour
+internal sealed class TargetMarker : Behaviour
 {
     private const float Hover = 3.6f;
     // The arrow keeps inside these margins, clear of the boards along the screen's edges.

@@ -7,7 +7,7 @@ namespace Holdout.Game.World.City;
 /// A driving car shoves the hero out of its path, to whichever side of it he stands on, and costs
 /// him blood, at most once a <see cref="seconds"/>; a wrecked car is only in the way.
 /// </summary>
-public sealed class CarBumper : Behaviour
+internal sealed class CarBumper : Behaviour
 {
     private const float HeroGirth = 0.45f;
 

@@ -9,7 +9,7 @@ namespace Holdout.Game.World.City;
 /// presses against it. Should he still end up below the ground or well outside, he is put back on
 /// the spot where he last stood on the ground inside, at least a second before.
 /// </summary>
-public sealed class CityBounds : Behaviour
+internal sealed class CityBounds : Behaviour
 {
     private const int Samples = 8;
     private const float SampleSeconds = 0.25f;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Holdout.Engine;
 using Holdout.Game.Content.City;
+using Holdout.Game.UI.Kit;
 
 namespace Holdout.Game.World.City;
 
@@ -9,7 +10,7 @@ namespace Holdout.Game.World.City;
 /// range he fires bursts of rounds at his chest, a little off each time; he flashes when hit and
 /// falls when his points run out.
 /// </summary>
-public sealed class CityGuard : Behaviour
+internal sealed class CityGuard : Behaviour
 {
     private const float ChestHeight = 1.2f;
 
@@ -58,7 +59,7 @@ public sealed class CityGuard : Behaviour
         if (_skin is not null)
         {
             _flash -= GameTime.DeltaTime;
-            _skin.Color = _flash > 0f ? Color.White : CityLook.Guard;
+            _skin.Color = _flash > 0f ? Color.White : Palette.Guard;
         }
         var player = GameManager.Instance.player;
         if (_down || !player.IsAlive()) return;

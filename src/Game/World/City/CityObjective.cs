@@ -9,7 +9,7 @@ namespace Holdout.Game.World.City;
 /// missions finished and the time played into the city's progress, and when the last one ends it
 /// brings out the mission-complete card.
 /// </summary>
-public sealed class CityObjective : Behaviour
+internal sealed class CityObjective : Behaviour
 {
     public MessionOneCtrl? one;
     public MessionTwoCtrl? two;

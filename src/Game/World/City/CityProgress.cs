@@ -1,3 +1,4 @@
+using Holdout.Engine;
 namespace Holdout.Game.World.City;
 
 /// <summary>
@@ -5,7 +6,7 @@ namespace Holdout.Game.World.City;
 /// finished and how long the city has been played. Retry after a fall keeps it; going back to the
 /// menu, or finishing the story, starts it afresh.
 /// </summary>
-public sealed class CityProgress
+internal sealed class CityProgress
 {
     public const int StoryMissions = 3;
 

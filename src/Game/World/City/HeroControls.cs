@@ -14,7 +14,7 @@ namespace Holdout.Game.World.City;
 /// tilted (Z, X), the bomb worked on (R), and the pause card (Escape). While the game waits under
 /// a card only the pause key answers.
 /// </summary>
-public sealed class HeroControls : Behaviour
+internal sealed class HeroControls : Behaviour
 {
     public const float ShotSeconds = 0.16f;
     public const float WebSeconds = 1.2f;

@@ -9,7 +9,7 @@ namespace Holdout.Game.Tests.Content.City;
 /// with Z and X, fires with Space, flies with F and works the bomb with R. It reads the world only
 /// to decide what to press.
 /// </summary>
-public sealed class CityBot
+internal sealed class CityBot
 {
     // One frame of Q or E turns the camera 2.25°: half of that is as close as it gets.
     private const float YawTolerance = 1.2f;
