@@ -126,6 +126,10 @@ public class PadActionTests
     [InlineData(PadButton.RightTrigger, GameAction.Rockets)]
     [InlineData(PadButton.B, GameAction.FireToggle)]
     [InlineData(PadButton.Start, GameAction.Pause)]
+    [InlineData(PadButton.A, GameAction.Fly)]
+    [InlineData(PadButton.B, GameAction.Web)]
+    [InlineData(PadButton.Y, GameAction.Silk)]
+    [InlineData(PadButton.X, GameAction.Defuse)]
     public void ThePadsButtons_AskForTheirActions_AndOnlyStartWhileTimeStandsStill(PadButton button, GameAction action)
     {
         using var runtime = new Runtime(RuntimeOptions.Headless());
@@ -136,7 +140,8 @@ public class PadActionTests
         input.PressPad(button);
         runtime.Step(0.02f);
         Assert.True(GameActions.Pressed(action));
-        Assert.All(KeyBindings.Actions.Where(a => a != action), a => Assert.False(GameActions.Pressed(a)));
+        // A button serves one action in each mode (A fires rockets in the level and flies in the city).
+        Assert.All(KeyBindings.Actions.Where(a => a != action && GameActions.Meet(a, action)), a => Assert.False(GameActions.Pressed(a)));
 
         input.ReleasePad(button);
         runtime.Step(0.02f);
