@@ -26,18 +26,25 @@ internal static class CityCards
 
     private static CityPauseCard PauseCard(RectTransform canvas)
     {
-        var sheet = UiKit.Centred(canvas, "PauseCard", Vector2.Zero, ReferenceSheet.Size);
-        UiKit.Backdrop(sheet);
-        var card = UiKit.TitledCard(sheet, "Card", new Vector2(760f, 560f), GameText.Get("city.pause.title"));
-        var pause = sheet.SceneObject.AddBehaviour<CityPauseCard>();
+        var (pause, card) = Card<CityPauseCard>(canvas, "PauseCard", new Vector2(760f, 560f), "city.pause.title");
         pause.resumeBtn = Button(card, "ResumeBtn", "city.pause.resume", 0, Palette.Go);
         pause.logBtn = Button(card, "LogBtn", "city.pause.log", 1, Palette.Steel);
         pause.settingsBtn = Button(card, "SettingsBtn", "city.pause.settings", 2, Palette.Steel);
         pause.menuBtn = Button(card, "MenuBtn", "city.pause.menu", 3, Palette.Steel);
         pause.log = UiKit.Label(card, "Log", "", 22f, Palette.Ink, TextAnchor.MiddleLeft);
         pause.log.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(180f, -20f), new Vector2(360f, 200f));
-        sheet.SceneObject.SetActive(false);
         return pause;
+    }
+
+    /// <summary>A titled card over the dimmed screen, with its behaviour on the sheet under it; it starts hidden.</summary>
+    private static (T Behaviour, RectTransform Card) Card<T>(RectTransform canvas, string name, Vector2 size, string title) where T : Behaviour, new()
+    {
+        var sheet = UiKit.Centred(canvas, name, Vector2.Zero, ReferenceSheet.Size);
+        UiKit.Backdrop(sheet);
+        var card = UiKit.TitledCard(sheet, "Card", size, GameText.Get(title));
+        var behaviour = sheet.SceneObject.AddBehaviour<T>();
+        sheet.SceneObject.SetActive(false);
+        return (behaviour, card);
     }
 
     /// <summary>The buttons down the card's left half; the mission log opens on its right.</summary>
@@ -61,10 +68,7 @@ internal static class CityCards
 
     private static MissionCompleteCard Complete(RectTransform canvas)
     {
-        var sheet = UiKit.Centred(canvas, "MissionComplete", Vector2.Zero, ReferenceSheet.Size);
-        UiKit.Backdrop(sheet);
-        var card = UiKit.TitledCard(sheet, "Card", new Vector2(640f, 420f), GameText.Get("city.complete.title"));
-        var done = sheet.SceneObject.AddBehaviour<MissionCompleteCard>();
+        var (done, card) = Card<MissionCompleteCard>(canvas, "MissionComplete", new Vector2(640f, 420f), "city.complete.title");
         var line = UiKit.Label(card, "Line", GameText.Get("city.complete.line"), 24f, Palette.Muted);
         line.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 80f), new Vector2(580f, 40f));
         done.time = UiKit.Label(card, "Time", "", 34f, Palette.Ink);
@@ -73,7 +77,6 @@ internal static class CityCards
         done.crime = UiKit.Label(card, "Crime", "", 26f, Palette.Danger);
         done.crime.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -36f), new Vector2(580f, 40f));
         done.menuBtn = UiKit.Button(card, "MenuBtn", GameText.Get("city.complete.menu"), new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(300f, 70f), Palette.Go, 28f);
-        sheet.SceneObject.SetActive(false);
         return done;
     }
 }

@@ -73,7 +73,7 @@ internal sealed class CityPauseCard : Behaviour
         for (int i = 0; i < lines.Length; i++)
         {
             string state = i < done ? "city.log.done" : i == done ? "city.log.now" : "city.log.later";
-            lines[i] = GameText.Format(state, i + 1, GameText.Get("city.mission." + (i + 1)));
+            lines[i] = GameText.Format(state, i + 1, GameText.Get(ObjectiveLine.MissionNames[i]));
         }
         return string.Join("\n", lines);
     }

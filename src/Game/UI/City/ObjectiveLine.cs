@@ -6,6 +6,9 @@ namespace Holdout.Game.UI.City;
 /// <summary>The lasting objective under the banner: the story mission under way, its name and the step the hero is on.</summary>
 internal sealed class ObjectiveLine : Behaviour
 {
+    /// <summary>The story missions' names in the string table, in their order.</summary>
+    public static readonly string[] MissionNames = { "city.mission.1", "city.mission.2", "city.mission.3" };
+
     public CityObjective? objective;
     public Text? mission;
     public Text? step;
@@ -22,7 +25,7 @@ internal sealed class ObjectiveLine : Behaviour
             if (mission is not null)
             {
                 mission.Content = _mission == 0 ? GameText.Get("city.mission.done") :
-                    GameText.Format("city.mission", _mission, CityProgress.StoryMissions, GameText.Get("city.mission." + _mission));
+                    GameText.Format("city.mission", _mission, CityProgress.StoryMissions, GameText.Get(MissionNames[_mission - 1]));
             }
         }
         if (objective.Step == _step) return;
