@@ -1,5 +1,6 @@
 using System.Numerics;
 using Holdout.Engine;
+using Holdout.Game.Data.Tables;
 using Holdout.Game.Survival.Level;
 using Holdout.Game.UI.Kit;
 using Holdout.Game.World.City;
@@ -28,8 +29,8 @@ internal static class CitySandbox
     /// <summary>How far above the tallest roof the hero may fly.</summary>
     public const float CeilingAboveRoofs = 10f;
 
-    /// <summary>Builds the city; at least <paramref name="missionsDone"/> story missions are behind the hero (3: the story is over).</summary>
-    public static void Build(int missionsDone = 0)
+    /// <summary>Builds the city with its dangers read from the city table; at least <paramref name="missionsDone"/> story missions are behind the hero (3: the story is over).</summary>
+    public static void Build(Runtime runtime, int missionsDone = 0)
     {
         var progress = CityProgress.Current;
         progress.MissionsDone = Math.Max(progress.MissionsDone, Math.Clamp(missionsDone, 0, CityProgress.StoryMissions));
@@ -44,7 +45,7 @@ internal static class CitySandbox
         Stage.Sun(0.42f, new Vector3(52f, -38f, 0f));
         StreetGrid.Build();
         float roofs = Skyline.Build();
-        var tuning = CityTuning.BuiltIn;
+        var tuning = CityTable.Load(runtime.Resources);
 
         var hud = CityHud.Build();
         var cards = CityCards.Build();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Holdout.Engine;
+using Holdout.Game.Data.Tables;
 using Holdout.Game.UI.Kit;
 using Holdout.Game.World.City;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Holdout.Engine;
+using Holdout.Game.Data.Tables;
 using Holdout.Game.World.City;
 using Holdout.Game.UI.Kit;
 

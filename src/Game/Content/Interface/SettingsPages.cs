@@ -20,13 +20,13 @@ internal static class SettingsPages
     {
         var (page, card) = Page<ControlsPage>(sheet, "ControlsPage", SettingsPanelBuilder.CardSize, GameText.Get("controls.title"));
         var header = UiKit.Label(card, "CityHeader", GameText.Get("controls.city"), 22f, Palette.Muted, TextAnchor.MiddleLeft);
-        header.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(150f, FirstRow + KeyRowStep - 6f), new Vector2(300f, 32f));
+        header.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(120f, FirstRow + KeyRowStep - 6f), new Vector2(220f, 32f));
         int[] rows = new int[2];
         foreach (var action in KeyBindings.Actions)
         {
             int column = GameActions.ModeOf(action) == GameActions.Mode.City ? 1 : 0;
             float y = FirstRow - rows[column]++ * KeyRowStep;
-            float x = column == 0 ? -360f : 20f;
+            float x = column == 0 ? -360f : 10f;
             var caption = UiKit.Label(card, "Action" + action, ControlsPage.ActionName(action), 22f, Palette.Ink, TextAnchor.MiddleLeft);
             caption.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(x + 110f, y), new Vector2(220f, 38f));
             var key = UiKit.Button(card, "Key" + action, " ", new Vector2(0.5f, 0.5f), new Vector2(x + 285f, y), new Vector2(130f, 38f), Palette.Steel, 20f);

@@ -34,6 +34,6 @@ public static class GameScenes
         runtime.Scenes.Register(AdsDemoScene.Name, () => AdsDemoScene.Build(runtime));
         runtime.Scenes.Register(VolleyDemoScene.Name, () => VolleyDemoScene.Build(runtime));
         runtime.Scenes.Register(StressScene.Name, () => StressScene.Build(runtime, stressZombies));
-        runtime.Scenes.Register(City.CitySandbox.Name, () => City.CitySandbox.Build(cityMissions));
+        runtime.Scenes.Register(City.CitySandbox.Name, () => City.CitySandbox.Build(runtime, cityMissions));
     }
 }

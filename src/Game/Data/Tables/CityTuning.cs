@@ -1,8 +1,8 @@
-namespace Holdout.Game.Content.City;
+namespace Holdout.Game.Data.Tables;
 
 /// <summary>
-/// The designers' numbers for the city's dangers: how the gunmen fight and what a car does to the
-/// hero it runs into. The built-in values are tuned so a hero who stands in the hostage square
+/// The designers' numbers for the city's dangers (Content/Tables/city.json): how the gunmen fight
+/// and what a car does to the hero it runs into. The built-in values are tuned so a hero who stands in the hostage square
 /// without fighting falls in under a minute and a half, and one who fights comes out of the first
 /// mission with some of his blood.
 /// </summary>
