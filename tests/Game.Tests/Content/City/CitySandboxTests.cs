@@ -12,7 +12,7 @@ internal sealed class CityRun : IDisposable
 {
     public const float Dt = 1f / 30f;
 
-    public CityRun(int screenWidth = 1280, int screenHeight = 720, bool fromMenu = false)
+    public CityRun(int screenWidth = 1280, int screenHeight = 720, bool fromMenu = false, int missionsDone = 0)
     {
         Log = Engine.Log.Capture();
         Runtime = new Runtime(new RuntimeOptions { Seed = 11, Preferences = new MemoryPreferenceStore(), ScreenWidth = screenWidth, ScreenHeight = screenHeight })
@@ -20,7 +20,7 @@ internal sealed class CityRun : IDisposable
             ImageDecoder = new Imaging.SkiaImageDecoder(),
         };
         Runtime.Input.Source = Input;
-        GameScenes.Register(Runtime);
+        GameScenes.Register(Runtime, cityMissions: missionsDone);
         if (fromMenu) ThroughTheMenu();
         else Runtime.Scenes.Load(CitySandbox.Name);
         Hero = SceneObject.FindBehaviour<PlayerCtrl>()!;
@@ -100,6 +100,18 @@ public class CitySandboxTests
         Assert.NotNull(SceneObject.Find(MoveTartMession.CopyName));
         Assert.Same(city.Hero.SceneObject, GameManager.Instance.player);
         Assert.Equal("Save the hostages", city.Find<Text>("Text").Content);
+    }
+
+    [Theory]
+    [InlineData(1, "MessionTwo", "MISSION 2 OF 3 · The bomb")]
+    [InlineData(2, "MessionThree", "MISSION 3 OF 3 · The helicopter")]
+    [InlineData(3, "MissionComplete", "EVERY MISSION DONE")]
+    public void OpenedWithMissionsDone_TheCityStartsAtTheNextOne(int done, string shown, string line)
+    {
+        using var city = new CityRun(missionsDone: done);
+        Assert.True(city.Runtime.AllObjects.Single(o => o.Name == shown).ActiveInHierarchy);
+        Assert.False(SceneObject.FindBehaviour<MessionOneCtrl>() is { IsActiveAndEnabled: true });
+        Assert.Equal(line, city.Runtime.AllObjects.Single(o => o.Name == "Mission").GetBehaviour<Text>()!.Content);
     }
 
     [Fact]
