@@ -117,6 +117,7 @@ internal class SetPanel : BasePanel
         ShowCheck(movingBtn, GameManager.Instance.isShake);
     }
 
-    private static void ShowCheck(Button? button, bool shown) =>
+    /// <summary>Shows or hides the tick of a switch row.</summary>
+    public static void ShowCheck(Button? button, bool shown) =>
         button?.Transform.Find(CheckName)?.SceneObject.SetActive(shown);
 }

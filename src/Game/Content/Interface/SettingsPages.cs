@@ -59,6 +59,28 @@ internal static class SettingsPages
         return page;
     }
 
+    /// <summary>
+    /// The accessibility page: the text size (in the menu only, since every screen is built at
+    /// it), then the assists: game speed, hold to fire and a fixed stick.
+    /// </summary>
+    public static AccessPage Access(RectTransform sheet, bool inMenu)
+    {
+        var (page, card) = Page<AccessPage>(sheet, "AccessPage", SettingsPanelBuilder.CardSize, GameText.Get("access.title"));
+        int row = 0;
+        if (inMenu)
+        {
+            (page.textSizeBtn, page.textSizeText) = SettingsPanelBuilder.Choice(card, "TextSizeBtn", GameText.Get("access.textSize"), SettingsPanelBuilder.Row(row++));
+            page.reloadSceneOnTextSize = LoadingScence.MenuScene;
+        }
+        page.inLevel = !inMenu;
+        (page.gameSpeedBtn, page.gameSpeedText) = SettingsPanelBuilder.Choice(card, "GameSpeedBtn", GameText.Get("access.gameSpeed"), SettingsPanelBuilder.Row(row++));
+        page.holdToFireBtn = SettingsPanelBuilder.Switch(card, "HoldToFireBtn", GameText.Get("access.holdToFire"), SettingsPanelBuilder.Row(row++), shown: false);
+        page.fixedStickBtn = SettingsPanelBuilder.Switch(card, "FixedStickBtn", GameText.Get("access.fixedStick"), SettingsPanelBuilder.Row(row++), shown: false);
+        var note = UiKit.Label(card, "Note", GameText.Get("access.note"), 20f, Palette.Muted);
+        note.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 56f), new Vector2(700f, 60f));
+        return page;
+    }
+
     public static QuitPage Quit(RectTransform sheet)
     {
         var (page, card) = Page<QuitPage>(sheet, "QuitPage", new Vector2(600f, 320f), GameText.Get("quit.title"));

@@ -58,6 +58,7 @@ internal sealed class LevelHud
         var keys = mainRect.SceneObject.AddBehaviour<HudKeys>();
         keys.rocket = main.rocketBtn;
         keys.fire = main.fireBtn;
+        keys.panel = main;
 
         var enemyArrow = UiKit.Picture(mainRect, "EnemyArrow", UiSprites.Arrow(), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60f, 60f), Palette.Danger);
         enemyArrow.SceneObject.SetActive(false);

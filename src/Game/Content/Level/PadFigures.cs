@@ -66,10 +66,10 @@ internal static class PadFigures
         image.FillAmount = 0f;
 
         var label = WorldCanvas(pad, "Text", camera, new Vector3(0f, 2.2f, -0.05f), new Vector2(240f, 60f));
-        label.RectTransform.AddText("", 40f, Color.White).Weight = FontWeight.Bold;
+        label.RectTransform.AddText("", UiStyle.Type(40f), Color.White).Weight = FontWeight.Bold;
 
         var title = WorldCanvas(pad, "Caption", camera, new Vector3(0f, 3.5f, 0f), new Vector2(360f, 50f));
-        title.RectTransform.AddText(caption, 34f, accent);
+        title.RectTransform.AddText(caption, UiStyle.Type(34f), accent);
     }
 
     /// <summary>The red line on a dark plate under a pay pad's price, shown while the soldier stands on it with an empty purse.</summary>

@@ -12,12 +12,39 @@ internal static partial class UiKit
     {
         var rect = parent.CreateChild(name);
         rect.StretchToParent();
-        return rect.AddText(content, size, color, alignment);
+        return rect.AddText(content, Type(parent, size), color, alignment);
     }
 
-    /// <summary>An empty centred text in a box of <paramref name="box"/> placed by an anchor point of its parent.</summary>
-    public static Text Label(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 box, float size, Color color) =>
-        Box(parent, name, anchor, position, box).AddText("", size, color);
+    /// <summary>
+    /// An empty centred text in a box of <paramref name="box"/> placed by an anchor point of its
+    /// parent; the box grows upright to hold a line at a larger text size.
+    /// </summary>
+    public static Text Label(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 box, float size, Color color)
+    {
+        float type = Type(parent, size);
+        return Box(parent, name, anchor, position, new Vector2(box.X, MathF.Max(box.Y, type * LineHeight))).AddText("", type, color);
+    }
+
+    /// <summary>
+    /// A type size at the player's text size, less what a group grown with the text (see
+    /// <see cref="GrowWithText"/>) already adds to everything in it.
+    /// </summary>
+    private static float Type(RectTransform parent, float size) => UiStyle.Type(size) / parent.Transform.LossyScale.X;
+
+    /// <summary>
+    /// Grows a HUD group and everything in it by the text size, away from the point of its parent
+    /// it is anchored to, so groups down one edge keep their order and gaps. Grow it before its
+    /// texts are made: they are then made at their sheet size inside it.
+    /// </summary>
+    public static void GrowWithText(RectTransform group)
+    {
+        float f = UiStyle.TextScale;
+        group.AnchoredPosition *= f;
+        group.Transform.LocalScale = new Vector3(f, f, 1f);
+    }
+
+    /// <summary>How tall a line of text stands, in its type size.</summary>
+    public const float LineHeight = 1.25f;
 
     /// <summary>An icon and a label side by side: the icon at the left of <paramref name="size"/>, the text after it.</summary>
     public static Text IconLabel(RectTransform parent, string name, Sprite icon, Color iconColor, Vector2 anchor, Vector2 position,
@@ -37,6 +64,7 @@ internal static partial class UiKit
     public static Text Headline(RectTransform parent, string name, string content, float size, Color color, Vector2 anchor,
         Vector2 position, Vector2 box, TextAnchor alignment = TextAnchor.MiddleLeft, FontWeight weight = FontWeight.Regular)
     {
+        size = Type(parent, size);
         var drop = new Vector2(0.75f, -1f) * MathF.Max(1.5f, size / 30f);
         var under = Box(parent, name + "Shadow", anchor, position + drop, box).AddText(content, size, new Color(0f, 0f, 0f, 0.55f), alignment);
         under.Weight = weight;

@@ -1,0 +1,83 @@
+using Holdout.Engine;
+using Holdout.Game.Settings;
+using Holdout.Game.Tests.Level;
+
+namespace Holdout.Game.Tests.Settings;
+
+public sealed class AssistTests
+{
+    [Fact]
+    public void EveryAssist_IsOffUntilChosen_AndAHandEditedSpeedReadsAsFullSpeed()
+    {
+        using var runtime = new Runtime(RuntimeOptions.Headless());
+        Assert.False(Assists.AnyOn);
+        Preferences.SetInt(GameSettings.GameSpeedKey, 50);
+        Assert.Equal(100, GameSettings.GameSpeed);
+        GameSettings.GameSpeed = 70;
+        Assert.True(Assists.AnyOn);
+    }
+
+    [Theory]
+    [InlineData(100, 1f)]
+    [InlineData(85, 0.85f)]
+    [InlineData(70, 0.7f)]
+    public void TheLevel_RunsAtTheChosenSpeed_AndTheMenuAtFullSpeed(int speed, float pace)
+    {
+        using var level = new LevelRun(settings: () => GameSettings.GameSpeed = speed);
+        Assert.Equal(pace, level.Runtime.Time.Pace, 4);
+        level.Runtime.Scenes.Load("ManueScence");
+        Assert.Equal(1f, level.Runtime.Time.Pace);
+    }
+
+    [Fact]
+    public void HoldToFire_RunsTheHoseOnlyWhileTheKeyIsHeld()
+    {
+        using var level = new LevelRun(settings: () => GameSettings.HoldToFire = true);
+        level.Frame();
+        level.Input.Press(Key.F);
+        level.Frame();
+        level.Frame();
+        Assert.True(level.Soldier.isFire2);
+        level.Frame();
+        Assert.True(level.Soldier.isFire2);
+        level.Input.Release(Key.F);
+        level.Frame();
+        Assert.False(level.Soldier.isFire2);
+    }
+
+    [Fact]
+    public void AFixedStick_StandsAt160By560_AndStaysDrawnAfterARelease()
+    {
+        using var level = new LevelRun(settings: () => GameSettings.FixedStick = true);
+        level.Frame();
+        var stick = level.All<Joystick>().Single();
+        Assert.False(stick.dynamic);
+        Assert.True(stick.backGround!.SceneObject.ActiveInHierarchy);
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        RectTransform.Of(stick.backGround.SceneObject).GetWorldCorners(corners);
+        var centre = (corners[0] + corners[2]) / 2f;
+        // Counted from the top-left corner of the 1280×720 window.
+        Assert.Equal(160f, centre.X, 0);
+        Assert.Equal(560f, level.Runtime.ScreenHeight - centre.Y, 0);
+    }
+
+    [Fact]
+    public void TheSpeedChosenOnTheAccessPageOverALevel_IsSavedAndSlowsItAtOnce()
+    {
+        using var level = new LevelRun();
+        level.Frame();
+        level.All<SetPanel>().Single().SceneObject.SetActive(true);
+        var page = level.All<AccessPage>().Single();
+        page.Open();
+        level.Frame();
+
+        page.gameSpeedBtn!.OnClick.Invoke();
+
+        Assert.Equal(85, GameSettings.GameSpeed);
+        Assert.Equal(0.85f, level.Runtime.Time.Pace, 4);
+        Assert.Equal("85%", page.gameSpeedText!.Content);
+        page.holdToFireBtn!.OnClick.Invoke();
+        Assert.True(GameSettings.HoldToFire);
+        Assert.True(page.holdToFireBtn.Transform.Find(SetPanel.CheckName)!.SceneObject.ActiveSelf);
+    }
+}
