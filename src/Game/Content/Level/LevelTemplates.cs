@@ -99,11 +99,21 @@ public static class LevelTemplates
         return arrow.Transform;
     }
 
-    /// <summary>A sentry turret on a sandbag emplacement; hidden until bought, solid for the crowd once standing.</summary>
+    /// <summary>How far round a bought turret's middle nobody walks.</summary>
+    private const float TurretFootprint = 0.8f;
+
+    /// <summary>
+    /// A sentry turret on a sandbag emplacement; hidden until bought, solid once standing. It is
+    /// a wall of the walking grid rather than a body of the crowd, so paths lead round it instead
+    /// of into the zombies pressing on it; a low block gives it its width, and bullets fly over it.
+    /// </summary>
     public static ShaoPaoFire Turret(string name, Vector3 position, BulletKind bullet)
     {
         var turret = TurretFigure.Build(name, position, bullet);
-        turret.SceneObject.AddBehaviour<NavObstacle>().Radius = 0.8f;
+        var footprint = turret.SceneObject.CreateChild("Footprint");
+        footprint.Layer = TurretFigure.Layer;
+        footprint.Transform.LocalPosition = new Vector3(0f, 0.4f, 0f);
+        footprint.AddBehaviour<BoxCollider>().Size = new Vector3(2f * TurretFootprint, 0.8f, 2f * TurretFootprint);
         return turret;
     }
 }

@@ -17,7 +17,7 @@ public static class SurvivalLevel
     public const string Name = "SurvivalScene3";
     public const string WaveFile = "Tables/survival-waves.json";
 
-    public static readonly Vector3 SoldierStart = new(0f, 0f, -1.5f);
+    public static readonly Vector3 SoldierStart = new(0f, 0f, -6f);
 
     // Yard half-sizes: the first yard spans x -10..10, z -8..8; the side yards are 16 deep.
     private const float YardX = 10f;
@@ -67,22 +67,16 @@ public static class SurvivalLevel
         var elite = LevelTemplates.Elite(kinds.Elite);
         var boss = LevelTemplates.Boss(elite, new Vector3(0f, 0f, 34f));
 
-        // Turrets: two in the first yard, one in each further yard, each with its upgrade spot.
-        var turrets = new[]
-        {
-            Emplacement("Turret West", new Vector3(-6.5f, 0f, 5.8f), camera, kinds.TurretBullet),
-            Emplacement("Turret East", new Vector3(6.5f, 0f, 5.8f), camera, kinds.TurretBullet),
-            Emplacement("Turret East Yard", new Vector3(21f, 0f, 4.5f), camera, kinds.TurretBullet),
-            Emplacement("Turret West Yard", new Vector3(-21f, 0f, 4.5f), camera, kinds.TurretBullet),
-            Emplacement("Turret South Yard", new Vector3(5f, 0f, -19f), camera, kinds.TurretBullet),
-        };
+        // Turrets: two in the first yard, one in each further yard. Each is bought on a pad that,
+        // once it is paid, becomes the turret's upgrade spot. Pads stand ten metres apart, so no
+        // spot lies in reach of two, and five from the start, so standing still pays nothing.
         var turretPads = new[]
         {
-            TurretPad("PayPad Turret West", new Vector3(-6.5f, 0f, 2.8f), 400, turrets[0], camera),
-            TurretPad("PayPad Turret East", new Vector3(6.5f, 0f, 2.8f), 900, turrets[1], camera),
-            TurretPad("PayPad Turret East Yard", new Vector3(21f, 0f, 0f), 1500, turrets[2], camera),
-            TurretPad("PayPad Turret West Yard", new Vector3(-21f, 0f, 0f), 1800, turrets[3], camera),
-            TurretPad("PayPad Turret South Yard", new Vector3(5f, 0f, -14.5f), 2000, turrets[4], camera),
+            Emplacement("Turret West", new Vector3(-5.5f, 0f, 4.8f), new Vector3(-8.5f, 0f, 5.5f), 400, camera, kinds.TurretBullet),
+            Emplacement("Turret East", new Vector3(5.5f, 0f, 4.8f), new Vector3(8.5f, 0f, 5.5f), 900, camera, kinds.TurretBullet),
+            Emplacement("Turret East Yard", new Vector3(22f, 0f, 4.5f), new Vector3(20f, 0f, 0f), 1500, camera, kinds.TurretBullet),
+            Emplacement("Turret West Yard", new Vector3(-22f, 0f, 4.5f), new Vector3(-20f, 0f, 0f), 1800, camera, kinds.TurretBullet),
+            Emplacement("Turret South Yard", new Vector3(4f, 0f, -19f), new Vector3(0f, 0f, -16.5f), 2000, camera, kinds.TurretBullet),
         };
         turretPads[2].SceneObject.SetActive(false);
         turretPads[3].SceneObject.SetActive(false);
@@ -101,9 +95,9 @@ public static class SurvivalLevel
         uniform.SetActive(false);
 
         // The yards' pads: the waves announce them, and each opens its yard and what stands in it.
-        var eastPad = YardPad("PayPad East Yard", new Vector3(6.5f, 0f, -3.8f), 3000, eastGate, camera, turretPads[2].SceneObject, missiles);
-        var westPad = YardPad("PayPad West Yard", new Vector3(-6.5f, 0f, -3.8f), 6000, westGate, camera, turretPads[3].SceneObject, uniform);
-        var southPad = YardPad("PayPad South Yard", new Vector3(0f, 0f, -5.8f), 9000, southGate, camera, turretPads[4].SceneObject);
+        var eastPad = YardPad("PayPad East Yard", new Vector3(8.5f, 0f, -6f), 3000, eastGate, camera, turretPads[2].SceneObject, missiles);
+        var westPad = YardPad("PayPad West Yard", new Vector3(-8.5f, 0f, -6f), 6000, westGate, camera, turretPads[3].SceneObject, uniform);
+        var southPad = YardPad("PayPad South Yard", new Vector3(0f, 0f, -0.25f), 9000, southGate, camera, turretPads[4].SceneObject);
 
         var keys = hud.Main.GetBehaviour<HudKeys>()!;
         keys.tuning = LevelPanels.TuningPanel(hud.Canvas, soldier, zombie).GetBehaviour<TuningToggle>();
@@ -273,20 +267,15 @@ public static class SurvivalLevel
         }
     }
 
-    /// <summary>A turret on its spot, hidden until bought, with the upgrade spot just south of it.</summary>
-    private static ShaoPaoFire Emplacement(string name, Vector3 position, Camera camera, BulletKind bullet)
+    /// <summary>A turret on its emplacement, hidden until bought on its pad at <paramref name="pad"/>, where its upgrade spot then stands.</summary>
+    private static PayBuyIsLandUI Emplacement(string name, Vector3 position, Vector3 pad, int price, Camera camera, BulletKind bullet)
     {
         LevelProps.Emplacement(position, 1.35f);
         var turret = LevelTemplates.Turret(name, position, bullet);
-        PadFigures.UpgradeSpot(turret, new Vector3(0f, 0f, -3.2f), TowerLevelUpUI.Price, camera);
-        return turret;
-    }
-
-    private static PayBuyIsLandUI TurretPad(string name, Vector3 position, int price, ShaoPaoFire turret, Camera camera)
-    {
-        var pad = PadFigures.PayPad(name, position, price, camera, GameText.Get("pad.turret"));
-        pad.showGO = new[] { turret.SceneObject };
-        return pad;
+        PadFigures.UpgradeSpot(turret, pad - position, TowerLevelUpUI.Price, camera);
+        var buy = PadFigures.PayPad("PayPad " + name, pad, price, camera, GameText.Get("pad.turret"));
+        buy.showGO = new[] { turret.SceneObject };
+        return buy;
     }
 
     /// <summary>A yard's pad, hidden until a wave announces it: it takes the fence down and brings out the yard's pieces.</summary>

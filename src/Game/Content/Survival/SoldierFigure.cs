@@ -18,6 +18,8 @@ public static class SoldierFigure
         soldier.Layer = Layer;
         soldier.Transform.Position = new Vector3(position.X, PlayerMove.StandingHeight, position.Z);
 
+        // He walks through the dead rather than into them: the crowd makes way for him instead.
+        Physics.IgnoreLayerCollision(Layer, ArenaScene.ZombieLayer);
         var controller = soldier.AddBehaviour<CharacterController>();
         controller.Radius = 0.45f;
         controller.Height = 2.2f;
