@@ -66,8 +66,9 @@ public class BasePanel : Behaviour
     }
 
     /// <summary>
-    /// Takes a button out of use for <paramref name="time"/> seconds while its image empties in a
-    /// hundred steps; it comes back when the image is empty.
+    /// Takes a button out of use for <paramref name="time"/> seconds while its image empties; it
+    /// comes back when the image is empty. The emptying was a hundred steps of at least a frame
+    /// each, so it never takes less than a hundred tuned frames.
     /// </summary>
     public IEnumerator BtnIce(Transform btnTrans, Button btn, float time)
     {
@@ -75,11 +76,13 @@ public class BasePanel : Behaviour
         var image = btnTrans.SceneObject.GetBehaviour<Image>();
         if (image is not null) image.FillAmount = 1f;
         Log.Info("1");
-        for (int counter = 0; counter < IceSteps; counter++)
+        float duration = MathF.Max(time, Pace.Frames(IceSteps));
+        for (float left = duration; left > 0f; left -= GameTime.DeltaTime)
         {
-            if (image is not null) image.FillAmount -= 0.01f;
-            yield return Wait.Seconds(time / IceSteps);
+            if (image is not null) image.FillAmount = left / duration;
+            yield return null;
         }
+        if (image is not null) image.FillAmount = 0f;
         btn.Enabled = true;
         Log.Info("2");
     }
