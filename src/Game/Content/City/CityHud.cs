@@ -3,6 +3,8 @@ using Holdout.Engine;
 using Holdout.Game.Content.Interface;
 using Holdout.Game.Content.Level;
 using Holdout.Game.Content.Survival;
+using Holdout.Game.UI.City;
+using Holdout.Game.UI.Kit;
 
 namespace Holdout.Game.Content.City;
 

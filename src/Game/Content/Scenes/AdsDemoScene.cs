@@ -3,6 +3,7 @@ using System.Numerics;
 using Holdout.Engine;
 using Holdout.Game.Content.Ads;
 using Holdout.Game.Content.Interface;
+using Holdout.Game.UI.Kit;
 
 namespace Holdout.Game.Content.Scenes;
 

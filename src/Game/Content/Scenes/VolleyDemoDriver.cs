@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Holdout.Engine;
 using Holdout.Game.Content.Survival;
+using Holdout.Game.UI.Hud;
 using Modularity;
 using SurvivalSpace;
 

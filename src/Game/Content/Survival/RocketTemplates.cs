@@ -1,5 +1,6 @@
 using System.Numerics;
 using Holdout.Engine;
+using Holdout.Game.Combat;
 
 namespace Holdout.Game.Content.Survival;
 

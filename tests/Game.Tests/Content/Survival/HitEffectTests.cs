@@ -2,6 +2,7 @@ using System.Numerics;
 using Holdout.Engine;
 using Holdout.Game.Content.Survival;
 using Holdout.Game.Tests.Survival;
+using Holdout.Game.UI.Hud;
 using SurvivalSpace;
 
 namespace Holdout.Game.Tests.Content.Survival;
