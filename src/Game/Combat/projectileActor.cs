@@ -10,7 +10,7 @@ using Holdout.Engine;
 #pragma warning disable CS8981 // the designers named the projectile kind in lower case
 public partial class projectileActor : Behaviour
 {
-    /// <summary>While game time stands still the rapid-fire count still grows by this much every tuned frame of real time.</summary>
+    /// <summary>While game time stands still the rapid-fire count still grows by this much a frame.</summary>
     public const float StoppedTimeStep = 0.3f;
 
     // Flashes and shells are only for show: they go by themselves after a while.
@@ -64,7 +64,7 @@ public partial class projectileActor : Behaviour
             firingTimer = 0;
         }
         float dt = GameTime.DeltaTime;
-        firingTimer += dt == 0f ? Pace.Linear(StoppedTimeStep, GameTime.UnscaledDeltaTime) : dt;
+        firingTimer += dt == 0f ? StoppedTimeStep : dt;
     }
 
     public void FireStart()

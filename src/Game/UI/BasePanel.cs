@@ -11,7 +11,6 @@ using ScencePanemlType;
 public class BasePanel : Behaviour
 {
     private const float TurnDelay = 0.5f;
-    private const int IceSteps = 100;
 
     private bool isTurning;
     public PanelInfo panelInfo = new();
@@ -66,9 +65,8 @@ public class BasePanel : Behaviour
     }
 
     /// <summary>
-    /// Takes a button out of use for <paramref name="time"/> seconds while its image empties; it
-    /// comes back when the image is empty. The emptying was a hundred steps of at least a frame
-    /// each, so it never takes less than a hundred tuned frames.
+    /// Takes a button out of use for <paramref name="time"/> seconds of game time while its image
+    /// empties; it comes back when the image is empty.
     /// </summary>
     public IEnumerator BtnIce(Transform btnTrans, Button btn, float time)
     {
@@ -76,10 +74,9 @@ public class BasePanel : Behaviour
         var image = btnTrans.SceneObject.GetBehaviour<Image>();
         if (image is not null) image.FillAmount = 1f;
         Log.Info("1");
-        float duration = MathF.Max(time, Pace.Frames(IceSteps));
-        for (float left = duration; left > 0f; left -= GameTime.DeltaTime)
+        for (float left = time; left > 0f; left -= GameTime.DeltaTime)
         {
-            if (image is not null) image.FillAmount = left / duration;
+            if (image is not null) image.FillAmount = left / time;
             yield return null;
         }
         if (image is not null) image.FillAmount = 0f;

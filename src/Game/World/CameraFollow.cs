@@ -50,7 +50,7 @@ public class CameraFollow : Behaviour
             var place = aim + Vector3.Transform(new Vector3(0f, 0f, -distance), Transform.Rotation);
             var position = Transform.Position;
             float d = Vector3.Distance(position, place);
-            Transform.Position = d > CatchUpDistance ? position + (place - position) * MathF.Min(1f, Pace.Linear(fllowTime, GameTime.DeltaTime) / d) : place;
+            Transform.Position = d > CatchUpDistance ? position + (place - position) * MathF.Min(1f, fllowTime / d) : place;
         }
         LookHid();
     }

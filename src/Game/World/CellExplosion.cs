@@ -33,12 +33,12 @@ public class CellExplosion : Behaviour
         }
     }
 
-    /// <summary>Takes <see cref="size"/> off each axis every tuned frame (thirty times a second); a piece shrunk to nothing stays at nothing.</summary>
+    /// <summary>Takes <see cref="size"/> off each axis every frame; a piece shrunk to nothing stays at nothing.</summary>
     public IEnumerator ChangeSize(Transform tr)
     {
         while (size > 0f)
         {
-            var scale = Vector3.Max(Vector3.Zero, tr.LocalScale - new Vector3(Pace.Linear(size, GameTime.DeltaTime)));
+            var scale = Vector3.Max(Vector3.Zero, tr.LocalScale - new Vector3(size));
             tr.LocalScale = scale;
             if (scale == Vector3.Zero) yield break;
             yield return null;

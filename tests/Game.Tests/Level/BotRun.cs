@@ -69,7 +69,7 @@ public sealed class BotRun
             frame++;
             float now = GameTime.Time;
             var lv = level.Lv.nowLV;
-            if (!wave1Seen && lv.lvID > 1)
+            if (!wave1Seen && lv.lvID == 1 && lv.lvTime == 0f)
             {
                 wave1Seen = true;
                 NorthBarricadeStoodWave1 = barricade.ActiveSelf;
@@ -106,7 +106,11 @@ public sealed class BotRun
                 covered += new Vector2(at.X - last.X, at.Z - last.Z).Length();
                 if (++walkingFrames == Second)
                 {
-                    if (covered < 0.2f * soldier.speed * soldier.speedLv) TrappedSeconds++;
+                    if (covered < 0.2f * soldier.speed * soldier.speedLv)
+                    {
+                        TrappedSeconds++;
+                        if (Environment.GetEnvironmentVariable("HOLDOUT_BOTS_TRACE") == "1") Console.WriteLine($"trapped {Policy} {Seed} t={now:0} at {at} covered {covered:0.00} near {level.Lv._enemyList.Count(z => Vector3.Distance(z.Transform.Position, at) < 1.5f)}");
+                    }
                     walkingFrames = 0;
                     covered = 0f;
                 }

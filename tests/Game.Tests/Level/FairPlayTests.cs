@@ -199,11 +199,11 @@ public class FairPlayTests
     }
 
     [Fact]
-    public void TheNorthBarricade_StillStands_AtTheEndOfWaveOne_AgainstAPlayerWhoNeverMoves()
+    public void TheNorthBarricade_StillStands_WhenWaveOnesTimeRunsOut_AgainstAPlayerWhoNeverMoves()
     {
         using var level = new LevelRun(seed: 2);
         var barricade = SceneObject.Find("Barricade North")!;
-        while (level.Lv.nowLV.lvID == 1 && GameTime.Time < 120f) level.Frame();
+        while (level.Lv.nowLV.lvTime > 0f) level.Frame();
         Assert.True(barricade.ActiveSelf, "the barricade fell in wave 1");
     }
 }

@@ -32,14 +32,16 @@ public class EnemyCtrlTests
         arena.Frame();
         var zombie = arena.SpawnZombie(arena.Soldier.Transform.Position + new Vector3(1f, -1.15f, 0f));
         arena.Run(0.1f);
+        // Biting, it stands in the crowd with nowhere to go (so the soldier can shove it aside).
         var agent = zombie.GetBehaviour<NavAgent>()!;
-        Assert.False(agent.Enabled);
+        Assert.False(agent.HasDestination);
+        Assert.True(zombie.attackPlayer);
 
         arena.Soldier.Transform.Position += new Vector3(-5f, 0f, 0f);
         arena.Run(0.4f);
-        Assert.False(agent.Enabled);
+        Assert.False(agent.HasDestination);
         arena.Run(0.2f);
-        Assert.True(agent.Enabled);
+        Assert.True(agent.Enabled && agent.HasDestination);
         Assert.False(zombie.attackPlayer);
     }
 

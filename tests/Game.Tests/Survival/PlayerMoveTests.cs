@@ -148,7 +148,8 @@ public class PlayerMoveTests
         for (int death = 0; death < 4; death++)
         {
             arena.Soldier.BeAttack(1000);
-            arena.Run(2.1f);
+            // Up after two seconds, and untouchable for three more.
+            arena.Run(5.1f);
         }
         Assert.Equal(3, arena.Soldier.dieNumbs);
         Assert.Equal(4, arena.Lv.life);

@@ -14,9 +14,9 @@ public static class LevelTemplates
     /// <summary>Agents keep this far from the soldier's middle, so a crowd bites from around him instead of inside him.</summary>
     private const float SoldierBodyRadius = 0.6f;
 
-    public static SceneObject Zombie(ZombieKind kind)
+    public static SceneObject Zombie(ZombieKind kind, CoinKind worth)
     {
-        var zombie = ZombieTemplates.Zombie(kind);
+        var zombie = ZombieTemplates.Zombie(kind, worth);
         zombie.Layer = ArenaScene.ZombieLayer;
         var body = zombie.Transform.Find("Body")!.SceneObject;
         var hazmat = Figures.Shape(body, "Shirt_Hazmat", PrimitiveMesh.Cube, new Vector3(0f, 1.15f, 0f), new Vector3(0.78f, 0.72f, 0.46f), Color.FromBytes(196, 170, 70));
@@ -31,9 +31,9 @@ public static class LevelTemplates
         return zombie;
     }
 
-    public static SceneObject Elite(ZombieKind kind)
+    public static SceneObject Elite(ZombieKind kind, CoinKind worth)
     {
-        var elite = ZombieTemplates.Elite(kind);
+        var elite = ZombieTemplates.Elite(kind, worth);
         elite.Layer = ArenaScene.ZombieLayer;
         return elite;
     }
@@ -72,9 +72,9 @@ public static class LevelTemplates
     }
 
     /// <summary>The soldier, standing in the crowd like a post, with the coin he throws at pay pads.</summary>
-    public static PlayerMove Soldier(Vector3 position, Joystick joystick, BulletKind bullet)
+    public static PlayerMove Soldier(Vector3 position, Joystick joystick, Kinds kinds)
     {
-        var soldier = SoldierFigure.Build(position, joystick, bullet);
+        var soldier = SoldierFigure.Build(position, joystick, kinds);
         soldier.SceneObject.AddBehaviour<NavObstacle>().Radius = SoldierBodyRadius;
         var coin = Figures.Shape(soldier.SceneObject, "Coin", PrimitiveMesh.Cylinder, new Vector3(0f, 0.5f, 0f), new Vector3(0.7f, 0.14f, 0.7f), Figures.Gold);
         coin.Transform.LocalEulerAngles = new Vector3(70f, 0f, 0f);

@@ -49,7 +49,7 @@ public static class SurvivalLevel
         var kinds = KindTable.Load(Path.Combine(AppPaths.Current.ContentFolder, KindTable.FileName));
         var hud = LevelHud.Build();
         HitFx.Build();
-        var soldier = LevelTemplates.Soldier(SoldierStart, hud.Joystick, kinds.SoldierBullet);
+        var soldier = LevelTemplates.Soldier(SoldierStart, hud.Joystick, kinds);
         var camera = FollowCamera(soldier);
 
         var walls = SceneObject.Create("AreaWall_Group");
@@ -64,8 +64,8 @@ public static class SurvivalLevel
         SouthYardAndPen();
         Dressing();
 
-        var zombie = LevelTemplates.Zombie(kinds.Zombie);
-        var elite = LevelTemplates.Elite(kinds.Elite);
+        var zombie = LevelTemplates.Zombie(kinds.Zombie, kinds.Coin);
+        var elite = LevelTemplates.Elite(kinds.Elite, kinds.Coin);
         var boss = LevelTemplates.Boss(elite, new Vector3(0f, 0f, 34f));
 
         // Turrets: two in the first yard, one in each further yard. Each is bought on a pad that,

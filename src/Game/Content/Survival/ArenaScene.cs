@@ -39,7 +39,7 @@ public static class ArenaScene
         var kinds = KindTable.Load(Path.Combine(AppPaths.Current.ContentFolder, KindTable.FileName));
         var hud = ArenaHud.Build();
         HitFx.Build();
-        var soldier = SoldierFigure.Build(SoldierStart, hud.Joystick, kinds.SoldierBullet);
+        var soldier = SoldierFigure.Build(SoldierStart, hud.Joystick, kinds);
         var press = hud.RocketButton.SceneObject.AddBehaviour<RocketButtonPress>();
         press.rocketBtn = hud.RocketButton;
         press.playerSkillCtrlBase = soldier.GetBehaviour<Modularity.PlayerSkillCtrlBase>();
@@ -52,8 +52,8 @@ public static class ArenaScene
         var extraLife = PickupFigures.ExtraLife(new Vector3(5f, 0f, -5f)).SceneObject;
         extraLife.SetActive(false);
 
-        var zombie = ZombieTemplates.Zombie(kinds.Zombie);
-        var elite = ZombieTemplates.Elite(kinds.Elite);
+        var zombie = ZombieTemplates.Zombie(kinds.Zombie, kinds.Coin);
+        var elite = ZombieTemplates.Elite(kinds.Elite, kinds.Coin);
         zombie.Layer = elite.Layer = ZombieLayer;
         TuningPanel(soldier, zombie);
 

@@ -7,7 +7,7 @@ namespace Holdout.Game.Content.Survival;
 /// <summary>The coin a zombie drops: a spinning gold disc the soldier picks up by walking near it.</summary>
 public static class CoinTemplate
 {
-    public static SceneObject AddTo(SceneObject zombie)
+    public static SceneObject AddTo(SceneObject zombie, CoinKind worth)
     {
         var coin = zombie.CreateChild("Coin");
         coin.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
@@ -18,7 +18,7 @@ public static class CoinTemplate
         var trigger = coin.AddBehaviour<SphereCollider>();
         trigger.IsTrigger = true;
         trigger.Radius = 2.5f;
-        coin.AddBehaviour<Prop_Money>();
+        coin.AddBehaviour<Prop_Money>().coinMoney = new Vector2(worth.Min, worth.Max);
         coin.AddBehaviour<CoinFlight>();
         coin.SetActive(false);
         return coin;

@@ -11,7 +11,7 @@ public static class SoldierFigure
     /// <summary>The soldier's layer: his own and the turrets' bullets fly through it.</summary>
     public const int Layer = 8;
 
-    public static PlayerMove Build(Vector3 position, Joystick joystick, BulletKind bullet)
+    public static PlayerMove Build(Vector3 position, Joystick joystick, Kinds kinds)
     {
         var soldier = SceneObject.Create("Soldier");
         soldier.Tag = Tags.Player;
@@ -49,11 +49,12 @@ public static class SoldierFigure
         pose.legLeft = body.LegLeft;
         pose.legRight = body.LegRight;
 
-        move.defcultHP = 10;
-        move.hp = 10;
-        move.attacktimer = 0.25f;
+        move.defcultHP = kinds.Soldier.HitPoints;
+        move.hp = kinds.Soldier.HitPoints;
+        move.attacktimer = kinds.Soldier.ShotInterval;
+        move.disAttack = kinds.Soldier.Reach;
         move.bullectSpeed = 2f;
-        move.bullect = BulletTemplates.Soldier(bullet);
+        move.bullect = BulletTemplates.Soldier(kinds.SoldierBullet);
         var recoil = gun.AddBehaviour<Recoil>();
         recoil.distance = 0.4f;
         move.bullect.AddBehaviour<MuzzleKick>().recoil = recoil;
