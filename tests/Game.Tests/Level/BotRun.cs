@@ -84,6 +84,12 @@ public sealed class BotRun
             if (alive && !up)
             {
                 Deaths.Add((now, lv.lvID));
+                if (Environment.GetEnvironmentVariable("HOLDOUT_BOTS_TRACE") == "1")
+                {
+                    var me = soldier.Transform.Position;
+                    var near = level.Lv._enemyList.Where(z => Vector3.Distance(z.Transform.Position, me) < 3.5f).GroupBy(z => z.Name).Select(g => $"{g.Key}x{g.Count()}");
+                    Console.WriteLine($"death {Policy} {Seed} t={now:0} wave {lv.lvID} at {me} by {string.Join(",", near)}");
+                }
                 if (now - revivedAt < 3f) DeathsSoonAfterRevive++;
             }
             if (!alive && up) revivedAt = now;
@@ -109,7 +115,7 @@ public sealed class BotRun
                     if (covered < 0.2f * soldier.speed * soldier.speedLv)
                     {
                         TrappedSeconds++;
-                        if (Environment.GetEnvironmentVariable("HOLDOUT_BOTS_TRACE") == "1") Console.WriteLine($"trapped {Policy} {Seed} t={now:0} at {at} covered {covered:0.00} near {level.Lv._enemyList.Count(z => Vector3.Distance(z.Transform.Position, at) < 1.5f)}");
+                        if (Environment.GetEnvironmentVariable("HOLDOUT_BOTS_TRACE") == "1") Console.WriteLine($"trapped {Policy} {Seed} t={now:0} at {at} covered {covered:0.00} goal {bot.Goal} near {level.Lv._enemyList.Count(z => Vector3.Distance(z.Transform.Position, at) < 1.5f)}");
                     }
                     walkingFrames = 0;
                     covered = 0f;
@@ -122,16 +128,30 @@ public sealed class BotRun
             }
             last = at;
             if (frame % Second == 0) CheckCrowd(level);
+
         }
         WaveAt20 = level.Lv.nowLV.lvID;
         CoinsUnspent = GameManager.Instance.GetCoin();
         Assert.Empty(level.Log.Texts(LogLevel.Error));
     }
 
-    /// <summary>Every zombie's feet on the ground, and the worst overlap of two bodies.</summary>
+    private readonly Dictionary<SceneObject, float> _risen = new();
+    private readonly List<SceneObject> _settled = new();
+
+    /// <summary>
+    /// Every zombie's feet on the ground, and the worst overlap of two bodies that have had a
+    /// second to find their place (zombies rise on one spot and step apart in a few frames).
+    /// </summary>
     private void CheckCrowd(LevelRun level)
     {
-        var zombies = level.Lv._enemyList;
+        float now = GameTime.Time;
+        _settled.Clear();
+        foreach (var z in level.Lv._enemyList)
+        {
+            if (!_risen.TryGetValue(z, out float risen)) _risen[z] = risen = now;
+            if (now - risen >= 1f) _settled.Add(z);
+        }
+        var zombies = _settled;
         for (int i = 0; i < zombies.Count; i++)
         {
             var a = zombies[i].Transform.Position;
@@ -151,10 +171,10 @@ public sealed class BotRun
     {
         static string T(float t) => float.IsNaN(t) || float.IsInfinity(t) ? "-" : $"{t / 60f:0.0}";
         string w11 = float.IsNaN(Wave11TimeUp) ? "-" : float.IsNaN(Wave11Cleared) ? "not cleared" : $"{Wave11Cleared - Wave11TimeUp:0}s";
-        return $"| {Policy} | {Seed} | {StartPurse} | {Deaths.Count} | {(Deaths.Count > 0 ? Deaths[0].Wave : 0)} | {DeathsBy(600f)} | {WaveAt10} | {WaveAt20} | {Purchases.Count} | {CoinsUnspent} | {T(YardsOpenAt)} | {w11} | {TrappedSeconds} | {DeathsSoonAfterRevive} | {WorstOverlap:0.00} | {HighestFeet:0.00} | {(NorthBarricadeStoodWave1 ? "stands" : "fell")} | {WallTime.TotalSeconds:0}s |";
+        return $"| {Policy} | {Seed} | {StartPurse} | {Deaths.Count} | {(Deaths.Count > 0 ? Deaths[0].Wave : 0)} | {DeathsBy(600f)} | {WaveAt10} | {WaveAt20} | {Purchases.Count} | {CoinsUnspent} | {T(YardsOpenAt)} | {w11} | {TrappedSeconds} | {DeathsSoonAfterRevive} | {WorstOverlap:0.00} | {HighestFeet:0.00} | {(NorthBarricadeStoodWave1 ? "stands" : "fell")} | {WallTime.TotalSeconds:0}s | {string.Join(" ", Deaths.GroupBy(d => d.Wave).Select(g => $"{g.Key}:{g.Count()}"))} |";
     }
 
     public const string Header =
-        "| policy | seed | purse | deaths | first death wave | deaths by 10 min | wave at 10 | wave at 20 | purchases | coins unspent | yards open (min) | wave 11 cleared after time up | trapped s | deaths <3 s after up | worst overlap m | highest feet m | north barricade end of wave 1 | wall |\n" +
-        "|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|";
+        "| policy | seed | purse | deaths | first death wave | deaths by 10 min | wave at 10 | wave at 20 | purchases | coins unspent | yards open (min) | wave 11 cleared after time up | trapped s | deaths <3 s after up | worst overlap m | highest feet m | north barricade end of wave 1 | wall | deaths per wave |\n" +
+        "|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|";
 }

@@ -26,12 +26,15 @@ public enum BotPolicy
 /// </summary>
 public sealed class PlayerBot
 {
-    private const float Crowded = 3.2f;
+    private const float Crowded = 3f;
     private const float RocketRange = 14f;
     private static readonly Vector3 Guard = new(3f, 0f, 4.5f);
 
     private readonly LevelRun _level;
     private readonly BotPolicy _policy;
+
+    // Where the newcomer goes back to when there is nothing to pick up or buy.
+    private readonly Vector3 _home;
     private readonly List<Vector3> _corners = new();
     private readonly PayBuyIsLandUI[] _pads;
     private readonly PayBuyTowerLvUp[] _spots;
@@ -39,6 +42,10 @@ public sealed class PlayerBot
     private readonly TowerLevelUpUI[] _turretCards;
     private readonly Button? _rocketButton;
     private readonly List<Prop_Money> _coins = new();
+    private readonly HashSet<Prop_Money> _outOfReach = new();
+    private Prop_Money? _chased;
+    private float _chasedBest;
+    private float _chasedSince;
     private int _coinsSeen = -1;
     private bool _mouseDown;
     private bool _rocketDown;
@@ -47,6 +54,7 @@ public sealed class PlayerBot
     {
         _level = level;
         _policy = policy;
+        _home = level.Soldier.Transform.Position;
         // The level's pads, spots and cards are built with it; only the coins come and go.
         _pads = level.All<PayBuyIsLandUI>().ToArray();
         _spots = level.All<PayBuyTowerLvUp>().ToArray();
@@ -59,6 +67,9 @@ public sealed class PlayerBot
 
     /// <summary>True while the bot holds keys to walk somewhere.</summary>
     public bool Walking { get; private set; }
+
+    /// <summary>Where he is heading, for a watcher's notes.</summary>
+    public Vector3? Goal { get; private set; }
 
     /// <summary>Plays <paramref name="seconds"/> of game time, deciding every frame.</summary>
     public void Play(float seconds)
@@ -83,8 +94,18 @@ public sealed class PlayerBot
         var me = _level.Soldier.Transform.Position;
         if (_policy == BotPolicy.Skilled) FireRockets(me);
         var flee = _policy == BotPolicy.Skilled ? Flee(me) : null;
-        var goal = flee ?? Affordable(me) ?? NearestCoin(me, _policy == BotPolicy.Skilled ? 9f : 6f) ?? (_policy == BotPolicy.Skilled ? Guard : null);
-        Steer(goal is { } g ? NextCorner(me, g) - me : Vector3.Zero);
+        var coin = NearestCoin(me, _policy == BotPolicy.Skilled ? 9f : 6f);
+        var goal = flee ?? Affordable(me) ?? coin?.Transform.Position ?? (Vector3?)(_policy == BotPolicy.Skilled ? Guard : _home);
+        Goal = goal;
+        if (goal is not { } g)
+        {
+            Steer(Vector3.Zero);
+            return;
+        }
+        var corner = NextCorner(me, g, out bool reachable);
+        // A coin over a wall, or one he has walked at for a second without getting nearer, is left.
+        if (coin is not null && goal == coin.Transform.Position && (!reachable || Stalled(coin, me))) _outOfReach.Add(coin);
+        Steer(corner - me);
     }
 
     /// <summary>A card is up: press its button with the mouse.</summary>
@@ -136,7 +157,7 @@ public sealed class PlayerBot
         _rocketDown = true;
     }
 
-    /// <summary>Away from the zombies within a few steps, if any, toward ground he can walk on.</summary>
+    /// <summary>Away from the zombies within a few steps (from an elite's blast or the boss's reach, farther), if any, toward ground he can walk on.</summary>
     private Vector3? Flee(Vector3 me)
     {
         var away = Vector3.Zero;
@@ -145,20 +166,24 @@ public sealed class PlayerBot
             var d = me - zombie.Transform.Position;
             d.Y = 0f;
             float dist = d.Length();
-            if (dist < Crowded && dist > 1e-3f) away += d / (dist * dist);
+            float keep = zombie.GetBehaviour<EnemyCtrl>()!.isBoos ? Crowded + 2.5f : Crowded;
+            if (dist < keep && dist > 1e-3f) away += d / (dist * dist);
         }
         if (away == Vector3.Zero) return null;
         var grid = _level.Runtime.Navigation.Grid!;
-        var dir = Vector3.Normalize(away + (Guard - me) * 0.05f);
+        var toGuard = Guard - me;
+        toGuard.Y = 0f;
+        var dir = Vector3.Normalize(away + toGuard * 0.05f);
+        var feet = new Vector3(me.X, 0f, me.Z);
         // Turn the way out a little at a time until it leads onto open ground.
         for (int turn = 0; turn < 12; turn++)
         {
             float angle = (turn + 1) / 2 * (turn % 2 == 0 ? 0.5f : -0.5f);
             var way = Vector3.Transform(dir, Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle));
-            var to = me + way * 4f;
-            if (grid.IsWalkable(new Vector3(to.X, 0f, to.Z))) return to;
+            var to = feet + way * 4f;
+            if (grid.LineOfSight(feet, to)) return to;
         }
-        return me + dir * 4f;
+        return feet + dir * 4f;
     }
 
     /// <summary>A shown pay pad the purse covers (the newcomer wants only the cheapest turret), or a shown upgrade spot with the upgrade's price in hand.</summary>
@@ -177,9 +202,9 @@ public sealed class PlayerBot
         return _spots.FirstOrDefault(s => s.SceneObject.ActiveInHierarchy)?.Transform.Position;
     }
 
-    private Vector3? NearestCoin(Vector3 me, float reach)
+    private Prop_Money? NearestCoin(Vector3 me, float reach)
     {
-        Vector3? best = null;
+        Prop_Money? best = null;
         float bestDistance = reach;
         // Coins appear when zombies fall; a look round twice a second is quick enough.
         if (GameTime.FrameCount / 15 != _coinsSeen)
@@ -187,25 +212,46 @@ public sealed class PlayerBot
             _coinsSeen = GameTime.FrameCount / 15;
             _coins.Clear();
             _coins.AddRange(_level.All<Prop_Money>());
+            _outOfReach.RemoveWhere(c => !c.IsAlive());
         }
         foreach (var coin in _coins)
         {
-            if (!coin.IsAlive() || !coin.SceneObject.ActiveInHierarchy) continue;
+            if (!coin.IsAlive() || !coin.SceneObject.ActiveInHierarchy || _outOfReach.Contains(coin) || !InsideTheBase(coin.Transform.Position)) continue;
             float d = Vector3.Distance(me, coin.Transform.Position);
             if (d < bestDistance)
             {
                 bestDistance = d;
-                best = coin.Transform.Position;
+                best = coin;
             }
         }
         return best;
     }
 
     /// <summary>The next turn of the walkable way to <paramref name="goal"/>, so walls are walked round, not into.</summary>
-    private Vector3 NextCorner(Vector3 me, Vector3 goal)
+    /// <summary>Within the yards' walls (the skilled player never chases a coin out into the pens).</summary>
+    private bool InsideTheBase(Vector3 p) =>
+        _policy != BotPolicy.Skilled || (MathF.Abs(p.X) < 26f && p.Z < 8f && p.Z > -8f) || (MathF.Abs(p.X) < 10f && p.Z < 8f && p.Z > -24f);
+
+    /// <summary>Whether a second of walking at <paramref name="coin"/> has brought him no nearer.</summary>
+    private bool Stalled(Prop_Money coin, Vector3 me)
+    {
+        float d = Vector3.Distance(me, coin.Transform.Position);
+        if (coin != _chased || d < _chasedBest - 0.5f)
+        {
+            _chased = coin;
+            _chasedBest = d;
+            _chasedSince = GameTime.Time;
+            return false;
+        }
+        return GameTime.Time - _chasedSince > 1f;
+    }
+
+    private Vector3 NextCorner(Vector3 me, Vector3 goal, out bool reachable)
     {
         _corners.Clear();
         _level.Runtime.Navigation.CalculatePath(me, goal, _corners);
+        var end = _corners.Count > 0 ? _corners[^1] : me;
+        reachable = new Vector2(end.X - goal.X, end.Z - goal.Z).Length() < 1.5f;
         foreach (var corner in _corners)
         {
             if (new Vector2(corner.X - me.X, corner.Z - me.Z).Length() > 0.6f) return corner;

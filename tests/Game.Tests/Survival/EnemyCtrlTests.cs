@@ -112,9 +112,9 @@ public class EnemyCtrlTests
     }
 
     [Theory]
-    [InlineData(3.9f, 8)]
-    [InlineData(4.1f, 10)]
-    public void EliteBlast_HurtsTheSoldierOnlyWithinFourUnits(float distance, int hpAfter)
+    [InlineData(3.9f, 2)]
+    [InlineData(4.1f, 0)]
+    public void EliteBlast_HurtsTheSoldierOnlyWithinFourUnits(float distance, int hurt)
     {
         using var arena = QuietArena();
         arena.Frame();
@@ -124,7 +124,7 @@ public class EnemyCtrlTests
 
         rig.SceneObject.GetBehaviour<JingYingCallBack>()!.JingYingZiBao();
 
-        Assert.Equal(hpAfter, arena.Soldier.hp);
+        Assert.Equal(arena.Soldier.defcultHP - hurt, arena.Soldier.hp);
         Assert.False(rig.Find("SM_Chr_ZombieBoss_Slobber_01")!.SceneObject.ActiveSelf);
         Assert.True(elite.Transform.Find("ExplosionRoundGreen 1")!.SceneObject.ActiveSelf);
     }

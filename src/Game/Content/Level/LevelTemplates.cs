@@ -45,7 +45,7 @@ public static class LevelTemplates
         boss.Name = "Boss";
         boss.Transform.LocalScale = new Vector3(1.8f);
         var ctrl = boss.GetBehaviour<EnemyCtrl>()!;
-        ctrl.blood = 1500;
+        ctrl.blood = 3500;
         ctrl.defcultSpeed = 3f;
         ctrl.forwardDis = 3f;
         var agent = boss.GetBehaviour<NavAgent>()!;

@@ -11,7 +11,8 @@ namespace Holdout.Game.Content.Level;
 /// a road running in from the north. Wire fences close three more yards: east behind
 /// "AreaWall (8)", west behind "AreaWall (11)", south behind "AreaWall (16)", each opened at a
 /// pay pad and each with its own barricaded gap onto a container pen where zombies gather. Two
-/// turret emplacements wait to be bought in the first yard and one in each further yard.
+/// turret emplacements wait to be bought in the first yard, two in each side yard and one in the
+/// south yard.
 /// </summary>
 public static class SurvivalLevel
 {
@@ -24,6 +25,11 @@ public static class SurvivalLevel
     private const float YardX = 10f;
     private const float YardZ = 8f;
     private const float SideDepth = 16f;
+
+    // The north barricade holds the first wave off until its time is up; the further yards' give
+    // way sooner, so a straggler pressing on one from outside never holds a wave up for long.
+    private const int NorthBarricadeHitPoints = 600;
+    private const int YardBarricadeHitPoints = 160;
 
     /// <summary>
     /// The waves the level's table in <paramref name="contentFolder"/> holds (1 when it is broken:
@@ -68,20 +74,21 @@ public static class SurvivalLevel
         var elite = LevelTemplates.Elite(kinds.Elite, kinds.Coin);
         var boss = LevelTemplates.Boss(elite, new Vector3(0f, 0f, 34f));
 
-        // Turrets: two in the first yard, one in each further yard. Each is bought on a pad that,
+        // Turrets: two in the first yard, two in each side yard, one in the south yard. Each is bought on a pad that,
         // once it is paid, becomes the turret's upgrade spot. Pads stand ten metres apart, so no
         // spot lies in reach of two, and five from the start, so standing still pays nothing.
         var turretPads = new[]
         {
-            Emplacement("Turret West", new Vector3(-5.5f, 0f, 4.8f), new Vector3(-8.5f, 0f, 5.5f), 400, camera, kinds.TurretBullet),
-            Emplacement("Turret East", new Vector3(5.5f, 0f, 4.8f), new Vector3(8.5f, 0f, 5.5f), 900, camera, kinds.TurretBullet),
-            Emplacement("Turret East Yard", new Vector3(22f, 0f, 4.5f), new Vector3(20f, 0f, 0f), 1500, camera, kinds.TurretBullet),
-            Emplacement("Turret West Yard", new Vector3(-22f, 0f, 4.5f), new Vector3(-20f, 0f, 0f), 1800, camera, kinds.TurretBullet),
-            Emplacement("Turret South Yard", new Vector3(4f, 0f, -19f), new Vector3(0f, 0f, -16.5f), 2000, camera, kinds.TurretBullet),
+            Emplacement("Turret West", new Vector3(-5.5f, 0f, 4.8f), new Vector3(-8.5f, 0f, 5.5f), 150, camera, kinds.TurretBullet),
+            Emplacement("Turret East", new Vector3(5.5f, 0f, 4.8f), new Vector3(8.5f, 0f, 5.5f), 500, camera, kinds.TurretBullet),
+            Emplacement("Turret East Yard", new Vector3(22f, 0f, 4.5f), new Vector3(19f, 0f, 5.5f), 1200, camera, kinds.TurretBullet),
+            Emplacement("Turret West Yard", new Vector3(-22f, 0f, 4.5f), new Vector3(-19f, 0f, 5.5f), 1400, camera, kinds.TurretBullet),
+            Emplacement("Turret South Yard", new Vector3(4f, 0f, -19f), new Vector3(0f, 0f, -16.5f), 1600, camera, kinds.TurretBullet),
+            Emplacement("Turret East Yard South", new Vector3(22f, 0f, -4.5f), new Vector3(19f, 0f, -5.5f), 1800, camera, kinds.TurretBullet),
+            Emplacement("Turret West Yard South", new Vector3(-22f, 0f, -4.5f), new Vector3(-19f, 0f, -5.5f), 2000, camera, kinds.TurretBullet),
         };
-        turretPads[2].SceneObject.SetActive(false);
-        turretPads[3].SceneObject.SetActive(false);
-        turretPads[4].SceneObject.SetActive(false);
+        // The further yards' turrets are bought once their yard is open.
+        foreach (var pad in turretPads.Skip(2)) pad.SceneObject.SetActive(false);
 
         // Pickups: a health pack and the rocket launcher at hand, the rest brought out by the waves and the yards.
         hud.Main.playerSkillCtrlBase = soldier.GetBehaviour<Modularity.PlayerSkillCtrlBase>();
@@ -90,15 +97,15 @@ public static class SurvivalLevel
             LevelPanels.RocketsCard(soldier.Transform.Find("RocketRack/Launcher")?.SceneObject).SceneObject;
         var extraLife = PickupFigures.ExtraLife(new Vector3(-3f, 0f, 1.5f)).SceneObject;
         extraLife.SetActive(false);
-        var missiles = PickupFigures.MissileClip(new Vector3(22f, 0f, -5f)).SceneObject;
+        var missiles = PickupFigures.MissileClip(new Vector3(15f, 0f, 0f)).SceneObject;
         missiles.SetActive(false);
-        var uniform = PickupFigures.Uniform(new Vector3(-22f, 0f, -5f), 2, Color.FromBytes(150, 130, 90)).SceneObject;
+        var uniform = PickupFigures.Uniform(new Vector3(-15f, 0f, 0f), 2, Color.FromBytes(150, 130, 90)).SceneObject;
         uniform.SetActive(false);
 
         // The yards' pads: the waves announce them, and each opens its yard and what stands in it.
-        var eastPad = YardPad("PayPad East Yard", new Vector3(8.5f, 0f, -6f), 3000, eastGate, camera, turretPads[2].SceneObject, missiles);
-        var westPad = YardPad("PayPad West Yard", new Vector3(-8.5f, 0f, -6f), 6000, westGate, camera, turretPads[3].SceneObject, uniform);
-        var southPad = YardPad("PayPad South Yard", new Vector3(0f, 0f, -0.25f), 9000, southGate, camera, turretPads[4].SceneObject);
+        var eastPad = YardPad("PayPad East Yard", new Vector3(8.5f, 0f, -6f), 2500, eastGate, camera, turretPads[2].SceneObject, turretPads[5].SceneObject, missiles);
+        var westPad = YardPad("PayPad West Yard", new Vector3(-8.5f, 0f, -6f), 3500, westGate, camera, turretPads[3].SceneObject, turretPads[6].SceneObject, uniform);
+        var southPad = YardPad("PayPad South Yard", new Vector3(0f, 0f, -0.25f), 4000, southGate, camera, turretPads[4].SceneObject);
 
         var keys = hud.Main.GetBehaviour<HudKeys>()!;
         keys.tuning = LevelPanels.TuningPanel(hud.Canvas, soldier, zombie).GetBehaviour<TuningToggle>();
@@ -160,7 +167,7 @@ public static class SurvivalLevel
         var yard = SceneObject.Create("First Yard");
         LevelProps.Sandbags(yard, "North West", new Vector2(-YardX, YardZ), new Vector2(-2f, YardZ));
         LevelProps.Sandbags(yard, "North East", new Vector2(2f, YardZ), new Vector2(YardX, YardZ));
-        Barricade(yard, "Barricade North", new Vector2(-2f, YardZ), new Vector2(2f, YardZ));
+        Barricade(yard, "Barricade North", new Vector2(-2f, YardZ), new Vector2(2f, YardZ), NorthBarricadeHitPoints);
         LevelProps.Container(yard, "Lane West", new Vector2(-3.7f, YardZ + 0.2f), new Vector2(-3.7f, 16.2f), 0);
         LevelProps.Container(yard, "Lane East", new Vector2(3.7f, YardZ + 0.2f), new Vector2(3.7f, 16.2f), 1);
     }
@@ -180,7 +187,7 @@ public static class SurvivalLevel
         LevelProps.Sandbags(yard, "South", new Vector2(x0, -YardZ), new Vector2(x1, -YardZ));
         LevelProps.Sandbags(yard, "East North", new Vector2(x1, YardZ), new Vector2(x1, 2f));
         LevelProps.Sandbags(yard, "East South", new Vector2(x1, -2f), new Vector2(x1, -YardZ));
-        Barricade(yard, "Barricade East", new Vector2(x1, 2f), new Vector2(x1, -2f));
+        Barricade(yard, "Barricade East", new Vector2(x1, 2f), new Vector2(x1, -2f), YardBarricadeHitPoints);
         LevelProps.Container(yard, "Lane North", new Vector2(x1 + 0.2f, 3.7f), new Vector2(x1 + 8.2f, 3.7f), 2);
         LevelProps.Container(yard, "Lane South", new Vector2(x1 + 0.2f, -3.7f), new Vector2(x1 + 8.2f, -3.7f), 3);
         Pen(SceneObject.Create("East Pen"), new Vector2(x1 + 8.2f, -14f), new Vector2(x1 + 32f, 14f), gapOnWest: true);
@@ -194,7 +201,7 @@ public static class SurvivalLevel
         LevelProps.Sandbags(yard, "South", new Vector2(x1, -YardZ), new Vector2(x0, -YardZ));
         LevelProps.Sandbags(yard, "West North", new Vector2(x1, YardZ), new Vector2(x1, 2f));
         LevelProps.Sandbags(yard, "West South", new Vector2(x1, -2f), new Vector2(x1, -YardZ));
-        Barricade(yard, "Barricade West", new Vector2(x1, -2f), new Vector2(x1, 2f));
+        Barricade(yard, "Barricade West", new Vector2(x1, -2f), new Vector2(x1, 2f), YardBarricadeHitPoints);
         LevelProps.Container(yard, "Lane North", new Vector2(x1 - 8.2f, 3.7f), new Vector2(x1 - 0.2f, 3.7f), 1);
         LevelProps.Container(yard, "Lane South", new Vector2(x1 - 8.2f, -3.7f), new Vector2(x1 - 0.2f, -3.7f), 0);
         Pen(SceneObject.Create("West Pen"), new Vector2(x1 - 32f, -14f), new Vector2(x1 - 8.2f, 14f), gapOnEast: true);
@@ -208,7 +215,7 @@ public static class SurvivalLevel
         LevelProps.Sandbags(yard, "East", new Vector2(YardX, z1), new Vector2(YardX, z0));
         LevelProps.Sandbags(yard, "South West", new Vector2(-YardX, z1), new Vector2(-2f, z1));
         LevelProps.Sandbags(yard, "South East", new Vector2(2f, z1), new Vector2(YardX, z1));
-        Barricade(yard, "Barricade South", new Vector2(2f, z1), new Vector2(-2f, z1));
+        Barricade(yard, "Barricade South", new Vector2(2f, z1), new Vector2(-2f, z1), YardBarricadeHitPoints);
         LevelProps.Container(yard, "Lane West", new Vector2(-3.7f, z1 - 8.2f), new Vector2(-3.7f, z1 - 0.2f), 2);
         LevelProps.Container(yard, "Lane East", new Vector2(3.7f, z1 - 8.2f), new Vector2(3.7f, z1 - 0.2f), 3);
         Pen(SceneObject.Create("South Pen"), new Vector2(-18f, z1 - 30f), new Vector2(18f, z1 - 8.2f), gapOnNorth: true);
@@ -241,14 +248,14 @@ public static class SurvivalLevel
     }
 
     /// <summary>A barricade with the zone in front of it where pressing zombies wear it down.</summary>
-    private static void Barricade(SceneObject parent, string name, Vector2 from, Vector2 to)
+    private static void Barricade(SceneObject parent, string name, Vector2 from, Vector2 to, int hitPoints)
     {
         var barricade = LevelProps.Barricade(parent, name, from, to);
         var zone = barricade.AddBehaviour<BoxCollider>();
         zone.IsTrigger = true;
         // In local units of the stretched strip: 1.5 units out on each side, the gap's full width.
         zone.Size = new Vector3(7f, 1.5f, 1.2f);
-        barricade.AddBehaviour<WoddleDoorCtrl>().HpDefcult = 160;
+        barricade.AddBehaviour<WoddleDoorCtrl>().HpDefcult = hitPoints;
     }
 
     /// <summary>Lamps at the yard corners and crates in the dead corners between the pens.</summary>

@@ -7,8 +7,8 @@ public sealed record Kinds(ZombieKind Zombie, ZombieKind Elite, BulletKind Soldi
     public static Kinds BuiltIn { get; } = new(
         Zombie: new ZombieKind(WalkSpeed: 2f, RunSpeed: 4f, HitPoints: 100, Radius: 0.4f, Height: 1.8f, Reach: 2f),
         Elite: new ZombieKind(WalkSpeed: 2f, RunSpeed: 4.5f, HitPoints: 400, Radius: 0.4f, Height: 1.8f, Reach: 2f),
-        SoldierBullet: new BulletKind(Damage: 10),
-        TurretBullet: new BulletKind(Damage: 5),
-        Soldier: new SoldierKind(HitPoints: 10, ShotInterval: 0.25f, Reach: 5f),
-        Coin: new CoinKind(Min: 60, Max: 120));
+        SoldierBullet: new BulletKind(Damage: 20),
+        TurretBullet: new BulletKind(Damage: 22),
+        Soldier: new SoldierKind(HitPoints: 90, ShotInterval: 0.25f, Reach: 6f),
+        Coin: new CoinKind(Min: 12, Max: 28));
 }

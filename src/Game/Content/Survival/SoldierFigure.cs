@@ -19,7 +19,10 @@ public static class SoldierFigure
         soldier.Transform.Position = new Vector3(position.X, PlayerMove.StandingHeight, position.Z);
 
         // He walks through the dead rather than into them: the crowd makes way for him instead.
+        // A turret's footing only steers the crowd's paths; he is never caught on one that rises
+        // beside him as he pays for it.
         Physics.IgnoreLayerCollision(Layer, ArenaScene.ZombieLayer);
+        Physics.IgnoreLayerCollision(Layer, TurretFigure.Layer);
         var controller = soldier.AddBehaviour<CharacterController>();
         controller.Radius = 0.45f;
         controller.Height = 2.2f;

@@ -60,9 +60,9 @@ public sealed class KindTableTests : IDisposable
     }
 
     [Theory]
-    [InlineData(GoodSoldier, "\"min\": 50, \"max\": 10", "coin.max 10 is below coin.min 50; using 60 to 120")]
-    [InlineData(GoodSoldier, "\"min\": -1, \"max\": 100", "coin.min is -1, outside 0 to 100000; using 60")]
-    [InlineData("\"hitPoints\": 0, \"shotInterval\": 0.2, \"reach\": 6", "\"min\": 20, \"max\": 45", "soldier.hitPoints is 0, outside 1 to 100000; using 10")]
+    [InlineData(GoodSoldier, "\"min\": 50, \"max\": 10", "coin.max 10 is below coin.min 50; using 12 to 28")]
+    [InlineData(GoodSoldier, "\"min\": -1, \"max\": 100", "coin.min is -1, outside 0 to 100000; using 12")]
+    [InlineData("\"hitPoints\": 0, \"shotInterval\": 0.2, \"reach\": 6", "\"min\": 20, \"max\": 45", "soldier.hitPoints is 0, outside 1 to 100000; using 90")]
     [InlineData("\"hitPoints\": 40, \"shotInterval\": 0, \"reach\": 6", "\"min\": 20, \"max\": 45", "soldier.shotInterval is 0, outside 0.02 to 10; using 0.25")]
     public void ABadSoldierOrCoin_IsNamed_AndTheBuiltInValueStands(string soldier, string coin, string expected)
     {
@@ -146,8 +146,8 @@ public sealed class KindTableTests : IDisposable
     [InlineData("[]", "bullets is [], not an object; using the built-in values")]
     [InlineData("{ \"soldier\": 12, \"turret\": { \"damage\": 7 } }", "bullets.soldier is 12, not an object; using its built-in values")]
     [InlineData("{ \"turret\": { \"damage\": 7 } }", "no entry bullets.soldier; using its built-in values")]
-    [InlineData("{ \"soldier\": { \"damage\": 0 }, \"turret\": { \"damage\": 7 } }", "bullets.soldier.damage is 0, outside 1 to 100000; using 10")]
-    [InlineData("{ \"soldier\": { \"damage\": 10 }, \"turret\": { \"damage\": 7 }, \"rocket\": {} }", "bullets has an unknown field 'rocket'; it is ignored")]
+    [InlineData("{ \"soldier\": { \"damage\": 0 }, \"turret\": { \"damage\": 7 } }", "bullets.soldier.damage is 0, outside 1 to 100000; using 20")]
+    [InlineData("{ \"soldier\": { \"damage\": 20 }, \"turret\": { \"damage\": 7 }, \"rocket\": {} }", "bullets has an unknown field 'rocket'; it is ignored")]
     public void ABadBulletEntry_IsNamed_AndTheSoldiersBulletKeepsItsBuiltInDamage(string bullets, string expected)
     {
         using var log = Log.Capture();
@@ -155,7 +155,7 @@ public sealed class KindTableTests : IDisposable
         var kinds = Load(Table(bullets: bullets));
 
         Assert.Equal([$"Kind table {_path}: {expected}"], log.Texts(LogLevel.Warning));
-        Assert.Equal(10, kinds.SoldierBullet.Damage);
+        Assert.Equal(Kinds.BuiltIn.SoldierBullet.Damage, kinds.SoldierBullet.Damage);
         Assert.Equal(150, kinds.Zombie.HitPoints);
     }
 
