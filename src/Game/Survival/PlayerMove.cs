@@ -10,7 +10,7 @@ namespace SurvivalSpace;
 /// nearest zombie in reach and shoots it, dies and gets up again two seconds later,
 /// untouchable for the first three seconds on his feet.
 /// </summary>
-public partial class PlayerMove : Behaviour
+internal partial class PlayerMove : Behaviour
 {
     public Joystick? joystick;
     public float speed = 5;

@@ -6,7 +6,7 @@ using Holdout.Engine;
 /// every thirtieth of a second after everyone has moved, so it trails smoothly behind him at
 /// any frame rate.
 /// </summary>
-public class CameraFloow : Behaviour
+internal class CameraFloow : Behaviour
 {
     private const float Smoothing = 0.1f;
 

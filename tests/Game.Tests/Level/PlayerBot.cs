@@ -24,7 +24,7 @@ public enum BotPolicy
 /// the rockets card, and otherwise holds the yard a little north, where zombies breaking through
 /// come into its reach. The newcomer and the idle player do less, as their policies say.
 /// </summary>
-public sealed class PlayerBot
+internal sealed class PlayerBot
 {
     private const float Crowded = 3f;
     private const float RocketRange = 14f;
@@ -137,7 +137,7 @@ public sealed class PlayerBot
         if (rockets is not null) return GameTime.Paused ? rockets.Transform.Find("Card/GetBtn")!.SceneObject.GetBehaviour<Button>() : null;
         var panel = _turretCards.FirstOrDefault(p => p.SceneObject.ActiveInHierarchy);
         if (panel is null) return null;
-        return _policy == BotPolicy.Skilled && GameManager.Instance.GetCoin() >= TowerLevelUpUI.Price ? panel.bullectAdd! : panel.close!;
+        return _policy == BotPolicy.Skilled && GameManager.Instance.GetCoin() >= panel.price ? panel.bullectAdd! : panel.close!;
     }
 
     /// <summary>Space for one frame when the rockets are ready and zombies are in range.</summary>
@@ -198,8 +198,7 @@ public sealed class PlayerBot
         }
         var pad = pads.Where(p => purse >= p.needCoin).OrderBy(p => Vector3.Distance(me, p.Transform.Position)).FirstOrDefault();
         if (pad is not null) return pad.Transform.Position;
-        if (purse < TowerLevelUpUI.Price) return null;
-        return _spots.FirstOrDefault(s => s.SceneObject.ActiveInHierarchy)?.Transform.Position;
+        return _spots.FirstOrDefault(s => s.SceneObject.ActiveInHierarchy && purse >= s.needCoin)?.Transform.Position;
     }
 
     private Prop_Money? NearestCoin(Vector3 me, float reach)

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Holdout.Engine;
-using Holdout.Game.Content.Survival;
+using Holdout.Game.Data.Tables;
 using SurvivalSpace;
 
 namespace Holdout.Game.Tests.Survival;

@@ -2,6 +2,11 @@ using System.Numerics;
 using Holdout.Engine;
 using Holdout.Game.Content.Survival;
 using Holdout.Game.UI.Hud;
+using Holdout.Game.Combat.Visuals;
+using Holdout.Game.Content.Models;
+using Holdout.Game.Data.Tables;
+using Holdout.Game.Survival.Level;
+using Holdout.Game.World;
 using SurvivalSpace;
 
 namespace Holdout.Game.Content.Level;
@@ -26,19 +31,14 @@ public static class SurvivalLevel
     private const float YardZ = 8f;
     private const float SideDepth = 16f;
 
-    // The north barricade holds the first wave off until its time is up; the further yards' give
-    // way sooner, so a straggler pressing on one from outside never holds a wave up for long.
-    private const int NorthBarricadeHitPoints = 600;
-    private const int YardBarricadeHitPoints = 160;
-
     /// <summary>
     /// The waves the level's table in <paramref name="contentFolder"/> holds (1 when it is broken:
     /// the level then plays one gentle wave). Read without a scene, so every name in it is missing.
     /// </summary>
-    public static int WaveCount(string contentFolder) => WaveTable.Load(Path.Combine(contentFolder, WaveFile), _ => null).Length;
+    public static int WaveCount(ResourceStore content) => WaveTable.Load(content, WaveFile, _ => null).Length;
 
     /// <summary>Builds the level opening at wave <paramref name="startWave"/> of its table.</summary>
-    public static void Build(int startWave = 1)
+    public static void Build(Runtime runtime, int startWave = 1)
     {
         // First, so the grid is baked before the first wave spawns on the same frame.
         SceneObject.Create("Navigation").AddBehaviour<NavigationBake>().settings = new NavBakeSettings
@@ -46,14 +46,15 @@ public static class SurvivalLevel
             CellSize = 0.5f,
             AgentRadius = 0.45f,
             GroundTag = Tags.Ground,
-            ObstacleLayers = ~((1 << ArenaScene.ZombieLayer) | (1 << SoldierFigure.Layer)),
+            ObstacleLayers = ~((1 << Layers.Zombie) | (1 << SoldierFigure.Layer)),
             Area = (new Vector2(-60f, -56f), new Vector2(60f, 48f)),
         };
         Stage.Sun(0.42f, new Vector3(52f, -38f, 0f));
         Ground();
 
-        var kinds = KindTable.Load(Path.Combine(AppPaths.Current.ContentFolder, KindTable.FileName));
-        var hud = LevelHud.Build();
+        var kinds = KindTable.Load(runtime.Resources);
+        var tuning = LevelTable.Load(runtime.Resources);
+        var hud = LevelHud.Build(tuning.UpgradePrice);
         HitFx.Build();
         var soldier = LevelTemplates.Soldier(SoldierStart, hud.Joystick, kinds);
         var camera = FollowCamera(soldier);
@@ -63,29 +64,29 @@ public static class SurvivalLevel
         var westGate = AreaWall(walls, "AreaWall (11)", new Vector2(-YardX, YardZ), new Vector2(-YardX, -YardZ));
         var southGate = AreaWall(walls, "AreaWall (16)", new Vector2(-YardX, -YardZ), new Vector2(YardX, -YardZ));
 
-        FirstYard();
+        FirstYard(tuning.NorthBarricadeHitPoints);
         NorthPen();
-        EastYardAndPen();
-        WestYardAndPen();
-        SouthYardAndPen();
+        EastYardAndPen(tuning.BarricadeHitPoints);
+        WestYardAndPen(tuning.BarricadeHitPoints);
+        SouthYardAndPen(tuning.BarricadeHitPoints);
         Dressing();
 
         var zombie = LevelTemplates.Zombie(kinds.Zombie, kinds.Coin);
         var elite = LevelTemplates.Elite(kinds.Elite, kinds.Coin);
-        var boss = LevelTemplates.Boss(elite, new Vector3(0f, 0f, 34f));
+        var boss = LevelTemplates.Boss(elite, new Vector3(0f, 0f, 34f), tuning.Boss);
 
         // Turrets: two in the first yard, two in each side yard, one in the south yard. Each is bought on a pad that,
         // once it is paid, becomes the turret's upgrade spot. Pads stand ten metres apart, so no
         // spot lies in reach of two, and five from the start, so standing still pays nothing.
         var turretPads = new[]
         {
-            Emplacement("Turret West", new Vector3(-5.5f, 0f, 4.8f), new Vector3(-8.5f, 0f, 5.5f), 150, camera, kinds.TurretBullet),
-            Emplacement("Turret East", new Vector3(5.5f, 0f, 4.8f), new Vector3(8.5f, 0f, 5.5f), 500, camera, kinds.TurretBullet),
-            Emplacement("Turret East Yard", new Vector3(22f, 0f, 4.5f), new Vector3(19f, 0f, 5.5f), 1200, camera, kinds.TurretBullet),
-            Emplacement("Turret West Yard", new Vector3(-22f, 0f, 4.5f), new Vector3(-19f, 0f, 5.5f), 1400, camera, kinds.TurretBullet),
-            Emplacement("Turret South Yard", new Vector3(4f, 0f, -19f), new Vector3(0f, 0f, -16.5f), 1600, camera, kinds.TurretBullet),
-            Emplacement("Turret East Yard South", new Vector3(22f, 0f, -4.5f), new Vector3(19f, 0f, -5.5f), 1800, camera, kinds.TurretBullet),
-            Emplacement("Turret West Yard South", new Vector3(-22f, 0f, -4.5f), new Vector3(-19f, 0f, -5.5f), 2000, camera, kinds.TurretBullet),
+            Emplacement("Turret West", new Vector3(-5.5f, 0f, 4.8f), new Vector3(-8.5f, 0f, 5.5f), tuning.Turrets.West, camera, kinds.TurretBullet, tuning.UpgradePrice),
+            Emplacement("Turret East", new Vector3(5.5f, 0f, 4.8f), new Vector3(8.5f, 0f, 5.5f), tuning.Turrets.East, camera, kinds.TurretBullet, tuning.UpgradePrice),
+            Emplacement("Turret East Yard", new Vector3(22f, 0f, 4.5f), new Vector3(19f, 0f, 5.5f), tuning.Turrets.EastYard, camera, kinds.TurretBullet, tuning.UpgradePrice),
+            Emplacement("Turret West Yard", new Vector3(-22f, 0f, 4.5f), new Vector3(-19f, 0f, 5.5f), tuning.Turrets.WestYard, camera, kinds.TurretBullet, tuning.UpgradePrice),
+            Emplacement("Turret South Yard", new Vector3(4f, 0f, -19f), new Vector3(0f, 0f, -16.5f), tuning.Turrets.SouthYard, camera, kinds.TurretBullet, tuning.UpgradePrice),
+            Emplacement("Turret East Yard South", new Vector3(22f, 0f, -4.5f), new Vector3(19f, 0f, -5.5f), tuning.Turrets.EastYardSouth, camera, kinds.TurretBullet, tuning.UpgradePrice),
+            Emplacement("Turret West Yard South", new Vector3(-22f, 0f, -4.5f), new Vector3(-19f, 0f, -5.5f), tuning.Turrets.WestYardSouth, camera, kinds.TurretBullet, tuning.UpgradePrice),
         };
         // The further yards' turrets are bought once their yard is open.
         foreach (var pad in turretPads.Skip(2)) pad.SceneObject.SetActive(false);
@@ -103,9 +104,9 @@ public static class SurvivalLevel
         uniform.SetActive(false);
 
         // The yards' pads: the waves announce them, and each opens its yard and what stands in it.
-        var eastPad = YardPad("PayPad East Yard", new Vector3(8.5f, 0f, -6f), 2500, eastGate, camera, turretPads[2].SceneObject, turretPads[5].SceneObject, missiles);
-        var westPad = YardPad("PayPad West Yard", new Vector3(-8.5f, 0f, -6f), 3500, westGate, camera, turretPads[3].SceneObject, turretPads[6].SceneObject, uniform);
-        var southPad = YardPad("PayPad South Yard", new Vector3(0f, 0f, -0.25f), 4000, southGate, camera, turretPads[4].SceneObject);
+        var eastPad = YardPad("PayPad East Yard", new Vector3(8.5f, 0f, -6f), tuning.Yards.East, eastGate, camera, turretPads[2].SceneObject, turretPads[5].SceneObject, missiles);
+        var westPad = YardPad("PayPad West Yard", new Vector3(-8.5f, 0f, -6f), tuning.Yards.West, westGate, camera, turretPads[3].SceneObject, turretPads[6].SceneObject, uniform);
+        var southPad = YardPad("PayPad South Yard", new Vector3(0f, 0f, -0.25f), tuning.Yards.South, southGate, camera, turretPads[4].SceneObject);
 
         var keys = hud.Main.GetBehaviour<HudKeys>()!;
         keys.tuning = LevelPanels.TuningPanel(hud.Canvas, soldier, zombie).GetBehaviour<TuningToggle>();
@@ -126,7 +127,7 @@ public static class SurvivalLevel
         lv.enemy_JingYing_01 = elite;
         var announced = new[] { boss, extraLife, eastPad, westPad, southPad, eastGate, westGate, southGate }.ToDictionary(o => o.Name);
         lv.startWave = startWave;
-        lv.enemyConfig = WaveTable.Load(Path.Combine(AppPaths.Current.ContentFolder, WaveFile), name =>
+        lv.enemyConfig = WaveTable.Load(runtime.Resources, WaveFile, name =>
             announced.GetValueOrDefault(name) ?? controller.Transform.Find(name)?.SceneObject ?? SceneObject.Find(name));
     }
 
@@ -162,12 +163,12 @@ public static class SurvivalLevel
     }
 
     /// <summary>The first yard's north side: sandbags either side of a barricaded gap, a container lane beyond.</summary>
-    private static void FirstYard()
+    private static void FirstYard(int barricadeHitPoints)
     {
         var yard = SceneObject.Create("First Yard");
         LevelProps.Sandbags(yard, "North West", new Vector2(-YardX, YardZ), new Vector2(-2f, YardZ));
         LevelProps.Sandbags(yard, "North East", new Vector2(2f, YardZ), new Vector2(YardX, YardZ));
-        Barricade(yard, "Barricade North", new Vector2(-2f, YardZ), new Vector2(2f, YardZ), NorthBarricadeHitPoints);
+        Barricade(yard, "Barricade North", new Vector2(-2f, YardZ), new Vector2(2f, YardZ), barricadeHitPoints);
         LevelProps.Container(yard, "Lane West", new Vector2(-3.7f, YardZ + 0.2f), new Vector2(-3.7f, 16.2f), 0);
         LevelProps.Container(yard, "Lane East", new Vector2(3.7f, YardZ + 0.2f), new Vector2(3.7f, 16.2f), 1);
     }
@@ -179,7 +180,7 @@ public static class SurvivalLevel
         Pen(pen, new Vector2(-18f, 16f), new Vector2(18f, 42f), gapOnSouth: true);
     }
 
-    private static void EastYardAndPen()
+    private static void EastYardAndPen(int barricadeHitPoints)
     {
         var yard = SceneObject.Create("East Yard");
         float x0 = YardX, x1 = YardX + SideDepth;
@@ -187,13 +188,13 @@ public static class SurvivalLevel
         LevelProps.Sandbags(yard, "South", new Vector2(x0, -YardZ), new Vector2(x1, -YardZ));
         LevelProps.Sandbags(yard, "East North", new Vector2(x1, YardZ), new Vector2(x1, 2f));
         LevelProps.Sandbags(yard, "East South", new Vector2(x1, -2f), new Vector2(x1, -YardZ));
-        Barricade(yard, "Barricade East", new Vector2(x1, 2f), new Vector2(x1, -2f), YardBarricadeHitPoints);
+        Barricade(yard, "Barricade East", new Vector2(x1, 2f), new Vector2(x1, -2f), barricadeHitPoints);
         LevelProps.Container(yard, "Lane North", new Vector2(x1 + 0.2f, 3.7f), new Vector2(x1 + 8.2f, 3.7f), 2);
         LevelProps.Container(yard, "Lane South", new Vector2(x1 + 0.2f, -3.7f), new Vector2(x1 + 8.2f, -3.7f), 3);
         Pen(SceneObject.Create("East Pen"), new Vector2(x1 + 8.2f, -14f), new Vector2(x1 + 32f, 14f), gapOnWest: true);
     }
 
-    private static void WestYardAndPen()
+    private static void WestYardAndPen(int barricadeHitPoints)
     {
         var yard = SceneObject.Create("West Yard");
         float x0 = -YardX, x1 = -YardX - SideDepth;
@@ -201,13 +202,13 @@ public static class SurvivalLevel
         LevelProps.Sandbags(yard, "South", new Vector2(x1, -YardZ), new Vector2(x0, -YardZ));
         LevelProps.Sandbags(yard, "West North", new Vector2(x1, YardZ), new Vector2(x1, 2f));
         LevelProps.Sandbags(yard, "West South", new Vector2(x1, -2f), new Vector2(x1, -YardZ));
-        Barricade(yard, "Barricade West", new Vector2(x1, -2f), new Vector2(x1, 2f), YardBarricadeHitPoints);
+        Barricade(yard, "Barricade West", new Vector2(x1, -2f), new Vector2(x1, 2f), barricadeHitPoints);
         LevelProps.Container(yard, "Lane North", new Vector2(x1 - 8.2f, 3.7f), new Vector2(x1 - 0.2f, 3.7f), 1);
         LevelProps.Container(yard, "Lane South", new Vector2(x1 - 8.2f, -3.7f), new Vector2(x1 - 0.2f, -3.7f), 0);
         Pen(SceneObject.Create("West Pen"), new Vector2(x1 - 32f, -14f), new Vector2(x1 - 8.2f, 14f), gapOnEast: true);
     }
 
-    private static void SouthYardAndPen()
+    private static void SouthYardAndPen(int barricadeHitPoints)
     {
         var yard = SceneObject.Create("South Yard");
         float z0 = -YardZ, z1 = -YardZ - SideDepth;
@@ -215,7 +216,7 @@ public static class SurvivalLevel
         LevelProps.Sandbags(yard, "East", new Vector2(YardX, z1), new Vector2(YardX, z0));
         LevelProps.Sandbags(yard, "South West", new Vector2(-YardX, z1), new Vector2(-2f, z1));
         LevelProps.Sandbags(yard, "South East", new Vector2(2f, z1), new Vector2(YardX, z1));
-        Barricade(yard, "Barricade South", new Vector2(2f, z1), new Vector2(-2f, z1), YardBarricadeHitPoints);
+        Barricade(yard, "Barricade South", new Vector2(2f, z1), new Vector2(-2f, z1), barricadeHitPoints);
         LevelProps.Container(yard, "Lane West", new Vector2(-3.7f, z1 - 8.2f), new Vector2(-3.7f, z1 - 0.2f), 2);
         LevelProps.Container(yard, "Lane East", new Vector2(3.7f, z1 - 8.2f), new Vector2(3.7f, z1 - 0.2f), 3);
         Pen(SceneObject.Create("South Pen"), new Vector2(-18f, z1 - 30f), new Vector2(18f, z1 - 8.2f), gapOnNorth: true);
@@ -276,11 +277,11 @@ public static class SurvivalLevel
     }
 
     /// <summary>A turret on its emplacement, hidden until bought on its pad at <paramref name="pad"/>, where its upgrade spot then stands.</summary>
-    private static PayBuyIsLandUI Emplacement(string name, Vector3 position, Vector3 pad, int price, Camera camera, BulletKind bullet)
+    private static PayBuyIsLandUI Emplacement(string name, Vector3 position, Vector3 pad, int price, Camera camera, BulletKind bullet, int upgradePrice)
     {
         LevelProps.Emplacement(position, 1.35f);
         var turret = LevelTemplates.Turret(name, position, bullet);
-        PadFigures.UpgradeSpot(turret, pad - position, TowerLevelUpUI.Price, camera);
+        PadFigures.UpgradeSpot(turret, pad - position, upgradePrice, camera);
         var buy = PadFigures.PayPad("PayPad " + name, pad, price, camera, GameText.Get("pad.turret"));
         buy.showGO = new[] { turret.SceneObject };
         return buy;

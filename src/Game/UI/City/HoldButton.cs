@@ -1,10 +1,11 @@
 using Holdout.Engine;
 using Holdout.Game.Content.City;
+using Holdout.Game.World.City;
 
 namespace Holdout.Game.UI.City;
 
 /// <summary>A button that counts while it is held down, like a trigger.</summary>
-public sealed class HoldButton : Behaviour, IPointerDownHandler, IPointerUpHandler
+internal sealed class HoldButton : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
     public HeroControls? controls;
 

@@ -12,7 +12,7 @@ using SurvivalSpace;
 /// goes and its objects switch: walls fall, turrets appear, doors rise and close. With an empty
 /// purse nothing flies; the board's "Short" line says more coins are needed.
 /// </summary>
-public class PayBuyIsLandUI : Behaviour
+internal class PayBuyIsLandUI : Behaviour
 {
     /// <summary>How close the soldier must stand; the pad's faint outer ring is painted this wide.</summary>
     public const float Reach = 5f;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Holdout.Engine;
+using Holdout.Game.Combat.Visuals;
 using Holdout.Game.Content.Survival;
 using Holdout.Game.Tests.Survival;
 using Holdout.Game.UI.Hud;
