@@ -4,12 +4,14 @@ namespace Holdout.Engine;
 /// Plays a clip at its object: one main voice (<see cref="Play"/>, looped or not) plus overlapping
 /// one-shots. With <see cref="MaxVoicesPerClip"/> set, a burst of one clip cannot pile up: past the
 /// limit the oldest voice of that clip is cut, and a clip already started this frame is not started
-/// again (two copies begun together are the same wave twice as loud, not two sounds).
+/// again (two copies begun together are the same wave twice as loud, not two sounds). Clips of one
+/// name are takes of one sound and count together.
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
     private List<OneShot> _shots = new();
     private float _volume = 1f;
+    private float _duck = 1f;
     private bool _mute;
 
     // The backend's voice is this source's handle in the sound system, kept where every handle
@@ -39,6 +41,23 @@ public sealed class AudioSource : Behaviour
         }
     }
 
+    /// <summary>
+    /// The mix's own share of the volume (0..1), apart from <see cref="Volume"/>, the player's:
+    /// the music drops back under a card without the settings' slider moving.
+    /// </summary>
+    public float Duck
+    {
+        get => _duck;
+        set
+        {
+            _duck = Math.Clamp(float.IsFinite(value) ? value : 1f, 0f, 1f);
+            ApplyVolume();
+        }
+    }
+
+    /// <summary>The volume the voices get: the player's, times the mix's share, or 0 while muted.</summary>
+    public float HeardVolume => _mute ? 0f : _volume * _duck;
+
     public bool Mute
     {
         get => _mute;
@@ -51,19 +70,17 @@ public sealed class AudioSource : Behaviour
 
     public bool IsPlaying => Voice != 0 && Backend.IsPlaying(Voice);
 
-    /// <summary>One-shots of this clip still sounding.</summary>
+    /// <summary>One-shots of this clip's sound still sounding.</summary>
     public int VoicesOf(AudioClip clip)
     {
         ForgetFinishedShots();
         int count = 0;
         foreach (var shot in _shots)
         {
-            if (shot.Clip == clip) count++;
+            if (shot.Clip.Name == clip.Name) count++;
         }
         return count;
     }
-
-    private float EffectiveVolume => _mute ? 0f : _volume;
 
     private IAudioBackend Backend => Runtime.Audio;
 
@@ -77,7 +94,7 @@ public sealed class AudioSource : Behaviour
     {
         Stop();
         if (Clip is null) return;
-        Voice = Backend.Play(Clip, EffectiveVolume, Loop);
+        Voice = Backend.Play(Clip, HeardVolume, Loop);
     }
 
     public void Stop()
@@ -108,7 +125,7 @@ public sealed class AudioSource : Behaviour
         int count = 0, oldest = -1;
         for (int i = 0; i < _shots.Count; i++)
         {
-            if (_shots[i].Clip != clip) continue;
+            if (_shots[i].Clip.Name != clip.Name) continue;
             if (_shots[i].Frame == frame) return false;
             if (oldest < 0) oldest = i;
             count++;
@@ -119,6 +136,13 @@ public sealed class AudioSource : Behaviour
         return true;
     }
 
+    /// <summary>Cuts every one-shot still sounding; the main voice plays on.</summary>
+    public void StopOneShots()
+    {
+        foreach (var shot in _shots) Backend.Stop(shot.Voice);
+        _shots.Clear();
+    }
+
     private void ForgetFinishedShots()
     {
         for (int i = _shots.Count - 1; i >= 0; i--)
@@ -127,12 +151,12 @@ public sealed class AudioSource : Behaviour
         }
     }
 
-    private float ShotVolume(float scale) => Math.Clamp(EffectiveVolume * scale, 0f, 1f);
+    private float ShotVolume(float scale) => Math.Clamp(HeardVolume * scale, 0f, 1f);
 
     /// <summary>Hands the current volume to the main voice and the one-shots still sounding.</summary>
     private void ApplyVolume()
     {
-        if (Voice != 0) Backend.SetVolume(Voice, EffectiveVolume);
+        if (Voice != 0) Backend.SetVolume(Voice, HeardVolume);
         foreach (var shot in _shots) Backend.SetVolume(shot.Voice, ShotVolume(shot.Scale));
     }
 

@@ -1,5 +1,6 @@
 using AudioSpace;
 using Holdout.Engine;
+using Holdout.Game.Core.Audio.Sounds;
 using Holdout.Game.Settings;
 
 /// <summary>
@@ -7,6 +8,12 @@ using Holdout.Game.Settings;
 /// Clips come from the sound table of the configuration asset. It lives for the whole run; a copy
 /// that a later scene brings along destroys itself. The sources play at the settings' music and
 /// effects volumes, or not at all while the player has muted the game.
+/// <para>
+/// The mix keeps the news audible: a cue that tells the player something (a bite, a blast, a coin,
+/// the horn, a cleared wave, the elite's fuse, low health) turns the guns down for a moment, a gun
+/// never fires the same take twice running, and while the game stands still under a card or an
+/// ad the music drops back and the effects stop; the clicks of the card's buttons still sound.
+/// </para>
 /// </summary>
 internal class AudioManager : BaseMonoManger<AudioManager>
 {
@@ -20,10 +27,35 @@ internal class AudioManager : BaseMonoManger<AudioManager>
     /// </summary>
     public const int VoicesPerClip = 4;
 
+    /// <summary>The guns' share of their volume for <see cref="DuckSeconds"/> after a cue that carries news (about -4.4 dB).</summary>
+    public const float DuckedGuns = 0.6f;
+
+    /// <summary>Real seconds the guns stay down after a cue that carries news.</summary>
+    public const float DuckSeconds = 0.5f;
+
+    /// <summary>The music's share of its volume while the game stands still under a card or an ad.</summary>
+    public const float HeldMusic = 0.4f;
+
+    private static readonly HashSet<SoundType> Guns = [SoundType.攻击, SoundType.加特林, SoundType.飞机开炮, SoundType.霰弹枪音效, SoundType.火焰喷射];
+
+    private static readonly HashSet<SoundType> News =
+    [
+        SoundType.普通敌人攻击, SoundType.爆炸受伤, SoundType.获得金币, SoundType.波次开始, SoundType.波次完成,
+        SoundType.自爆预警, SoundType.低血量, SoundType.精英自爆, SoundType.DIE,
+    ];
+
     public AudioSource bgAduio = null!;
     public AudioSource btnAduio = null!;
     public AudioSource effectAduio = null!;
     public Dictionary<int, int> auList = new();
+
+    private readonly Dictionary<SoundType, int> _lastTake = new();
+    // Its own dice: which take a gun fires must not change what the game's seeded dice give.
+    private readonly Rng _takes = new(25);
+    private float _music = 1f;
+    private float _effects = 1f;
+    private float _gunsDownUntil = float.NegativeInfinity;
+    private bool _held;
 
     public override void Awake()
     {
@@ -34,14 +66,38 @@ internal class AudioManager : BaseMonoManger<AudioManager>
         ApplyVolumes();
     }
 
-    public void AudioPlayerEffect(SoundType soundType = SoundType.None) => effectAduio.PlayOneShot(GetAudio(soundType));
+    public override void Update()
+    {
+        bool held = GameTime.Paused;
+        if (held == _held) return;
+        _held = held;
+        if (held) effectAduio.StopOneShots();
+        Apply();
+    }
+
+    /// <summary>Plays an effect once: not while the game stands still; a gun in one of its takes, softer just after news.</summary>
+    public void AudioPlayerEffect(SoundType soundType = SoundType.None)
+    {
+        if (_held) return;
+        var clip = GetAudio(soundType);
+        if (clip is null) return;
+        float now = GameTime.RealTimeSinceStartup;
+        if (News.Contains(soundType)) _gunsDownUntil = now + DuckSeconds;
+        if (!Guns.Contains(soundType))
+        {
+            effectAduio.PlayOneShot(clip);
+            return;
+        }
+        effectAduio.PlayOneShot(NextTake(soundType, clip), now < _gunsDownUntil ? DuckedGuns : 1f);
+    }
 
     public void PlayBtnAudio(SoundType soundType = SoundType.BTN01) => btnAduio.PlayOneShot(GetAudio(soundType));
 
     public void PlayBgAudio(SoundType soundType = SoundType.BG)
     {
         bgAduio.Clip = GetAudio(soundType);
-        bgAduio.Volume = GameSettings.Muted ? 0f : GameSettings.MusicVolume;
+        _music = GameSettings.Muted ? 0f : GameSettings.MusicVolume;
+        Apply();
         bgAduio.Play();
     }
 
@@ -59,9 +115,9 @@ internal class AudioManager : BaseMonoManger<AudioManager>
     /// <summary>The music at one volume, clicks and effects at the other (a slider being dragged).</summary>
     public void SetVolumes(float music, float effects)
     {
-        bgAduio.Volume = music;
-        btnAduio.Volume = effects;
-        effectAduio.Volume = effects;
+        _music = music;
+        _effects = effects;
+        Apply();
     }
 
     /// <summary>The clip of the first table entry with this key, or null.</summary>
@@ -74,11 +130,26 @@ internal class AudioManager : BaseMonoManger<AudioManager>
         return null;
     }
 
-    public void AudioMute(float val = 0f)
+    public void AudioMute(float val = 0f) => SetVolumes(val, val);
+
+    private void Apply()
     {
-        bgAduio.Volume = val;
-        btnAduio.Volume = val;
-        effectAduio.Volume = val;
+        bgAduio.Volume = _music;
+        bgAduio.Duck = _held ? HeldMusic : 1f;
+        btnAduio.Volume = _effects;
+        effectAduio.Volume = _effects;
+    }
+
+    /// <summary>Any take of the clip's sound but the one this key played last.</summary>
+    private AudioClip NextTake(SoundType key, AudioClip clip)
+    {
+        var takes = SoundBank.TakesOf(clip);
+        if (takes.Length == 1) return clip;
+        int last = _lastTake.GetValueOrDefault(key, -1);
+        int take = _takes.Range(0, last < 0 ? takes.Length : takes.Length - 1);
+        if (last >= 0 && take >= last) take++;
+        _lastTake[key] = take;
+        return takes[take];
     }
 
     private AudioSource NewSource(string name, bool loop)
