@@ -23,7 +23,7 @@ public sealed class AssistTests
     [InlineData(70, 0.7f)]
     public void TheLevel_RunsAtTheChosenSpeed_AndTheMenuAtFullSpeed(int speed, float pace)
     {
-        using var level = new LevelRun(settings: () => GameSettings.GameSpeed = speed);
+        using var level = new LevelRun(beforeLoad: _ => GameSettings.GameSpeed = speed);
         Assert.Equal(pace, level.Runtime.Time.Pace, 4);
         level.Runtime.Scenes.Load("ManueScence");
         Assert.Equal(1f, level.Runtime.Time.Pace);
@@ -32,7 +32,7 @@ public sealed class AssistTests
     [Fact]
     public void HoldToFire_RunsTheHoseOnlyWhileTheKeyIsHeld()
     {
-        using var level = new LevelRun(settings: () => GameSettings.HoldToFire = true);
+        using var level = new LevelRun(beforeLoad: _ => GameSettings.HoldToFire = true);
         level.Frame();
         level.Input.Press(Key.F);
         level.Frame();
@@ -48,7 +48,7 @@ public sealed class AssistTests
     [Fact]
     public void AFixedStick_StandsAt160By560_AndStaysDrawnAfterARelease()
     {
-        using var level = new LevelRun(settings: () => GameSettings.FixedStick = true);
+        using var level = new LevelRun(beforeLoad: _ => GameSettings.FixedStick = true);
         level.Frame();
         var stick = level.All<Joystick>().Single();
         Assert.False(stick.dynamic);
