@@ -14,11 +14,12 @@ internal sealed class LevelRun : IDisposable
     public const float Dt = 1f / 30f;
 
     /// <param name="paths">Where the level's content comes from; the tests' own copy of the game's when null.</param>
-    public LevelRun(int seed = 11, int startWave = 1, AppPaths? paths = null)
+    /// <param name="audio">Makes the sound backend from the level's clock (seconds played); a silent one that never lets a sound end when null.</param>
+    public LevelRun(int seed = 11, int startWave = 1, AppPaths? paths = null, Func<Func<double>, IAudioBackend>? audio = null)
     {
         Log = Engine.Log.Capture();
         Runtime = new Runtime(RuntimeOptions.Headless(seed, paths));
-        Runtime.Audio = Audio;
+        Runtime.Audio = audio?.Invoke(() => Seconds) ?? Audio;
         Runtime.Input.Source = Input;
         GameScenes.Register(Runtime, survivalWave: startWave);
         Runtime.Scenes.Load(SurvivalLevel.Name);
@@ -41,7 +42,14 @@ internal sealed class LevelRun : IDisposable
     public IEnumerable<T> All<T>() where T : Behaviour =>
         Runtime.AllObjects.Select(o => o.GetBehaviour<T>()).Where(b => b is not null).Select(b => b!);
 
-    public void Frame() => Runtime.Step(Dt);
+    /// <summary>Seconds of frames run.</summary>
+    public double Seconds { get; private set; }
+
+    public void Frame()
+    {
+        Runtime.Step(Dt);
+        Seconds += Dt;
+    }
 
     public void Run(float seconds)
     {

@@ -73,6 +73,7 @@ public static class SurvivalLevel
         var zombie = LevelTemplates.Zombie(kinds.Zombie);
         var elite = LevelTemplates.Elite(kinds.Elite);
         var boss = LevelTemplates.Boss(elite, new Vector3(0f, 0f, 34f), tuning.Boss);
+        hud.Boss.boss = boss;
 
         // Turrets: two in the first yard, one in each further yard, each with its upgrade spot.
         var turrets = new[]
