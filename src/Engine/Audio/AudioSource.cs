@@ -108,13 +108,27 @@ public sealed class AudioSource : Behaviour
 
     public void UnPause() { if (Voice != 0) Backend.SetPaused(Voice, false); }
 
-    /// <summary>Plays a clip once over whatever is playing.</summary>
-    public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
+    /// <summary>Plays a clip once over whatever is playing; false when it was not started (no clip, muted, or already started this frame).</summary>
+    public bool PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
-        if (clip is null || _mute) return;
-        if (MaxVoicesPerClip > 0 && !MakeRoomFor(clip)) return;
+        if (clip is null || _mute) return false;
+        if (MaxVoicesPerClip > 0 && !MakeRoomFor(clip)) return false;
         int voice = Backend.Play(clip, ShotVolume(volumeScale), false);
         if (voice != 0 && MaxVoicesPerClip > 0) _shots.Add(new OneShot(clip, voice, volumeScale, GameTime.FrameCount));
+        return voice != 0;
+    }
+
+    /// <summary>Scales the volume of the one-shots still sounding whose clip <paramref name="which"/> picks, at once.</summary>
+    public void ScaleShots(float factor, Predicate<AudioClip> which)
+    {
+        ForgetFinishedShots();
+        for (int i = 0; i < _shots.Count; i++)
+        {
+            var shot = _shots[i];
+            if (!which(shot.Clip)) continue;
+            _shots[i] = shot with { Scale = shot.Scale * factor };
+            Backend.SetVolume(shot.Voice, ShotVolume(_shots[i].Scale));
+        }
     }
 
     /// <summary>False when the clip already started this frame; otherwise cuts its oldest voice if the limit is reached.</summary>

@@ -22,8 +22,8 @@ internal static class GameSettings
     public const string FixedStickKey = "settings.fixedStick";
 
     /// <summary>The music plays quietly under the shots unless the player turns it up.</summary>
-    public const float DefaultMusicVolume = 0.2f;
-    public const float DefaultEffectsVolume = 0.8f;
+    public const float DefaultMusicVolume = 0.4f;
+    public const float DefaultEffectsVolume = 1f;
 
     public const int DefaultFrameRate = 30;
     public static readonly IReadOnlyList<int> FrameRates = new[] { 30, 60 };

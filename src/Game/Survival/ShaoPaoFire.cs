@@ -11,6 +11,9 @@ namespace SurvivalSpace;
 /// </summary>
 internal class ShaoPaoFire : Behaviour
 {
+    /// <summary>Upgrades a turret takes at most.</summary>
+    public const int TopLevel = 3;
+
     public float fitWaitTime = 2;
     public List<SceneObject> _EL = new();
     public SceneObject? fireFit;

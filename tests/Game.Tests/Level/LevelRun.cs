@@ -14,12 +14,13 @@ internal sealed class LevelRun : IDisposable
     public const float Dt = 1f / 30f;
 
     /// <param name="paths">Where the level's content comes from; the tests' own copy of the game's when null.</param>
+    /// <param name="audio">Makes the sound backend from the level's clock (seconds played); a silent one that never lets a sound end when null.</param>
     /// <param name="beforeLoad">Runs on the new runtime before the level loads.</param>
-    public LevelRun(int seed = 11, int startWave = 1, AppPaths? paths = null, Action<Runtime>? beforeLoad = null)
+    public LevelRun(int seed = 11, int startWave = 1, AppPaths? paths = null, Func<Func<double>, IAudioBackend>? audio = null, Action<Runtime>? beforeLoad = null)
     {
         Log = Engine.Log.Capture();
         Runtime = new Runtime(RuntimeOptions.Headless(seed, paths));
-        Runtime.Audio = Audio;
+        Runtime.Audio = audio?.Invoke(() => Seconds) ?? Audio;
         Runtime.Input.Source = Input;
         beforeLoad?.Invoke(Runtime);
         GameScenes.Register(Runtime, survivalWave: startWave);
@@ -43,7 +44,14 @@ internal sealed class LevelRun : IDisposable
     public IEnumerable<T> All<T>() where T : Behaviour =>
         Runtime.AllObjects.Select(o => o.GetBehaviour<T>()).Where(b => b is not null).Select(b => b!);
 
-    public void Frame() => Runtime.Step(Dt);
+    /// <summary>Seconds of frames run.</summary>
+    public double Seconds { get; private set; }
+
+    public void Frame()
+    {
+        Runtime.Step(Dt);
+        Seconds += Dt;
+    }
 
     /// <summary>Runs <paramref name="seconds"/> of frames of <paramref name="dt"/> each (thirty a second unless told).</summary>
     public void Run(float seconds, float dt = Dt)

@@ -22,6 +22,7 @@ internal sealed class LevelHud
     public required Transform EnemyArrow { get; init; }
     public required Joystick Joystick { get; init; }
     public required RectTransform Canvas { get; init; }
+    public required BossWatch Boss { get; init; }
 
     public static LevelHud Build(int upgradePrice)
     {
@@ -42,7 +43,7 @@ internal sealed class LevelHud
         UiKit.Picture(mainRect, "WaveIcon", UiSprites.Flag(), new Vector2(0.5f, 1f), new Vector2(-78f, -92f), new Vector2(26f, 26f), Palette.Warning);
         banner.wave = UiKit.Label(mainRect, "Wave", new Vector2(0.5f, 1f), new Vector2(12f, -92f), new Vector2(300f, 32f), UiStyle.Body, Palette.Ink);
         banner.wave.Weight = FontWeight.Bold;
-        banner.clearTheWave = UiKit.Label(mainRect, "ClearTheWave", new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(520f, 40f), UiStyle.Heading, Palette.Warning);
+        banner.clearTheWave = UiKit.Label(mainRect, "ClearTheWave", new Vector2(0.5f, 1f), new Vector2(0f, -186f), new Vector2(520f, 40f), UiStyle.Heading, Palette.Warning);
         banner.clearTheWave.Content = GameText.Get("hud.clearTheWave");
         banner.clearTheWave.Weight = FontWeight.Bold;
         banner.clearTheWave.SceneObject.SetActive(false);
@@ -64,6 +65,7 @@ internal sealed class LevelHud
         enemyArrow.SceneObject.SetActive(false);
 
         FloatingNumbers.Build(mainRect, 24, UiStyle.Number);
+        var boss = LevelWarnings.Build(mainRect);
         TurretPanel(canvas, upgradePrice);
         return new LevelHud
         {
@@ -73,6 +75,7 @@ internal sealed class LevelHud
             EnemyArrow = enemyArrow.Transform,
             Joystick = ArenaHud.Stick(mainRect),
             Canvas = canvas,
+            Boss = boss,
         };
     }
 
@@ -133,18 +136,25 @@ internal sealed class LevelHud
         return fire;
     }
 
-    /// <summary>The turret level-up panel: more shots or more damage for <paramref name="price"/> coins each.</summary>
+    /// <summary>
+    /// The turret level-up card: the turret's level, and more shots or more damage for
+    /// <paramref name="price"/> coins each. It stands to the right of the soldier, who stays in view
+    /// at the screen's middle while he picks.
+    /// </summary>
     private static void TurretPanel(RectTransform canvas, int price)
     {
-        var box = UiKit.Board(canvas, "TowerLevelUpUI", new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(560f, 260f), Palette.Card);
-        var title = UiKit.Label(box, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(520f, 44f), UiStyle.Heading, Palette.Ink);
-        title.Content = GameText.Get("turret.title");
-        title.Weight = FontWeight.Bold;
-        var panel = box.SceneObject.AddBehaviour<TowerLevelUpUI>();
-        panel.panelInfo = new BasePanel.PanelInfo { name = "TowerLevelUp", scenceType = ScenceType.GAME, panelType = PanelType.Other_1 };
+        var panel = UiKit.Panel<TowerLevelUpUI>(canvas, "TowerLevelUpUI", ScenceType.GAME, PanelType.Other_1);
+        var card = UiKit.TitledCard(RectTransform.Of(panel.SceneObject), "Card", TurretCardSize, GameText.Get("turret.title"));
+        card.AnchoredPosition = TurretCardPlace;
+        panel.level = UiKit.Label(card, "Level", new Vector2(0.5f, 1f), new Vector2(0f, -96f), new Vector2(300f, 32f), UiStyle.Body, Palette.Gold);
+        panel.level.Weight = FontWeight.Bold;
         panel.price = price;
-        panel.bullectAdd = UiKit.WideButton(box, "BullectAdd", new Vector2(-130f, -10f), GameText.Format("turret.moreShots", price));
-        panel.damageAdd = UiKit.WideButton(box, "DamageAdd", new Vector2(130f, -10f), GameText.Format("turret.moreDamage", price));
-        panel.close = UiKit.RoundButton(box, "Close", new Vector2(1f, 1f), new Vector2(-28f, -28f), 44f, Palette.Danger, "X", 22);
+        panel.bullectAdd = UiKit.WideButton(card, "BullectAdd", new Vector2(-114f, -52f), GameText.Format("turret.moreShots", CoinText.Of(price)), new Vector2(210f, 110f));
+        panel.damageAdd = UiKit.WideButton(card, "DamageAdd", new Vector2(114f, -52f), GameText.Format("turret.moreDamage", CoinText.Of(price)), new Vector2(210f, 110f));
+        panel.close = UiKit.RoundButton(card, "Close", new Vector2(1f, 1f), new Vector2(-30f, -30f), 44f, Palette.Danger, "X", 22);
     }
+
+    /// <summary>The turret card's size and its place on the sheet, right of the middle where the soldier stands.</summary>
+    public static readonly Vector2 TurretCardSize = new(480f, 320f);
+    public static readonly Vector2 TurretCardPlace = new(350f, 40f);
 }

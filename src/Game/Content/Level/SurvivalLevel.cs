@@ -74,6 +74,7 @@ public static class SurvivalLevel
         var zombie = LevelTemplates.Zombie(kinds.Zombie, kinds.Coin);
         var elite = LevelTemplates.Elite(kinds.Elite, kinds.Coin);
         var boss = LevelTemplates.Boss(elite, new Vector3(0f, 0f, 34f), tuning.Boss);
+        hud.Boss.boss = boss;
 
         // Turrets: two in the first yard, two in each side yard, one in the south yard. Each is bought on a pad that,
         // once it is paid, becomes the turret's upgrade spot. Pads stand ten metres apart, so no

@@ -20,7 +20,7 @@ internal class PursePulse : Behaviour
     private int _shown = -1;
     private float _pulse = -1f;
     private float _gainAge = -1f;
-    private readonly char[] _gainText = new char[12];
+    private readonly char[] _gainText = new char[16];
 
     public override void Start()
     {
@@ -69,7 +69,7 @@ internal class PursePulse : Behaviour
         if (gain is null) return;
         // Built in a kept buffer and only then turned into the label's text, once per gain.
         _gainText[0] = '+';
-        amount.TryFormat(_gainText.AsSpan(1), out int written, provider: System.Globalization.CultureInfo.InvariantCulture);
+        CoinText.TryWrite(amount, _gainText.AsSpan(1), out int written);
         gain.Content = new string(_gainText, 0, written + 1);
         _gainAge = 0f;
         gain.SceneObject.SetActive(true);

@@ -52,7 +52,7 @@ internal class MainPanel : BasePanel
         if (coin is not null && coins != _shownCoins)
         {
             _shownCoins = coins;
-            coin.Content = coins.ToString(CultureInfo.InvariantCulture);
+            coin.Content = CoinText.Of(coins);
         }
         var soldier = Soldier();
         if (soldier is null) return;

@@ -165,6 +165,6 @@ internal class PayBuyIsLandUI : Behaviour
 
     private void ShowPrice()
     {
-        if (_price is not null) _price.Content = needCoin.ToString(CultureInfo.InvariantCulture);
+        if (_price is not null) _price.Content = CoinText.Of(needCoin);
     }
 }

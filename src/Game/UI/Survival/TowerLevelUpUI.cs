@@ -15,8 +15,10 @@ internal class TowerLevelUpUI : BasePanel
     public Button? bullectAdd;
     public Button? damageAdd;
     public Button? close;
+    public Text? level;
 
     private CallBack<bool>? _preparationEnd;
+    private bool _started;
 
     public override void Start()
     {
@@ -25,12 +27,26 @@ internal class TowerLevelUpUI : BasePanel
         damageAdd?.OnClick.AddListener(OnDamageAddBtnDown);
         close?.OnClick.AddListener(OnCloseBtnDown);
         _preparationEnd = CloseWhenTheWaveStarts;
+        _started = true;
         EventCenter.AddListener(EventCentType.TowerLevelUpBord, _preparationEnd);
     }
 
     public override void OnDestroy()
     {
         if (_preparationEnd is not null) EventCenter.RemoveListener(EventCentType.TowerLevelUpBord, _preparationEnd);
+    }
+
+    // Opened for a turret once the level is running; built with the HUD before the level's controller is.
+    public override void OnEnable()
+    {
+        if (_started) ShowLevel();
+    }
+
+    /// <summary>"Level n/3" of the turret the card was opened for.</summary>
+    private void ShowLevel()
+    {
+        var turret = LvCtrl.Instance.shaoPao?.GetBehaviour<ShaoPaoFire>();
+        if (level is not null && turret is not null) level.Content = GameText.Format("turret.level", Math.Min(turret.level, ShaoPaoFire.TopLevel));
     }
 
     private void CloseWhenTheWaveStarts(bool offered)

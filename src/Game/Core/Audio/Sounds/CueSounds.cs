@@ -70,7 +70,7 @@ internal static class CueSounds
             b.Tone(at, 1.3f - at, hz, hz, 0.8f, 0.008f, hold, overtones: 0.7f, vibratoHz: 5.5f, vibratoDepth: 0.004f);
             b.Tone(at, 0.5f, hz * 2f, hz * 2f, 0.15f, 0.004f, 0.06f);
         }
-        return b.Saturate(1.2f).Level(0.62f);
+        return b.Saturate(1.2f).Level(0.92f);
     }
 
     /// <summary>
@@ -81,9 +81,9 @@ internal static class CueSounds
     public static Track LowHealth()
     {
         var b = new Track(0.36f);
-        b.Tone(0f, 0.15f, 1318f, 1318f, 1f, 0.004f, 0.09f, overtones: 0.25f);
-        b.Tone(0.17f, 0.17f, 1760f, 1760f, 1f, 0.004f, 0.1f, overtones: 0.25f);
-        return b.Level(0.5f);
+        b.Tone(0f, 0.15f, 1318f, 1318f, 1f, 0.003f, 0.09f, overtones: 0.25f);
+        b.Tone(0.17f, 0.17f, 1760f, 1760f, 1f, 0.003f, 0.1f, overtones: 0.25f);
+        return b.Level(0.6f);
     }
 
     /// <summary>Caught in a blast: a dull, heavy punch to the chest and the ringing in the ears after it.</summary>

@@ -9,7 +9,7 @@ namespace Holdout.Game.Core.Audio.Sounds;
 /// </summary>
 internal static class WeaponSounds
 {
-    public const float Peak = 0.42f;
+    public const float Peak = 0.5f;
 
     /// <summary>Takes of each gun's shot.</summary>
     public const int Variants = 4;
