@@ -17,6 +17,7 @@ internal static class GameSettings
     public const string LanguageKey = "settings.language";
     public const string ReduceMotionKey = "settings.reduceMotion";
     public const string TextSizeKey = "settings.textSize";
+    public const string CaptionsKey = "settings.captions";
     public const string GameSpeedKey = "settings.gameSpeed";
     public const string HoldToFireKey = "settings.holdToFire";
     public const string FixedStickKey = "settings.fixedStick";
@@ -78,6 +79,13 @@ internal static class GameSettings
     {
         get => OneOf(TextSizes, Preferences.GetInt(TextSizeKey, TextSizes[0]));
         set => Preferences.SetInt(TextSizeKey, OneOf(TextSizes, value));
+    }
+
+    /// <summary>A caption line names the sounds that carry news.</summary>
+    public static bool Captions
+    {
+        get => Flag(CaptionsKey);
+        set => SetFlag(CaptionsKey, value);
     }
 
     /// <summary>How fast the game runs, in per cent, under whatever a card or a pause does to time.</summary>

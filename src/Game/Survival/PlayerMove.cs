@@ -151,7 +151,7 @@ internal partial class PlayerMove : Behaviour
         LastHit = new Hit(cause, from, GameTime.Time);
         if (hp > 0)
         {
-            AudioManager.Instance.AudioPlayerEffect(cause == HurtCause.Blast ? SoundType.爆炸受伤 : SoundType.普通敌人攻击);
+            AudioManager.Instance.AudioPlayerEffect(cause == HurtCause.Blast ? SoundType.爆炸受伤 : SoundType.普通敌人攻击, from);
             return;
         }
         dieNumbs = Math.Min(dieNumbs + 1, 3);

@@ -61,7 +61,7 @@ internal static class SettingsPages
 
     /// <summary>
     /// The accessibility page: the text size (in the menu only, since every screen is built at
-    /// it), then the assists: game speed, hold to fire and a fixed stick.
+    /// it) and the captions for sounds, then the assists: game speed, hold to fire and a fixed stick.
     /// </summary>
     public static AccessPage Access(RectTransform sheet, bool inMenu)
     {
@@ -73,6 +73,7 @@ internal static class SettingsPages
             page.reloadSceneOnTextSize = LoadingScence.MenuScene;
         }
         page.inLevel = !inMenu;
+        page.captionsBtn = SettingsPanelBuilder.Switch(card, "CaptionsBtn", GameText.Get("access.captions"), SettingsPanelBuilder.Row(row++), shown: false);
         (page.gameSpeedBtn, page.gameSpeedText) = SettingsPanelBuilder.Choice(card, "GameSpeedBtn", GameText.Get("access.gameSpeed"), SettingsPanelBuilder.Row(row++));
         page.holdToFireBtn = SettingsPanelBuilder.Switch(card, "HoldToFireBtn", GameText.Get("access.holdToFire"), SettingsPanelBuilder.Row(row++), shown: false);
         page.fixedStickBtn = SettingsPanelBuilder.Switch(card, "FixedStickBtn", GameText.Get("access.fixedStick"), SettingsPanelBuilder.Row(row++), shown: false);

@@ -66,6 +66,7 @@ internal sealed class LevelHud
 
         FloatingNumbers.Build(mainRect, 24, UiStyle.Number);
         var boss = LevelWarnings.Build(mainRect);
+        CaptionBoard.Build(mainRect, 250f);
         TurretPanel(canvas, upgradePrice);
         return new LevelHud
         {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using AudioSpace;
 using Holdout.Engine;
 using Holdout.Game.Core.Audio.Sounds;
@@ -101,8 +102,15 @@ internal class AudioManager : BaseMonoManger<AudioManager>
         Apply();
     }
 
-    /// <summary>Plays an effect once: not while the game stands still; a sound of the bed lower, in one of its takes, and lower still just after news.</summary>
-    public void AudioPlayerEffect(SoundType soundType = SoundType.None)
+    /// <summary>A cue that carries news was heard, with where it came from when that is known: the captions name it.</summary>
+    public event Action<SoundType, Vector3?>? NewsHeard;
+
+    /// <summary>
+    /// Plays an effect once: not while the game stands still; a sound of the bed lower, in one of
+    /// its takes, and lower still just after news. <paramref name="from"/> is where a cue comes from,
+    /// for the captions' mark.
+    /// </summary>
+    public void AudioPlayerEffect(SoundType soundType = SoundType.None, Vector3? from = null)
     {
         if (_held) return;
         var clip = GetAudio(soundType);
@@ -115,6 +123,7 @@ internal class AudioManager : BaseMonoManger<AudioManager>
             if (now >= _bedDownUntil) effectAduio.ScaleShots(DuckedBed, _isBed);
             _bedDownUntil = now + DuckSeconds;
             effectAduio.PlayOneShot(clip);
+            NewsHeard?.Invoke(soundType, from);
             return;
         }
         if (!Bed.Contains(soundType))

@@ -56,7 +56,7 @@ internal class BlastWindUp : Behaviour
         }
         for (int i = 0; i < Beeps.Length; i++)
         {
-            if (_lastShare < Beeps[i] && share >= Beeps[i]) AudioManager.Instance.AudioPlayerEffect(SoundType.自爆预警);
+            if (_lastShare < Beeps[i] && share >= Beeps[i]) AudioManager.Instance.AudioPlayerEffect(SoundType.自爆预警, Transform.Position);
         }
         _lastShare = share;
         // The comfort switch keeps the swell but stills the flicker.
