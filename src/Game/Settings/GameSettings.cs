@@ -17,6 +17,7 @@ internal static class GameSettings
     public const string LanguageKey = "settings.language";
     public const string ReduceMotionKey = "settings.reduceMotion";
     public const string TextSizeKey = "settings.textSize";
+    public const string ColourSafeKey = "settings.colourSafe";
     public const string CaptionsKey = "settings.captions";
     public const string GameSpeedKey = "settings.gameSpeed";
     public const string HoldToFireKey = "settings.holdToFire";
@@ -79,6 +80,13 @@ internal static class GameSettings
     {
         get => OneOf(TextSizes, Preferences.GetInt(TextSizeKey, TextSizes[0]));
         set => Preferences.SetInt(TextSizeKey, OneOf(TextSizes, value));
+    }
+
+    /// <summary>The colour-blind-safe set of state colours (see the palette's states).</summary>
+    public static bool ColourSafe
+    {
+        get => Flag(ColourSafeKey);
+        set => SetFlag(ColourSafeKey, value);
     }
 
     /// <summary>A caption line names the sounds that carry news.</summary>

@@ -124,16 +124,18 @@ internal partial class LvCtrl : BaseMonoManger<LvCtrl>
 
     // Every wave counts down through the same seconds, so their texts are kept: after the longest
     // wave has been played once, the clock makes no more. Texts never change, so all runtimes share them.
-    private static readonly string?[] WaveClockTexts = new string?[100 * 60];
+    // One cache for each set of state colours.
+    private static readonly string?[][] WaveClockTexts = { new string?[100 * 60], new string?[100 * 60] };
 
     private static string WaveClockText(float seconds)
     {
         int total = (int)seconds;
-        if (total < 0 || total >= WaveClockTexts.Length) return ColouredClock(seconds);
-        return WaveClockTexts[total] ??= ColouredClock(total);
+        var texts = WaveClockTexts[Holdout.Game.Settings.GameSettings.ColourSafe ? 1 : 0];
+        if (total < 0 || total >= texts.Length) return ColouredClock(seconds);
+        return texts[total] ??= ColouredClock(total);
     }
 
-    private static string ColouredClock(float seconds) => "<Color=#7AF4FB>" + ClockText(seconds) + "</Color>";
+    private static string ColouredClock(float seconds) => "<Color=" + Holdout.Game.UI.Kit.Palette.States.WaveClockTag + ">" + ClockText(seconds) + "</Color>";
 
     internal static string ClockText(float seconds)
     {
@@ -147,7 +149,7 @@ internal partial class LvCtrl : BaseMonoManger<LvCtrl>
         preparationTime -= 1;
         if (timerShow is not null)
         {
-            timerShow.Content = "<Color=red>" + preparationTime.ToString(System.Globalization.CultureInfo.InvariantCulture) + "</Color>";
+            timerShow.Content = "<Color=" + Holdout.Game.UI.Kit.Palette.States.CountdownTag + ">" + preparationTime.ToString(System.Globalization.CultureInfo.InvariantCulture) + "</Color>";
             var pulse = timerShow.Transform;
             pulse.DoScale(1.2f, 0.1f).OnComplete(() => pulse.DoScale(1f, 0.3f));
         }

@@ -4,7 +4,7 @@ using Holdout.Game.Settings;
 
 /// <summary>
 /// The page of options that let everyone play: the text size (in the menu, which is built again
-/// at the new size), the captions for sounds, and the assists
+/// at the new size), the colour-blind-safe state colours, the captions for sounds, and the assists
 /// (game speed, hold to fire, a fixed stick). Each choice is saved as it is made; the game speed
 /// takes hold at once, the others from the next screen.
 /// </summary>
@@ -12,6 +12,7 @@ internal class AccessPage : SettingsPage
 {
     public Button? textSizeBtn;
     public Text? textSizeText;
+    public Button? colourSafeBtn;
     public Button? captionsBtn;
     public Button? gameSpeedBtn;
     public Text? gameSpeedText;
@@ -27,6 +28,7 @@ internal class AccessPage : SettingsPage
         base.Start();
         textSizeBtn?.OnClick.AddListener(NextTextSize);
         gameSpeedBtn?.OnClick.AddListener(NextGameSpeed);
+        colourSafeBtn?.OnClick.AddListener(() => Flip(v => GameSettings.ColourSafe = v, GameSettings.ColourSafe));
         captionsBtn?.OnClick.AddListener(() => Flip(v => GameSettings.Captions = v, GameSettings.Captions));
         holdToFireBtn?.OnClick.AddListener(() => Flip(v => GameSettings.HoldToFire = v, GameSettings.HoldToFire));
         fixedStickBtn?.OnClick.AddListener(() => Flip(v => GameSettings.FixedStick = v, GameSettings.FixedStick));
@@ -36,6 +38,7 @@ internal class AccessPage : SettingsPage
     {
         if (textSizeText is not null) textSizeText.Content = GameText.Format("access.percent", GameSettings.TextSize);
         if (gameSpeedText is not null) gameSpeedText.Content = GameText.Format("access.percent", GameSettings.GameSpeed);
+        SetPanel.ShowCheck(colourSafeBtn, GameSettings.ColourSafe);
         SetPanel.ShowCheck(captionsBtn, GameSettings.Captions);
         SetPanel.ShowCheck(holdToFireBtn, GameSettings.HoldToFire);
         SetPanel.ShowCheck(fixedStickBtn, GameSettings.FixedStick);

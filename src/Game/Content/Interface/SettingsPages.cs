@@ -61,7 +61,7 @@ internal static class SettingsPages
 
     /// <summary>
     /// The accessibility page: the text size (in the menu only, since every screen is built at
-    /// it) and the captions for sounds, then the assists: game speed, hold to fire and a fixed stick.
+    /// it), colour-blind-safe colours and the captions for sounds, then the assists: game speed, hold to fire and a fixed stick.
     /// </summary>
     public static AccessPage Access(RectTransform sheet, bool inMenu)
     {
@@ -73,6 +73,7 @@ internal static class SettingsPages
             page.reloadSceneOnTextSize = LoadingScence.MenuScene;
         }
         page.inLevel = !inMenu;
+        page.colourSafeBtn = SettingsPanelBuilder.Switch(card, "ColourSafeBtn", GameText.Get("access.colourSafe"), SettingsPanelBuilder.Row(row++), shown: false);
         page.captionsBtn = SettingsPanelBuilder.Switch(card, "CaptionsBtn", GameText.Get("access.captions"), SettingsPanelBuilder.Row(row++), shown: false);
         (page.gameSpeedBtn, page.gameSpeedText) = SettingsPanelBuilder.Choice(card, "GameSpeedBtn", GameText.Get("access.gameSpeed"), SettingsPanelBuilder.Row(row++));
         page.holdToFireBtn = SettingsPanelBuilder.Switch(card, "HoldToFireBtn", GameText.Get("access.holdToFire"), SettingsPanelBuilder.Row(row++), shown: false);

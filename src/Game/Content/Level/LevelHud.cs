@@ -61,7 +61,9 @@ internal sealed class LevelHud
         keys.fire = main.fireBtn;
         keys.panel = main;
 
-        var enemyArrow = UiKit.Picture(mainRect, "EnemyArrow", UiSprites.Arrow(), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60f, 60f), Palette.Danger);
+        var enemyArrow = UiKit.Picture(mainRect, "EnemyArrow", UiSprites.Arrow(), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60f, 60f), Palette.States.ZombieArrow);
+        // A skull in the zombies' arrow tells it from the gate's by its shape, not only its colour.
+        UiKit.Picture(enemyArrow.RectTransform, "Skull", UiSprites.Skull(), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(26f, 26f), Color.White);
         enemyArrow.SceneObject.SetActive(false);
 
         FloatingNumbers.Build(mainRect, 24, UiStyle.Number);
@@ -88,8 +90,8 @@ internal sealed class LevelHud
         UiKit.Picture(portrait.RectTransform, "Face", UiSprites.Disc(), new Vector2(0.5f, 0.5f), new Vector2(0f, -6f), new Vector2(40f, 44f), Color.FromBytes(214, 170, 130));
         UiKit.Picture(portrait.RectTransform, "Helmet", UiSprites.Disc(), new Vector2(0.5f, 0.5f), new Vector2(0f, 14f), new Vector2(50f, 30f), Palette.Olive);
         UiKit.Picture(board, "HeartIcon", UiSprites.Heart(), new Vector2(0f, 1f), new Vector2(116f, -30f), new Vector2(26f, 26f), Palette.Brick);
-        var bar = UiKit.Picture(board, "Hp", UiSprites.Rounded(160, 22, 11, shaded: false), new Vector2(0f, 1f), new Vector2(214f, -30f), new Vector2(160f, 22f), Palette.HealthTrack).RectTransform;
-        var fill = UiKit.Picture(bar, "Fill", UiSprites.Rounded(156, 18, 9), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(156f, 18f), Palette.Health).RectTransform;
+        var bar = UiKit.Picture(board, "Hp", UiSprites.Rounded(160, 22, 11, shaded: false), new Vector2(0f, 1f), new Vector2(214f, -30f), new Vector2(160f, 22f), Palette.States.HealthTrack).RectTransform;
+        var fill = UiKit.Picture(bar, "Fill", UiSprites.Rounded(156, 18, 9), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(156f, 18f), Palette.States.Health).RectTransform;
         var hp = fill.SceneObject.GetBehaviour<Image>()!;
         hp.Type = ImageType.Filled;
         hp.FillMethod = FillMethod.Horizontal;

@@ -29,7 +29,12 @@ internal static partial class UiKit
     /// A type size at the player's text size, less what a group grown with the text (see
     /// <see cref="GrowWithText"/>) already adds to everything in it.
     /// </summary>
-    private static float Type(RectTransform parent, float size) => UiStyle.Type(size) / parent.Transform.LossyScale.X;
+    private static float Type(RectTransform parent, float size)
+    {
+        float grown = 1f;
+        for (var t = parent.Transform; t is not null && t.SceneObject.GetBehaviour<Canvas>() is null; t = t.Parent) grown *= t.LocalScale.X;
+        return UiStyle.Type(size) / grown;
+    }
 
     /// <summary>
     /// Grows a HUD group and everything in it by the text size, away from the point of its parent
