@@ -19,7 +19,12 @@ internal static partial class UiKit
         image.RaycastTarget = true;
         var button = image.SceneObject.AddBehaviour<Button>();
         button.TargetGraphic = image;
-        if (caption.Length > 0) Label(image.RectTransform, "Text", caption, fontSize, Color.White).Weight = FontWeight.Bold;
+        if (caption.Length > 0)
+        {
+            var label = Label(image.RectTransform, "Text", caption, fontSize, Color.White);
+            label.Weight = FontWeight.Bold;
+            FitWidth(label, size.X - 16f);
+        }
         return button;
     }
 

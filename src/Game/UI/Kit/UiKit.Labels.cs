@@ -48,6 +48,24 @@ internal static partial class UiKit
         group.Transform.LocalScale = new Vector3(f, f, 1f);
     }
 
+    /// <summary>
+    /// Makes a placed text's longest line fit its box (or <paramref name="width"/>) by lowering its size, never below the
+    /// smallest the text size allows: a long caption in a grown card keeps to one line.
+    /// </summary>
+    public static Text FitWidth(Text text, float? width = null)
+    {
+        float room = (width ?? text.RectTransform.SizeDelta.X) * 0.95f;
+        float widest = 0f;
+        foreach (var line in RichText.Strip(text.Content).Split('\n'))
+        {
+            float w = 0f;
+            foreach (var rune in line.EnumerateRunes()) w += ApproximateFontMetrics.Instance.Advance(rune.Value, text.FontSize, text.Weight);
+            widest = MathF.Max(widest, w);
+        }
+        if (widest > room && room > 0f) text.FontSize = MathF.Max(UiStyle.Smallest, text.FontSize * room / widest);
+        return text;
+    }
+
     /// <summary>How tall a line of text stands, in its type size.</summary>
     public const float LineHeight = 1.25f;
 

@@ -3,6 +3,7 @@ using System.Text.RegularExpressions;
 using Holdout.Engine;
 using Holdout.Game.Content.City;
 using Holdout.Game.Content.Level;
+using Holdout.Game.Content.Menu;
 using Holdout.Game.Content.Scenes;
 using Holdout.Game.Content.Survival;
 using Holdout.Game.Settings;
@@ -41,16 +42,20 @@ public sealed class TextSizeTests
         }
     }
 
-    public static TheoryData<string, int, int, int> ScenesSizesAndWindows()
+    /// <summary>The windows the layout is held to: the sheet's own, a squarer one, a very wide one and the smallest the window allows.</summary>
+    private static readonly (int Width, int Height)[] Windows = { (1280, 720), (1024, 768), (2560, 1080), (640, 360) };
+
+    public static TheoryData<string, int, int, int, string> ScenesSizesAndWindows()
     {
-        var data = new TheoryData<string, int, int, int>();
-        foreach (var scene in new[] { ArenaScene.Name, SurvivalLevel.Name })
+        var data = new TheoryData<string, int, int, int, string>();
+        foreach (var scene in new[] { ArenaScene.Name, SurvivalLevel.Name, MenuScene.Name })
         {
             foreach (int size in GameSettings.TextSizes)
             {
-                data.Add(scene, size, 1280, 720);
-                data.Add(scene, size, 1024, 768);
-                data.Add(scene, size, 2560, 1080);
+                foreach (var (w, h) in Windows)
+                {
+                    foreach (var language in GameSettings.Languages) data.Add(scene, size, w, h, language);
+                }
             }
         }
         return data;
@@ -58,9 +63,9 @@ public sealed class TextSizeTests
 
     [Theory]
     [MemberData(nameof(ScenesSizesAndWindows))]
-    public void EveryText_StaysOnTheWindow(string scene, int textSize, int width, int height)
+    public void EveryText_StaysOnTheWindow(string scene, int textSize, int width, int height, string language)
     {
-        using var runtime = Run(scene, textSize, width, height);
+        using var runtime = Run(scene, textSize, width, height, language);
 
         foreach (var text in ScreenTexts(runtime))
         {
@@ -69,6 +74,82 @@ public sealed class TextSizeTests
                 $"{text.SceneObject.Name} \"{text.Content}\" leaves the {width}×{height} window at {textSize} %: {min.X:0},{min.Y:0}..{max.X:0},{max.Y:0}");
         }
     }
+
+    public static TheoryData<int, string, int, int> CardsAtEverySize()
+    {
+        var data = new TheoryData<int, string, int, int>();
+        foreach (int size in GameSettings.TextSizes)
+        {
+            foreach (var language in GameSettings.Languages)
+            {
+                data.Add(size, language, 1280, 720);
+                data.Add(size, language, 640, 360);
+            }
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(CardsAtEverySize))]
+    public void TheSettingsCardAndEachOfItsPages_KeepTheirWordsApartAndOnTheWindow(int textSize, string language, int width, int height)
+    {
+        using var runtime = Run(MenuScene.Name, textSize, width, height, language);
+        var card = runtime.AllObjects.Select(o => o.GetBehaviour<SetPanel>()).Single(p => p is not null)!;
+        card.SceneObject.SetActive(true);
+        runtime.Run(2, 1f / 30f);
+        AssertApart(runtime, card.SceneObject, width, height);
+        foreach (var page in card.pages)
+        {
+            page.Open();
+            runtime.Run(2, 1f / 30f);
+            AssertApart(runtime, page.SceneObject, width, height);
+            page.Close();
+        }
+    }
+
+    /// <summary>The words on <paramref name="root"/> lie on the window and none runs into another.</summary>
+    private static void AssertApart(Runtime runtime, SceneObject root, int width, int height)
+    {
+        var texts = ScreenTexts(runtime).Where(t => IsUnder(t.SceneObject, root) && !IsUnderOpenPage(t.SceneObject, root)).ToList();
+        var inked = texts.Select(Inked).ToList();
+        for (int i = 0; i < texts.Count; i++)
+        {
+            var (min, max) = inked[i];
+            Assert.True(min.X >= -0.5f && max.X <= width + 0.5f && min.Y >= -0.5f && max.Y <= height + 0.5f,
+                $"{texts[i].SceneObject.Name} \"{texts[i].Content}\" leaves the {width}×{height} window");
+            for (int j = i + 1; j < texts.Count; j++)
+            {
+                if (IsShadowPair(texts[i], texts[j])) continue;
+                var (otherMin, otherMax) = inked[j];
+                float overlapX = MathF.Min(max.X, otherMax.X) - MathF.Max(min.X, otherMin.X);
+                float overlapY = MathF.Min(max.Y, otherMax.Y) - MathF.Max(min.Y, otherMin.Y);
+                Assert.False(overlapX > 1f && overlapY > 1f,
+                    $"\"{texts[i].Content}\" runs into \"{texts[j].Content}\" on {root.Name}");
+            }
+        }
+    }
+
+    private static bool IsUnder(SceneObject obj, SceneObject root)
+    {
+        for (var t = obj.Transform; t is not null; t = t.Parent)
+        {
+            if (t.SceneObject == root) return true;
+        }
+        return false;
+    }
+
+    // A page open over the card is checked on its own.
+    private static bool IsUnderOpenPage(SceneObject obj, SceneObject root)
+    {
+        for (var t = obj.Transform; t is not null && t.SceneObject != root; t = t.Parent)
+        {
+            if (t.SceneObject.GetBehaviour<SettingsPage>() is not null) return true;
+        }
+        return false;
+    }
+
+    private static bool IsShadowPair(Text a, Text b) =>
+        a.SceneObject.Name == b.SceneObject.Name + "Shadow" || b.SceneObject.Name == a.SceneObject.Name + "Shadow";
 
     [Fact]
     public void AHandEditedTextSize_ReadsAsFullSize()
@@ -107,10 +188,11 @@ public sealed class TextSizeTests
         return (new Vector2(x, y), new Vector2(x + widest, y + tall));
     }
 
-    private static Runtime Run(string scene, int textSize, int width, int height)
+    private static Runtime Run(string scene, int textSize, int width, int height, string language = GameSettings.English)
     {
         var runtime = new Runtime(new RuntimeOptions { Seed = 3, Preferences = new MemoryPreferenceStore(), ScreenWidth = width, ScreenHeight = height });
         GameSettings.TextSize = textSize;
+        GameSettings.Language = language;
         GameScenes.Register(runtime);
         runtime.Scenes.Load(scene);
         runtime.Run(3, 1f / 30f);
