@@ -16,12 +16,13 @@ internal static partial class Palette
 {
     /// <summary>One set of state colours.</summary>
     public sealed record StateSet(Color Health, Color HealthTrack, Color GateArrow, Color ZombieArrow, Color WaveClock, Color Countdown,
-        Color PadPrice, Color PadShort, Color PayPad, Color UpgradeSpot)
+        Color PadPrice, Color PadShort, Color PayPad, Color UpgradeSpot, string? CountdownName = null)
     {
         /// <summary>The wave clock's colour as a rich-text tag colour.</summary>
         public string WaveClockTag { get; } = Hex(WaveClock);
 
-        public string CountdownTag { get; } = Hex(Countdown);
+        /// <summary>The countdown's colour as a rich-text tag colour: by its name where it has one.</summary>
+        public string CountdownTag { get; } = CountdownName ?? Hex(Countdown);
     }
 
     // Built on first use: the named colours they borrow live in the other half of the palette.
@@ -29,7 +30,7 @@ internal static partial class Palette
 
     public static StateSet UsualStates => _usual ??= new(
         Health, HealthTrack, Gold, Danger, TimerCyan, Color.FromBytes(255, 0, 0),
-        Color.White, Color.FromBytes(255, 96, 80), Color.FromBytes(236, 190, 60), Color.FromBytes(90, 200, 230));
+        Color.White, Color.FromBytes(255, 96, 80), Color.FromBytes(236, 190, 60), Color.FromBytes(90, 200, 230), "red");
 
     public static StateSet ColourSafeStates => _safe ??= new(
         Color.FromBytes(86, 180, 233), HealthTrack, Color.FromBytes(86, 180, 233), Color.FromBytes(213, 94, 0), TimerCyan, Color.FromBytes(213, 94, 0),
