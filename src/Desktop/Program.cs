@@ -37,18 +37,20 @@ public static class Program
         ConsoleLog.Attach(options.Verbose);
         using var userData = UserDataLock.Take(paths);
         if (userData.Problem is { } unsaved) Log.Warning($"{unsaved}; playing without saving");
+        var journal = new SaveJournal(paths.UserDataFolder, readOnly: !userData.Held);
         using var runtime = new Runtime(new RuntimeOptions
         {
             Seed = options.Seed ?? Environment.TickCount,
             ScreenWidth = GameWindow.DefaultWidth,
             ScreenHeight = GameWindow.DefaultHeight,
             Paths = paths,
-            Preferences = new FilePreferenceStore(Path.Combine(paths.UserDataFolder, Runtime.PreferencesFileName), readOnly: !userData.Held),
+            Preferences = new FilePreferenceStore(Path.Combine(paths.UserDataFolder, Runtime.PreferencesFileName), journal),
+            Journal = journal,
         });
         // Asked to stop by the system, the game closes as if the window were closed, so the purse is written.
         using var onTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopGently(runtime));
         using var onInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopGently(runtime));
-        runtime.Statistics = new FilePreferenceStore(Path.Combine(paths.UserDataFolder, Runtime.StatisticsFileName), readOnly: !userData.Held);
+        runtime.Statistics = new FilePreferenceStore(Path.Combine(paths.UserDataFolder, Runtime.StatisticsFileName), journal);
         DesktopServices.Install(runtime, saving: userData.Held);
         GameScenes.Register(runtime, options.Zombies ?? StressScene.DefaultZombies, options.Wave ?? 1);
         string scene = options.Scene ?? GameScenes.StartScene;
