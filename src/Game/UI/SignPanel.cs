@@ -27,6 +27,7 @@ public partial class SignPanel : BasePanel
     private SignItem signItemToday;
     private SceneObject? signItemTodayGo;
     private bool isLookVideo;
+    private bool videoRunning;
     private bool videoRewarded;
 
     /// <summary>The local clock the day is read from; tests wind it.</summary>
@@ -109,6 +110,7 @@ public partial class SignPanel : BasePanel
         Log.Info("点击多倍签到奖励");
         if (!Claimable) return;
         SetClaimable(false);
+        videoRunning = true;
         videoRewarded = false;
         AdsHub.Instance.ADSVideoShow(1, () =>
         {
@@ -121,7 +123,9 @@ public partial class SignPanel : BasePanel
     private IEnumerator ReopenUnlessRewarded()
     {
         while (Runtime.Ads.Showing is not null) yield return null;
-        if (!videoRewarded && Claimable) SetClaimable(true);
+        if (videoRewarded) yield break;
+        videoRunning = false;
+        if (Claimable) SetClaimable(true);
     }
 
     public void GetMoreCoin()
@@ -157,8 +161,8 @@ public partial class SignPanel : BasePanel
         game.SetArchive();
     }
 
-    /// <summary>True while today has a slot and its reward is not claimed yet.</summary>
-    private bool Claimable => !Config.isSign && signItemTodayGo is not null;
+    /// <summary>True while today has a slot, its reward is not claimed and no rewarded video is claiming it.</summary>
+    private bool Claimable => !Config.isSign && !videoRunning && signItemTodayGo is not null;
 
     /// <summary>Escape or the pad's B: the card closes as its close button closes it.</summary>
     public void Back()
