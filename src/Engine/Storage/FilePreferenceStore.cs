@@ -151,7 +151,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         var dropped = new List<string>();
         foreach (var property in root.EnumerateObject())
         {
-            var problem = property.NameEquals(FormatMember) ? FormatProblem(property.Value) : Read(property);
+            var problem = JsonText.NameIs(property, FormatMember) ? FormatProblem(property.Value) : Read(property);
             if (problem is not null) dropped.Add(problem);
         }
         return dropped;
@@ -206,7 +206,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     /// <summary>Keeps the readable entries: the original goes aside, the file is written again without the bad ones.</summary>
     private void DropEntries(List<string> dropped)
     {
-        var what = $"Preferences file {_path}: dropped {string.Join(", ", dropped.Take(5))}{(dropped.Count > 5 ? $" and {dropped.Count - 5} more" : "")}";
+        var what = $"Preferences file {_path}: dropped {Listing.Few(dropped)}";
         if (ReadOnly)
         {
             Log.Error(what);

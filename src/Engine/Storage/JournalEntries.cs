@@ -51,8 +51,8 @@ internal static class JournalEntries
             using var document = JsonDocument.Parse(bytes);
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object
-                || !root.TryGetProperty(FormatMember, out var format) || !format.TryGetInt32(out int version) || version < 1
-                || !root.TryGetProperty(FilesMember, out var files) || files.ValueKind != JsonValueKind.Object)
+                || !JsonText.TryGet(root, FormatMember, out var format) || !format.TryGetInt32(out int version) || version < 1
+                || !JsonText.TryGet(root, FilesMember, out var files) || files.ValueKind != JsonValueKind.Object)
             {
                 problem = "is not a save journal";
                 return null;

@@ -23,6 +23,32 @@ public static class JsonText
         }
     }
 
+    /// <summary>
+    /// The member <paramref name="name"/> of an object. The parser's own look-up throws when some other
+    /// name in the object is an escaped half of a surrogate pair; this one then compares names one by one.
+    /// </summary>
+    public static bool TryGet(JsonElement obj, string name, out JsonElement value)
+    {
+        try
+        {
+            return obj.TryGetProperty(name, out value);
+        }
+        catch (InvalidOperationException)
+        {
+            foreach (var property in obj.EnumerateObject())
+            {
+                if (NameOf(property) != name) continue;
+                value = property.Value;
+                return true;
+            }
+            value = default;
+            return false;
+        }
+    }
+
+    /// <summary>True when the property is named <paramref name="name"/>; a name that is not whole text is no name.</summary>
+    public static bool NameIs(JsonProperty property, string name) => NameOf(property) == name;
+
     /// <summary>A string value's text, or null when it is no string or not whole text.</summary>
     public static string? StringOf(JsonElement value)
     {
