@@ -14,7 +14,7 @@ public static class HoldoutProcess
 
     /// <summary>Runs holdout with <paramref name="args"/>, under a virtual X screen when <paramref name="virtualScreen"/> is set.</summary>
     public static Result Run(IEnumerable<string> args, bool virtualScreen, string userData, bool withDisplay = true,
-        IReadOnlyDictionary<string, string>? environment = null)
+        IReadOnlyDictionary<string, string>? environment = null, string program = "holdout.dll", TimeSpan? timeout = null)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         var start = new ProcessStartInfo
@@ -32,7 +32,7 @@ public static class HoldoutProcess
         {
             start.FileName = dotnet;
         }
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "holdout.dll"));
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, program));
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment["HOLDOUT_USER_DATA"] = userData;
         if (!withDisplay) start.Environment.Remove("DISPLAY");
@@ -41,12 +41,22 @@ public static class HoldoutProcess
         using var process = Process.Start(start) ?? throw new InvalidOperationException("holdout didn't start");
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        var limit = timeout ?? TimeSpan.FromMinutes(2);
+        if (!process.WaitForExit(limit))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException("holdout ran for more than two minutes");
+            throw new TimeoutException($"{program} ran for more than {limit}");
         }
         return new Result(process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    /// <summary>Skips a test that needs a virtual X screen when there is none; on CI a missing one is a failure.</summary>
+    public static void RequireVirtualScreen()
+    {
+        if (XvfbRun is not null) return;
+        const string why = "xvfb-run is not installed (apt-get install xvfb xauth), so the window can't be tried";
+        Assert.False(string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase), why);
+        Skip.If(true, why);
     }
 
     private static string? FindOnPath(string name)

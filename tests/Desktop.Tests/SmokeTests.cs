@@ -12,7 +12,7 @@ public sealed class SmokeTests : IDisposable
     [SkippableFact]
     public void DemoScene_DrawsALitUnmirroredPicture()
     {
-        RequireVirtualScreen();
+        HoldoutProcess.RequireVirtualScreen();
         var shot = Path.Combine(_folder, "shots", "demo.png");
 
         var run = HoldoutProcess.Run(
@@ -57,7 +57,7 @@ public sealed class SmokeTests : IDisposable
     [SkippableFact]
     public void Arena_ShowsTheBaseAndTheHud()
     {
-        RequireVirtualScreen();
+        HoldoutProcess.RequireVirtualScreen();
         var shot = Path.Combine(_folder, "arena.png");
 
         var run = HoldoutProcess.Run(["--scene", "Arena", "--frames", "90", "--fixed-dt", "0.0333", "--seed", "2", "--screenshot", shot],
@@ -85,7 +85,7 @@ public sealed class SmokeTests : IDisposable
     [SkippableFact]
     public void ByDefault_TheLoadingScreenClimbs_ThenTheDailyRewardPopsUpOnce_OverTheMenu()
     {
-        RequireVirtualScreen();
+        HoldoutProcess.RequireVirtualScreen();
         var loading = Path.Combine(_folder, "loading.png");
         var sign = Path.Combine(_folder, "sign.png");
         var menu = Path.Combine(_folder, "menu.png");
@@ -193,7 +193,7 @@ public sealed class SmokeTests : IDisposable
     [SkippableFact]
     public void ASecondCopyOnOneDataFolder_PlaysWithoutSaving_AndSaysSoInTheWindow()
     {
-        RequireVirtualScreen();
+        HoldoutProcess.RequireVirtualScreen();
         var prefs = Path.Combine(_folder, "preferences.json");
         File.WriteAllText(prefs, "{\"archiveSign\": {\"string\": \"570\"}}");
         var shot = Path.Combine(_folder, "second.png");
@@ -245,14 +245,6 @@ public sealed class SmokeTests : IDisposable
         Assert.Equal(2, run.ExitCode);
         Assert.Contains(reason, run.Stderr);
         Assert.StartsWith("holdout: --screenshot ", run.Stderr);
-    }
-
-    private static void RequireVirtualScreen()
-    {
-        if (HoldoutProcess.XvfbRun is not null) return;
-        const string why = "xvfb-run is not installed (apt-get install xvfb xauth), so the window can't be tried";
-        Assert.False(string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase), why);
-        Skip.If(true, why);
     }
 
     private sealed class Centroid

@@ -44,6 +44,39 @@ public static class FuzzInputs
         }
     }
 
+    // Sixteen-bit values that have broken binary readers: none, one, the signed and unsigned edges.
+    private static readonly int[] EdgeWords = [0, 1, 2, 0x7FFF, 0x8000, 0x8001, 0xFFFF, 0xFFFE];
+
+    /// <summary>
+    /// Copies of <paramref name="original"/> with one to five big-endian 16-bit words inside <paramref name="ranges"/>
+    /// overwritten by edge values, random ones or a neighbour's; the length never changes, so what
+    /// the ranges are (a file's tables, say) stays where it was and only its figures go wrong.
+    /// </summary>
+    public static IEnumerable<byte[]> Overwrites(byte[] original, IReadOnlyList<(int Offset, int Length)> ranges, int seed, int normalCount)
+    {
+        var random = new Random(seed);
+        int count = Count(normalCount);
+        for (int i = 0; i < count; i++)
+        {
+            var data = (byte[])original.Clone();
+            int changes = random.Next(1, 6);
+            for (int c = 0; c < changes; c++)
+            {
+                var (offset, length) = ranges[random.Next(ranges.Count)];
+                int at = offset + random.Next(Math.Max(1, length - 1));
+                int word = random.Next(3) switch
+                {
+                    0 => EdgeWords[random.Next(EdgeWords.Length)],
+                    1 => random.Next(0x10000),
+                    _ => data[offset + random.Next(Math.Max(1, length - 1))] << 8,
+                };
+                data[at] = (byte)(word >> 8);
+                data[at + 1] = (byte)word;
+            }
+            yield return data;
+        }
+    }
+
     private static void Mutate(List<byte> data, Random random)
     {
         int at = random.Next(data.Count + 1);
