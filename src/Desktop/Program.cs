@@ -36,7 +36,7 @@ public static class Program
         }
         ConsoleLog.Attach(options.Verbose);
         using var userData = UserDataLock.Take(paths);
-        if (userData.Problem is { } unsaved) Log.Warning($"{unsaved}; playing without saving");
+        if (userData.Problem is { } unsaved) Log.Warning(unsaved);
         var journal = new SaveJournal(paths.UserDataFolder, readOnly: !userData.Held);
         using var runtime = new Runtime(new RuntimeOptions
         {
@@ -80,8 +80,9 @@ public static class Program
     private static string? UnsavedNotice(UserDataLock userData)
     {
         if (userData.Held) return null;
-        return userData.TakenByAnotherCopy
-            ? "Another copy of Holdout is running: this one plays without saving"
+        if (userData.TakenByAnotherCopy) return "Another copy of Holdout is running: this one plays without saving";
+        return userData.NotWritable
+            ? "The folder for saves cannot be written: this game plays without saving"
             : "No folder for saves: this game plays without saving";
     }
 }

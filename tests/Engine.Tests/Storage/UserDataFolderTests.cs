@@ -64,6 +64,50 @@ public sealed class UserDataFolderTests : IDisposable
     }
 
     [Fact]
+    public void WithoutHome_TheAccountsHomeFromThePasswordDatabaseIsUsed_AndSavingGoesOn()
+    {
+        var folder = Resolve(out var problem);
+        var account = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
+        Assert.Equal(Path.Combine(account, ".local", "share", "holdout"), folder);
+        Assert.Null(problem);
+    }
+
+    // A read-only disk fails the lock's open just as a lock held by another copy does; only the second is another copy.
+    [SkippableFact]
+    public void AReadOnlyFolder_IsSaidToBeOne_NotAnotherCopy()
+    {
+        var folder = Path.Combine(_folder, "read-only");
+        Directory.CreateDirectory(folder);
+        Skip.IfNot(OperatingSystem.IsLinux() && Mount("-t tmpfs -o ro none " + folder), "a read-only folder can't be mounted here");
+        try
+        {
+            using var held = UserDataLock.Take(new AppPaths(_folder, _folder, folder));
+            Assert.False(held.Held);
+            Assert.False(held.TakenByAnotherCopy);
+            Assert.True(held.NotWritable);
+            Assert.Equal($"{folder} cannot be written: playing without saving", held.Problem);
+        }
+        finally
+        {
+            Mount(folder, command: "umount");
+        }
+    }
+
+    private static bool Mount(string arguments, string command = "mount")
+    {
+        try
+        {
+            using var process = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo(command, arguments) { RedirectStandardError = true });
+            process!.WaitForExit();
+            return process.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
+    }
+
+    [Fact]
     public void ARuntimeWithNoUsableFolder_KeepsPreferencesInMemory()
     {
         var nowhere = Path.Combine(_folder, "missing-home", ".local", "share", "holdout");
