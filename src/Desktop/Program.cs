@@ -36,6 +36,9 @@ public static class Program
         ConsoleLog.Attach(options.Verbose);
         using var userData = UserDataLock.Take(paths);
         if (userData.Problem is { } unsaved) Log.Warning(unsaved);
+        using var logFile = userData.Held ? LogFile.Open(paths.UserDataFolder) : null;
+        using var crashes = new CrashReporter(userData.Held ? paths.UserDataFolder : Path.GetTempPath(), GameVersion.Text, saving: userData.Held);
+        crashes.Begin();
         var journal = new SaveJournal(paths.UserDataFolder, readOnly: !userData.Held);
         using var runtime = new Runtime(new RuntimeOptions
         {
@@ -46,10 +49,24 @@ public static class Program
             Preferences = new FilePreferenceStore(Path.Combine(paths.UserDataFolder, Runtime.PreferencesFileName), journal),
             Journal = journal,
         });
+        try
+        {
+            int exitCode = Play(runtime, options, paths, userData);
+            crashes.EndCleanly();
+            return exitCode;
+        }
+        catch (Exception crash) when (!System.Diagnostics.Debugger.IsAttached)
+        {
+            return Crashed(runtime, crashes, crash);
+        }
+    }
+
+    private static int Play(Runtime runtime, LaunchOptions options, AppPaths paths, UserDataLock userData)
+    {
         // Asked to stop by the system, the game closes as if the window were closed, so the purse is written.
         using var onTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopGently(runtime));
         using var onInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopGently(runtime));
-        runtime.Statistics = new FilePreferenceStore(Path.Combine(paths.UserDataFolder, Runtime.StatisticsFileName), journal);
+        runtime.Statistics = new FilePreferenceStore(Path.Combine(paths.UserDataFolder, Runtime.StatisticsFileName), runtime.Journal);
         DesktopServices.Install(runtime, saving: userData.Held);
         GameScenes.Register(runtime, options.Zombies ?? StressScene.DefaultZombies, options.Wave ?? 1);
         string scene = options.Scene ?? GameScenes.StartScene;
@@ -68,6 +85,39 @@ public static class Program
         runtime.Scenes.Load(scene);
         return new GameWindow(runtime, options) { Notice = UnsavedNotice(userData) }.Run();
     }
+
+    /// <summary>
+    /// An exception no one caught: the report is written, the purse is saved through the usual store
+    /// (unless saving is what failed), and one line says where the report is.
+    /// </summary>
+    private static int Crashed(Runtime runtime, CrashReporter crashes, Exception crash)
+    {
+        Log.Error($"The game crashed: {crash.GetType().Name}: {crash.Message}");
+        var report = crashes.Report(crash, runtime.Scenes.ActiveScene);
+        if (!SavingFailed(crash))
+        {
+            try
+            {
+                runtime.NotifyQuit();
+            }
+            catch (Exception again)
+            {
+                Log.Error($"The purse could not be saved after the crash: {again.Message}");
+            }
+        }
+        Console.Error.WriteLine(report is null
+            ? "holdout: the game crashed, and no crash report could be written"
+            : $"holdout: the game crashed; the report is {report}");
+        return CrashExitCode;
+    }
+
+    /// <summary>The exit code of a run that ended in a crash the game caught.</summary>
+    public const int CrashExitCode = 70;
+
+    // Saving again through a store that just threw would only throw again, or write half of what it holds.
+    private static bool SavingFailed(Exception crash) =>
+        crash.StackTrace is { } stack && (stack.Contains(nameof(FilePreferenceStore), StringComparison.Ordinal)
+            || stack.Contains(nameof(SaveJournal), StringComparison.Ordinal) || stack.Contains(nameof(AtomicFile), StringComparison.Ordinal));
 
     private static Action<PosixSignalContext> StopGently(Runtime runtime) => context =>
     {
