@@ -15,7 +15,12 @@ public static class FuzzInputs
     [
         "null", "1e39", "-1e39", "-1", "0", "2147483648", "-2147483649", "1.5", "NaN", "\"\"", "\"x\"", "[]", "{}",
         "[null]", "true", "\"\\ud800\"", ",", "\n", "\r\n", "\"", "\\", ":", "{", "}", "[", "]", "\0", "中",
+        // Half a surrogate pair, escaped, as a name and inside one; placeholders that don't fit a text's blanks.
+        "\"\\ud800\":1,", "\\udc00", "\\ud83d", "{1}", "{0", "{x}",
     ];
+
+    // Bytes that are no UTF-8: a lone continuation or lead byte, a cut-off sequence, an encoded surrogate, an overlong form.
+    private static readonly byte[][] BadUtf8 = [[0xFF], [0x80], [0xC3], [0xE4, 0xB8], [0xED, 0xA0, 0x80], [0xC0, 0xAF]];
 
     /// <summary>How many inputs a reader gets: <paramref name="normal"/>, or HOLDOUT_FUZZ when set.</summary>
     public static int Count(int normal) =>
@@ -80,8 +85,11 @@ public static class FuzzInputs
     private static void Mutate(List<byte> data, Random random)
     {
         int at = random.Next(data.Count + 1);
-        switch (random.Next(6))
+        switch (random.Next(7))
         {
+            case 6:
+                data.InsertRange(at, BadUtf8[random.Next(BadUtf8.Length)]);
+                break;
             case 0 when data.Count > 0:
                 data[Math.Min(at, data.Count - 1)] ^= (byte)(1 << random.Next(8));
                 break;

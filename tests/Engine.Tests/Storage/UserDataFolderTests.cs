@@ -1,4 +1,5 @@
 using Holdout.Engine;
+using Holdout.Tests.Shared;
 
 namespace Holdout.Engine.Tests.Storage;
 
@@ -104,6 +105,30 @@ public sealed class UserDataFolderTests : IDisposable
         catch (System.ComponentModel.Win32Exception)
         {
             return false;
+        }
+    }
+
+    // Whatever the variables hold, the folder is absolute, or the game says why it plays without saving.
+    [Fact]
+    public void MutatedEnvironment_NeverThrows_AndNeverGivesARelativeFolder()
+    {
+        const string variables = "HOLDOUT_USER_DATA=/srv/holdout/user\nXDG_DATA_HOME=/home/ann/.data\nHOME=/home/ann";
+        // The system's environment can't hold a NUL: each value ends at the first one.
+        foreach (var text in FuzzInputs.Texts(variables, seed: 89, normalCount: 3000).Select(t => t.Replace('\0', '\n')))
+        {
+            var environment = text.Split('\n').Select(l => l.Split('=', 2)).Where(p => p.Length == 2).GroupBy(p => p[0]).ToDictionary(g => g.Key, g => g.Last()[1]);
+            string folder;
+            string? problem;
+            try
+            {
+                folder = AppPaths.ResolveUserDataFolder(name => environment.GetValueOrDefault(name), out problem);
+            }
+            catch (Exception e) when (e is ArgumentException or PathTooLongException)
+            {
+                Assert.Fail($"{text.ReplaceLineEndings(" ")} threw {e.Message}");
+                throw;
+            }
+            Assert.True(Path.IsPathRooted(folder) || problem is not null, folder);
         }
     }
 
