@@ -40,12 +40,43 @@ public static class FuzzInputs
     {
         var random = new Random(seed);
         int count = Count(normalCount);
+        var clock = new CaseClock(seed, count);
         for (int i = 0; i < count; i++)
         {
             var data = new List<byte>(original);
             int changes = random.Next(1, 6);
             for (int c = 0; c < changes; c++) Mutate(data, random);
+            clock.Start();
             yield return data.ToArray();
+            clock.Stop();
+        }
+        clock.Report();
+    }
+
+    /// <summary>
+    /// How long the reader took over its slowest case, for long runs (HOLDOUT_FUZZ set): printed
+    /// when the inputs run out, never asserted, since a loaded machine says nothing about the code.
+    /// </summary>
+    private sealed class CaseClock(int seed, int count)
+    {
+        private readonly System.Diagnostics.Stopwatch _watch = new();
+        private double _slowest;
+        private int _slowestCase = -1;
+        private int _case;
+
+        public void Start() => _watch.Restart();
+
+        public void Stop()
+        {
+            double ms = _watch.Elapsed.TotalMilliseconds;
+            if (ms > _slowest) (_slowest, _slowestCase) = (ms, _case);
+            _case++;
+        }
+
+        public void Report()
+        {
+            if (Environment.GetEnvironmentVariable(CountVariable) is null) return;
+            Console.Error.WriteLine($"fuzz seed {seed}: {count} cases, the slowest (case {_slowestCase}) took {_slowest:F1} ms");
         }
     }
 
@@ -61,6 +92,7 @@ public static class FuzzInputs
     {
         var random = new Random(seed);
         int count = Count(normalCount);
+        var clock = new CaseClock(seed, count);
         for (int i = 0; i < count; i++)
         {
             var data = (byte[])original.Clone();
@@ -78,8 +110,11 @@ public static class FuzzInputs
                 data[at] = (byte)(word >> 8);
                 data[at + 1] = (byte)word;
             }
+            clock.Start();
             yield return data;
+            clock.Stop();
         }
+        clock.Report();
     }
 
     private static void Mutate(List<byte> data, Random random)
