@@ -16,6 +16,22 @@ public static class HoldoutProcess
     public static Result Run(IEnumerable<string> args, bool virtualScreen, string userData, bool withDisplay = true,
         IReadOnlyDictionary<string, string>? environment = null, string program = "holdout.dll", TimeSpan? timeout = null)
     {
+        using var process = Start(args, virtualScreen, userData, withDisplay, environment, program);
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        var limit = timeout ?? TimeSpan.FromMinutes(2);
+        if (!process.WaitForExit(limit))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"{program} ran for more than {limit}");
+        }
+        return new Result(process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    /// <summary>Starts holdout as <see cref="Run"/> does and leaves it running; its output is the caller's to read.</summary>
+    public static Process Start(IEnumerable<string> args, bool virtualScreen, string userData, bool withDisplay = true,
+        IReadOnlyDictionary<string, string>? environment = null, string program = "holdout.dll")
+    {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         var start = new ProcessStartInfo
         {
@@ -38,16 +54,7 @@ public static class HoldoutProcess
         if (!withDisplay) start.Environment.Remove("DISPLAY");
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
 
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("holdout didn't start");
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        var limit = timeout ?? TimeSpan.FromMinutes(2);
-        if (!process.WaitForExit(limit))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"{program} ran for more than {limit}");
-        }
-        return new Result(process.ExitCode, stdout.Result, stderr.Result);
+        return Process.Start(start) ?? throw new InvalidOperationException($"{program} didn't start");
     }
 
     /// <summary>Skips a test that needs a virtual X screen when there is none; on CI a missing one is a failure.</summary>

@@ -190,6 +190,39 @@ public sealed class SmokeTests : IDisposable
         Assert.Empty(run.Stdout);
     }
 
+    // The game killed outright (no handler runs) leaves its marker, and the next start says so once.
+    [SkippableFact]
+    public void AKilledRun_IsSaidAtTheNextStart_AndACleanOneLeavesNoMarker()
+    {
+        HoldoutProcess.RequireVirtualScreen();
+        var marker = Path.Combine(_folder, Engine.CrashReporter.MarkerFileName);
+        using (var first = HoldoutProcess.Start(["--frames", "100000", "--fixed-dt", "0.0333"], virtualScreen: true, userData: _folder))
+        {
+            var deadline = DateTime.UtcNow.AddMinutes(1);
+            int pid = 0;
+            while (pid == 0 && DateTime.UtcNow < deadline)
+            {
+                Thread.Sleep(100);
+                if (File.Exists(marker) && File.ReadAllText(marker).Split('\n')[0] is var line && line.StartsWith("process ", StringComparison.Ordinal)) pid = int.Parse(line[8..]);
+            }
+            Assert.True(pid != 0, "the game wrote no marker");
+            Thread.Sleep(1500);
+            System.Diagnostics.Process.GetProcessById(pid).Kill();
+            first.Kill(entireProcessTree: true);
+            first.WaitForExit();
+        }
+        Assert.True(File.Exists(marker));
+
+        var again = HoldoutProcess.Run(["--frames", "5"], virtualScreen: true, userData: _folder);
+        var after = HoldoutProcess.Run(["--frames", "5"], virtualScreen: true, userData: _folder);
+
+        Assert.True(again.ExitCode == 0, again.ToString());
+        Assert.Contains("warning: The last run ended abnormally", again.Stderr);
+        Assert.DoesNotContain("ended abnormally", after.Stderr);
+        Assert.False(File.Exists(marker));
+        Assert.Contains("---- ", File.ReadAllText(Path.Combine(_folder, Engine.LogFile.FileName)));
+    }
+
     [SkippableFact]
     public void ASecondCopyOnOneDataFolder_PlaysWithoutSaving_AndSaysSoInTheWindow()
     {
