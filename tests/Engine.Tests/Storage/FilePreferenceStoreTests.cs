@@ -218,10 +218,16 @@ public sealed class FilePreferenceStoreTests : IDisposable
         good.SetInt("signDayCount", 3);
         good.SetFloat("volume", 0.75f);
         var original = File.ReadAllText(PrefsPath);
-        foreach (var text in FuzzInputs.Texts(original, seed: 29, normalCount: 2000))
+        ReadsOrIsRefusedInOneLine(FuzzInputs.Texts(original, seed: 29, normalCount: 2000).Select(System.Text.Encoding.UTF8.GetBytes));
+    }
+
+    /// <summary>Each file is read with at most one line, which comes exactly when a copy was set aside, and the store saves after it.</summary>
+    private void ReadsOrIsRefusedInOneLine(IEnumerable<byte[]> files)
+    {
+        foreach (var bytes in files)
         {
             foreach (var f in Directory.GetFiles(_folder)) File.Delete(f);
-            File.WriteAllText(PrefsPath, text);
+            File.WriteAllBytes(PrefsPath, bytes);
             using var log = Log.Capture();
             var store = new FilePreferenceStore(PrefsPath);
             Assert.True(log.Lines.Count <= 1);
@@ -240,18 +246,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
         good.SetString("name", "Ann ü 中");
         good.SetFloat("volume", 0.75f);
         var original = File.ReadAllBytes(PrefsPath);
-        foreach (var bytes in FuzzInputs.Bytes(original, seed: 31, normalCount: 2000))
-        {
-            foreach (var f in Directory.GetFiles(_folder)) File.Delete(f);
-            File.WriteAllBytes(PrefsPath, bytes);
-            using var log = Log.Capture();
-            var store = new FilePreferenceStore(PrefsPath);
-            Assert.True(log.Lines.Count <= 1);
-            bool changed = Directory.GetFiles(_folder, "preferences.json.*-*").Length > 0;
-            Assert.Equal(changed, log.Lines.Count == 1);
-            store.SetString("archiveSign", "99");
-            Assert.Equal("99", new FilePreferenceStore(PrefsPath).GetString("archiveSign"));
-        }
+        ReadsOrIsRefusedInOneLine(FuzzInputs.Bytes(original, seed: 31, normalCount: 2000));
     }
 
     // Bytes that are no UTF-8 (a lone 0xFF, a cut-off sequence, an encoded surrogate) where a key, a kind or a text sits.
