@@ -74,16 +74,9 @@ public sealed class GameText
 
     private static Dictionary<string, string> Read(string language)
     {
-        var path = Path.Combine(AppPaths.Current.ContentFolder, "Tables", $"text.{language}.json");
-        try
-        {
-            return Parse(path, File.ReadAllText(path));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"The text table {path} could not be read: {e.Message}");
-        }
-        return new Dictionary<string, string>();
+        var file = $"Tables/text.{language}.json";
+        var content = Runtime.Current.Resources;
+        return content.ReadText(file, "every text shows as its key") is { } json ? Parse(content.PathOf(file), json) : new Dictionary<string, string>();
     }
 
     /// <summary>The texts of a table; an entry that is no text (null, a number, half a surrogate pair) is left out, and said in one line.</summary>
