@@ -49,6 +49,14 @@ public static class Program
             Preferences = new FilePreferenceStore(Path.Combine(paths.UserDataFolder, Runtime.PreferencesFileName), journal),
             Journal = journal,
         });
+        // A throw on another thread (a timer, a sound callback) ends the process at once: it still leaves a report.
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            if (e.ExceptionObject is Exception elsewhere && crashes.Report(elsewhere, runtime.Scenes.ActiveScene) is { } report)
+            {
+                Console.Error.WriteLine($"holdout: the game crashed; the report is {report}");
+            }
+        };
         try
         {
             int exitCode = Play(runtime, options, paths, userData);
