@@ -56,22 +56,24 @@ public sealed class AdSandboxSettings
         return setup;
     }
 
-    /// <summary>The settings in a file; a missing or broken file is logged and every unit fills.</summary>
-    public static AdSandboxSettings Load(string path)
+    /// <summary>The settings in a packaged file; a missing or broken file is logged and every unit fills.</summary>
+    public static AdSandboxSettings Load(ResourceStore content, string file)
     {
         var settings = new AdSandboxSettings();
+        if (content.ReadText(file, "every unit fills") is not { } text) return settings;
         try
         {
-            var document = JsonSerializer.Deserialize<Document>(File.ReadAllText(path), Options);
+            var document = JsonSerializer.Deserialize<Document>(text, Options);
+            var path = content.PathOf(file);
             if (document?.Default is { } fallback) settings.Default = Sane(path, "default", fallback);
             foreach (var (id, setup) in document?.Units ?? new Dictionary<string, AdUnitSetup>())
             {
                 if (setup is not null) settings.Set(id, Sane(path, id, setup));
             }
         }
-        catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or NotSupportedException)
         {
-            Log.Error($"Ad sandbox settings {path} could not be read ({e.Message}); every unit fills");
+            Log.Error($"Ad sandbox settings {content.PathOf(file)} could not be read ({e.Message}); every unit fills");
         }
         return settings;
     }

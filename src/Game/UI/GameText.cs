@@ -8,7 +8,7 @@ using Holdout.Game.Settings;
 /// JSON object of key to text). A key the table lacks is logged once and shows as the key itself,
 /// so a missing translation is visible but never breaks a screen.
 /// </summary>
-public sealed class GameText
+internal sealed class GameText
 {
     public const string DefaultLanguage = "en";
 
@@ -75,8 +75,7 @@ public sealed class GameText
     private static Dictionary<string, string> Read(string language)
     {
         var file = $"Tables/text.{language}.json";
-        var content = Runtime.Current.Resources;
-        return content.ReadText(file, "every text shows as its key") is { } json ? Parse(content.PathOf(file), json) : new Dictionary<string, string>();
+        return Resources.ReadText(file, "every text shows as its key") is { } json ? Parse(file, json) : new Dictionary<string, string>();
     }
 
     /// <summary>The texts of a table; an entry that is no text (null, a number, half a surrogate pair) is left out, and said in one line.</summary>
