@@ -5,12 +5,16 @@ namespace Holdout.Desktop;
 /// <summary>
 /// The real time between frames and the frame-rate cap. The graphics library does both only when
 /// a frame is presented the moment it is drawn; the window presents each frame one step later.
+/// Frames are due on a fixed beat, each one period after the last was due, so the time the loop
+/// spends outside the wait (reading input, a late wake-up) doesn't stretch the period.
 /// </summary>
 public sealed class FramePacing
 {
     private readonly Func<long> _now;
     private readonly Action<double> _wait;
     private long _last;
+    private long _period;
+    private long _due;
 
     /// <summary>Paced by the wall clock, waiting with the graphics library's precise wait.</summary>
     public FramePacing() : this(Stopwatch.GetTimestamp, Raylib_cs.Raylib.WaitTime)
@@ -29,12 +33,26 @@ public sealed class FramePacing
     /// <summary>Frames a second to hold to; 0 or less runs uncapped.</summary>
     public int TargetFrameRate { get; set; }
 
-    /// <summary>Waits out what is left of the frame at the target rate, counted from the last <see cref="Lap"/>.</summary>
+    /// <summary>
+    /// Waits until the next frame is due: one period after the last one was due, or after the
+    /// last <see cref="Lap"/> when the beat starts (or the rate changes). A frame that ran late
+    /// is made up by the next one's wait; one more than a period late starts the beat afresh
+    /// instead of rushing the frames after it.
+    /// </summary>
     public void WaitForNextFrame()
     {
-        if (TargetFrameRate <= 0) return;
-        double left = 1.0 / TargetFrameRate - SecondsSince(_last, _now());
-        if (left > 0) _wait(left);
+        if (TargetFrameRate <= 0)
+        {
+            _period = 0;
+            return;
+        }
+        long period = Stopwatch.Frequency / TargetFrameRate;
+        long now = _now();
+        long due = period == _period ? _due : _last + period;
+        if (now - due >= period) due = now;
+        if (due > now) _wait(SecondsSince(now, due));
+        _period = period;
+        _due = due + period;
     }
 
     /// <summary>The seconds since the last lap (since construction for the first), starting a new one.</summary>

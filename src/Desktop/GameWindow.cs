@@ -23,7 +23,7 @@ public sealed class GameWindow : IFrameDrawer
 
     // The --verbose allocation figure and the frame statistics leave out the frames that fill
     // caches and grow buffers.
-    private const int WarmUpFrames = 30;
+    private const int WarmUpFrames = 60;
 
     private readonly Runtime _runtime;
     private readonly LaunchOptions _options;

@@ -9,9 +9,14 @@ public class FramePacingTests
         public long Ticks;
         public readonly List<double> Waits = new();
 
+        /// <summary>How much longer than asked each wait sleeps, as a real sleep does.</summary>
+        public double Oversleep;
+
         public void Advance(double seconds) => Ticks += (long)(seconds * Stopwatch.Frequency);
 
-        public FramePacing Pacing() => new(() => Ticks, s => { Waits.Add(s); Advance(s); });
+        public double Seconds => Ticks / (double)Stopwatch.Frequency;
+
+        public FramePacing Pacing() => new(() => Ticks, s => { Waits.Add(s); Advance(s + Oversleep); });
     }
 
     [Theory]
@@ -46,5 +51,59 @@ public class FramePacingTests
         pacing.WaitForNextFrame();
         Assert.Equal(0.03, pacing.Lap(), 4);
         Assert.Single(clock.Waits);
+    }
+
+    [Theory]
+    // target fps, the frame's own work outside the wait, how late each wait wakes
+    [InlineData(30, 0.001, 0.0005)]
+    [InlineData(30, 0.025, 0.002)]
+    [InlineData(60, 0.012, 0.001)]
+    [InlineData(60, 0.0005, 0.0)]
+    public void FramesKeepTheBeat_WhateverTheLoopSpendsOutsideTheWait(int fps, double work, double oversleep)
+    {
+        var clock = new FakeClock { Oversleep = oversleep };
+        var pacing = clock.Pacing();
+        pacing.TargetFrameRate = fps;
+        pacing.Lap();
+        const int frames = 600;
+        for (int i = 0; i < frames; i++)
+        {
+            pacing.WaitForNextFrame();
+            pacing.Lap();
+            clock.Advance(work);
+        }
+        // The last of 600 frames one period apart is due at 600 periods; only its own wake-up is late.
+        Assert.InRange(clock.Seconds - work, (double)frames / fps - 1e-6, (double)frames / fps + oversleep + 1e-6);
+    }
+
+    [Fact]
+    public void AFrameMoreThanAPeriodLate_StartsTheBeatAfresh_InsteadOfRushingTheNextOnes()
+    {
+        var clock = new FakeClock();
+        var pacing = clock.Pacing();
+        pacing.TargetFrameRate = 50;
+        pacing.Lap();
+        pacing.WaitForNextFrame();
+        clock.Advance(0.5);
+        pacing.WaitForNextFrame();
+        clock.Waits.Clear();
+        clock.Advance(0.005);
+        pacing.WaitForNextFrame();
+        Assert.Equal(0.015, clock.Waits.Single(), 4);
+    }
+
+    [Fact]
+    public void ChangingTheRate_CountsTheNewPeriodFromTheLastLap()
+    {
+        var clock = new FakeClock();
+        var pacing = clock.Pacing();
+        pacing.TargetFrameRate = 30;
+        pacing.Lap();
+        pacing.WaitForNextFrame();
+        pacing.Lap();
+        pacing.TargetFrameRate = 60;
+        clock.Advance(0.004);
+        pacing.WaitForNextFrame();
+        Assert.Equal(1.0 / 60 - 0.004, clock.Waits[^1], 4);
     }
 }
