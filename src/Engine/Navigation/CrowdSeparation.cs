@@ -11,8 +11,16 @@ namespace Holdout.Engine;
 /// </summary>
 internal sealed class CrowdSeparation
 {
-    // Enough to spread a crowd; bounds the work where many stand on one spot.
-    private const int MaxNeighbours = 24;
+    // The bodies each one looks at, nearest cells first, touching or not: enough to spread a
+    // crowd, and a bound on the work where many stand packed, so a denser crowd costs no more
+    // per body.
+    private const int MaxCandidates = 16;
+
+    // The body's own cell first, where the nearest neighbours are, then the eight around it.
+    private static readonly (int X, int Z)[] CellsNearestFirst =
+    {
+        (0, 0), (-1, 0), (1, 0), (0, -1), (0, 1), (-1, -1), (1, -1), (-1, 1), (1, 1),
+    };
 
     // Bodies this close count as touching, so nobody keeps walking into a neighbour.
     private const float ContactMargin = 0.05f;
@@ -86,27 +94,24 @@ internal sealed class CrowdSeparation
         int cx = CellOf(p.X), cz = CellOf(p.Y);
         var push = Vector2.Zero;
         var step = _step[i];
-        int seen = 0;
-        for (int dz = -1; dz <= 1; dz++)
+        int looked = 0;
+        foreach (var (dx, dz) in CellsNearestFirst)
         {
-            for (int dx = -1; dx <= 1; dx++)
+            int bx = cx + dx, bz = cz + dz;
+            for (int j = _head[Bucket(bx, bz)]; j >= 0; j = _next[j])
             {
-                int bx = cx + dx, bz = cz + dz;
-                for (int j = _head[Bucket(bx, bz)]; j >= 0; j = _next[j])
-                {
-                    // Another cell may share the bucket; count each body from its own cell only.
-                    if (j == i || CellOf(_position[j].X) != bx || CellOf(_position[j].Y) != bz) continue;
-                    var d = p - _position[j];
-                    float reach = r + _radius[j];
-                    float contact = reach + ContactMargin;
-                    float dist2 = d.LengthSquared();
-                    if (dist2 >= contact * contact) continue;
-                    float dist = MathF.Sqrt(dist2);
-                    var away = dist > 1e-4f ? d / dist : Apart(i, j);
-                    step = KeepClear(step, away);
-                    if (dist < reach) push += away * ((reach - dist) * (j < _movers ? AgentShare : 1f));
-                    if (++seen == MaxNeighbours) return step + Limit(push, r);
-                }
+                // Another cell may share the bucket; count each body from its own cell only.
+                if (j == i || CellOf(_position[j].X) != bx || CellOf(_position[j].Y) != bz) continue;
+                if (++looked > MaxCandidates) return step + Limit(push, r);
+                var d = p - _position[j];
+                float reach = r + _radius[j];
+                float contact = reach + ContactMargin;
+                float dist2 = d.LengthSquared();
+                if (dist2 >= contact * contact) continue;
+                float dist = MathF.Sqrt(dist2);
+                var away = dist > 1e-4f ? d / dist : Apart(i, j);
+                step = KeepClear(step, away);
+                if (dist < reach) push += away * ((reach - dist) * (j < _movers ? AgentShare : 1f));
             }
         }
         return step + Limit(push, r);
