@@ -11,16 +11,8 @@ namespace Holdout.Engine;
 /// </summary>
 internal sealed class CrowdSeparation
 {
-    // The bodies each one looks at, nearest cells first, touching or not: enough to spread a
-    // crowd, and a bound on the work where many stand packed, so a denser crowd costs no more
-    // per body.
-    private const int MaxCandidates = 16;
-
-    // The body's own cell first, where the nearest neighbours are, then the eight around it.
-    private static readonly (int X, int Z)[] CellsNearestFirst =
-    {
-        (0, 0), (-1, 0), (1, 0), (0, -1), (0, 1), (-1, -1), (1, -1), (-1, 1), (1, 1),
-    };
+    // Enough to spread a crowd; bounds the work where many stand on one spot.
+    private const int MaxNeighbours = 24;
 
     // Bodies this close count as touching, so nobody keeps walking into a neighbour.
     private const float ContactMargin = 0.05f;
@@ -30,6 +22,9 @@ internal sealed class CrowdSeparation
     private const float AgentShare = 0.25f;
 
     private Vector2[] _position = new Vector2[64];
+    // Each body's cell, worked out once per frame instead of for every neighbour that looks at it.
+    private int[] _cellX = new int[64];
+    private int[] _cellZ = new int[64];
     private float[] _radius = new float[64];
     private Vector2[] _step = new Vector2[64];
     private Vector2[] _move = new Vector2[64];
@@ -54,6 +49,8 @@ internal sealed class CrowdSeparation
         {
             int size = _count * 2;
             Array.Resize(ref _position, size);
+            Array.Resize(ref _cellX, size);
+            Array.Resize(ref _cellZ, size);
             Array.Resize(ref _radius, size);
             Array.Resize(ref _step, size);
             Array.Resize(ref _move, size);
@@ -80,7 +77,9 @@ internal sealed class CrowdSeparation
         Array.Fill(_head, -1);
         for (int i = 0; i < _count; i++)
         {
-            int b = Bucket(CellOf(_position[i].X), CellOf(_position[i].Y));
+            _cellX[i] = CellOf(_position[i].X);
+            _cellZ[i] = CellOf(_position[i].Y);
+            int b = Bucket(_cellX[i], _cellZ[i]);
             _next[i] = _head[b];
             _head[b] = i;
         }
@@ -91,27 +90,30 @@ internal sealed class CrowdSeparation
     {
         var p = _position[i];
         float r = _radius[i];
-        int cx = CellOf(p.X), cz = CellOf(p.Y);
+        int cx = _cellX[i], cz = _cellZ[i];
         var push = Vector2.Zero;
         var step = _step[i];
-        int looked = 0;
-        foreach (var (dx, dz) in CellsNearestFirst)
+        int seen = 0;
+        for (int dz = -1; dz <= 1; dz++)
         {
-            int bx = cx + dx, bz = cz + dz;
-            for (int j = _head[Bucket(bx, bz)]; j >= 0; j = _next[j])
+            for (int dx = -1; dx <= 1; dx++)
             {
-                // Another cell may share the bucket; count each body from its own cell only.
-                if (j == i || CellOf(_position[j].X) != bx || CellOf(_position[j].Y) != bz) continue;
-                if (++looked > MaxCandidates) return step + Limit(push, r);
-                var d = p - _position[j];
-                float reach = r + _radius[j];
-                float contact = reach + ContactMargin;
-                float dist2 = d.LengthSquared();
-                if (dist2 >= contact * contact) continue;
-                float dist = MathF.Sqrt(dist2);
-                var away = dist > 1e-4f ? d / dist : Apart(i, j);
-                step = KeepClear(step, away);
-                if (dist < reach) push += away * ((reach - dist) * (j < _movers ? AgentShare : 1f));
+                int bx = cx + dx, bz = cz + dz;
+                for (int j = _head[Bucket(bx, bz)]; j >= 0; j = _next[j])
+                {
+                    // Another cell may share the bucket; count each body from its own cell only.
+                    if (j == i || _cellX[j] != bx || _cellZ[j] != bz) continue;
+                    var d = p - _position[j];
+                    float reach = r + _radius[j];
+                    float contact = reach + ContactMargin;
+                    float dist2 = d.LengthSquared();
+                    if (dist2 >= contact * contact) continue;
+                    float dist = MathF.Sqrt(dist2);
+                    var away = dist > 1e-4f ? d / dist : Apart(i, j);
+                    step = KeepClear(step, away);
+                    if (dist < reach) push += away * ((reach - dist) * (j < _movers ? AgentShare : 1f));
+                    if (++seen == MaxNeighbours) return step + Limit(push, r);
+                }
             }
         }
         return step + Limit(push, r);
