@@ -1,11 +1,11 @@
 using System.Numerics;
 using Holdout.Engine;
-using Holdout.Game.Content.Sounds;
+using Holdout.Game.Core.Audio.Sounds;
 
 namespace Holdout.Game.Tests.Combat;
 
 /// <summary>A weapon on a stand facing +Z, its shots plain bodies named by what they are.</summary>
-public sealed class WeaponStand : IDisposable
+internal sealed class WeaponStand : IDisposable
 {
     public WeaponStand()
     {

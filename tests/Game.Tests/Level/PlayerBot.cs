@@ -10,7 +10,7 @@ namespace Holdout.Game.Tests.Level;
 /// waves, buys more shots when the turret panel opens, closes the rockets card, and otherwise holds the middle of the yard
 /// a little north, where zombies breaking through come into its reach.
 /// </summary>
-public sealed class PlayerBot
+internal sealed class PlayerBot
 {
     private const float Crowded = 3.2f;
     private const float CoinReach = 9f;
@@ -73,7 +73,7 @@ public sealed class PlayerBot
         if (rockets is not null) return GameTime.Paused ? rockets.Transform.Find("Card/GetBtn")!.SceneObject.GetBehaviour<Button>() : null;
         var panel = _level.All<TowerLevelUpUI>().FirstOrDefault(p => p.SceneObject.ActiveInHierarchy);
         if (panel is null) return null;
-        return GameManager.Instance.GetCoin() >= TowerLevelUpUI.Price ? panel.bullectAdd! : panel.close!;
+        return GameManager.Instance.GetCoin() >= panel.price ? panel.bullectAdd! : panel.close!;
     }
 
     /// <summary>Away from the zombies within a few steps, if any.</summary>
@@ -98,8 +98,7 @@ public sealed class PlayerBot
             .Where(p => p.SceneObject.ActiveInHierarchy && purse >= p.needCoin)
             .OrderBy(p => Vector3.Distance(me, p.Transform.Position)).FirstOrDefault();
         if (pad is not null) return pad.Transform.Position;
-        if (purse < TowerLevelUpUI.Price) return null;
-        return _level.All<PayBuyTowerLvUp>().FirstOrDefault(s => s.SceneObject.ActiveInHierarchy)?.Transform.Position;
+        return _level.All<PayBuyTowerLvUp>().FirstOrDefault(s => s.SceneObject.ActiveInHierarchy && purse >= s.needCoin)?.Transform.Position;
     }
 
     private Vector3? NearestCoin(Vector3 me)

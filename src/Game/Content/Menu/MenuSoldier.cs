@@ -1,12 +1,13 @@
 using System.Numerics;
 using Holdout.Engine;
-using Holdout.Game.Content.Survival;
+using Holdout.Game.Content.Models;
+using Holdout.Game.UI.Menu;
 using SurvivalSpace;
 
 namespace Holdout.Game.Content.Menu;
 
 /// <summary>The soldier on show in the menu: the player's figure with helmet and pack, on a sandbag ring, turning slowly.</summary>
-public static class MenuSoldier
+internal static class MenuSoldier
 {
     public static SceneObject Build(Vector3 position)
     {

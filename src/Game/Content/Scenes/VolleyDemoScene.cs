@@ -1,6 +1,6 @@
 using System.Numerics;
 using Holdout.Engine;
-using Holdout.Game.Content.Survival;
+using Holdout.Game.Demos;
 
 namespace Holdout.Game.Content.Scenes;
 
@@ -9,13 +9,13 @@ namespace Holdout.Game.Content.Scenes;
 /// under the soldier's feet: a volley of eight rockets leaves a second in and again every six
 /// seconds, so the rockets can be watched from launch to explosion.
 /// </summary>
-public static class VolleyDemoScene
+internal static class VolleyDemoScene
 {
     public const string Name = "VolleyDemo";
 
-    public static void Build()
+    public static void Build(Runtime runtime)
     {
-        ArenaScene.Build();
+        ArenaScene.Build(runtime);
         SceneObject.Create("Volley Driver").AddBehaviour<VolleyDemoDriver>();
     }
 }

@@ -2,12 +2,13 @@ using System.Numerics;
 using Holdout.Engine;
 using Holdout.Game.Content.City;
 using Holdout.Game.Content.Scenes;
+using Holdout.Game.World.City;
 using Modularity;
 
 namespace Holdout.Game.Tests.Content.City;
 
 /// <summary>The city sandbox loaded headless, played with scripted keys.</summary>
-public sealed class CityRun : IDisposable
+internal sealed class CityRun : IDisposable
 {
     public const float Dt = 1f / 30f;
 
