@@ -17,6 +17,15 @@ public class FramePacingTests
         public double Seconds => Ticks / (double)Stopwatch.Frequency;
 
         public FramePacing Pacing() => new(() => Ticks, s => { Waits.Add(s); Advance(s + Oversleep); });
+
+        /// <summary>Pacing at the given rate whose first frame starts now.</summary>
+        public FramePacing Started(int fps)
+        {
+            var pacing = Pacing();
+            pacing.TargetFrameRate = fps;
+            pacing.Lap();
+            return pacing;
+        }
     }
 
     [Theory]
@@ -29,9 +38,7 @@ public class FramePacingTests
     public void WaitForNextFrame_WaitsOutOnlyWhatIsLeftOfTheFrame(int fps, double took, double expected)
     {
         var clock = new FakeClock();
-        var pacing = clock.Pacing();
-        pacing.TargetFrameRate = fps;
-        pacing.Lap();
+        var pacing = clock.Started(fps);
         clock.Advance(took);
         pacing.WaitForNextFrame();
         Assert.Equal(expected, clock.Waits.Sum(), 6);
@@ -41,9 +48,7 @@ public class FramePacingTests
     public void Lap_MeasuresTheWholeFrame_WaitIncluded_AndStartsTheNext()
     {
         var clock = new FakeClock();
-        var pacing = clock.Pacing();
-        pacing.TargetFrameRate = 50;
-        pacing.Lap();
+        var pacing = clock.Started(50);
         clock.Advance(0.005);
         pacing.WaitForNextFrame();
         Assert.Equal(0.02, pacing.Lap(), 4);
@@ -62,9 +67,7 @@ public class FramePacingTests
     public void FramesKeepTheBeat_WhateverTheLoopSpendsOutsideTheWait(int fps, double work, double oversleep)
     {
         var clock = new FakeClock { Oversleep = oversleep };
-        var pacing = clock.Pacing();
-        pacing.TargetFrameRate = fps;
-        pacing.Lap();
+        var pacing = clock.Started(fps);
         const int frames = 600;
         for (int i = 0; i < frames; i++)
         {
@@ -80,9 +83,7 @@ public class FramePacingTests
     public void AFrameMoreThanAPeriodLate_StartsTheBeatAfresh_InsteadOfRushingTheNextOnes()
     {
         var clock = new FakeClock();
-        var pacing = clock.Pacing();
-        pacing.TargetFrameRate = 50;
-        pacing.Lap();
+        var pacing = clock.Started(50);
         pacing.WaitForNextFrame();
         clock.Advance(0.5);
         pacing.WaitForNextFrame();
@@ -96,9 +97,7 @@ public class FramePacingTests
     public void ChangingTheRate_CountsTheNewPeriodFromTheLastLap()
     {
         var clock = new FakeClock();
-        var pacing = clock.Pacing();
-        pacing.TargetFrameRate = 30;
-        pacing.Lap();
+        var pacing = clock.Started(30);
         pacing.WaitForNextFrame();
         pacing.Lap();
         pacing.TargetFrameRate = 60;
