@@ -10,6 +10,9 @@ namespace Holdout.Desktop;
 /// </summary>
 public sealed class FramePacing
 {
+    /// <summary>How far behind the beat the frames may fall and still catch up; a longer stall starts it afresh.</summary>
+    public const double MostSecondsBehind = 0.25;
+
     private readonly Func<long> _now;
     private readonly Action<double> _wait;
     private long _last;
@@ -35,9 +38,10 @@ public sealed class FramePacing
 
     /// <summary>
     /// Waits until the next frame is due: one period after the last one was due, or after the
-    /// last <see cref="Lap"/> when the beat starts (or the rate changes). A frame that ran late
-    /// is made up by the next one's wait; one more than a period late starts the beat afresh
-    /// instead of rushing the frames after it.
+    /// last <see cref="Lap"/> when the beat starts (or the rate changes). Frames that ran late
+    /// are made up by shorter waits after them, so the rate holds on average; a stall longer than
+    /// <see cref="MostSecondsBehind"/> (a scene loading) starts the beat afresh instead of
+    /// rushing a burst of frames after it.
     /// </summary>
     public void WaitForNextFrame()
     {
@@ -49,7 +53,7 @@ public sealed class FramePacing
         long period = Stopwatch.Frequency / TargetFrameRate;
         long now = _now();
         long due = period == _period ? _due : _last + period;
-        if (now - due >= period) due = now;
+        if (now - due > (long)(MostSecondsBehind * Stopwatch.Frequency)) due = now;
         if (due > now) _wait(SecondsSince(now, due));
         _period = period;
         _due = due + period;

@@ -80,7 +80,23 @@ public class FramePacingTests
     }
 
     [Fact]
-    public void AFrameMoreThanAPeriodLate_StartsTheBeatAfresh_InsteadOfRushingTheNextOnes()
+    public void FramesThatRanLate_AreMadeUpByTheOnesAfter()
+    {
+        var clock = new FakeClock();
+        var pacing = clock.Started(60);
+        pacing.WaitForNextFrame();
+        // A 40 ms frame, well over two periods: the next two go at once, the third waits the rest.
+        clock.Advance(0.040);
+        clock.Waits.Clear();
+        pacing.WaitForNextFrame();
+        pacing.WaitForNextFrame();
+        Assert.Empty(clock.Waits);
+        pacing.WaitForNextFrame();
+        Assert.Equal(3.0 / 60 - 0.040, clock.Waits.Single(), 4);
+    }
+
+    [Fact]
+    public void AStallLongerThanTheCatchUp_StartsTheBeatAfresh_InsteadOfRushingTheNextOnes()
     {
         var clock = new FakeClock();
         var pacing = clock.Started(50);
