@@ -41,6 +41,7 @@ public sealed class GameWindow : IFrameDrawer
     public GameWindow(Runtime runtime, LaunchOptions options)
     {
         _runtime = runtime;
+        _runtime.Scenes.Switching += _ => ShowDrawnFrame();
         _options = options;
         _focusPause = new FocusPause(runtime);
         _placement = new WindowPlacement(runtime.Preferences);
@@ -148,13 +149,21 @@ public sealed class GameWindow : IFrameDrawer
     /// </summary>
     void IFrameDrawer.DrawFrame(Runtime runtime)
     {
-        if (_framePending) Raylib.SwapScreenBuffer();
+        ShowDrawnFrame();
         Raylib.BeginDrawing();
         DrawPasses(_layers);
         _saved = _screenshotPath is null || ScreenshotWriter.Save(_screenshotPath);
         Rlgl.DrawRenderBatchActive();
         FrameSubmission.Submit();
         _framePending = true;
+    }
+
+    /// <summary>Puts the frame drawn last on screen, if it is not there yet.</summary>
+    private void ShowDrawnFrame()
+    {
+        if (!_framePending) return;
+        Raylib.SwapScreenBuffer();
+        _framePending = false;
     }
 
     private void DrawPasses(IDrawLayer[] layers)
