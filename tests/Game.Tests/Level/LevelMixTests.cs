@@ -8,8 +8,8 @@ namespace Holdout.Game.Tests.Level;
 
 /// <summary>
 /// Wave 8 fought to its end as the speakers would get it, at the default sliders: four turrets
-/// bought, a rocket volley into the horde, an elite winding up beside the soldier, the wave
-/// cleared and the next one called in by the horn.
+/// bought, a rocket volley into the horde, an elite winding up beside the soldier, the soldier low
+/// on health, the wave cleared and the next one called in by the horn.
 /// </summary>
 public sealed class WaveEightBattle : IDisposable
 {
@@ -38,6 +38,8 @@ public sealed class WaveEightBattle : IDisposable
                 elite = SceneObject.Instantiate(level.Lv.enemy_JingYing_01!, level.Soldier.Transform.Position + new Vector3(2.5f, -PlayerMove.StandingHeight, 0f), Quaternion.Identity);
                 elite.SetActive(true);
             }
+            // Worn down to his last hit points for the rest of the wave, if the horde has not done it by then.
+            if (Frames(level, 40) && !level.Soldier.IsLowOnHealth) level.Soldier.hp = level.Soldier.defcultHP / 5;
             // It blows once; the soldier's rifle finishes it off.
             if (elite.IsAlive() && Recorder.Voices.Any(v => v.clip.Name == SoundBank.EliteBlast)) elite!.GetBehaviour<EnemyCtrl>()!.BeAttack(10_000);
             cleared |= level.All<Holdout.Game.UI.Hud.WaveClearedBanner>().Single().banner!.SceneObject.ActiveSelf;

@@ -200,7 +200,8 @@ public sealed class FrontEndFlowTests : IDisposable
         Assert.Equal(StartGame.SurvivalScene, _runtime.Scenes.ActiveScene);
         Assert.True(RunUntil(() => _runtime.Ads.CanClose, 5f), "the start button offered an interstitial");
         _runtime.Ads.Close();
-        _runtime.Run(10, Dt);
+        // Past the moment after the ad in which a press reaches nothing.
+        _runtime.Run((int)MathF.Ceiling(AdNetwork.PressGuardSeconds / Dt) + 1, Dt);
 
         var gear = _runtime.AllObjects.Single(o => o.Name == "SetBtn").GetBehaviour<Button>()!;
         Click(gear);

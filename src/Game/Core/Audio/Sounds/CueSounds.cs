@@ -74,15 +74,15 @@ internal static class CueSounds
     }
 
     /// <summary>
-    /// Low health: a thin two-note electronic alarm, high then higher (1.3 and 1.76 kHz, a fourth
-    /// apart), with no thump under it: nothing like the music's drum heartbeat, and pitched above
-    /// the guns so it is heard through them.
+    /// Low health: a thin two-note electronic alarm, two quick blips high then higher (1.3 and
+    /// 1.76 kHz, a fourth apart), with no thump under it: nothing like the music's drum heartbeat,
+    /// pitched above the guns so it is heard through them, and short so it never fills the mix.
     /// </summary>
     public static Track LowHealth()
     {
-        var b = new Track(0.36f);
-        b.Tone(0f, 0.15f, 1318f, 1318f, 1f, 0.003f, 0.09f, overtones: 0.25f);
-        b.Tone(0.17f, 0.17f, 1760f, 1760f, 1f, 0.003f, 0.1f, overtones: 0.25f);
+        var b = new Track(0.22f);
+        b.Tone(0f, 0.08f, 1318f, 1318f, 1f, 0.003f, 0.04f, overtones: 0.25f);
+        b.Tone(0.11f, 0.1f, 1760f, 1760f, 1f, 0.003f, 0.045f, overtones: 0.25f);
         return b.Level(0.6f);
     }
 
