@@ -19,6 +19,12 @@ namespace Holdout.Game.Content.City;
 /// </summary>
 internal sealed class CityHud
 {
+    // At the largest text sizes the corner boards and the objective grow less than the words
+    // elsewhere (their smallest words still reach the size allowed), so the HUD keeps to a
+    // quarter of the window.
+    private const float CornerGrowth = 1.2f;
+    private const float ObjectiveGrowth = 1.35f;
+
     public required Joystick Stick { get; init; }
     public required CameraDragPad DragPad { get; init; }
     public required Button FlyButton { get; init; }
@@ -75,7 +81,7 @@ internal sealed class CityHud
 
         var objective = rect.SceneObject.AddBehaviour<ObjectiveLine>();
         var goal = UiKit.Board(second, "Objective", new Vector2(0.5f, 1f), new Vector2(0f, -122f), new Vector2(560f, 58f));
-        UiKit.GrowWithText(goal);
+        UiKit.GrowWithText(goal, ObjectiveGrowth);
         objective.mission = UiKit.Label(goal, "Mission", new Vector2(0.5f, 1f), new Vector2(0f, -15f), new Vector2(540f, 24f), UiStyle.Caption, Palette.Visor);
         objective.mission.Weight = FontWeight.Bold;
         objective.step = UiKit.Label(goal, "Step", new Vector2(0.5f, 0f), new Vector2(0f, 17f), new Vector2(540f, 28f), 22, Palette.Ink);
@@ -127,7 +133,7 @@ internal sealed class CityHud
     private static Image StatsBoard(RectTransform main, CityReadout readout)
     {
         var board = UiKit.Board(main, "Stats", new Vector2(0f, 1f), new Vector2(151f, -80f), new Vector2(270f, 132f));
-        UiKit.GrowWithText(board);
+        UiKit.GrowWithText(board, CornerGrowth);
         var row = new Vector2(240f, 32f);
         readout.shots = UiKit.IconLabel(board, "Bolts", UiSprites.Bolt(), Palette.Visor, new Vector2(0f, 1f), new Vector2(135f, -26f), row, UiStyle.Body, Palette.Ink);
         readout.silk = UiKit.IconLabel(board, "Silk", UiSprites.Web(), Palette.Silk, new Vector2(0f, 1f), new Vector2(135f, -58f), row, 22, Palette.Silk);
@@ -144,7 +150,7 @@ internal sealed class CityHud
     private static void BloodBoard(RectTransform main, BloodBar bar)
     {
         var board = UiKit.Board(main, "Blood", new Vector2(0f, 1f), new Vector2(151f, -176f), new Vector2(270f, 48f));
-        UiKit.GrowWithText(board);
+        UiKit.GrowWithText(board, CornerGrowth);
         UiKit.Picture(board, "Heart", UiSprites.Heart(), new Vector2(0f, 0.5f), new Vector2(26f, 0f), new Vector2(30f), Palette.Danger).RaycastTarget = false;
         var track = UiKit.Picture(board, "Track", UiSprites.Rounded(150, 16, 8, shaded: false), new Vector2(0f, 0.5f), new Vector2(126f, 0f), new Vector2(150f, 16f), Palette.Shadow);
         bar.fill = UiKit.Picture(track.RectTransform, "Fill", UiSprites.Rounded(146, 12, 6), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(146f, 12f), bar.full);

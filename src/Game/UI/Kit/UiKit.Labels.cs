@@ -26,24 +26,28 @@ internal static partial class UiKit
     }
 
     /// <summary>
-    /// A type size at the player's text size, less what a group grown with the text (see
-    /// <see cref="GrowWithText"/>) already adds to everything in it.
+    /// A type size at the player's text size; inside a group grown with the text (see
+    /// <see cref="GrowWithText"/>) the group carries the growth, so its words are made at their
+    /// sheet size.
     /// </summary>
     private static float Type(RectTransform parent, float size)
     {
-        float grown = 1f;
-        for (var t = parent.Transform; t is not null && t.SceneObject.GetBehaviour<Canvas>() is null; t = t.Parent) grown *= t.LocalScale.X;
-        return UiStyle.Type(size) / grown;
+        for (var t = parent.Transform; t is not null && t.SceneObject.GetBehaviour<Canvas>() is null; t = t.Parent)
+        {
+            if (t.LocalScale.X != 1f) return size;
+        }
+        return UiStyle.Type(size);
     }
 
     /// <summary>
-    /// Grows a HUD group and everything in it by the text size, away from the point of its parent
-    /// it is anchored to, so groups down one edge keep their order and gaps. Grow it before its
-    /// texts are made: they are then made at their sheet size inside it.
+    /// Grows a HUD group and everything in it by the text size (by at most <paramref name="most"/>,
+    /// for a group that would cover too much of the window), away from the point of its parent it
+    /// is anchored to, so groups down one edge keep their order and gaps. Grow it before its texts
+    /// are made.
     /// </summary>
-    public static void GrowWithText(RectTransform group)
+    public static void GrowWithText(RectTransform group, float most = float.MaxValue)
     {
-        float f = UiStyle.TextScale;
+        float f = MathF.Min(UiStyle.TextScale, most);
         group.AnchoredPosition *= f;
         group.Transform.LocalScale = new Vector3(f, f, 1f);
     }

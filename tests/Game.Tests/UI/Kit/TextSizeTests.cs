@@ -151,6 +151,41 @@ public sealed class TextSizeTests
     private static bool IsShadowPair(Text a, Text b) =>
         a.SceneObject.Name == b.SceneObject.Name + "Shadow" || b.SceneObject.Name == a.SceneObject.Name + "Shadow";
 
+    [Theory]
+    [InlineData("Arena")]
+    [InlineData("SurvivalScene3")]
+    [InlineData("CitySandbox")]
+    public void AtTheLargestTextSize_TheHudCoversAtMostAQuarterOfTheWindow(string scene)
+    {
+        using var runtime = Run(scene, 150, 1280, 720);
+        // Past the opening announcements, which come and go.
+        runtime.Run(300, 1f / 30f);
+        var shown = runtime.AllObjects
+            .Where(o => o.ActiveInHierarchy)
+            .Select(o => o.GetBehaviour<Image>())
+            .Where(i => i is not null && Visible(i) && i.SceneObject.GetBehaviourInParent<Canvas>()?.RenderMode == CanvasRenderMode.ScreenSpaceOverlay)
+            .Select(i => i!)
+            .ToList();
+        // The window in cells of 4 px: a cell is covered when any picture of the HUD lies on its middle.
+        const int cell = 4;
+        var covered = new bool[1280 / cell, 720 / cell];
+        Span<Vector3> corners = stackalloc Vector3[4];
+        foreach (var image in shown)
+        {
+            image.RectTransform.GetWorldCorners(corners);
+            int x0 = Math.Max(0, (int)(MathF.Min(corners[0].X, corners[2].X) / cell)), x1 = Math.Min(1280 / cell, (int)(MathF.Max(corners[0].X, corners[2].X) / cell));
+            int y0 = Math.Max(0, (int)(MathF.Min(corners[0].Y, corners[2].Y) / cell)), y1 = Math.Min(720 / cell, (int)(MathF.Max(corners[0].Y, corners[2].Y) / cell));
+            for (int x = x0; x < x1; x++)
+            {
+                for (int y = y0; y < y1; y++) covered[x, y] = true;
+            }
+        }
+        double share = covered.Cast<bool>().Count(c => c) / (double)covered.Length;
+        Assert.True(share <= 0.25, $"the HUD of {scene} covers {share:P1} of the window");
+    }
+
+    private static bool Visible(Image image) => image.Color.A > 0.05f && image.SceneObject.GetBehaviourInParent<CanvasGroup>() is not { Alpha: <= 0.05f };
+
     [Fact]
     public void AHandEditedTextSize_ReadsAsFullSize()
     {
