@@ -34,6 +34,8 @@ internal class HudKeys : Behaviour
 
     private void Hold()
     {
+        // A press that closes a card must not fire as the game comes back.
+        if (GameTime.DeltaTime <= 0f) return;
         if (GameActions.Held(GameAction.Rockets)) Press(rocket);
         if (panel is not null && GameActions.Held(GameAction.FireToggle) != panel.isFire) Press(fire);
     }
