@@ -40,12 +40,14 @@ internal sealed class LevelHud
         timer.Content = "<Color=#7AF4FB>00:00</Color>";
         timer.Weight = FontWeight.Bold;
         var banner = mainRect.SceneObject.AddBehaviour<WaveBanner>();
-        UiKit.Picture(mainRect, "WaveIcon", UiSprites.Flag(), new Vector2(0.5f, 1f), new Vector2(-78f, -92f), new Vector2(26f, 26f), Palette.Warning);
+        // The flag keeps clear of the wave's number as the number grows with the text size.
+        UiKit.Picture(mainRect, "WaveIcon", UiSprites.Flag(), new Vector2(0.5f, 1f), new Vector2(-78f - 40f * (UiStyle.TextScale - 1f), -92f), new Vector2(26f, 26f), Palette.Warning);
         banner.wave = UiKit.Label(mainRect, "Wave", new Vector2(0.5f, 1f), new Vector2(12f, -92f), new Vector2(300f, 32f), UiStyle.Body, Palette.Ink);
         banner.wave.Weight = FontWeight.Bold;
-        banner.clearTheWave = UiKit.Label(mainRect, "ClearTheWave", new Vector2(0.5f, 1f), new Vector2(0f, -186f), new Vector2(520f, 40f), UiStyle.Heading, Palette.Warning);
+        banner.clearTheWave = UiKit.Label(mainRect, "ClearTheWave", new Vector2(0.5f, 1f), new Vector2(0f, -186f), new Vector2(860f, 40f), UiStyle.Heading, Palette.Warning);
         banner.clearTheWave.Content = GameText.Get("hud.clearTheWave");
         banner.clearTheWave.Weight = FontWeight.Bold;
+        UiKit.FitWidth(banner.clearTheWave);
         banner.clearTheWave.SceneObject.SetActive(false);
 
         var count = ZombieCounter(mainRect);
@@ -68,7 +70,7 @@ internal sealed class LevelHud
 
         FloatingNumbers.Build(mainRect, 24, UiStyle.Number);
         var boss = LevelWarnings.Build(mainRect);
-        CaptionBoard.Build(mainRect, 250f);
+        CaptionBoard.Build(mainRect, 200f);
         TurretPanel(canvas, upgradePrice);
         return new LevelHud
         {

@@ -44,12 +44,11 @@ internal class CaptionLine : Behaviour
         board?.SceneObject.SetActive(false);
     }
 
-    /// <summary>The caption a news cue reads as, or null for one that has none.</summary>
+    /// <summary>The caption a news cue reads as, or null for one that has none (a coin's chime: the purse's "+N" already shows it).</summary>
     public static string? Caption(SoundType sound) => sound switch
     {
         SoundType.普通敌人攻击 => GameText.Get("caption.bite"),
         SoundType.爆炸受伤 => GameText.Get("caption.blast"),
-        SoundType.获得金币 => GameText.Get("caption.coins"),
         SoundType.波次开始 => SceneObject.FindBehaviour<LvCtrl>() is { } lv ? GameText.Format("caption.wave", lv.nowLV.lvID) : GameText.Get("caption.waveStarts"),
         SoundType.波次完成 => GameText.Get("caption.waveCleared"),
         SoundType.自爆预警 => GameText.Get("caption.elite"),
