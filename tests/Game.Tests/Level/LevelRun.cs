@@ -45,17 +45,17 @@ internal sealed class LevelRun : IDisposable
     /// <summary>Seconds of frames run.</summary>
     public double Seconds { get; private set; }
 
-    public void Frame()
+    public void Frame(float dt = Dt)
     {
-        Runtime.Step(Dt);
-        Seconds += Dt;
+        Runtime.Step(dt);
+        Seconds += dt;
     }
 
     /// <summary>Runs <paramref name="seconds"/> of frames of <paramref name="dt"/> each (thirty a second unless told).</summary>
     public void Run(float seconds, float dt = Dt)
     {
         int frames = (int)MathF.Round(seconds / dt);
-        for (int i = 0; i < frames; i++) Runtime.Step(dt);
+        for (int i = 0; i < frames; i++) Frame(dt);
     }
 
     public void Dispose()
