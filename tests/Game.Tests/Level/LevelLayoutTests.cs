@@ -19,13 +19,19 @@ public sealed class LevelLayoutTests
 
     public static TheoryData<int, int> Windows => LayoutCheck.Windows;
 
+    private static LevelRun Sized(int width, int height)
+    {
+        var level = new LevelRun();
+        level.Runtime.SetScreenSize(width, height);
+        level.Run(0.2f);
+        return level;
+    }
+
     [Theory]
     [MemberData(nameof(Windows))]
     public void TheHud_LeavesEveryPickupInView_WithTheSoldierAtHisStartAndOnEachPickup(int width, int height)
     {
-        using var level = new LevelRun();
-        level.Runtime.SetScreenSize(width, height);
-        level.Run(0.2f);
+        using var level = Sized(width, height);
         var pickups = level.All<PropRotate>().Select(p => (p.Name, p.Transform.Position)).ToList();
         var start = level.Soldier.Transform.Position;
         var places = new[] { ("his start", start) }.Concat(pickups.Select(p => ("the " + p.Name, p.Position with { Y = start.Y })));
@@ -50,9 +56,7 @@ public sealed class LevelLayoutTests
     [MemberData(nameof(Windows))]
     public void ThePursesGain_FloatsUpWithoutReachingTheHealthBar(int width, int height)
     {
-        using var level = new LevelRun();
-        level.Runtime.SetScreenSize(width, height);
-        level.Run(0.2f);
+        using var level = Sized(width, height);
         var purse = level.All<PursePulse>().Single();
         GameManager.Instance.CoinChange(85);
         float highest = 0f;
@@ -72,9 +76,7 @@ public sealed class LevelLayoutTests
     [MemberData(nameof(Windows))]
     public void TheTuningPanelsButtons_StandApart(int width, int height)
     {
-        using var level = new LevelRun();
-        level.Runtime.SetScreenSize(width, height);
-        level.Run(0.2f);
+        using var level = Sized(width, height);
         var panel = level.All<TaskPanel>().Single();
         panel.SceneObject.SetActive(true);
         level.Frame();

@@ -147,13 +147,7 @@ public sealed class HeldMixTests
             level.Frame();
             return;
         }
-        Holdout.Game.Content.Ads.AdsHubObject.Create(level.Runtime);
-        var started = System.Diagnostics.Stopwatch.StartNew();
-        while (AdsHub.Instance.interstitialAds?.interstitialUnit?.IsReady != true && started.Elapsed.TotalSeconds < 10)
-        {
-            level.Frame();
-            Thread.Sleep(5);
-        }
+        level.LoadAnInterstitial();
         AdsHub.Instance.interstitialAds!.ShowInterstitialAd();
         level.Frame();
         Assert.NotNull(level.Runtime.Ads.Showing);

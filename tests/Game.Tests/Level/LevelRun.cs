@@ -58,6 +58,18 @@ internal sealed class LevelRun : IDisposable
         for (int i = 0; i < frames; i++) Frame(dt);
     }
 
+    /// <summary>Brings in the menu's ad hub and waits (in real time, as the network answers) until its interstitial is loaded.</summary>
+    public void LoadAnInterstitial()
+    {
+        Holdout.Game.Content.Ads.AdsHubObject.Create(Runtime);
+        var started = System.Diagnostics.Stopwatch.StartNew();
+        while (AdsHub.Instance.interstitialAds?.interstitialUnit?.IsReady != true && started.Elapsed.TotalSeconds < 10)
+        {
+            Frame();
+            Thread.Sleep(5);
+        }
+    }
+
     public void Dispose()
     {
         Runtime.Dispose();
