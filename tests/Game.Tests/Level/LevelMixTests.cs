@@ -135,3 +135,46 @@ public sealed class LevelMixTests(WaveEightBattle battle) : IClassFixture<WaveEi
         Assert.Equal(4, takes.Distinct().Count());
     }
 }
+
+/// <summary>Under the pause card and under an ad the music drops back and the effects stop; the game's sound comes back after.</summary>
+public sealed class HeldMixTests
+{
+    private static void Hold(LevelRun level, bool ad)
+    {
+        if (!ad)
+        {
+            level.Input.Tap(Key.Escape);
+            level.Frame();
+            return;
+        }
+        level.LoadAnInterstitial();
+        AdsHub.Instance.interstitialAds!.ShowInterstitialAd();
+        level.Frame();
+        Assert.NotNull(level.Runtime.Ads.Showing);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WhileTheGameIsHeld_TheMusicDropsBack_AndTheEffectsStop(bool ad)
+    {
+        MixdownBackend mix = null!;
+        using var level = new LevelRun(audio: clock => mix = new MixdownBackend(clock));
+        level.Run(6f);
+        // A long effect that would still be sounding: the hose's roar, begun just before.
+        level.All<MainPanel>().Single().OnFireCtrl();
+        level.Frame();
+        double heldAt = level.Seconds;
+        Hold(level, ad);
+        Assert.True(GameTime.Paused);
+        level.Run(3f);
+        double end = level.Seconds;
+
+        var music = mix.Mix(end, WaveEightBattle.IsMusic);
+        var effects = mix.Mix(end, c => !WaveEightBattle.IsMusic(c) && c.Name != SoundBank.Click);
+        double before = MixMeter.Loudness(music, heldAt - 3, heldAt), under = MixMeter.Loudness(music, heldAt + 0.5, end);
+        Assert.InRange(before - under, 6, 12);
+        Assert.True(under > -60, "the music stopped instead of dropping back");
+        Assert.Equal(-120, MixMeter.Loudness(effects, heldAt + 0.1, end));
+    }
+}

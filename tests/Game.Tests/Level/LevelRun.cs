@@ -47,17 +47,29 @@ internal sealed class LevelRun : IDisposable
     /// <summary>Seconds of frames run.</summary>
     public double Seconds { get; private set; }
 
-    public void Frame()
+    public void Frame(float dt = Dt)
     {
-        Runtime.Step(Dt);
-        Seconds += Dt;
+        Runtime.Step(dt);
+        Seconds += dt;
     }
 
     /// <summary>Runs <paramref name="seconds"/> of frames of <paramref name="dt"/> each (thirty a second unless told).</summary>
     public void Run(float seconds, float dt = Dt)
     {
         int frames = (int)MathF.Round(seconds / dt);
-        for (int i = 0; i < frames; i++) Runtime.Step(dt);
+        for (int i = 0; i < frames; i++) Frame(dt);
+    }
+
+    /// <summary>Brings in the menu's ad hub and waits (in real time, as the network answers) until its interstitial is loaded.</summary>
+    public void LoadAnInterstitial()
+    {
+        Holdout.Game.Content.Ads.AdsHubObject.Create(Runtime);
+        var started = System.Diagnostics.Stopwatch.StartNew();
+        while (AdsHub.Instance.interstitialAds?.interstitialUnit?.IsReady != true && started.Elapsed.TotalSeconds < 10)
+        {
+            Frame();
+            Thread.Sleep(5);
+        }
     }
 
     public void Dispose()

@@ -55,14 +55,7 @@ public sealed class WarningTests : IDisposable
     public void WhenThePreparationOpensWithAnAd_TheBannerAndFanfareWaitUntilItCloses()
     {
         var banner = Hud<WaveClearedBanner>();
-        // The menu's hub, and (real) time for the network to load its interstitial.
-        Holdout.Game.Content.Ads.AdsHubObject.Create(_level.Runtime);
-        var started = System.Diagnostics.Stopwatch.StartNew();
-        while (AdsHub.Instance.interstitialAds?.interstitialUnit?.IsReady != true && started.Elapsed.TotalSeconds < 10)
-        {
-            _level.Frame();
-            Thread.Sleep(5);
-        }
+        _level.LoadAnInterstitial();
         _level.Lv.chapingLV = 1;
         ClearTheWave();
         _level.Audio.Played.Clear();

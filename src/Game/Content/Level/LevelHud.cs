@@ -44,7 +44,7 @@ internal sealed class LevelHud
         UiKit.Picture(mainRect, "WaveIcon", UiSprites.Flag(), new Vector2(0.5f, 1f), new Vector2(-78f - 40f * (UiStyle.TextScale - 1f), -92f), new Vector2(26f, 26f), Palette.Warning);
         banner.wave = UiKit.Label(mainRect, "Wave", new Vector2(0.5f, 1f), new Vector2(12f, -92f), new Vector2(300f, 32f), UiStyle.Body, Palette.Ink);
         banner.wave.Weight = FontWeight.Bold;
-        banner.clearTheWave = UiKit.Label(mainRect, "ClearTheWave", new Vector2(0.5f, 1f), new Vector2(0f, -186f), new Vector2(860f, 40f), UiStyle.Heading, Palette.Warning);
+        banner.clearTheWave = UiKit.Label(mainRect, "ClearTheWave", new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(860f, 40f), UiStyle.Heading, Palette.Warning);
         banner.clearTheWave.Content = GameText.Get("hud.clearTheWave");
         banner.clearTheWave.Weight = FontWeight.Bold;
         UiKit.FitWidth(banner.clearTheWave);

@@ -13,6 +13,14 @@ internal static class LevelWarnings
 {
     private static readonly Vector2 Top = new(0.5f, 1f);
 
+    /// <summary>
+    /// The banners' place: over the timer's board at the top, which they cover for the moment they
+    /// show (a cleared wave's, then its countdown), so they hide nothing of the yard and its pickups.
+    /// </summary>
+    public static readonly Vector2 BannerPlace = new(0f, -62f);
+
+    public static readonly Vector2 BannerSize = new(460f, 92f);
+
     /// <summary>Builds them on the HUD's sheet; returns the boss's watch, which still needs its boss.</summary>
     public static BossWatch Build(RectTransform main)
     {
@@ -40,9 +48,9 @@ internal static class LevelWarnings
 
     private static void WaveCleared(RectTransform main)
     {
-        var board = UiKit.Board(main, "WaveCleared", Top, new Vector2(0f, -240f), new Vector2(520f, 76f));
+        var board = UiKit.Board(main, "WaveCleared", Top, BannerPlace, BannerSize, Palette.Card);
         var title = UiKit.Headline(board, "WaveClearedTitle", "", UiStyle.Title, Palette.Gold, new Vector2(0.5f, 0.5f), Vector2.Zero,
-            new Vector2(500f, 60f), TextAnchor.MiddleCenter, FontWeight.Bold);
+            new Vector2(440f, 60f), TextAnchor.MiddleCenter, FontWeight.Bold);
         var banner = main.SceneObject.AddBehaviour<WaveClearedBanner>();
         banner.banner = board;
         banner.title = title;
@@ -50,15 +58,16 @@ internal static class LevelWarnings
 
     private static BossWatch Boss(RectTransform main)
     {
-        var arrival = UiKit.Board(main, "BossArrives", Top, new Vector2(0f, -240f), new Vector2(520f, 76f));
+        var arrival = UiKit.Board(main, "BossArrives", Top, BannerPlace, BannerSize, Palette.Card);
         UiKit.Headline(arrival, "BossArrivesTitle", GameText.Get("hud.bossArrives"), UiStyle.Title, Palette.Danger, new Vector2(0.5f, 0.5f), Vector2.Zero,
-            new Vector2(500f, 60f), TextAnchor.MiddleCenter, FontWeight.Bold);
-        var bar = UiKit.Board(main, "BossBar", Top, new Vector2(0f, -140f), new Vector2(420f, 40f));
+            new Vector2(440f, 60f), TextAnchor.MiddleCenter, FontWeight.Bold);
+        // Under the zombie counter, top right: his own count, apart from the wave's.
+        var bar = UiKit.Board(main, "BossBar", new Vector2(1f, 1f), new Vector2(-200f, -118f), new Vector2(360f, 40f));
         var name = UiKit.Label(bar, "BossName", new Vector2(0f, 0.5f), new Vector2(48f, 0f), new Vector2(80f, 30f), UiStyle.Caption, Palette.Danger);
         name.Content = GameText.Get("hud.boss");
         name.Weight = FontWeight.Bold;
-        UiKit.Picture(bar, "BossTrack", UiSprites.Rounded(310, 18, 9, shaded: false), new Vector2(1f, 0.5f), new Vector2(-167f, 0f), new Vector2(310f, 18f), Palette.HealthTrack);
-        var fill = UiKit.Picture(bar, "BossFill", UiSprites.Rounded(306, 14, 7), new Vector2(1f, 0.5f), new Vector2(-167f, 0f), new Vector2(306f, 14f), Palette.Danger);
+        UiKit.Picture(bar, "BossTrack", UiSprites.Rounded(250, 18, 9, shaded: false), new Vector2(1f, 0.5f), new Vector2(-140f, 0f), new Vector2(250f, 18f), Palette.HealthTrack);
+        var fill = UiKit.Picture(bar, "BossFill", UiSprites.Rounded(246, 14, 7), new Vector2(1f, 0.5f), new Vector2(-140f, 0f), new Vector2(246f, 14f), Palette.Danger);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 1f;

@@ -99,7 +99,7 @@ public static class SurvivalLevel
             LevelPanels.RocketsCard(soldier.Transform.Find("RocketRack/Launcher")?.SceneObject).SceneObject;
         var extraLife = PickupFigures.ExtraLife(new Vector3(-3f, 0f, 1.5f)).SceneObject;
         extraLife.SetActive(false);
-        var missiles = PickupFigures.MissileClip(new Vector3(15f, 0f, 0f)).SceneObject;
+        var missiles = PickupFigures.MissileClip(new Vector3(15f, 0f, -2.5f)).SceneObject;
         missiles.SetActive(false);
         var uniform = PickupFigures.Uniform(new Vector3(-15f, 0f, 0f), 2, Color.FromBytes(150, 130, 90)).SceneObject;
         uniform.SetActive(false);

@@ -15,6 +15,9 @@ internal class PursePulse : Behaviour
     public float seconds = 0.3f;
     public float gainSeconds = 0.9f;
 
+    /// <summary>How far "+N" floats up, in sheet units: not so far that it reaches the health bar above.</summary>
+    public float rise = 12f;
+
     private Color _ink;
     private Vector2 _gainRest;
     private int _shown = -1;
@@ -54,7 +57,7 @@ internal class PursePulse : Behaviour
         {
             _gainAge += GameTime.DeltaTime;
             float t = _gainAge / gainSeconds;
-            gain.RectTransform.AnchoredPosition = _gainRest + new Vector2(0f, 36f * MathF.Sqrt(MathF.Min(1f, t)));
+            gain.RectTransform.AnchoredPosition = _gainRest + new Vector2(0f, rise * MathF.Sqrt(MathF.Min(1f, t)));
             gain.Color = gain.Color.WithAlpha(t < 0.6f ? 1f : MathF.Max(0f, (1f - t) / 0.4f));
             if (t >= 1f)
             {
