@@ -17,11 +17,11 @@ public sealed class LevelLayoutTests
 
     private const string RocketButton = Holdout.Game.Content.Survival.RocketButton.Name;
 
-    public static TheoryData<int, int> Windows => LayoutCheck.Windows;
+    public static TheoryData<int, int, int> Windows => LayoutCheck.WindowsAndTextSizes;
 
-    private static LevelRun Sized(int width, int height)
+    private static LevelRun Sized(int width, int height, int textSize)
     {
-        var level = new LevelRun();
+        var level = new LevelRun(beforeLoad: _ => Holdout.Game.Settings.GameSettings.TextSize = textSize);
         level.Runtime.SetScreenSize(width, height);
         level.Run(0.2f);
         return level;
@@ -29,9 +29,9 @@ public sealed class LevelLayoutTests
 
     [Theory]
     [MemberData(nameof(Windows))]
-    public void TheHud_LeavesEveryPickupInView_WithTheSoldierAtHisStartAndOnEachPickup(int width, int height)
+    public void TheHud_LeavesEveryPickupInView_WithTheSoldierAtHisStartAndOnEachPickup(int width, int height, int textSize)
     {
-        using var level = Sized(width, height);
+        using var level = Sized(width, height, textSize);
         var pickups = level.All<PropRotate>().Select(p => (p.Name, p.Transform.Position)).ToList();
         var start = level.Soldier.Transform.Position;
         var places = new[] { ("his start", start) }.Concat(pickups.Select(p => ("the " + p.Name, p.Position with { Y = start.Y })));
@@ -54,9 +54,9 @@ public sealed class LevelLayoutTests
 
     [Theory]
     [MemberData(nameof(Windows))]
-    public void ThePursesGain_FloatsUpWithoutReachingTheHealthBar(int width, int height)
+    public void ThePursesGain_FloatsUpWithoutReachingTheHealthBar(int width, int height, int textSize)
     {
-        using var level = Sized(width, height);
+        using var level = Sized(width, height, textSize);
         var purse = level.All<PursePulse>().Single();
         GameManager.Instance.CoinChange(85);
         float highest = 0f;
@@ -74,9 +74,9 @@ public sealed class LevelLayoutTests
 
     [Theory]
     [MemberData(nameof(Windows))]
-    public void TheTuningPanelsButtons_StandApart(int width, int height)
+    public void TheTuningPanelsButtons_StandApart(int width, int height, int textSize)
     {
-        using var level = Sized(width, height);
+        using var level = Sized(width, height, textSize);
         var panel = level.All<TaskPanel>().Single();
         panel.SceneObject.SetActive(true);
         level.Frame();

@@ -80,4 +80,27 @@ public sealed class AssistTests
         Assert.True(GameSettings.HoldToFire);
         Assert.True(page.holdToFireBtn.Transform.Find(SetPanel.CheckName)!.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void TheTextSizeChosenInTheMenu_IsSaved_AndTheMenuIsBuiltAgainAtIt()
+    {
+        using var menu = new Holdout.Game.Tests.UI.MenuRun(new DateTime(2026, 5, 1));
+        menu.Frame();
+        float before = SettingsTitle(menu.Runtime).FontSize;
+        menu.Runtime.AllObjects.Select(o => o.GetBehaviour<SetPanel>()).Single(p => p is not null)!.SceneObject.SetActive(true);
+        menu.Frame();
+        var page = menu.Runtime.AllObjects.Select(o => o.GetBehaviour<AccessPage>()).Single(p => p is not null)!;
+        page.Open();
+        menu.Frame();
+
+        page.textSizeBtn!.OnClick.Invoke();
+        menu.Frame();
+
+        Assert.Equal(125, GameSettings.TextSize);
+        Assert.Equal(before * 1.25f, SettingsTitle(menu.Runtime).FontSize, 2);
+    }
+
+    private static Text SettingsTitle(Runtime runtime) =>
+        runtime.AllObjects.Where(o => o.Name == "Title" && o.Transform.Parent?.SceneObject.Name == "Card")
+            .Select(o => o.GetBehaviour<Text>()).First(t => t is not null && t.Content == GameText.Get("settings.title"))!;
 }

@@ -13,6 +13,20 @@ internal static class LayoutCheck
     /// <summary>The window sizes every screen is checked at: the sheet's own, a larger, a squarer and a wider one.</summary>
     public static TheoryData<int, int> Windows => new() { { 1280, 720 }, { 1920, 1080 }, { 1024, 768 }, { 2560, 1080 } };
 
+    /// <summary>Every window size at every text size, and the smallest window the game allows.</summary>
+    public static TheoryData<int, int, int> WindowsAndTextSizes
+    {
+        get
+        {
+            var data = new TheoryData<int, int, int>();
+            foreach (int size in Holdout.Game.Settings.GameSettings.TextSizes)
+            {
+                foreach (var (w, h) in new[] { (1280, 720), (1920, 1080), (1024, 768), (2560, 1080), (640, 360) }) data.Add(w, h, size);
+            }
+            return data;
+        }
+    }
+
     /// <summary>An element's rectangle on the screen, in pixels from the bottom-left.</summary>
     public static Rect Bounds(RectTransform rect)
     {

@@ -44,10 +44,10 @@ internal sealed class LevelHud
         UiKit.Picture(mainRect, "WaveIcon", UiSprites.Flag(), new Vector2(0.5f, 1f), new Vector2(-78f - 40f * (UiStyle.TextScale - 1f), -92f), new Vector2(26f, 26f), Palette.Warning);
         banner.wave = UiKit.Label(mainRect, "Wave", new Vector2(0.5f, 1f), new Vector2(12f, -92f), new Vector2(300f, 32f), UiStyle.Body, Palette.Ink);
         banner.wave.Weight = FontWeight.Bold;
-        banner.clearTheWave = UiKit.Label(mainRect, "ClearTheWave", new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(860f, 40f), UiStyle.Heading, Palette.Warning);
+        banner.clearTheWave = UiKit.Label(mainRect, "ClearTheWave", new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(460f, 40f), UiStyle.Heading, Palette.Warning);
         banner.clearTheWave.Content = GameText.Get("hud.clearTheWave");
         banner.clearTheWave.Weight = FontWeight.Bold;
-        UiKit.FitWidth(banner.clearTheWave);
+        UiKit.KeepTop(UiKit.FitWidth(banner.clearTheWave), 40f);
         banner.clearTheWave.SceneObject.SetActive(false);
 
         var count = ZombieCounter(mainRect);
@@ -112,7 +112,7 @@ internal sealed class LevelHud
         panel.coin.Weight = FontWeight.Bold;
         var purse = board.SceneObject.AddBehaviour<PursePulse>();
         purse.count = panel.coin;
-        purse.gain = UiKit.Label(board, "CoinGain", new Vector2(0f, 0f), new Vector2(300f, 30f), new Vector2(120f, 30f), UiStyle.Body, Palette.Gold);
+        purse.gain = UiKit.KeepTop(UiKit.Label(board, "CoinGain", new Vector2(0f, 0f), new Vector2(300f, 30f), new Vector2(120f, 30f), UiStyle.Body, Palette.Gold), 30f);
         purse.gain.Alignment = TextAnchor.MiddleLeft;
         purse.gain.Weight = FontWeight.Bold;
     }

@@ -70,6 +70,21 @@ internal static partial class UiKit
         return text;
     }
 
+    /// <summary>
+    /// Sizes a label's box upright to its line (never under <paramref name="height"/>, what it was
+    /// laid out with) and keeps the box's top where it was: a label grown for a larger text size
+    /// grows downward, clear of what stands above it. Call it once its words and size are final.
+    /// </summary>
+    public static Text KeepTop(Text label, float height)
+    {
+        var rect = label.RectTransform;
+        float top = rect.AnchoredPosition.Y + height / 2f;
+        float tall = MathF.Max(height, label.FontSize * LineHeight);
+        rect.SizeDelta = new Vector2(rect.SizeDelta.X, tall);
+        rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, top - tall / 2f);
+        return label;
+    }
+
     /// <summary>How tall a line of text stands, in its type size.</summary>
     public const float LineHeight = 1.25f;
 
