@@ -42,7 +42,7 @@ internal sealed class CityHud
         var rect = UiKit.Canvas("HUD");
         var sheet = UiKit.Sheet(rect, "Sheet");
         var main = Layer(sheet, "MainCanvas");
-        CaptionBoard.Build(main, 200f);
+        CaptionBoard.Build(main, 140f);
         var second = Layer(sheet, "Canvas_Secound");
 
         var pad = main.CreateChild("CameraPad");

@@ -70,7 +70,7 @@ internal sealed class LevelHud
 
         FloatingNumbers.Build(mainRect, 24, UiStyle.Number);
         var boss = LevelWarnings.Build(mainRect);
-        CaptionBoard.Build(mainRect, 200f);
+        CaptionBoard.Build(mainRect, 140f);
         TurretPanel(canvas, upgradePrice);
         return new LevelHud
         {
