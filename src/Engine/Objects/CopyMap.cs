@@ -19,6 +19,12 @@ public sealed class CopyMap
 
     internal void Clear() => _map.Clear();
 
+    /// <summary>Adds every pair to another map.</summary>
+    internal void CopyTo(CopyMap other)
+    {
+        foreach (var (original, copy) in _map) other._map[original] = copy;
+    }
+
     /// <summary>Hands every pair to another map and empties this one.</summary>
     internal void MoveTo(CopyMap other)
     {

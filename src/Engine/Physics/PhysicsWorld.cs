@@ -121,6 +121,9 @@ public sealed partial class PhysicsWorld
         if (wasStatic) RaiseStaticChanged(c, before);
     }
 
+    /// <summary>The last move of a controller held here.</summary>
+    internal ref ControllerMotion MotionOf(CharacterController c) => ref _colliders.Of(c).Motion;
+
     /// <summary>A held collider's size or centre changed: its shape is read again at the next sync.</summary>
     internal void ShapeChanged(Collider c)
     {

@@ -71,4 +71,18 @@ public class LanguageTableTests
             Assert.Equal(GameSettings.Chinese, GameSettings.Language);
         }
     }
+
+    [Theory]
+    [InlineData("zh_CN.UTF-8", "zh")]
+    [InlineData("en_GB.UTF-8", "en")]
+    [InlineData(null, "en")]
+    public void UnchosenLanguage_IsReadFromTheRuntimesLocale(string? locale, string expected)
+    {
+        using var runtime = new Runtime(RuntimeOptions.Headless());
+        runtime.LocaleSource = new FixedLocale(locale);
+
+        Assert.Equal(expected, GameSettings.Language);
+        GameSettings.Language = GameSettings.English;
+        Assert.Equal(GameSettings.English, GameSettings.Language);   // the player's choice outranks the system
+    }
 }

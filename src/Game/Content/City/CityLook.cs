@@ -43,13 +43,13 @@ internal static class CityLook
         Color.FromBytes(190, 160, 112), Color.FromBytes(150, 120, 140), Color.FromBytes(120, 140, 120),
     };
 
-    public static readonly Material AsphaltMaterial = new(Asphalt) { Name = "Asphalt" };
-    public static readonly Material MarkingMaterial = new(Marking) { Name = "Marking" };
-    public static readonly Material AmberMaterial = new(Amber) { Name = "Centre Line" };
-    public static readonly Material KerbMaterial = new(Kerb) { Name = "Kerb" };
-    public static readonly Material PavingMaterial = new(Paving) { Name = "Paving" };
-    public static readonly Material LawnMaterial = new(Lawn) { Name = "Lawn" };
-    public static readonly Material SteelMaterial = new(Steel) { Name = "Steel" };
-    public static readonly Material LeafMaterial = new(Leaf) { Name = "Leaves" };
-    public static readonly Material BarkMaterial = new(Bark) { Name = "Bark" };
+    public static readonly Material AsphaltMaterial = new Material(Asphalt) { Name = "Asphalt" }.Freeze();
+    public static readonly Material MarkingMaterial = new Material(Marking) { Name = "Marking" }.Freeze();
+    public static readonly Material AmberMaterial = new Material(Amber) { Name = "Centre Line" }.Freeze();
+    public static readonly Material KerbMaterial = new Material(Kerb) { Name = "Kerb" }.Freeze();
+    public static readonly Material PavingMaterial = new Material(Paving) { Name = "Paving" }.Freeze();
+    public static readonly Material LawnMaterial = new Material(Lawn) { Name = "Lawn" }.Freeze();
+    public static readonly Material SteelMaterial = new Material(Steel) { Name = "Steel" }.Freeze();
+    public static readonly Material LeafMaterial = new Material(Leaf) { Name = "Leaves" }.Freeze();
+    public static readonly Material BarkMaterial = new Material(Bark) { Name = "Bark" }.Freeze();
 }

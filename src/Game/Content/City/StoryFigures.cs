@@ -6,10 +6,10 @@ namespace Holdout.Game.Content.City;
 /// <summary>The people and machines of the story missions: gunmen, hostages, the bomb and the helicopter.</summary>
 internal static class StoryFigures
 {
-    private static readonly Material Coat = new(CityLook.Guard) { Name = "Guard" };
-    private static readonly Material Skin = new(CityLook.Skin) { Name = "Skin" };
-    private static readonly Material Rope = new(Color.FromBytes(200, 170, 110)) { Name = "Rope" };
-    private static readonly Material Hull = new(Color.FromBytes(66, 78, 64)) { Name = "Hull" };
+    private static readonly Material Coat = new Material(CityLook.Guard) { Name = "Guard" }.Freeze();
+    private static readonly Material Skin = new Material(CityLook.Skin) { Name = "Skin" }.Freeze();
+    private static readonly Material Rope = new Material(Color.FromBytes(200, 170, 110)) { Name = "Rope" }.Freeze();
+    private static readonly Material Hull = new Material(Color.FromBytes(66, 78, 64)) { Name = "Hull" }.Freeze();
 
     public static void Guard(SceneObject enemies, Vector3 at)
     {

@@ -12,9 +12,9 @@ internal static class TowerFigure
 {
     public const float FloorHeight = 3f;
 
-    private static readonly Material Dark = new(CityLook.Glass) { Name = "Window" };
-    private static readonly Material Lit = new(CityLook.LitGlass) { Name = "Lit Window" };
-    private static readonly Material Trim = new(CityLook.Frame) { Name = "Trim" };
+    private static readonly Material Dark = new Material(CityLook.Glass) { Name = "Window" }.Freeze();
+    private static readonly Material Lit = new Material(CityLook.LitGlass) { Name = "Lit Window" }.Freeze();
+    private static readonly Material Trim = new Material(CityLook.Frame) { Name = "Trim" }.Freeze();
 
     public static BuildingCtrl? Build(SceneObject parent, string name, Vector3 foot, Vector3 size, Color wall, bool destructible, int seed)
     {
