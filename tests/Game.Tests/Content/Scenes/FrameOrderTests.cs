@@ -1,7 +1,6 @@
 using System.Reflection;
 using Holdout.Engine;
 using Holdout.Game.Content.Scenes;
-using Holdout.Game.Content.Survival;
 
 namespace Holdout.Game.Tests.Content.Scenes;
 
