@@ -97,15 +97,20 @@ public sealed class AudioSource : Behaviour
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
         if (clip is null || _mute) return;
-        if (MaxVoicesPerClip > 0 && !MakeRoomFor(clip)) return;
+        if (MaxVoicesPerClip <= 0)
+        {
+            Backend.Play(clip, ShotVolume(volumeScale), false);
+            return;
+        }
+        var shots = Record.Shots;
+        if (!MakeRoomFor(shots, clip)) return;
         int voice = Backend.Play(clip, ShotVolume(volumeScale), false);
-        if (voice != 0 && MaxVoicesPerClip > 0) Record.Shots.Add(new OneShot(clip, voice, volumeScale, GameTime.FrameCount));
+        if (voice != 0) shots.Add(new OneShot(clip, voice, volumeScale, GameTime.FrameCount));
     }
 
     /// <summary>False when the clip already started this frame; otherwise cuts its oldest voice if the limit is reached.</summary>
-    private bool MakeRoomFor(AudioClip clip)
+    private bool MakeRoomFor(List<OneShot> shots, AudioClip clip)
     {
-        var shots = Record.Shots;
         ForgetFinishedShots(shots);
         int frame = GameTime.FrameCount;
         int count = 0, oldest = -1;

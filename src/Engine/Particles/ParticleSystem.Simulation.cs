@@ -16,13 +16,15 @@ public sealed partial class ParticleSystem
     {
         var pull = Runtime.Physics.Gravity * (GravityModifier * dt);
         var particles = r.Particles!;
-        for (int i = 0; i < r.Count; i++)
+        int count = r.Count;
+        for (int i = 0; i < count; i++)
         {
             ref var p = ref particles[i];
             p.Age += dt;
             if (p.Age >= p.Lifetime)
             {
-                RemoveAt(ref r, i--);
+                p = particles[--count];
+                i--;
                 continue;
             }
             p.Velocity += pull;
@@ -32,7 +34,8 @@ public sealed partial class ParticleSystem
                 hits.Add(new ParticleHit(contact.Collider.SceneObject, SceneObject));
                 if (KillOnCollision)
                 {
-                    RemoveAt(ref r, i--);
+                    p = particles[--count];
+                    i--;
                     continue;
                 }
                 p.Velocity = Vector3.Reflect(p.Velocity, contact.Normal) * Bounciness;
@@ -42,6 +45,7 @@ public sealed partial class ParticleSystem
             p.Position = next;
             ApplyOverLifetime(ref p);
         }
+        r.Count = count;
     }
 
     private void AdvanceCycle(ref EmitterRecord r, float dt)
@@ -109,6 +113,4 @@ public sealed partial class ParticleSystem
     }
 
     private static Color Multiply(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
-
-    private static void RemoveAt(ref EmitterRecord r, int i) => r.Particles![i] = r.Particles[--r.Count];
 }

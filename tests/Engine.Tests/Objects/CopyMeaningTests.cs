@@ -86,6 +86,73 @@ public class CopyMeaningTests
             part.Name);
     }
 
+    /// <summary>A waypoint of a patrol, pointing at the next one; the last points back at the first.</summary>
+    public sealed class Waypoint
+    {
+        public Vector3 At;
+        public Waypoint? Next;
+        public List<int> Visits = new();
+    }
+
+    /// <summary>A game behaviour holding what a life fills in: lists, a read-only list, an array and a ring of data.</summary>
+    public sealed class Patrol : Behaviour
+    {
+        public List<string> heard = new() { "start" };
+        public float[] weights = { 1f, 2f };
+        public SceneObject?[] marks = new SceneObject?[2];
+        public Waypoint? route;
+        private readonly List<SceneObject> _seen = new();
+
+        public IReadOnlyList<SceneObject> Seen => _seen;
+
+        public void Live(SceneObject stranger)
+        {
+            heard.Add("shot");
+            weights[0] = 9f;
+            marks[1] = stranger;
+            _seen.Add(stranger);
+            route!.Next!.At = new Vector3(7f, 0f, 7f);
+            route.Visits.Add(3);
+        }
+    }
+
+    [Fact]
+    public void PooledCopyOfAGameBehaviour_FillsItsListsArraysAndDataAgain_FromTheTemplate()
+    {
+        using var runtime = new Runtime(RuntimeOptions.Headless(5));
+        var template = SceneObject.CreateTemplate("guard");
+        var eye = template.CreateChild("eye");
+        var patrol = template.AddBehaviour<Patrol>();
+        var a = new Waypoint { At = Vector3.UnitX };
+        a.Next = new Waypoint { At = Vector3.UnitZ, Next = a };
+        patrol.route = a;
+        patrol.marks[0] = eye;
+        var stranger = SceneObject.Create("stranger");
+
+        var first = SceneObject.Spawn(template, Vector3.Zero, Quaternion.Identity);
+        var lived = first.GetBehaviour<Patrol>()!;
+        var ownLists = (lived.heard, lived.weights, lived.route);
+        lived.Live(stranger);
+        SceneObject.Destroy(first);
+        runtime.Step(Dt);
+        var pooled = SceneObject.Spawn(template, Vector3.Zero, Quaternion.Identity);
+        var fresh = SceneObject.Instantiate(template);
+
+        Assert.Same(first, pooled);
+        var again = pooled.GetBehaviour<Patrol>()!;
+        Assert.Equal(new[] { "start" }, again.heard);
+        Assert.Equal(new[] { 1f, 2f }, again.weights);
+        Assert.Same(pooled.Transform.GetChild(0).SceneObject, again.marks[0]);
+        Assert.Null(again.marks[1]);
+        Assert.Empty(again.Seen);
+        Assert.Equal(Vector3.UnitZ, again.route!.Next!.At);
+        Assert.Same(again.route, again.route.Next.Next);
+        Assert.Empty(again.route.Visits);
+        Assert.Equal(ownLists, (again.heard, again.weights, again.route));   // filled in place: no garbage for a reused copy
+        Assert.Equal(Vector3.UnitZ, a.Next.At);                             // and the template's own are untouched
+        new FieldComparison(fresh, pooled).Compare(fresh.GetBehaviour<Patrol>()!, again, nameof(Patrol));
+    }
+
     private static bool IsInterfacePart(Type part) =>
         part != typeof(RectTransform) && (part.IsSubclassOf(typeof(Graphic)) || part.IsSubclassOf(typeof(Selectable)) || part == typeof(Canvas) || part == typeof(CanvasGroup));
 
@@ -144,9 +211,11 @@ public class CopyMeaningTests
         source.Play();
         var backend = (SilentAudioBackend)runtime.Audio;
 
+        Assert.Equal(1, runtime.Sounds.Count);
         obj.SetActive(false);
         Assert.False(source.IsPlaying);
         Assert.Equal(0, backend.VoiceCount);
+        Assert.Equal(0, runtime.Sounds.Count);
         obj.SetActive(true);
         Assert.False(source.IsPlaying);
         source.Play();
