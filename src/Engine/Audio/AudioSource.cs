@@ -56,7 +56,7 @@ public sealed class AudioSource : Behaviour
     {
         if (!HasRecord) return 0;
         var shots = Record.Shots;
-        ForgetFinishedShots(shots);
+        ForgetFinishedShots(Backend, shots);
         int count = 0;
         foreach (var shot in shots)
         {
@@ -97,21 +97,17 @@ public sealed class AudioSource : Behaviour
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
         if (clip is null || _mute) return;
-        if (MaxVoicesPerClip <= 0)
-        {
-            Backend.Play(clip, ShotVolume(volumeScale), false);
-            return;
-        }
-        var shots = Record.Shots;
-        if (!MakeRoomFor(shots, clip)) return;
-        int voice = Backend.Play(clip, ShotVolume(volumeScale), false);
-        if (voice != 0) shots.Add(new OneShot(clip, voice, volumeScale, GameTime.FrameCount));
+        var runtime = Runtime;
+        var shots = MaxVoicesPerClip > 0 ? runtime.Sounds.RecordOf(this).Shots : null;
+        if (shots is not null && !MakeRoomFor(runtime.Audio, shots, clip)) return;
+        int voice = runtime.Audio.Play(clip, ShotVolume(volumeScale), false);
+        if (voice != 0) shots?.Add(new OneShot(clip, voice, volumeScale, GameTime.FrameCount));
     }
 
     /// <summary>False when the clip already started this frame; otherwise cuts its oldest voice if the limit is reached.</summary>
-    private bool MakeRoomFor(List<OneShot> shots, AudioClip clip)
+    private bool MakeRoomFor(IAudioBackend backend, List<OneShot> shots, AudioClip clip)
     {
-        ForgetFinishedShots(shots);
+        ForgetFinishedShots(backend, shots);
         int frame = GameTime.FrameCount;
         int count = 0, oldest = -1;
         for (int i = 0; i < shots.Count; i++)
@@ -122,16 +118,16 @@ public sealed class AudioSource : Behaviour
             count++;
         }
         if (count < MaxVoicesPerClip) return true;
-        Backend.Stop(shots[oldest].Voice);
+        backend.Stop(shots[oldest].Voice);
         shots.RemoveAt(oldest);
         return true;
     }
 
-    private void ForgetFinishedShots(List<OneShot> shots)
+    private static void ForgetFinishedShots(IAudioBackend backend, List<OneShot> shots)
     {
         for (int i = shots.Count - 1; i >= 0; i--)
         {
-            if (!Backend.IsPlaying(shots[i].Voice)) shots.RemoveAt(i);
+            if (!backend.IsPlaying(shots[i].Voice)) shots.RemoveAt(i);
         }
     }
 

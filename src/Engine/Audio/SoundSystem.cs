@@ -18,6 +18,11 @@ public sealed class SoundSystem
     internal ref VoiceRecord RecordOf(AudioSource source)
     {
         if (_sources.Holds(source)) return ref _sources.Of(source);
+        return ref TakeIn(source);
+    }
+
+    private ref VoiceRecord TakeIn(AudioSource source)
+    {
         ref var record = ref _sources.Add(source);
         record.Voice = 0;
         if (record.Shots is null) record.Shots = new List<OneShot>();

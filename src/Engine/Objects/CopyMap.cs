@@ -4,7 +4,7 @@ namespace Holdout.Engine;
 /// Pairs each object, transform and behaviour of a copied template with its copy, so that
 /// references inside the template can be pointed at the copy.
 /// </summary>
-public sealed class CopyMap
+internal sealed class CopyMap
 {
     private readonly Dictionary<object, object> _map = new(ReferenceEqualityComparer.Instance);
 

@@ -11,8 +11,10 @@ namespace Holdout.Engine;
 /// </summary>
 internal sealed class PooledCopy
 {
+    private static readonly ConcurrentDictionary<Type, Action<object, object>> ValueListFillers = new();
+    private static readonly MethodInfo FillValueListMethod = typeof(PooledCopy).GetMethod(nameof(FillValueList), BindingFlags.Static | BindingFlags.NonPublic)!;
+
     private readonly CopyMap _map;
-    private readonly Action<Behaviour> _notifyCopied;
     // What this reset has filled again already, so data that points back at itself is filled once.
     private readonly HashSet<object> _refilled = new(ReferenceEqualityComparer.Instance);
 
@@ -21,7 +23,6 @@ internal sealed class PooledCopy
         Template = template;
         Root = root;
         _map = map;
-        _notifyCopied = b => b.OnCopied(_map);
     }
 
     public SceneObject Template { get; }
@@ -116,7 +117,6 @@ internal sealed class PooledCopy
             FieldRestorer.Restore(tb[i], cb[i], this);
             cb[i].ResetForReuse(tb[i].Enabled);
         }
-        for (int i = 0; i < cb.Count; i++) Dispatch.Call(cb[i], "OnCopied", _notifyCopied);
         var tc = template.Transform.Children;
         var cc = copy.Transform.Children;
         for (int i = 0; i < tc.Count; i++)
@@ -146,9 +146,6 @@ internal sealed class PooledCopy
     {
         if (templateValue is not null && current is not null && TemplateCopier.IsOwnedByCopy(templateValue)) Refill(templateValue, current);
     }
-
-    private static readonly ConcurrentDictionary<Type, Action<object, object>> ValueListFillers = new();
-    private static readonly MethodInfo FillValueListMethod = typeof(PooledCopy).GetMethod(nameof(FillValueList), BindingFlags.Static | BindingFlags.NonPublic)!;
 
     /// <summary>Makes <paramref name="current"/> hold what a fresh copy of <paramref name="template"/> would; false when it can't be done in place.</summary>
     private bool Refill(object template, object current)

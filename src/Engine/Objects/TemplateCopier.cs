@@ -32,13 +32,7 @@ internal sealed class TemplateCopier
     private readonly CopyMap _map = new();
     private readonly List<Behaviour> _copies = new();
 
-    private readonly Action<Behaviour> _notifyCopied;
-
-    public TemplateCopier(Runtime runtime)
-    {
-        _runtime = runtime;
-        _notifyCopied = b => b.OnCopied(_map);
-    }
+    public TemplateCopier(Runtime runtime) => _runtime = runtime;
 
     public SceneObject Copy(SceneObject template, Transform? parent, Vector3? position, Quaternion? rotation, bool keepWorld)
     {
@@ -84,7 +78,6 @@ internal sealed class TemplateCopier
             if (rotation is { } r) root.Transform.Rotation = r;
 
             foreach (var copy in _copies) RemapFields(copy, _map);
-            foreach (var copy in _copies) Dispatch.Call(copy, "OnCopied", _notifyCopied);
         }
         finally
         {

@@ -58,12 +58,14 @@ public sealed partial class CharacterController : Collider
     }
 
     /// <summary>True when the last move ended standing on something.</summary>
-    public bool IsGrounded => World is { } world && world.MotionOf(this).Grounded;
+    public bool IsGrounded => LastMotion.Grounded;
 
     /// <summary>The speed of the last move: how far it went over the frame time.</summary>
-    public Vector3 Velocity => World is { } world ? world.MotionOf(this).Velocity : Vector3.Zero;
+    public Vector3 Velocity => LastMotion.Velocity;
 
-    public CollisionFlags CollisionFlags => World is { } world ? world.MotionOf(this).Flags : CollisionFlags.None;
+    public CollisionFlags CollisionFlags => LastMotion.Flags;
+
+    private ControllerMotion LastMotion => World?.LastMotionOf(this) ?? default;
 
     internal override WorldShape ComputeWorldShape()
     {

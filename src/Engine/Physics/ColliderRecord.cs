@@ -21,8 +21,6 @@ internal struct ColliderRecord
     public Bounds Bounds;
     public Rigidbody? Body;
     public CharacterController? Controller;
-    /// <summary>A character controller's last move; a collider that is not one leaves it empty.</summary>
-    public ControllerMotion Motion;
 
     public static ColliderRecord Joining(int id) => new()
     {
