@@ -7,16 +7,15 @@ public sealed partial class ParticleSystem
     /// <summary>One frame: ages and moves the live particles, then makes this frame's new ones.</summary>
     internal void Advance(ref EmitterRecord r, float dt, IParticleCollisions? collisions, List<ParticleHit> hits)
     {
-        if (r.Count > 0) Simulate(ref r, dt, CollidesWithWorld ? collisions : null, hits);
+        if (r.Count > 0) r.Count = Simulate(r.Particles!, r.Count, dt, CollidesWithWorld ? collisions : null, hits);
         if (r.Emitting) AdvanceCycle(ref r, dt);
         if (!r.Emitting && r.Count == 0) r.Playing = false;
     }
 
-    private void Simulate(ref EmitterRecord r, float dt, IParticleCollisions? collisions, List<ParticleHit> hits)
+    /// <summary>Ages and moves <paramref name="count"/> live particles; returns how many still live.</summary>
+    private int Simulate(Particle[] particles, int count, float dt, IParticleCollisions? collisions, List<ParticleHit> hits)
     {
         var pull = Runtime.Physics.Gravity * (GravityModifier * dt);
-        var particles = r.Particles!;
-        int count = r.Count;
         for (int i = 0; i < count; i++)
         {
             ref var p = ref particles[i];
@@ -45,7 +44,7 @@ public sealed partial class ParticleSystem
             p.Position = next;
             ApplyOverLifetime(ref p);
         }
-        r.Count = count;
+        return count;
     }
 
     private void AdvanceCycle(ref EmitterRecord r, float dt)

@@ -25,26 +25,26 @@ public sealed partial class Material
     public string Name
     {
         get => _name;
-        set { if (Allows(nameof(Name))) _name = value; }
+        set => Change(ref _name, value, nameof(Name));
     }
 
     public Color Color
     {
         get => _color;
-        set { if (Allows(nameof(Color))) _color = value; }
+        set => Change(ref _color, value, nameof(Color));
     }
 
     public string ShaderName
     {
         get => _shaderName;
-        set { if (Allows(nameof(ShaderName))) _shaderName = value; }
+        set => Change(ref _shaderName, value, nameof(ShaderName));
     }
 
     /// <summary>The painted surface laid over the colour (the colour tints it); None for the plain colour.</summary>
     public SurfaceTexture Surface
     {
         get => _surface;
-        set { if (Allows(nameof(Surface))) _surface = value; }
+        set => Change(ref _surface, value, nameof(Surface));
     }
 
     /// <summary>
@@ -54,7 +54,7 @@ public sealed partial class Material
     public float TextureScale
     {
         get => _textureScale;
-        set { if (Allows(nameof(TextureScale))) _textureScale = value; }
+        set => Change(ref _textureScale, value, nameof(TextureScale));
     }
 
     /// <summary>Shared by many renderers: every change is refused.</summary>
@@ -78,6 +78,11 @@ public sealed partial class Material
         copy.Owner = null;
         copy.DetachProperties();
         return copy;
+    }
+
+    private void Change<T>(ref T field, T value, string what)
+    {
+        if (Allows(what)) field = value;
     }
 
     private bool Allows(string what)
