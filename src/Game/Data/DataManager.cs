@@ -4,19 +4,21 @@ using Holdout.Engine;
 namespace Modularity;
 
 /// <summary>
-/// Keeps one CSV table read from the game's data folder ("Load/"), writes it back to "Save/",
-/// and answers cell lookups. Every start copies the table from the load folder to the save folder.
+/// Keeps one CSV table read from the game's data folder ("Load/"), writes it back to "Save/" in the
+/// player's data folder, and answers cell lookups. Every start copies the table from the load folder
+/// to the save folder. Saves go through the runtime's journal: whole or not at all, and not at all
+/// from a copy of the game that does not hold the data folder. A save that earlier versions left
+/// beside the executable is carried over once, the first time there is none in the player's folder.
 /// </summary>
-public class DataManager : BaseManager<DataManager>
+internal class DataManager : BaseManager<DataManager>
 {
     /// <summary>Anything bigger is not a hand-kept table; reading it would only stall the start.</summary>
     internal const int MaxFileBytes = 8 * 1024 * 1024;
 
-    private static readonly byte[] ByteOrderMark = [0xEF, 0xBB, 0xBF];
-    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private string _loadPath = "";
     private string _savePath = "";
+    private string _oldSavePath = "";
     private string _fileName = "TestTable";
     public const string EXTENSION = ".csv";
     private CSVTable? _table;
@@ -29,11 +31,32 @@ public class DataManager : BaseManager<DataManager>
     /// <summary>Unlike its base, the store lives and dies with its scene.</summary>
     public override void Awake()
     {
-        var dataFolder = AppPaths.Current.GameDataFolder;
-        _loadPath = dataFolder + "/Load/";
-        _savePath = dataFolder + "/Save/";
+        var paths = AppPaths.Current;
+        _loadPath = paths.GameDataFolder + "/Load/";
+        _savePath = paths.UserDataFolder + "/Save/";
+        _oldSavePath = paths.GameDataFolder + "/Save/";
+        CarryOverOldSave();
         Load();
         Save();
+    }
+
+    private void CarryOverOldSave()
+    {
+        var saved = _savePath + _fileName + EXTENSION;
+        var old = _oldSavePath + _fileName + EXTENSION;
+        if (Runtime.Journal.ReadOnly || File.Exists(saved) || !File.Exists(old)) return;
+        byte[] bytes;
+        try
+        {
+            if (new FileInfo(old).Length > MaxFileBytes) return;
+            bytes = File.ReadAllBytes(old);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The table saved beside the game at {old} could not be read ({e.Message}); it stays there");
+            return;
+        }
+        if (Runtime.Journal.Write(saved, bytes)) Log.Info($"The table saved beside the game at {old} is now kept at {saved}");
     }
 
     public override void OnDisable() => Save();
@@ -62,21 +85,10 @@ public class DataManager : BaseManager<DataManager>
             return;
         }
         var text = _table.GetContent();
-        var path = _savePath + _fileName + EXTENSION;
-        try
-        {
-            if (!Directory.Exists(_savePath))
-            {
-                Log.Info("未找到路径, 已自动创建");
-                Directory.CreateDirectory(_savePath);
-            }
-            File.WriteAllText(path, text, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"The table could not be saved to {path}: {e.Message}");
-            return;
-        }
+        var journal = Runtime.Journal;
+        // The journal makes the folder as it writes; a run that writes nothing makes none either.
+        if (!journal.ReadOnly && !Directory.Exists(_savePath)) Log.Info("未找到路径, 已自动创建");
+        if (!journal.Write(_savePath + _fileName + EXTENSION, Encoding.UTF8.GetBytes(text))) return;
         Log.Info("保存到数据" + text);
     }
 
@@ -125,33 +137,5 @@ public class DataManager : BaseManager<DataManager>
     private CSVDataObject? Row(string key) => _table?.GetDataObject(key);
 
     /// <summary>The file's text, or null (logged) when it is missing, too big or not UTF-8.</summary>
-    private static string? ReadTableText(string path)
-    {
-        try
-        {
-            var info = new FileInfo(path);
-            if (!info.Exists)
-            {
-                Log.Error("The table file was not found: " + path);
-                return null;
-            }
-            if (info.Length > MaxFileBytes)
-            {
-                Log.Error($"The table file {path} is {info.Length} bytes, more than the {MaxFileBytes} a table may have; it is not read.");
-                return null;
-            }
-            var bytes = File.ReadAllBytes(path);
-            var skip = bytes.AsSpan().StartsWith(ByteOrderMark) ? ByteOrderMark.Length : 0;
-            return StrictUtf8.GetString(bytes, skip, bytes.Length - skip);
-        }
-        catch (DecoderFallbackException)
-        {
-            Log.Error("The table file is not UTF-8 text: " + path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"The table file {path} could not be read: {e.Message}");
-        }
-        return null;
-    }
+    private string? ReadTableText(string path) => Runtime.Resources.ReadTextAt(path, "the table stays empty", MaxFileBytes);
 }

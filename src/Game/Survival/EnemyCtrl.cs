@@ -9,7 +9,7 @@ namespace SurvivalSpace;
 /// A zombie: picks a body and a pace, chases the soldier over the navigation grid, bites when in
 /// reach, staggers, burns, and on death drops its coin and leaves the live list.
 /// </summary>
-public class EnemyCtrl : Behaviour
+internal class EnemyCtrl : Behaviour
 {
     public bool attackPlayer;
     public float forwardDis = 2;
@@ -106,10 +106,10 @@ public class EnemyCtrl : Behaviour
 
     private void Bite(SceneObject player)
     {
-        if (_agent!.Enabled)
+        if (!attackPlayer)
         {
-            _agent.SetDestination(Transform.Position);
-            _agent.Enabled = false;
+            // It stands to bite but stays in the crowd, so the soldier walking into it shoves it aside.
+            _agent!.ResetPath();
             _obstacle!.Enabled = true;
             attackPlayer = true;
             moveTime = 0;

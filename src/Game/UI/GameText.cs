@@ -8,7 +8,7 @@ using Holdout.Game.Settings;
 /// JSON object of key to text). A key the table lacks is logged once and shows as the key itself,
 /// so a missing translation is visible but never breaks a screen.
 /// </summary>
-public sealed class GameText
+internal sealed class GameText
 {
     public const string DefaultLanguage = "en";
 
@@ -27,9 +27,8 @@ public sealed class GameText
 
     public static string Get(string key) => Current.Lookup(key);
 
-    /// <summary>The text of <paramref name="key"/> with its {0}, {1}... filled in.</summary>
-    public static string Format(string key, params object[] args) =>
-        string.Format(CultureInfo.InvariantCulture, Current.Lookup(key), args);
+    /// <summary>The text of <paramref name="key"/> with its {0}, {1}... filled in; a text whose blanks don't fit is shown as it stands, said once.</summary>
+    public static string Format(string key, params object[] args) => Current.Filled(key, args);
 
     /// <summary>Switches to another language's table; texts already on screen keep their words.</summary>
     public static void UseLanguage(string language) => Current.Switch(language);
@@ -59,19 +58,53 @@ public sealed class GameText
         return key;
     }
 
-    private static Dictionary<string, string> Read(string language)
+    private string Filled(string key, object[] args)
     {
-        var path = Path.Combine(AppPaths.Current.ContentFolder, "Tables", $"text.{language}.json");
+        var text = Lookup(key);
         try
         {
-            var texts = JsonSerializer.Deserialize(File.ReadAllText(path), GameTextJson.Default.DictionaryStringString);
-            if (texts is not null) return texts;
-            Log.Error($"The text table {path} is empty");
+            return string.Format(CultureInfo.InvariantCulture, text, args);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (FormatException)
         {
-            Log.Error($"The text table {path} could not be read: {e.Message}");
+            if (_reported.Add(key)) Log.Warning($"The text table '{Language}' text for '{key}' has blanks that don't fit {args.Length} value(s): \"{text}\"; it is shown as it stands");
+            return text;
         }
-        return new Dictionary<string, string>();
+    }
+
+    private static Dictionary<string, string> Read(string language)
+    {
+        var file = $"Tables/text.{language}.json";
+        return Resources.ReadText(file, "every text shows as its key") is { } json ? Parse(file, json) : new Dictionary<string, string>();
+    }
+
+    /// <summary>The texts of a table; an entry that is no text (null, a number, half a surrogate pair) is left out, and said in one line.</summary>
+    internal static Dictionary<string, string> Parse(string source, string json)
+    {
+        var texts = new Dictionary<string, string>();
+        try
+        {
+            using var document = JsonDocument.Parse(json);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                Log.Error($"The text table {source} holds no object of texts");
+                return texts;
+            }
+            var dropped = new List<string>();
+            foreach (var entry in document.RootElement.EnumerateObject())
+            {
+                if (JsonText.NameOf(entry) is { } key && JsonText.StringOf(entry.Value) is { } text) texts[key] = text;
+                else dropped.Add($"'{JsonText.Shown(entry)}' ({JsonText.Shown(entry.Value)})");
+            }
+            if (dropped.Count > 0)
+            {
+                Log.Error($"The text table {source}: {Listing.Few(dropped)} hold no text; they show as their keys");
+            }
+        }
+        catch (JsonException e)
+        {
+            Log.Error($"The text table {source} could not be read: {e.Message}");
+        }
+        return texts;
     }
 }

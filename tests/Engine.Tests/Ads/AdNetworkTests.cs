@@ -263,14 +263,58 @@ public class AdNetworkTests
         File.WriteAllText(broken, "{ \"units\": [");
         using var log = Log.Capture();
 
-        var settings = AdSandboxSettings.Load(good);
-        var fallback = AdSandboxSettings.Load(broken);
+        var content = new ResourceStore(folder);
+        var settings = AdSandboxSettings.Load(content, "good.json");
+        var fallback = AdSandboxSettings.Load(content, "broken.json");
 
         Assert.Equal((true, 0.5f, 3d), (settings.For("a").Fill, settings.For("a").LatencySeconds, settings.For("a").RewardAmount));
         Assert.Equal("Expired.", settings.For("b").ShowError);
         Assert.Equal((false, "Closed."), (settings.For("other").Fill, settings.For("other").LoadError));
         Assert.True(fallback.For("other").Fill);
         Assert.Single(log.Texts(LogLevel.Error), t => t.StartsWith("Ad sandbox settings " + broken, StringComparison.Ordinal));
+    }
+
+    // A wait the network's timer can't take (past a few weeks) used to throw when the ad was asked for, deep in play.
+    [Theory]
+    [InlineData("1e10", 60f)]
+    [InlineData("3e38", 60f)]
+    [InlineData("-5", 0f)]
+    public void AWaitOutsideAMinute_IsKeptWithin_AndSaidOnce(string latency, float expected)
+    {
+        using var folder = new TempFolder("holdout-ads-");
+        var path = Path.Combine(folder, "adsandbox.json");
+        File.WriteAllText(path, $"{{ \"units\": {{ \"a\": {{ \"latencySeconds\": {latency} }} }} }}");
+        using var log = Log.Capture();
+
+        var settings = AdSandboxSettings.Load(new ResourceStore(folder), "adsandbox.json");
+
+        Assert.Equal(expected, settings.For("a").LatencySeconds);
+        Assert.Single(log.Texts(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void MutatedSandboxSettings_NeverThrow_AndARefusalIsOneLine()
+    {
+        using var folder = new TempFolder("holdout-ads-fuzz-");
+        var path = Path.Combine(folder, "adsandbox.json");
+        const string settingsText = """
+            // comments are allowed
+            { "default": { "fill": false, "loadError": "Closed." },
+              "units": { "a": { "fill": true, "latencySeconds": 0.5, "rewardAmount": 3, "valueMicros": 1200, "currencyCode": "USD" },
+                         "b": { "showError": "Expired.", "rewardType": "coins" } } }
+            """;
+        foreach (var text in Holdout.Tests.Shared.FuzzInputs.Texts(settingsText, seed: 97, normalCount: 1500))
+        {
+            File.WriteAllText(path, text);
+            using var log = Log.Capture();
+            var settings = AdSandboxSettings.Load(new ResourceStore(folder), "adsandbox.json");
+            Assert.True(log.Count(LogLevel.Error) <= 1);
+            foreach (var unit in settings.Units.Values.Append(settings.Default))
+            {
+                Assert.InRange(unit.LatencySeconds, 0f, AdSandboxSettings.MaxLatencySeconds);
+                Assert.True(double.IsFinite(unit.RewardAmount));
+            }
+        }
     }
 
     [Fact]
@@ -308,6 +352,37 @@ public class AdNetworkTests
         Assert.Null(network.Showing);
         ClickAt(640f, 500f);
         Assert.Equal(1, fired);
+    }
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void OnAnyWindow_TheAdIsLaidOutOnTheSheet_SoItsButtonsAreWhereTheSheetPutsThem(int width, int height)
+    {
+        using var runtime = Headless(out var network);
+        runtime.SetScreenSize(width, height);
+        var pointer = new ScriptedInputSource();
+        runtime.Input.Source = pointer;
+        var ad = Interstitial(runtime);
+        int clicked = 0;
+        ad.Clicked += () => clicked++;
+        float scale = ReferenceSheet.ScaleFor(new System.Numerics.Vector2(width, height)).X;
+        void ClickOnSheet(float x, float y)
+        {
+            pointer.MoveMouse(new System.Numerics.Vector2(width / 2f + (x - 640f) * scale, height / 2f + (y - 360f) * scale));
+            pointer.PressMouse();
+            runtime.Step(Frame);
+            pointer.ReleaseMouse();
+            runtime.Step(Frame);
+        }
+
+        ad.Show();
+        ClickOnSheet(1068f, 124f);
+        Assert.Equal(1, clicked);
+        Seconds(runtime, 2f);
+        ClickOnSheet(1222f, 662f);
+        Assert.Null(network.Showing);
     }
 
     private sealed class Stick : Behaviour, IPointerDownHandler, IPointerUpHandler, IDragHandler

@@ -9,7 +9,7 @@ namespace Holdout.Game.Tests.Level;
 /// The survival level running headless at thirty frames a second, with a seeded random source,
 /// scripted input and the log captured.
 /// </summary>
-public sealed class LevelRun : IDisposable
+internal sealed class LevelRun : IDisposable
 {
     public const float Dt = 1f / 30f;
 
@@ -43,10 +43,11 @@ public sealed class LevelRun : IDisposable
 
     public void Frame() => Runtime.Step(Dt);
 
-    public void Run(float seconds)
+    /// <summary>Runs <paramref name="seconds"/> of frames of <paramref name="dt"/> each (thirty a second unless told).</summary>
+    public void Run(float seconds, float dt = Dt)
     {
-        int frames = (int)MathF.Round(seconds / Dt);
-        for (int i = 0; i < frames; i++) Frame();
+        int frames = (int)MathF.Round(seconds / dt);
+        for (int i = 0; i < frames; i++) Runtime.Step(dt);
     }
 
     public void Dispose()

@@ -9,15 +9,20 @@ namespace Holdout.Game.Tests.UI;
 /// The menu scene running headless at a fixed frame time, on a calendar day the test picks, with
 /// the log captured. The preference store is in memory unless a test brings one (to restart on).
 /// </summary>
-public sealed class MenuRun : IDisposable
+internal sealed class MenuRun : IDisposable
 {
     public const float Dt = 0.02f;
 
-    public MenuRun(DateTime day, IPreferenceStore? preferences = null, Action<Runtime>? beforeLoad = null)
+    public MenuRun(DateTime day, IPreferenceStore? preferences = null, Action<Runtime>? beforeLoad = null, SaveJournal? journal = null)
     {
         Day = day;
         Log = Engine.Log.Capture();
-        Runtime = new Runtime(new RuntimeOptions { Seed = 5, Preferences = preferences ?? new MemoryPreferenceStore() });
+        Runtime = new Runtime(new RuntimeOptions
+        {
+            Seed = 5,
+            Preferences = preferences ?? new MemoryPreferenceStore(),
+            Journal = journal ?? SaveJournal.Unsaved(),
+        });
         GameScenes.Register(Runtime);
         Runtime.Scenes.Loaded += _ => DateTheSignPanel();
         beforeLoad?.Invoke(Runtime);

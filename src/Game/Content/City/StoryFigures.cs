@@ -1,5 +1,7 @@
 using System.Numerics;
 using Holdout.Engine;
+using Holdout.Game.Data.Tables;
+using Holdout.Game.UI.Kit;
 using Holdout.Game.World.City;
 
 namespace Holdout.Game.Content.City;
@@ -7,12 +9,29 @@ namespace Holdout.Game.Content.City;
 /// <summary>The people and machines of the story missions: gunmen, hostages, the bomb and the helicopter.</summary>
 internal static class StoryFigures
 {
-    private static readonly Material Coat = new Material(CityLook.Guard) { Name = "Guard" }.Freeze();
-    private static readonly Material Skin = new Material(CityLook.Skin) { Name = "Skin" }.Freeze();
+    private static readonly Material Coat = new Material(Palette.Guard) { Name = "Guard" }.Freeze();
+    private static readonly Material Skin = new Material(Palette.Skin) { Name = "Skin" }.Freeze();
     private static readonly Material Rope = new Material(Color.FromBytes(200, 170, 110)) { Name = "Rope" }.Freeze();
     private static readonly Material Hull = new Material(Color.FromBytes(66, 78, 64)) { Name = "Hull" }.Freeze();
 
-    public static void Guard(SceneObject enemies, Vector3 at)
+    private static readonly Material Tracer = new Material(Color.FromBytes(255, 120, 60)) { Name = "Tracer" }.Freeze();
+
+    /// <summary>The gunmen's round: an enemy's projectile that costs the hero blood where it meets him, and a spark where it lands.</summary>
+    public static SceneObject Round()
+    {
+        var round = SceneObject.CreateTemplate("Round");
+        round.Layer = CitySandbox.DebrisLayer;
+        Figures.Shape(round, "Tracer", PrimitiveMesh.Capsule, Vector3.Zero, new Vector3(0.08f, 0.08f, 0.6f), Tracer);
+        round.AddBehaviour<Rigidbody>().UseGravity = false;
+        var spark = SceneObject.CreateTemplate("Round Spark");
+        spark.Tag = Tags.FX;
+        Figures.Burst(spark, Color.FromBytes(255, 200, 120), 5, 3f, 0.12f, 0.2f);
+        spark.AddBehaviour<Fleeting>().seconds = 0.3f;
+        round.AddBehaviour<ExplodingProjectile>().impactTemplate = spark;
+        return round;
+    }
+
+    public static void Guard(SceneObject enemies, Vector3 at, SceneObject round, CityTuning tuning)
     {
         var guard = enemies.CreateChild("Gunman");
         guard.Tag = Tags.Enemy;
@@ -20,12 +39,42 @@ internal static class StoryFigures
         var box = guard.AddBehaviour<BoxCollider>();
         box.Size = new Vector3(0.8f, 1.8f, 0.8f);
         box.Center = new Vector3(0f, 0.9f, 0f);
-        Figures.Shape(guard, "Body", PrimitiveMesh.Capsule, new Vector3(0f, 0.95f, 0f), new Vector3(0.6f, 1.3f, 0.45f), new Material(CityLook.Guard) { Name = "Guard" });
+        Figures.Shape(guard, "Body", PrimitiveMesh.Capsule, new Vector3(0f, 0.95f, 0f), new Vector3(0.6f, 1.3f, 0.45f), new Material(Palette.Guard) { Name = "Guard" });
         Figures.Shape(guard, "Head", PrimitiveMesh.Sphere, new Vector3(0f, 1.75f, 0f), new Vector3(0.34f), Skin);
         Figures.Shape(guard, "Cap", PrimitiveMesh.Cylinder, new Vector3(0f, 1.92f, 0f), new Vector3(0.36f, 0.1f, 0.36f), Coat);
         Figures.Shape(guard, "Rifle", PrimitiveMesh.Cube, new Vector3(0.25f, 1.15f, 0.45f), new Vector3(0.1f, 0.12f, 0.9f), CityLook.SteelMaterial);
         Level.BlobShadow.Under(guard, 0.45f);
-        guard.AddBehaviour<CityGuard>();
+        var fighter = guard.AddBehaviour<CityGuard>();
+        fighter.hitPoints = tuning.GuardHitPoints;
+        fighter.fireRange = tuning.GuardRange;
+        fighter.burst = tuning.GuardBurst;
+        fighter.roundSeconds = tuning.GuardRoundSeconds;
+        fighter.burstSeconds = tuning.GuardBurstSeconds;
+        fighter.spreadDegrees = tuning.GuardSpreadDegrees;
+        fighter.sightMask = ~((1 << CitySandbox.HeroLayer) | (1 << CitySandbox.DebrisLayer) | (1 << CitySandbox.CarLayer));
+        fighter.gun = Rifle(guard, round);
+    }
+
+    /// <summary>The rifle's muzzle, past the end of the barrel and clear of the gunman's own box.</summary>
+    private static projectileActor Rifle(SceneObject guard, SceneObject round)
+    {
+        var muzzle = Figures.Marker(guard, "Muzzle", new Vector3(0.25f, 1.15f, 1f));
+        var gun = muzzle.AddBehaviour<projectileActor>();
+        gun.spawnLocator = muzzle.Transform;
+        gun.CameraShake = false;
+        // His rounds hurt only the hero: a fellow gunman in the way takes nothing.
+        gun.fitPower = -1;
+        gun.bombList = new[] { new projectileActor.projectile { name = "Round", bombTemplate = round, min = 560f, max = 600f } };
+        return gun;
+    }
+
+    /// <summary>The gold diamond that hangs over the hero's next target.</summary>
+    public static SceneObject Diamond()
+    {
+        var diamond = SceneObject.Create("Target Marker");
+        var gem = Figures.Shape(diamond, "Gem", PrimitiveMesh.Cube, Vector3.Zero, new Vector3(1.3f), Palette.Gold);
+        gem.Transform.LocalEulerAngles = new Vector3(45f, 0f, 45f);
+        return diamond;
     }
 
     public static void Hostage(SceneObject parent, Vector3 at, Color shirt)
@@ -49,7 +98,7 @@ internal static class StoryFigures
             Figures.Shape(bomb, "Charge", PrimitiveMesh.Cylinder, new Vector3(x, 0.85f, 0f), new Vector3(0.3f, 0.5f, 0.3f), Color.FromBytes(190, 60, 40));
         }
         Figures.Shape(bomb, "Timer", PrimitiveMesh.Cube, new Vector3(0f, 0.45f, -0.41f), new Vector3(0.6f, 0.3f, 0.02f), Color.FromBytes(20, 24, 20));
-        Figures.Shape(bomb, "Blink", PrimitiveMesh.Sphere, new Vector3(0f, 1.15f, 0f), new Vector3(0.16f), Figures.Danger);
+        Figures.Shape(bomb, "Blink", PrimitiveMesh.Sphere, new Vector3(0f, 1.15f, 0f), new Vector3(0.16f), Palette.Danger);
         Level.BlobShadow.Under(bomb, 0.8f);
         return bomb;
     }
@@ -62,7 +111,7 @@ internal static class StoryFigures
         var box = heli.AddBehaviour<BoxCollider>();
         box.Size = new Vector3(3f, 2.4f, 7f);
         Figures.Shape(heli, "Cabin", PrimitiveMesh.Sphere, new Vector3(0f, 0f, 0.6f), new Vector3(2.4f, 2f, 3.6f), Hull);
-        Figures.Shape(heli, "Canopy", PrimitiveMesh.Sphere, new Vector3(0f, 0.2f, 1.9f), new Vector3(1.6f, 1.1f, 1.3f), CityLook.Glass);
+        Figures.Shape(heli, "Canopy", PrimitiveMesh.Sphere, new Vector3(0f, 0.2f, 1.9f), new Vector3(1.6f, 1.1f, 1.3f), Palette.Glass);
         Figures.Shape(heli, "Tail", PrimitiveMesh.Cube, new Vector3(0f, 0.3f, -2.8f), new Vector3(0.4f, 0.4f, 4f), Hull);
         Figures.Shape(heli, "Fin", PrimitiveMesh.Cube, new Vector3(0f, 0.9f, -4.6f), new Vector3(0.12f, 1.2f, 0.8f), Hull);
         foreach (float x in new[] { -0.8f, 0.8f })

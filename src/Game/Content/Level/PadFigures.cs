@@ -11,18 +11,21 @@ namespace Holdout.Game.Content.Level;
 /// The pay pads and upgrade spots: a painted ring on the ground, a coin sign, and a board above
 /// with the price ("Text") and a gold ring that fills as it is paid or held ("File").
 /// </summary>
-public static class PadFigures
+internal static class PadFigures
 {
     private static readonly Material PadPaint = new Material(Color.FromBytes(236, 190, 60)) { Name = "Pad Paint" }.Freeze();
     private static readonly Material SpotPaint = new Material(Color.FromBytes(90, 200, 230)) { Name = "Spot Paint" }.Freeze();
     private static readonly Color ShortRed = Color.FromBytes(255, 96, 80);
     private static readonly Material PadInner = new Material(Color.FromBytes(60, 58, 50)) { Name = "Pad Inner" }.Freeze();
+    private static readonly Material PadReach = new Material(Color.FromBytes(236, 190, 60).WithAlpha(0.45f), Shader.TransparentDiffuseName) { Name = "Pad Reach" }.Freeze();
+    private static readonly Material SpotReach = new Material(Color.FromBytes(90, 200, 230).WithAlpha(0.45f), Shader.TransparentDiffuseName) { Name = "Spot Reach" }.Freeze();
+    private const int ReachDashes = 28;
 
     /// <summary>A pay pad of the given price; the scene fills in what it switches.</summary>
     public static PayBuyIsLandUI PayPad(string name, Vector3 position, int price, Camera camera, string caption)
     {
-        var pad = Base(name, position, PadPaint);
-        Board(pad, camera, caption, Figures.Gold);
+        var pad = Base(name, position, PadPaint, PadReach);
+        Board(pad, camera, caption, Palette.Gold);
         ShortOfCoins(pad, camera);
         var buy = pad.AddBehaviour<PayBuyIsLandUI>();
         buy.defcultNeedCoin = price;
@@ -33,9 +36,9 @@ public static class PadFigures
     /// <summary>The upgrade spot beside a turret: a child of it, shown in preparations.</summary>
     public static PayBuyTowerLvUp UpgradeSpot(ShaoPaoFire turret, Vector3 offset, int price, Camera camera)
     {
-        var spot = Base("TowerLvUp", turret.Transform.Position + offset, SpotPaint);
+        var spot = Base("TowerLvUp", turret.Transform.Position + offset, SpotPaint, SpotReach);
         spot.Transform.SetParent(turret.Transform, true);
-        Board(spot, camera, GameText.Get("pad.upgrade"), Figures.TimerCyan);
+        Board(spot, camera, GameText.Get("pad.upgrade"), Palette.TimerCyan);
         var lvUp = spot.AddBehaviour<PayBuyTowerLvUp>();
         lvUp.needCoin = price;
         lvUp.defcultNeedCoin = price;
@@ -43,60 +46,57 @@ public static class PadFigures
         return lvUp;
     }
 
-    private static SceneObject Base(string name, Vector3 position, Material paint)
+    private static SceneObject Base(string name, Vector3 position, Material paint, Material reach)
     {
         var pad = SceneObject.Create(name);
         pad.Transform.Position = position;
         Figures.Shape(pad, "Ring", PrimitiveMesh.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(4.2f, 0.03f, 4.2f), paint);
         Figures.Shape(pad, "Inner", PrimitiveMesh.Cylinder, new Vector3(0f, 0.05f, 0f), new Vector3(3.6f, 0.03f, 3.6f), PadInner);
         Figures.Shape(pad, "Sign", PrimitiveMesh.Cylinder, new Vector3(0f, 0.08f, 0f), new Vector3(1.4f, 0.03f, 1.4f), paint);
+        ReachRing(pad, reach);
         return pad;
+    }
+
+    /// <summary>A faint dashed ring painted where the pad's reach ends: inside it, the pad takes coins or counts the hold.</summary>
+    private static void ReachRing(SceneObject pad, Material paint)
+    {
+        var ring = Figures.Marker(pad, "Reach", Vector3.Zero);
+        float dash = MathF.Tau * PayBuyIsLandUI.Reach / ReachDashes * 0.6f;
+        for (int i = 0; i < ReachDashes; i++)
+        {
+            float angle = i * MathF.Tau / ReachDashes;
+            var at = new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)) * PayBuyIsLandUI.Reach + new Vector3(0f, 0.03f, 0f);
+            var piece = Figures.Shape(ring, "Dash", PrimitiveMesh.Cube, at, new Vector3(dash, 0.02f, 0.16f), paint);
+            piece.Transform.LocalEulerAngles = new Vector3(0f, angle * GameMath.Rad2Deg, 0f);
+            piece.GetBehaviour<MeshRenderer>()!.CastsShadows = false;
+        }
     }
 
     /// <summary>The price and the filling ring, on boards tilted toward the camera above the pad.</summary>
     private static void Board(SceneObject pad, Camera camera, string caption, Color accent)
     {
         var fill = WorldCanvas(pad, "File", camera, new Vector3(0f, 2.2f, 0f), new Vector2(140f, 140f));
-        var ringBack = fill.RectTransform.CreateChild("Back").SceneObject.AddBehaviour<Image>();
-        ringBack.RectTransform.StretchToParent();
-        ringBack.Sprite = HudSprites.Ring();
-        ringBack.Color = Color.Black.WithAlpha(0.45f);
+        UiKit.Picture(fill.RectTransform, "Back", UiSprites.Ring(), Color.Black.WithAlpha(0.45f), Vector2.Zero);
         var image = fill.SceneObject.AddBehaviour<Image>();
-        image.Sprite = HudSprites.Ring();
+        image.Sprite = UiSprites.Ring();
         image.Color = accent;
         image.Type = ImageType.Filled;
         image.FillMethod = FillMethod.Radial360;
         image.FillAmount = 0f;
 
         var label = WorldCanvas(pad, "Text", camera, new Vector3(0f, 2.2f, -0.05f), new Vector2(240f, 60f));
-        var price = label.SceneObject.AddBehaviour<Text>();
-        price.FontSize = 40f;
-        price.Weight = FontWeight.Bold;
-        price.Color = Color.White;
-        price.Alignment = TextAnchor.MiddleCenter;
+        label.RectTransform.AddText("", 40f, Color.White).Weight = FontWeight.Bold;
 
         var title = WorldCanvas(pad, "Caption", camera, new Vector3(0f, 3.5f, 0f), new Vector2(360f, 50f));
-        var words = title.SceneObject.AddBehaviour<Text>();
-        words.FontSize = 34f;
-        words.Color = accent;
-        words.Alignment = TextAnchor.MiddleCenter;
-        words.Content = caption;
+        title.RectTransform.AddText(caption, 34f, accent);
     }
 
     /// <summary>The red line on a dark plate under a pay pad's price, shown while the soldier stands on it with an empty purse.</summary>
     private static void ShortOfCoins(SceneObject pad, Camera camera)
     {
         var line = WorldCanvas(pad, "Short", camera, new Vector3(0f, 0.75f, -0.6f), new Vector2(400f, 64f));
-        var plate = line.RectTransform.CreateChild("Plate").SceneObject.AddBehaviour<Image>();
-        plate.RectTransform.StretchToParent();
-        plate.Sprite = UiSprites.Rounded(400, 64, 24, shaded: false);
-        plate.Color = Color.Black.WithAlpha(0.6f);
-        var words = line.RectTransform.CreateChild("Words").SceneObject.AddBehaviour<Text>();
-        words.RectTransform.StretchToParent();
-        words.FontSize = 40f;
-        words.Color = ShortRed;
-        words.Alignment = TextAnchor.MiddleCenter;
-        words.Content = GameText.Get("pad.short");
+        UiKit.Picture(line.RectTransform, "Plate", UiSprites.Rounded(400, 64, 24, shaded: false), Color.Black.WithAlpha(0.6f), Vector2.Zero);
+        UiKit.Label(line.RectTransform, "Words", GameText.Get("pad.short"), 40f, ShortRed);
         line.SceneObject.SetActive(false);
     }
 

@@ -4,22 +4,23 @@ using Holdout.Game.Combat.Visuals;
 using Holdout.Game.Content.Models;
 using Holdout.Game.Data.Tables;
 using Holdout.Game.Survival.Poses;
+using Holdout.Game.UI.Kit;
 using Holdout.Game.World;
 using SurvivalSpace;
 
 namespace Holdout.Game.Content.Templates;
 
 /// <summary>The zombie and the elite zombie the waves are spawned from.</summary>
-public static class ZombieTemplates
+internal static class ZombieTemplates
 {
-    public static SceneObject Zombie(ZombieKind kind)
+    public static SceneObject Zombie(ZombieKind kind, CoinKind? coin = null)
     {
         var zombie = SceneObject.CreateTemplate("Zombie");
         zombie.Tag = Tags.Enemy;
         zombie.SetActive(false);
         var body = zombie.CreateChild("Body");
         body.AddBehaviour<Animator>().Controller = ZombieAnimations.Ordinary();
-        Limbs(body, body.AddBehaviour<ZombiePose>(), Figures.ZombieGreen);
+        Limbs(body, body.AddBehaviour<ZombiePose>(), Palette.ZombieGreen);
         // The two shirts a zombie may wear; one is switched on when it rises.
         var skins = new[]
         {
@@ -27,13 +28,13 @@ public static class ZombieTemplates
             Figures.Shape(body, "Shirt_Faded", PrimitiveMesh.Cube, new Vector3(0f, 1.15f, 0f), new Vector3(0.78f, 0.72f, 0.46f), Color.FromBytes(84, 104, 128)),
         };
         foreach (var s in skins) s.SetActive(false);
-        var ctrl = Common(zombie, kind);
+        var ctrl = Common(zombie, kind, coin);
         ctrl.skin = skins;
         return zombie;
     }
 
     /// <summary>The elite: a bigger runner whose attack ends in a blast that hurts within 4 units.</summary>
-    public static SceneObject Elite(ZombieKind kind)
+    public static SceneObject Elite(ZombieKind kind, CoinKind? coin = null)
     {
         var elite = SceneObject.CreateTemplate("Elite Zombie");
         elite.Tag = Tags.Enemy;
@@ -48,7 +49,7 @@ public static class ZombieTemplates
         pose.runSlim = 1f;
         var hulk = rig.CreateChild("SM_Chr_ZombieBoss_Slobber_01");
         hulk.Transform.LocalScale = new Vector3(1.4f);
-        Limbs(hulk, pose, Figures.ZombieGrey);
+        Limbs(hulk, pose, Palette.ZombieGrey);
         Figures.Shape(hulk, "Belly", PrimitiveMesh.Sphere, new Vector3(0f, 1.05f, 0.08f), new Vector3(0.92f, 0.86f, 0.78f), Color.FromBytes(110, 150, 90));
         EliteVest.Strap(rig, hulk);
         var blast = elite.CreateChild("ExplosionRoundGreen 1");
@@ -56,7 +57,7 @@ public static class ZombieTemplates
         Figures.Burst(blast, Color.FromBytes(120, 220, 90), 40, 6f, 0.5f, 0.8f);
         blast.AddBehaviour<ExplosionKick>();
         blast.SetActive(false);
-        var ctrl = Common(elite, kind);
+        var ctrl = Common(elite, kind, coin);
         ctrl.isBoos = true;
         ctrl.defcultSpeed = kind.RunSpeed;
         return elite;
@@ -78,7 +79,7 @@ public static class ZombieTemplates
     }
 
     /// <summary>What every zombie carries, sized and paced by its kind: agent, obstacle, capsule, shadow, the fire and the coin it drops.</summary>
-    private static EnemyCtrl Common(SceneObject zombie, ZombieKind kind)
+    private static EnemyCtrl Common(SceneObject zombie, ZombieKind kind, CoinKind? coin)
     {
         var agent = zombie.AddBehaviour<NavAgent>();
         agent.Radius = kind.Radius;
@@ -100,7 +101,7 @@ public static class ZombieTemplates
         Figures.Flames(fire, 30f, 1.5f, 0.3f, ParticleShape.Cone(20f, 0.3f));
         fire.SetActive(false);
 
-        CoinTemplate.AddTo(zombie);
+        CoinTemplate.AddTo(zombie, coin ?? Kinds.BuiltIn.Coin);
         var ctrl = zombie.AddBehaviour<EnemyCtrl>();
         ctrl.walkDefcultSpeed = kind.WalkSpeed;
         ctrl.runDefcultSpeed = kind.RunSpeed;

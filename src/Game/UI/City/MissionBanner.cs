@@ -2,8 +2,12 @@ using Holdout.Engine;
 
 namespace Holdout.Game.UI.City;
 
-/// <summary>Shows each mission text on the banner at the top of the screen for a few seconds, then fades it.</summary>
-public sealed class MissionBanner : Behaviour
+/// <summary>
+/// Shows each mission text on the banner at the top of the screen for a few seconds, then fades
+/// it. The texts the missions send are the string table's keys, so the banner reads in the
+/// player's language.
+/// </summary>
+internal sealed class MissionBanner : Behaviour
 {
     public const float ShowSeconds = 5f;
     private const float FadeSeconds = 0.6f;
@@ -19,7 +23,7 @@ public sealed class MissionBanner : Behaviour
 
     public void Show(string message)
     {
-        if (text is not null) text.Content = message;
+        if (text is not null) text.Content = GameText.Get(message);
         _left = ShowSeconds;
     }
 

@@ -6,7 +6,7 @@ using Holdout.Engine;
 /// A coin flying from its place in the world to a screen element (the coin counter), 40 pixels a
 /// frame and shrinking as it goes; it pays 20 coins when it arrives.
 /// </summary>
-public class FeiDao_UI : Behaviour
+internal class FeiDao_UI : Behaviour
 {
     private const float ArriveDistance = 100f;
     private const float PixelsPerFrame = 40f;
@@ -49,7 +49,7 @@ public class FeiDao_UI : Behaviour
                 yield break;
             }
             var toward = goal - here;
-            var moved = here + toward / toward.Length() * MathF.Min(PixelsPerFrame, toward.Length());
+            var moved = here + toward / toward.Length() * MathF.Min(Pace.Linear(PixelsPerFrame, GameTime.DeltaTime), toward.Length());
             vectortar1 = new Vector3(moved.X, moved.Y, vectortar1.Z);
             Transform.Position = camera.ScreenToWorldPoint(vectortar1);
             Transform.LocalScale = new Vector3(float_shrink);

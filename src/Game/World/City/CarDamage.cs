@@ -3,7 +3,7 @@ using Holdout.Engine;
 namespace Holdout.Game.World.City;
 
 /// <summary>A car that bolts can wreck: each hit takes a point off its drive; a wrecked car stops, darkens and smokes.</summary>
-public sealed class CarDamage : Behaviour
+internal sealed class CarDamage : Behaviour
 {
     public SceneObject? smoke;
     public MeshRenderer? paint;
@@ -11,7 +11,8 @@ public sealed class CarDamage : Behaviour
     public void BeAttack(int damage)
     {
         var drive = GetBehaviour<CarMove>();
-        if (drive is null || drive.blood < 1) return;
+        // A gunman's stray round carries no damage and leaves the car driving.
+        if (damage <= 0 || drive is null || drive.blood < 1) return;
         drive.blood -= 1;
         if (drive.blood >= 1) return;
         GetBehaviour<NavAgent>()?.Stop();
