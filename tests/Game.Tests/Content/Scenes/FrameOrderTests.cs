@@ -41,6 +41,7 @@ public class FrameOrderTests
         ("DebugLines", Array.Empty<FrameStep>()),
         ("Random", Array.Empty<FrameStep>()),
         ("Paths", Array.Empty<FrameStep>()),
+        ("Journal", Array.Empty<FrameStep>()),
         ("Preferences", Array.Empty<FrameStep>()),
         ("Statistics", Array.Empty<FrameStep>()),
         ("Resources", Array.Empty<FrameStep>()),
