@@ -16,6 +16,9 @@ public sealed class GameWindow : IFrameDrawer
     public const int DefaultHeight = 720;
     public const string Title = "Holdout";
 
+    /// <summary>Why the game stops when the system opens it no window.</summary>
+    public const string NoWindow = "no display: the system could not open a window with OpenGL 3.3; start it from a desktop session";
+
     // The graphics library's face-culling modes; the mirrored 3D pass culls front faces.
     private const int CullFront = 0;
     private const int CullBack = 1;
@@ -55,7 +58,8 @@ public sealed class GameWindow : IFrameDrawer
         Raylib.InitWindow(_placement.Width, _placement.Height, Title);
         if (!Raylib.IsWindowReady())
         {
-            Log.Error("The window couldn't be opened");
+            // Said the way the display check says it, which is the only check before this on Linux.
+            Console.Error.WriteLine($"holdout: {NoWindow}");
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Holdout.Engine;
 
@@ -6,15 +7,8 @@ namespace Holdout.Engine;
 /// The sandbox network's answers, set per unit identifier; units without an entry get the
 /// default. Read from a JSON file: <c>{ "default": { ... }, "units": { "unit id": { "fill": false, ... } } }</c>.
 /// </summary>
-public sealed class AdSandboxSettings
+public sealed partial class AdSandboxSettings
 {
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
     private readonly Dictionary<string, AdUnitSetup> _units = new(StringComparer.Ordinal);
 
     public AdUnitSetup Default { get; set; } = AdUnitSetup.Filling;
@@ -36,13 +30,23 @@ public sealed class AdSandboxSettings
 
     private sealed record Document(AdUnitSetup? Default, Dictionary<string, AdUnitSetup>? Units);
 
+    /// <summary>The file's JSON form, read without reflection.</summary>
+    [JsonSourceGenerationOptions(
+        PropertyNameCaseInsensitive = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true)]
+    [JsonSerializable(typeof(Document))]
+    private sealed partial class DocumentJson : JsonSerializerContext
+    {
+    }
+
     /// <summary>The settings in a file; a missing or broken file is logged and every unit fills.</summary>
     public static AdSandboxSettings Load(string path)
     {
         var settings = new AdSandboxSettings();
         try
         {
-            var document = JsonSerializer.Deserialize<Document>(File.ReadAllText(path), Options);
+            var document = JsonSerializer.Deserialize(File.ReadAllText(path), DocumentJson.Default.Document);
             if (document?.Default is { } fallback) settings.Default = fallback;
             foreach (var (id, setup) in document?.Units ?? new Dictionary<string, AdUnitSetup>())
             {

@@ -10,7 +10,7 @@ public class LanguageTableTests
     private static readonly string Tables = Path.Combine(AppContext.BaseDirectory, "Content", "Tables");
 
     private static Dictionary<string, string> Table(string language) =>
-        JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(Path.Combine(Tables, $"text.{language}.json")))!;
+        JsonSerializer.Deserialize(File.ReadAllText(Path.Combine(Tables, $"text.{language}.json")), GameTextJson.Default.DictionaryStringString)!;
 
     /// <summary>Every key of either table, and the keys the code makes up at run time (action names, statistics rows).</summary>
     public static TheoryData<string> Keys()
