@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Holdout.Desktop.Rendering;
 using Holdout.Engine;
 using Raylib_cs;
 

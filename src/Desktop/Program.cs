@@ -2,7 +2,6 @@ using System.Runtime.InteropServices;
 using Holdout.Engine;
 using Holdout.Game.Content.Level;
 using Holdout.Game.Content.Scenes;
-using Holdout.Game.Content.Survival;
 
 namespace Holdout.Desktop;
 
@@ -28,7 +27,7 @@ public static class Program
         }
         var paths = AppPaths.Default();
         // Counted before the log reaches the console: read without the level, the table's names all look missing.
-        if (options.Wave is { } wave && SurvivalLevel.WaveCount(paths.ContentFolder) is var waves && wave > waves)
+        if (options.Wave is { } wave && SurvivalLevel.WaveCount(new ResourceStore(paths.ContentFolder)) is var waves && wave > waves)
         {
             Console.Error.WriteLine($"holdout: --wave {wave} is past the end of the wave table, which holds {waves}");
             Console.Error.WriteLine(CommandLine.Usage);

@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Holdout.Game.Content.Sounds;
+using Holdout.Game.Core.Audio.Sounds;
 
 namespace Holdout.Benchmarks.Core;
 

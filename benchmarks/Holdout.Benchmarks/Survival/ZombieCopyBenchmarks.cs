@@ -2,7 +2,6 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Holdout.Engine;
 using Holdout.Game.Content.Scenes;
-using Holdout.Game.Content.Survival;
 using SurvivalSpace;
 
 namespace Holdout.Benchmarks.Survival;

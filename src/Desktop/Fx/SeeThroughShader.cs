@@ -1,4 +1,5 @@
 using System.Numerics;
+using Holdout.Desktop.Rendering;
 using Raylib_cs;
 
 namespace Holdout.Desktop.Fx;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using Holdout.Desktop.Rendering;
 using Holdout.Engine;
 using Raylib_cs;
 

@@ -1,4 +1,5 @@
 using Holdout.Engine;
+using Holdout.Game.World;
 
 namespace Holdout.Game.Content;
 

@@ -77,9 +77,7 @@ public static class GameSettings
         }
         set
         {
-            if (!Languages.Contains(value)) return;
-            Preferences.SetString(LanguageKey, value);
-            GameText.UseLanguage(value);
+            if (Languages.Contains(value)) Preferences.SetString(LanguageKey, value);
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Holdout.Engine;
+using Holdout.Game.Settings;
 
 /// <summary>
 /// The player-facing texts, by key, from the language table Content/Tables/text.LANG.json (a flat
@@ -17,7 +18,10 @@ public sealed class GameText
     private readonly HashSet<string> _reported = new();
 
     /// <summary>The language the table was read for.</summary>
-    public string Language { get; private set; } = Holdout.Game.Settings.GameSettings.Language;
+    public string Language { get; private set; } = GameSettings.Language;
+
+    /// <summary>The player's choice of language as it stood when the table was last switched.</summary>
+    private string _choice = Preferences.GetString(GameSettings.LanguageKey);
 
     private static GameText Current => Tables.Current;
 
@@ -28,16 +32,27 @@ public sealed class GameText
         string.Format(CultureInfo.InvariantCulture, Current.Lookup(key), args);
 
     /// <summary>Switches to another language's table; texts already on screen keep their words.</summary>
-    public static void UseLanguage(string language)
+    public static void UseLanguage(string language) => Current.Switch(language);
+
+    private void Switch(string language)
     {
-        var table = Current;
-        table.Language = language;
-        table._texts = null;
-        table._reported.Clear();
+        Language = language;
+        _texts = null;
+        _reported.Clear();
+    }
+
+    /// <summary>When the player picks another language in the settings, the next text comes from its table.</summary>
+    private void FollowThePlayersChoice()
+    {
+        string choice = Preferences.GetString(GameSettings.LanguageKey);
+        if (choice == _choice) return;
+        _choice = choice;
+        Switch(GameSettings.Language);
     }
 
     private string Lookup(string key)
     {
+        FollowThePlayersChoice();
         _texts ??= Read(Language);
         if (_texts.TryGetValue(key, out var text)) return text;
         if (_reported.Add(key)) Log.Warning($"The text table '{Language}' has no text for '{key}'");

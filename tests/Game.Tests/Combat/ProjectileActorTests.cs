@@ -1,6 +1,6 @@
 using System.Numerics;
 using Holdout.Engine;
-using Holdout.Game.Content.Sounds;
+using Holdout.Game.Core.Audio.Sounds;
 
 namespace Holdout.Game.Tests.Combat;
 

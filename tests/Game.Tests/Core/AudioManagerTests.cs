@@ -1,6 +1,6 @@
 using AudioSpace;
 using Holdout.Engine;
-using Holdout.Game.Content.Sounds;
+using Holdout.Game.Core.Audio.Sounds;
 
 namespace Holdout.Game.Tests.Core;
 

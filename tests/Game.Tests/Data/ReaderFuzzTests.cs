@@ -1,4 +1,5 @@
 using Holdout.Engine;
+using Holdout.Game.Data.Tables;
 using Holdout.Imaging;
 using Holdout.Tests.Shared;
 using Modularity;
@@ -48,20 +49,13 @@ public sealed class ReaderFuzzTests : IDisposable
     [Fact]
     public void KindTable_MutatedText_NeverThrows_AndARefusalIsOneLine()
     {
-        var path = Path.Combine(Path.GetTempPath(), $"kinds-{Guid.NewGuid():N}.json");
-        try
+        using var content = new TempGameFolders();
+        foreach (var text in FuzzInputs.Texts(File.ReadAllText(Shipped("Tables", "kinds.json")), seed: 53, normalCount: 1500))
         {
-            foreach (var text in FuzzInputs.Texts(File.ReadAllText(Shipped("Tables", "kinds.json")), seed: 53, normalCount: 1500))
-            {
-                File.WriteAllText(path, text);
-                using var log = Log.Capture();
-                _ = Holdout.Game.Content.Survival.KindTable.Load(path);
-                Assert.True(log.Count(LogLevel.Error) <= 1);
-            }
-        }
-        finally
-        {
-            File.Delete(path);
+            content.WriteContent(KindTable.FileName, text);
+            using var log = Log.Capture();
+            _ = KindTable.Load(content.Content);
+            Assert.True(log.Count(LogLevel.Error) <= 1);
         }
     }
 

@@ -19,13 +19,21 @@ internal sealed class TempGameFolders : IDisposable
 
     public Runtime Runtime { get; }
 
+    /// <summary>The runtime's packaged content, as the game reads it.</summary>
+    public ResourceStore Content => Runtime.Resources;
+
     public string DataFile(string relative) => Path.Combine(Paths.GameDataFolder, relative);
+
+    public string ContentFile(string relative) => Path.Combine(Paths.ContentFolder, relative);
 
     public void WriteData(string relative, string text) => WriteData(relative, System.Text.Encoding.UTF8.GetBytes(text));
 
-    public void WriteData(string relative, byte[] bytes)
+    public void WriteData(string relative, byte[] bytes) => Write(DataFile(relative), bytes);
+
+    public void WriteContent(string relative, string text) => Write(ContentFile(relative), System.Text.Encoding.UTF8.GetBytes(text));
+
+    private static void Write(string path, byte[] bytes)
     {
-        var path = DataFile(relative);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllBytes(path, bytes);
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Holdout.Engine;
 using Holdout.Game.Content.Level;
 using Holdout.Game.Content.Survival;
+using Holdout.Game.UI.Hud;
 
 namespace Holdout.Game.Tests.Level;
 

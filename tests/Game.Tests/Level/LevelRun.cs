@@ -13,10 +13,11 @@ public sealed class LevelRun : IDisposable
 {
     public const float Dt = 1f / 30f;
 
-    public LevelRun(int seed = 11, int startWave = 1)
+    /// <param name="paths">Where the level's content comes from; the tests' own copy of the game's when null.</param>
+    public LevelRun(int seed = 11, int startWave = 1, AppPaths? paths = null)
     {
         Log = Engine.Log.Capture();
-        Runtime = new Runtime(RuntimeOptions.Headless(seed));
+        Runtime = new Runtime(RuntimeOptions.Headless(seed, paths));
         Runtime.Audio = Audio;
         Runtime.Input.Source = Input;
         GameScenes.Register(Runtime, survivalWave: startWave);

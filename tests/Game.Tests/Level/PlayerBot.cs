@@ -73,7 +73,7 @@ public sealed class PlayerBot
         if (rockets is not null) return GameTime.Paused ? rockets.Transform.Find("Card/GetBtn")!.SceneObject.GetBehaviour<Button>() : null;
         var panel = _level.All<TowerLevelUpUI>().FirstOrDefault(p => p.SceneObject.ActiveInHierarchy);
         if (panel is null) return null;
-        return GameManager.Instance.GetCoin() >= TowerLevelUpUI.Price ? panel.bullectAdd! : panel.close!;
+        return GameManager.Instance.GetCoin() >= panel.price ? panel.bullectAdd! : panel.close!;
     }
 
     /// <summary>Away from the zombies within a few steps, if any.</summary>
@@ -98,8 +98,7 @@ public sealed class PlayerBot
             .Where(p => p.SceneObject.ActiveInHierarchy && purse >= p.needCoin)
             .OrderBy(p => Vector3.Distance(me, p.Transform.Position)).FirstOrDefault();
         if (pad is not null) return pad.Transform.Position;
-        if (purse < TowerLevelUpUI.Price) return null;
-        return _level.All<PayBuyTowerLvUp>().FirstOrDefault(s => s.SceneObject.ActiveInHierarchy)?.Transform.Position;
+        return _level.All<PayBuyTowerLvUp>().FirstOrDefault(s => s.SceneObject.ActiveInHierarchy && purse >= s.needCoin)?.Transform.Position;
     }
 
     private Vector3? NearestCoin(Vector3 me)

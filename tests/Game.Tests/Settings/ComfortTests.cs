@@ -1,7 +1,7 @@
 using System.Numerics;
 using Holdout.Engine;
+using Holdout.Game.Combat.Visuals;
 using Holdout.Game.Content;
-using Holdout.Game.Content.Survival;
 using Holdout.Game.Settings;
 using Holdout.Game.Tests.Survival;
 

@@ -2,6 +2,7 @@ using AudioSpace;
 using Holdout.Engine;
 using Holdout.Game.Content.Interface;
 using Holdout.Game.Settings;
+using Holdout.Game.UI.Kit;
 using ScencePanemlType;
 
 namespace Holdout.Game.Tests.Settings;

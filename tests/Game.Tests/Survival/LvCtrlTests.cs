@@ -1,5 +1,7 @@
 using System.Numerics;
 using Holdout.Engine;
+using Holdout.Game.Tests.Data;
+using Holdout.Game.Data.Tables;
 using SurvivalSpace;
 
 namespace Holdout.Game.Tests.Survival;
@@ -293,11 +295,10 @@ public class ArenaSceneTests
     [Fact]
     public void ABrokenWaveTable_IsLogged_AndTheArenaPlaysOneDefaultWave()
     {
-        var path = Path.Combine(Path.GetTempPath(), $"waves-{Guid.NewGuid():N}.json");
-        File.WriteAllText(path, "{ \"waves\": [ { \"lvID\": \"one\" ");
+        using var content = new TempGameFolders();
+        content.WriteContent(WaveTable.FileName, "{ \"waves\": [ { \"lvID\": \"one\" ");
         using var log = Log.Capture();
-        var table = Holdout.Game.Content.Survival.WaveTable.Load(path, _ => null);
-        File.Delete(path);
+        var table = WaveTable.Load(content.Content, WaveTable.FileName, _ => null);
         var only = Assert.Single(table);
         Assert.Equal(1, only.lvID);
         Assert.Contains(log.Texts(LogLevel.Error), t => t.Contains("could not be read"));

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Holdout.Engine;
 using Holdout.Game.Content.Scenes;
-using Holdout.Game.Content.Survival;
 using SurvivalSpace;
 
 namespace Holdout.Game.Tests.Survival;

@@ -1,4 +1,5 @@
 using Holdout.Engine;
+using Holdout.Game.Core.Audio.Sounds;
 using ScencePanemlType;
 
 namespace Holdout.Game.Tests.UI;
@@ -119,6 +120,6 @@ public sealed class BasePanelTests : IDisposable
 
         Assert.True(button.LocalScale.X > 1f);
         var played = ((SilentAudioBackend)_runtime.Audio).Played;
-        Assert.Equal(Holdout.Game.Content.Sounds.SoundBank.Click, Assert.Single(played).clip.Name);
+        Assert.Equal(SoundBank.Click, Assert.Single(played).clip.Name);
     }
 }

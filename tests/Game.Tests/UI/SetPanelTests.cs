@@ -1,5 +1,6 @@
 using Holdout.Engine;
 using Holdout.Game.Content.Interface;
+using Holdout.Game.UI.Kit;
 using ScencePanemlType;
 
 namespace Holdout.Game.Tests.UI;

@@ -3,6 +3,9 @@ using Holdout.Engine;
 using Holdout.Game.Content.Interface;
 using Holdout.Game.Content.Level;
 using Holdout.Game.Content.Survival;
+using Holdout.Game.UI.City;
+using Holdout.Game.UI.Kit;
+using Holdout.Game.World.City;
 
 namespace Holdout.Game.Content.City;
 

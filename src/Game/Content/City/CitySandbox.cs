@@ -1,5 +1,7 @@
 using System.Numerics;
 using Holdout.Engine;
+using Holdout.Game.Survival.Level;
+using Holdout.Game.World.City;
 using Modularity;
 
 namespace Holdout.Game.Content.City;
@@ -23,7 +25,7 @@ public static class CitySandbox
     public static void Build()
     {
         Physics.IgnoreLayerCollision(HeroLayer, HeroLayer);
-        SceneObject.Create("Navigation").AddBehaviour<Survival.NavigationBake>().settings = new NavBakeSettings
+        SceneObject.Create("Navigation").AddBehaviour<NavigationBake>().settings = new NavBakeSettings
         {
             CellSize = 1f,
             AgentRadius = 1f,

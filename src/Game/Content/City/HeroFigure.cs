@@ -1,5 +1,6 @@
 using System.Numerics;
 using Holdout.Engine;
+using Holdout.Game.World.City;
 using Modularity;
 
 namespace Holdout.Game.Content.City;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Holdout.Engine;
+using Holdout.Game.UI.Kit;
 using ScencePanemlType;
 
 namespace Holdout.Game.Content.Interface;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Holdout.Engine;
 using Holdout.Game.Settings;
+using Holdout.Game.UI.Kit;
 
 namespace Holdout.Game.Content.Interface;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Holdout.Engine;
 using Holdout.Game.Settings;
+using Holdout.Game.UI.Kit;
 using ScencePanemlType;
 
 namespace Holdout.Game.Content.Interface;

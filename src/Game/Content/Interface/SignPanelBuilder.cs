@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using BaseMonoManager.Panel;
 using Holdout.Engine;
+using Holdout.Game.UI.Kit;
 using ScencePanemlType;
 
 namespace Holdout.Game.Content.Interface;

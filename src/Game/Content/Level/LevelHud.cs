@@ -2,6 +2,8 @@ using System.Numerics;
 using Holdout.Engine;
 using Holdout.Game.Content.Interface;
 using Holdout.Game.Content.Survival;
+using Holdout.Game.UI.Hud;
+using Holdout.Game.UI.Kit;
 using ScencePanemlType;
 using SurvivalSpace;
 
@@ -21,7 +23,7 @@ public sealed class LevelHud
     public required Joystick Joystick { get; init; }
     public required RectTransform Canvas { get; init; }
 
-    public static LevelHud Build()
+    public static LevelHud Build(int upgradePrice)
     {
         var canvas = UiKit.Canvas("HUD");
         var center = canvas.CreateChild("PointCenter");
@@ -63,7 +65,7 @@ public sealed class LevelHud
         enemyArrow.SceneObject.SetActive(false);
 
         FloatingNumbers.Build(mainRect, 24, UiStyle.Number);
-        TurretPanel(canvas);
+        TurretPanel(canvas, upgradePrice);
         return new LevelHud
         {
             Main = main,
@@ -132,8 +134,8 @@ public sealed class LevelHud
         return fire;
     }
 
-    /// <summary>The turret level-up panel: more shots or more damage for 1000 coins each.</summary>
-    private static void TurretPanel(RectTransform canvas)
+    /// <summary>The turret level-up panel: more shots or more damage for <paramref name="price"/> coins each.</summary>
+    private static void TurretPanel(RectTransform canvas, int price)
     {
         var box = HudKit.Board(canvas, "TowerLevelUpUI", new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(560f, 260f), UiStyle.Card);
         var title = HudKit.Label(box, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(520f, 44f), UiStyle.Heading, UiStyle.Ink);
@@ -141,8 +143,9 @@ public sealed class LevelHud
         title.Weight = FontWeight.Bold;
         var panel = box.SceneObject.AddBehaviour<TowerLevelUpUI>();
         panel.panelInfo = new BasePanel.PanelInfo { name = "TowerLevelUp", scenceType = ScenceType.GAME, panelType = PanelType.Other_1 };
-        panel.bullectAdd = HudKit.WideButton(box, "BullectAdd", new Vector2(-130f, -10f), GameText.Format("turret.moreShots", 1000));
-        panel.damageAdd = HudKit.WideButton(box, "DamageAdd", new Vector2(130f, -10f), GameText.Format("turret.moreDamage", 1000));
+        panel.price = price;
+        panel.bullectAdd = HudKit.WideButton(box, "BullectAdd", new Vector2(-130f, -10f), GameText.Format("turret.moreShots", price));
+        panel.damageAdd = HudKit.WideButton(box, "DamageAdd", new Vector2(130f, -10f), GameText.Format("turret.moreDamage", price));
         panel.close = HudKit.RoundButton(box, "Close", new Vector2(1f, 1f), new Vector2(-28f, -28f), 44f, Figures.Danger, "X", 22);
     }
 }

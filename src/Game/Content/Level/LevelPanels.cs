@@ -2,6 +2,8 @@ using System.Numerics;
 using Holdout.Engine;
 using Holdout.Game.Content.Interface;
 using Holdout.Game.Content.Survival;
+using Holdout.Game.UI.Kit;
+using Holdout.Game.Survival.Level;
 using Modularity;
 using SurvivalSpace;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Holdout.Engine;
-using Holdout.Game.Content.Survival;
+using Holdout.Game.Content.Models;
+using Holdout.Game.Content.Templates;
+using Holdout.Game.Data.Tables;
+using Holdout.Game.Survival.Level;
 using SurvivalSpace;
 
 namespace Holdout.Game.Content.Level;
@@ -17,7 +20,7 @@ public static class LevelTemplates
     public static SceneObject Zombie(ZombieKind kind)
     {
         var zombie = ZombieTemplates.Zombie(kind);
-        zombie.Layer = ArenaScene.ZombieLayer;
+        zombie.Layer = Layers.Zombie;
         var body = zombie.Transform.Find("Body")!.SceneObject;
         var hazmat = Figures.Shape(body, "Shirt_Hazmat", PrimitiveMesh.Cube, new Vector3(0f, 1.15f, 0f), new Vector3(0.78f, 0.72f, 0.46f), Color.FromBytes(196, 170, 70));
         hazmat.SetActive(false);
@@ -34,22 +37,22 @@ public static class LevelTemplates
     public static SceneObject Elite(ZombieKind kind)
     {
         var elite = ZombieTemplates.Elite(kind);
-        elite.Layer = ArenaScene.ZombieLayer;
+        elite.Layer = Layers.Zombie;
         return elite;
     }
 
-    /// <summary>The horde's boss: an elite grown twice as big, slow and very hard to put down; it waits, switched off, at <paramref name="position"/>.</summary>
-    public static SceneObject Boss(SceneObject elite, Vector3 position)
+    /// <summary>The horde's boss: an elite grown big, slow and very hard to put down; it waits, switched off, at <paramref name="position"/>.</summary>
+    public static SceneObject Boss(SceneObject elite, Vector3 position, BossKind kind)
     {
         var boss = SceneObject.Instantiate(elite, position, Quaternion.Identity);
         boss.Name = "Boss";
-        boss.Transform.LocalScale = new Vector3(1.8f);
+        boss.Transform.LocalScale = new Vector3(kind.Scale);
         var ctrl = boss.GetBehaviour<EnemyCtrl>()!;
-        ctrl.blood = 1500;
-        ctrl.defcultSpeed = 3f;
-        ctrl.forwardDis = 3f;
+        ctrl.blood = kind.HitPoints;
+        ctrl.defcultSpeed = kind.Speed;
+        ctrl.forwardDis = kind.Reach;
         var agent = boss.GetBehaviour<NavAgent>()!;
-        agent.Radius = 0.9f;
+        agent.Radius = kind.Radius;
         ArmourPlates(boss.Transform.Find("Rig/SM_Chr_ZombieBoss_Slobber_01")!.SceneObject);
         boss.SetActive(false);
         return boss;

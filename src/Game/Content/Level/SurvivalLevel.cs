@@ -1,6 +1,12 @@
 using System.Numerics;
 using Holdout.Engine;
 using Holdout.Game.Content.Survival;
+using Holdout.Game.UI.Hud;
+using Holdout.Game.Combat.Visuals;
+using Holdout.Game.Content.Models;
+using Holdout.Game.Data.Tables;
+using Holdout.Game.Survival.Level;
+using Holdout.Game.World;
 using SurvivalSpace;
 
 namespace Holdout.Game.Content.Level;
@@ -28,10 +34,10 @@ public static class SurvivalLevel
     /// The waves the level's table in <paramref name="contentFolder"/> holds (1 when it is broken:
     /// the level then plays one gentle wave). Read without a scene, so every name in it is missing.
     /// </summary>
-    public static int WaveCount(string contentFolder) => WaveTable.Load(Path.Combine(contentFolder, WaveFile), _ => null).Length;
+    public static int WaveCount(ResourceStore content) => WaveTable.Load(content, WaveFile, _ => null).Length;
 
     /// <summary>Builds the level opening at wave <paramref name="startWave"/> of its table.</summary>
-    public static void Build(int startWave = 1)
+    public static void Build(Runtime runtime, int startWave = 1)
     {
         // First, so the grid is baked before the first wave spawns on the same frame.
         SceneObject.Create("Navigation").AddBehaviour<NavigationBake>().settings = new NavBakeSettings
@@ -39,14 +45,15 @@ public static class SurvivalLevel
             CellSize = 0.5f,
             AgentRadius = 0.45f,
             GroundTag = Tags.Ground,
-            ObstacleLayers = ~((1 << ArenaScene.ZombieLayer) | (1 << SoldierFigure.Layer)),
+            ObstacleLayers = ~((1 << Layers.Zombie) | (1 << SoldierFigure.Layer)),
             Area = (new Vector2(-60f, -56f), new Vector2(60f, 48f)),
         };
         Stage.Sun(0.42f, new Vector3(52f, -38f, 0f));
         Ground();
 
-        var kinds = KindTable.Load(Path.Combine(AppPaths.Current.ContentFolder, KindTable.FileName));
-        var hud = LevelHud.Build();
+        var kinds = KindTable.Load(runtime.Resources);
+        var tuning = LevelTable.Load(runtime.Resources);
+        var hud = LevelHud.Build(tuning.UpgradePrice);
         HitFx.Build();
         var soldier = LevelTemplates.Soldier(SoldierStart, hud.Joystick, kinds.SoldierBullet);
         var camera = FollowCamera(soldier);
@@ -56,33 +63,33 @@ public static class SurvivalLevel
         var westGate = AreaWall(walls, "AreaWall (11)", new Vector2(-YardX, YardZ), new Vector2(-YardX, -YardZ));
         var southGate = AreaWall(walls, "AreaWall (16)", new Vector2(-YardX, -YardZ), new Vector2(YardX, -YardZ));
 
-        FirstYard();
+        FirstYard(tuning.BarricadeHitPoints);
         NorthPen();
-        EastYardAndPen();
-        WestYardAndPen();
-        SouthYardAndPen();
+        EastYardAndPen(tuning.BarricadeHitPoints);
+        WestYardAndPen(tuning.BarricadeHitPoints);
+        SouthYardAndPen(tuning.BarricadeHitPoints);
         Dressing();
 
         var zombie = LevelTemplates.Zombie(kinds.Zombie);
         var elite = LevelTemplates.Elite(kinds.Elite);
-        var boss = LevelTemplates.Boss(elite, new Vector3(0f, 0f, 34f));
+        var boss = LevelTemplates.Boss(elite, new Vector3(0f, 0f, 34f), tuning.Boss);
 
         // Turrets: two in the first yard, one in each further yard, each with its upgrade spot.
         var turrets = new[]
         {
-            Emplacement("Turret West", new Vector3(-6.5f, 0f, 5.8f), camera, kinds.TurretBullet),
-            Emplacement("Turret East", new Vector3(6.5f, 0f, 5.8f), camera, kinds.TurretBullet),
-            Emplacement("Turret East Yard", new Vector3(21f, 0f, 4.5f), camera, kinds.TurretBullet),
-            Emplacement("Turret West Yard", new Vector3(-21f, 0f, 4.5f), camera, kinds.TurretBullet),
-            Emplacement("Turret South Yard", new Vector3(5f, 0f, -19f), camera, kinds.TurretBullet),
+            Emplacement("Turret West", new Vector3(-6.5f, 0f, 5.8f), camera, kinds.TurretBullet, tuning.UpgradePrice),
+            Emplacement("Turret East", new Vector3(6.5f, 0f, 5.8f), camera, kinds.TurretBullet, tuning.UpgradePrice),
+            Emplacement("Turret East Yard", new Vector3(21f, 0f, 4.5f), camera, kinds.TurretBullet, tuning.UpgradePrice),
+            Emplacement("Turret West Yard", new Vector3(-21f, 0f, 4.5f), camera, kinds.TurretBullet, tuning.UpgradePrice),
+            Emplacement("Turret South Yard", new Vector3(5f, 0f, -19f), camera, kinds.TurretBullet, tuning.UpgradePrice),
         };
         var turretPads = new[]
         {
-            TurretPad("PayPad Turret West", new Vector3(-6.5f, 0f, 2.8f), 400, turrets[0], camera),
-            TurretPad("PayPad Turret East", new Vector3(6.5f, 0f, 2.8f), 900, turrets[1], camera),
-            TurretPad("PayPad Turret East Yard", new Vector3(21f, 0f, 0f), 1500, turrets[2], camera),
-            TurretPad("PayPad Turret West Yard", new Vector3(-21f, 0f, 0f), 1800, turrets[3], camera),
-            TurretPad("PayPad Turret South Yard", new Vector3(5f, 0f, -14.5f), 2000, turrets[4], camera),
+            TurretPad("PayPad Turret West", new Vector3(-6.5f, 0f, 2.8f), tuning.Turrets.West, turrets[0], camera),
+            TurretPad("PayPad Turret East", new Vector3(6.5f, 0f, 2.8f), tuning.Turrets.East, turrets[1], camera),
+            TurretPad("PayPad Turret East Yard", new Vector3(21f, 0f, 0f), tuning.Turrets.EastYard, turrets[2], camera),
+            TurretPad("PayPad Turret West Yard", new Vector3(-21f, 0f, 0f), tuning.Turrets.WestYard, turrets[3], camera),
+            TurretPad("PayPad Turret South Yard", new Vector3(5f, 0f, -14.5f), tuning.Turrets.SouthYard, turrets[4], camera),
         };
         turretPads[2].SceneObject.SetActive(false);
         turretPads[3].SceneObject.SetActive(false);
@@ -101,9 +108,9 @@ public static class SurvivalLevel
         uniform.SetActive(false);
 
         // The yards' pads: the waves announce them, and each opens its yard and what stands in it.
-        var eastPad = YardPad("PayPad East Yard", new Vector3(6.5f, 0f, -3.8f), 3000, eastGate, camera, turretPads[2].SceneObject, missiles);
-        var westPad = YardPad("PayPad West Yard", new Vector3(-6.5f, 0f, -3.8f), 6000, westGate, camera, turretPads[3].SceneObject, uniform);
-        var southPad = YardPad("PayPad South Yard", new Vector3(0f, 0f, -5.8f), 9000, southGate, camera, turretPads[4].SceneObject);
+        var eastPad = YardPad("PayPad East Yard", new Vector3(6.5f, 0f, -3.8f), tuning.Yards.East, eastGate, camera, turretPads[2].SceneObject, missiles);
+        var westPad = YardPad("PayPad West Yard", new Vector3(-6.5f, 0f, -3.8f), tuning.Yards.West, westGate, camera, turretPads[3].SceneObject, uniform);
+        var southPad = YardPad("PayPad South Yard", new Vector3(0f, 0f, -5.8f), tuning.Yards.South, southGate, camera, turretPads[4].SceneObject);
 
         var keys = hud.Main.GetBehaviour<HudKeys>()!;
         keys.tuning = LevelPanels.TuningPanel(hud.Canvas, soldier, zombie).GetBehaviour<TuningToggle>();
@@ -124,7 +131,7 @@ public static class SurvivalLevel
         lv.enemy_JingYing_01 = elite;
         var announced = new[] { boss, extraLife, eastPad, westPad, southPad, eastGate, westGate, southGate }.ToDictionary(o => o.Name);
         lv.startWave = startWave;
-        lv.enemyConfig = WaveTable.Load(Path.Combine(AppPaths.Current.ContentFolder, WaveFile), name =>
+        lv.enemyConfig = WaveTable.Load(runtime.Resources, WaveFile, name =>
             announced.GetValueOrDefault(name) ?? controller.Transform.Find(name)?.SceneObject ?? SceneObject.Find(name));
     }
 
@@ -160,12 +167,12 @@ public static class SurvivalLevel
     }
 
     /// <summary>The first yard's north side: sandbags either side of a barricaded gap, a container lane beyond.</summary>
-    private static void FirstYard()
+    private static void FirstYard(int barricadeHitPoints)
     {
         var yard = SceneObject.Create("First Yard");
         LevelProps.Sandbags(yard, "North West", new Vector2(-YardX, YardZ), new Vector2(-2f, YardZ));
         LevelProps.Sandbags(yard, "North East", new Vector2(2f, YardZ), new Vector2(YardX, YardZ));
-        Barricade(yard, "Barricade North", new Vector2(-2f, YardZ), new Vector2(2f, YardZ));
+        Barricade(yard, "Barricade North", new Vector2(-2f, YardZ), new Vector2(2f, YardZ), barricadeHitPoints);
         LevelProps.Container(yard, "Lane West", new Vector2(-3.7f, YardZ + 0.2f), new Vector2(-3.7f, 16.2f), 0);
         LevelProps.Container(yard, "Lane East", new Vector2(3.7f, YardZ + 0.2f), new Vector2(3.7f, 16.2f), 1);
     }
@@ -177,7 +184,7 @@ public static class SurvivalLevel
         Pen(pen, new Vector2(-18f, 16f), new Vector2(18f, 42f), gapOnSouth: true);
     }
 
-    private static void EastYardAndPen()
+    private static void EastYardAndPen(int barricadeHitPoints)
     {
         var yard = SceneObject.Create("East Yard");
         float x0 = YardX, x1 = YardX + SideDepth;
@@ -185,13 +192,13 @@ public static class SurvivalLevel
         LevelProps.Sandbags(yard, "South", new Vector2(x0, -YardZ), new Vector2(x1, -YardZ));
         LevelProps.Sandbags(yard, "East North", new Vector2(x1, YardZ), new Vector2(x1, 2f));
         LevelProps.Sandbags(yard, "East South", new Vector2(x1, -2f), new Vector2(x1, -YardZ));
-        Barricade(yard, "Barricade East", new Vector2(x1, 2f), new Vector2(x1, -2f));
+        Barricade(yard, "Barricade East", new Vector2(x1, 2f), new Vector2(x1, -2f), barricadeHitPoints);
         LevelProps.Container(yard, "Lane North", new Vector2(x1 + 0.2f, 3.7f), new Vector2(x1 + 8.2f, 3.7f), 2);
         LevelProps.Container(yard, "Lane South", new Vector2(x1 + 0.2f, -3.7f), new Vector2(x1 + 8.2f, -3.7f), 3);
         Pen(SceneObject.Create("East Pen"), new Vector2(x1 + 8.2f, -14f), new Vector2(x1 + 32f, 14f), gapOnWest: true);
     }
 
-    private static void WestYardAndPen()
+    private static void WestYardAndPen(int barricadeHitPoints)
     {
         var yard = SceneObject.Create("West Yard");
         float x0 = -YardX, x1 = -YardX - SideDepth;
@@ -199,13 +206,13 @@ public static class SurvivalLevel
         LevelProps.Sandbags(yard, "South", new Vector2(x1, -YardZ), new Vector2(x0, -YardZ));
         LevelProps.Sandbags(yard, "West North", new Vector2(x1, YardZ), new Vector2(x1, 2f));
         LevelProps.Sandbags(yard, "West South", new Vector2(x1, -2f), new Vector2(x1, -YardZ));
-        Barricade(yard, "Barricade West", new Vector2(x1, -2f), new Vector2(x1, 2f));
+        Barricade(yard, "Barricade West", new Vector2(x1, -2f), new Vector2(x1, 2f), barricadeHitPoints);
         LevelProps.Container(yard, "Lane North", new Vector2(x1 - 8.2f, 3.7f), new Vector2(x1 - 0.2f, 3.7f), 1);
         LevelProps.Container(yard, "Lane South", new Vector2(x1 - 8.2f, -3.7f), new Vector2(x1 - 0.2f, -3.7f), 0);
         Pen(SceneObject.Create("West Pen"), new Vector2(x1 - 32f, -14f), new Vector2(x1 - 8.2f, 14f), gapOnEast: true);
     }
 
-    private static void SouthYardAndPen()
+    private static void SouthYardAndPen(int barricadeHitPoints)
     {
         var yard = SceneObject.Create("South Yard");
         float z0 = -YardZ, z1 = -YardZ - SideDepth;
@@ -213,7 +220,7 @@ public static class SurvivalLevel
         LevelProps.Sandbags(yard, "East", new Vector2(YardX, z1), new Vector2(YardX, z0));
         LevelProps.Sandbags(yard, "South West", new Vector2(-YardX, z1), new Vector2(-2f, z1));
         LevelProps.Sandbags(yard, "South East", new Vector2(2f, z1), new Vector2(YardX, z1));
-        Barricade(yard, "Barricade South", new Vector2(2f, z1), new Vector2(-2f, z1));
+        Barricade(yard, "Barricade South", new Vector2(2f, z1), new Vector2(-2f, z1), barricadeHitPoints);
         LevelProps.Container(yard, "Lane West", new Vector2(-3.7f, z1 - 8.2f), new Vector2(-3.7f, z1 - 0.2f), 2);
         LevelProps.Container(yard, "Lane East", new Vector2(3.7f, z1 - 8.2f), new Vector2(3.7f, z1 - 0.2f), 3);
         Pen(SceneObject.Create("South Pen"), new Vector2(-18f, z1 - 30f), new Vector2(18f, z1 - 8.2f), gapOnNorth: true);
@@ -246,14 +253,14 @@ public static class SurvivalLevel
     }
 
     /// <summary>A barricade with the zone in front of it where pressing zombies wear it down.</summary>
-    private static void Barricade(SceneObject parent, string name, Vector2 from, Vector2 to)
+    private static void Barricade(SceneObject parent, string name, Vector2 from, Vector2 to, int hitPoints)
     {
         var barricade = LevelProps.Barricade(parent, name, from, to);
         var zone = barricade.AddBehaviour<BoxCollider>();
         zone.IsTrigger = true;
         // In local units of the stretched strip: 1.5 units out on each side, the gap's full width.
         zone.Size = new Vector3(7f, 1.5f, 1.2f);
-        barricade.AddBehaviour<WoddleDoorCtrl>().HpDefcult = 160;
+        barricade.AddBehaviour<WoddleDoorCtrl>().HpDefcult = hitPoints;
     }
 
     /// <summary>Lamps at the yard corners and crates in the dead corners between the pens.</summary>
@@ -274,11 +281,11 @@ public static class SurvivalLevel
     }
 
     /// <summary>A turret on its spot, hidden until bought, with the upgrade spot just south of it.</summary>
-    private static ShaoPaoFire Emplacement(string name, Vector3 position, Camera camera, BulletKind bullet)
+    private static ShaoPaoFire Emplacement(string name, Vector3 position, Camera camera, BulletKind bullet, int upgradePrice)
     {
         LevelProps.Emplacement(position, 1.35f);
         var turret = LevelTemplates.Turret(name, position, bullet);
-        PadFigures.UpgradeSpot(turret, new Vector3(0f, 0f, -3.2f), TowerLevelUpUI.Price, camera);
+        PadFigures.UpgradeSpot(turret, new Vector3(0f, 0f, -3.2f), upgradePrice, camera);
         return turret;
     }
 

@@ -2,6 +2,8 @@ using System.Numerics;
 using Holdout.Engine;
 using Holdout.Game.Content.Ads;
 using Holdout.Game.Content.Interface;
+using Holdout.Game.UI.Kit;
+using Holdout.Game.UI.Menu;
 using ScencePanemlType;
 
 namespace Holdout.Game.Content.Menu;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Holdout.Engine;
-using Holdout.Game.Content.Survival;
+using Holdout.Game.Content.Models;
+using Holdout.Game.UI.Menu;
 using SurvivalSpace;
 
 namespace Holdout.Game.Content.Menu;

@@ -3,6 +3,8 @@ using System.Numerics;
 using Holdout.Engine;
 using Holdout.Game.Content.Ads;
 using Holdout.Game.Content.Interface;
+using Holdout.Game.UI.Kit;
+using Holdout.Game.Demos;
 
 namespace Holdout.Game.Content.Scenes;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Holdout.Engine;
+using Holdout.Game.Demos;
 
 namespace Holdout.Game.Content.Scenes;
 

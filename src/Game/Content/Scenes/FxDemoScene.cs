@@ -1,5 +1,8 @@
 using System.Numerics;
 using Holdout.Engine;
+using Holdout.Game.Combat;
+using Holdout.Game.Core;
+using Holdout.Game.Demos;
 
 namespace Holdout.Game.Content.Scenes;
 
@@ -78,7 +81,7 @@ public static class FxDemoScene
         sparks.Additive = true;
         var glow = new Material(Color.FromBytes(255, 200, 90, 200)) { Shader = Shader.Find(Shader.TransparentDiffuseName)! };
         var ball = Figures.Shape(flash, "Glow", PrimitiveMesh.Sphere, Vector3.Zero, Vector3.One, glow);
-        var swell = ball.AddBehaviour<Holdout.Game.Content.Survival.Swell>();
+        var swell = ball.AddBehaviour<Swell>();
         swell.size = 0.8f;
         swell.seconds = 0.1f;
         return flash;

@@ -13,7 +13,7 @@ public static class GameScenes
     /// Registers them all; <paramref name="stressZombies"/> is the horde the stress scene puts on the
     /// field, <paramref name="survivalWave"/> the wave the survival level opens at.
     /// </summary>
-    public static void Register(Runtime runtime, int stressZombies = Survival.StressScene.DefaultZombies, int survivalWave = 1)
+    public static void Register(Runtime runtime, int stressZombies = StressScene.DefaultZombies, int survivalWave = 1)
     {
         runtime.Scenes.Register(StartUpScene.Name, StartUpScene.Build);
         // The level's end panel asks for the menu by another spelling; both open it.
@@ -21,13 +21,13 @@ public static class GameScenes
         runtime.Scenes.Register(MenuScene.OtherName, MenuScene.Build);
         runtime.Scenes.Register(DemoScene.Name, DemoScene.Build);
         runtime.Scenes.Register(FxDemoScene.Name, FxDemoScene.Build);
-        runtime.Scenes.Register(Survival.ArenaScene.Name, Survival.ArenaScene.Build);
-        runtime.Scenes.Register(Level.SurvivalLevel.Name, () => Level.SurvivalLevel.Build(survivalWave));
+        runtime.Scenes.Register(ArenaScene.Name, () => ArenaScene.Build(runtime));
+        runtime.Scenes.Register(Level.SurvivalLevel.Name, () => Level.SurvivalLevel.Build(runtime, survivalWave));
         runtime.Scenes.Register(UiDemoScene.Name, UiDemoScene.Build);
         runtime.Scenes.Register(PhysicsDemoScene.Name, PhysicsDemoScene.Build);
         runtime.Scenes.Register(AdsDemoScene.Name, AdsDemoScene.Build);
-        runtime.Scenes.Register(VolleyDemoScene.Name, VolleyDemoScene.Build);
-        runtime.Scenes.Register(Survival.StressScene.Name, () => Survival.StressScene.Build(stressZombies));
+        runtime.Scenes.Register(VolleyDemoScene.Name, () => VolleyDemoScene.Build(runtime));
+        runtime.Scenes.Register(StressScene.Name, () => StressScene.Build(runtime, stressZombies));
         runtime.Scenes.Register(City.CitySandbox.Name, City.CitySandbox.Build);
     }
 }

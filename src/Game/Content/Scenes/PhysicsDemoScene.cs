@@ -1,6 +1,7 @@
 using System.Numerics;
 using Holdout.Engine;
-using Holdout.Game.Content.Survival;
+using Holdout.Game.Demos;
+using Holdout.Game.Survival.Level;
 
 namespace Holdout.Game.Content.Scenes;
 

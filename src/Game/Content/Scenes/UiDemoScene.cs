@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Holdout.Engine;
 using Holdout.Game.Content.Interface;
+using Holdout.Game.UI.Kit;
 
 namespace Holdout.Game.Content.Scenes;
 

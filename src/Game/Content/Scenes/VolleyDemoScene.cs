@@ -1,6 +1,6 @@
 using System.Numerics;
 using Holdout.Engine;
-using Holdout.Game.Content.Survival;
+using Holdout.Game.Demos;
 
 namespace Holdout.Game.Content.Scenes;
 
@@ -13,9 +13,9 @@ public static class VolleyDemoScene
 {
     public const string Name = "VolleyDemo";
 
-    public static void Build()
+    public static void Build(Runtime runtime)
     {
-        ArenaScene.Build();
+        ArenaScene.Build(runtime);
         SceneObject.Create("Volley Driver").AddBehaviour<VolleyDemoDriver>();
     }
 }

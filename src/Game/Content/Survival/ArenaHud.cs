@@ -1,6 +1,8 @@
 using System.Numerics;
 using Holdout.Engine;
 using Holdout.Game.Content.Interface;
+using Holdout.Game.UI.Hud;
+using Holdout.Game.UI.Kit;
 
 namespace Holdout.Game.Content.Survival;
 

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Holdout.Engine;
-using Holdout.Game.Content.Sounds;
+using Holdout.Game.Core.Audio.Sounds;
 
 /// <summary>A clip in the configuration asset is the name of a sound of the bank.</summary>
 internal sealed class AudioClipNameConverter : JsonConverter<AudioClip>

@@ -1,6 +1,6 @@
 using System.Text.Json;
 using Holdout.Engine;
-using Holdout.Game.Content.Sounds;
+using Holdout.Game.Core.Audio.Sounds;
 
 /// <summary>
 /// Reads the configuration asset from its JSON text. Clips are named in the text and made by the

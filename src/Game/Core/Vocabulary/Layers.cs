@@ -7,6 +7,9 @@ public static class Layers
     /// <summary>A player effect projectile turns into a trigger on this layer.</summary>
     public const int PlayerEffectProjectile = 7;
 
+    /// <summary>Zombies walk on their own layer, so the walkable grid never sees them as walls.</summary>
+    public const int Zombie = 9;
+
     /// <summary>The bullet sweep ignores these two layers.</summary>
     public const int SweepIgnoredFirst = 8;
     public const int SweepIgnoredSecond = 14;

@@ -1,14 +1,16 @@
 using Holdout.Engine;
+using Holdout.Game.Data.Tables;
 
 namespace SurvivalSpace;
 
 /// <summary>
-/// The turret level-up panel: 1000 coins buy the chosen turret one more shot per burst or one more
+/// The turret level-up panel: its price buys the chosen turret one more shot per burst or one more
 /// point of damage. It is an offer of the preparation, so it closes when the next wave starts.
 /// </summary>
 public class TowerLevelUpUI : BasePanel
 {
-    public const int Price = 1000;
+    /// <summary>What one upgrade costs.</summary>
+    public int price = LevelTuning.BuiltIn.UpgradePrice;
 
     public Button? bullectAdd;
     public Button? damageAdd;
@@ -39,7 +41,7 @@ public class TowerLevelUpUI : BasePanel
     public void OnBullecetAddBtnDown()
     {
         var turret = SelectedTurret();
-        if (turret is null || !GameManager.Instance.GetCoin(-Price)) return;
+        if (turret is null || !GameManager.Instance.GetCoin(-price)) return;
         turret.LevelUp();
         SceneObject.SetActive(false);
     }
@@ -47,7 +49,7 @@ public class TowerLevelUpUI : BasePanel
     public void OnDamageAddBtnDown()
     {
         var turret = SelectedTurret();
-        if (turret is null || !GameManager.Instance.GetCoin(-Price)) return;
+        if (turret is null || !GameManager.Instance.GetCoin(-price)) return;
         turret.LevelUp(1, 1.0f);
         SceneObject.SetActive(false);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Holdout.Engine;
+using Holdout.Game.UI.City;
 using Modularity;
 
 namespace Holdout.Game.Tests.Content.City;

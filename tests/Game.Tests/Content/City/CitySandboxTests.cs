@@ -2,6 +2,7 @@ using System.Numerics;
 using Holdout.Engine;
 using Holdout.Game.Content.City;
 using Holdout.Game.Content.Scenes;
+using Holdout.Game.World.City;
 using Modularity;
 
 namespace Holdout.Game.Tests.Content.City;

@@ -1,6 +1,5 @@
 using Holdout.Engine;
 using Holdout.Game.Content.Scenes;
-using Holdout.Game.Content.Survival;
 
 namespace Holdout.Game.Tests.Content.Scenes;
 

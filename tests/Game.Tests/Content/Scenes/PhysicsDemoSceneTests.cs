@@ -1,6 +1,7 @@
 using System.Numerics;
 using Holdout.Engine;
 using Holdout.Game.Content.Scenes;
+using Holdout.Game.Demos;
 
 namespace Holdout.Game.Tests.Content.Scenes;
 

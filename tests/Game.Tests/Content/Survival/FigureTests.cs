@@ -1,6 +1,6 @@
 using System.Numerics;
 using Holdout.Engine;
-using Holdout.Game.Content.Survival;
+using Holdout.Game.Survival.Poses;
 using Holdout.Game.Tests.Survival;
 
 namespace Holdout.Game.Tests.Content.Survival;

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Holdout.Engine;
+using Holdout.Game.Combat.Visuals;
 using Holdout.Game.Content.Survival;
 using Holdout.Game.Tests.Survival;
+using Holdout.Game.UI.Hud;
 using SurvivalSpace;
 
 namespace Holdout.Game.Tests.Content.Survival;

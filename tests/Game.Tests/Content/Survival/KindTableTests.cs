@@ -1,5 +1,7 @@
 using Holdout.Engine;
-using Holdout.Game.Content.Survival;
+using Holdout.Game.Content.Templates;
+using Holdout.Game.Data.Tables;
+using Holdout.Game.Tests.Data;
 using SurvivalSpace;
 
 namespace Holdout.Game.Tests.Content.Survival;
@@ -8,9 +10,11 @@ public sealed class KindTableTests : IDisposable
 {
     private const string GoodZombie = "\"walkSpeed\": 3, \"runSpeed\": 5, \"hitPoints\": 150, \"radius\": 0.5, \"height\": 2, \"reach\": 2.5";
 
-    private readonly string _path = Path.Combine(Path.GetTempPath(), $"kinds-{Guid.NewGuid():N}.json");
+    private readonly TempGameFolders _folders = new();
 
-    public void Dispose() => File.Delete(_path);
+    private string TablePath => _folders.ContentFile(KindTable.FileName);
+
+    public void Dispose() => _folders.Dispose();
 
     private static string Table(string zombieFields = GoodZombie, string bullets = "{ \"soldier\": { \"damage\": 12 }, \"turret\": { \"damage\": 7 } }") => $$"""
         {
@@ -24,8 +28,8 @@ public sealed class KindTableTests : IDisposable
 
     private Kinds Load(string text)
     {
-        File.WriteAllText(_path, text);
-        return KindTable.Load(_path);
+        _folders.WriteContent(KindTable.FileName, text);
+        return KindTable.Load(_folders.Content);
     }
 
     [Fact]
@@ -33,7 +37,7 @@ public sealed class KindTableTests : IDisposable
     {
         using var log = Log.Capture();
 
-        var kinds = KindTable.Load(Path.Combine(AppContext.BaseDirectory, "Content", KindTable.FileName));
+        var kinds = KindTable.Load(new ResourceStore(Path.Combine(AppContext.BaseDirectory, "Content")));
 
         Assert.Equal(Kinds.BuiltIn, kinds);
         Assert.Empty(log.Lines);
@@ -60,16 +64,16 @@ public sealed class KindTableTests : IDisposable
     [InlineData("[1, 2]", "holds no object")]
     public void AMissingOrBrokenFile_IsLoggedInOneLine_AndTheBuiltInKindsAreUsed(string? text, string expected)
     {
-        if (text is not null) File.WriteAllText(_path, text);
+        if (text is not null) _folders.WriteContent(KindTable.FileName, text);
         using var log = Log.Capture();
 
-        var kinds = KindTable.Load(_path);
+        var kinds = KindTable.Load(_folders.Content);
 
         Assert.Equal(Kinds.BuiltIn, kinds);
         var line = Assert.Single(log.Lines);
         Assert.Equal(LogLevel.Error, line.Level);
         Assert.Contains(expected, line.Text);
-        Assert.Contains(_path, line.Text);
+        Assert.Contains(TablePath, line.Text);
         Assert.EndsWith("using the built-in zombies and bullets", line.Text);
     }
 
@@ -90,7 +94,7 @@ public sealed class KindTableTests : IDisposable
 
         var kinds = Load(Table(GoodZombie + ", " + badField));
 
-        Assert.Equal([$"Kind table {_path}: {expected}"], log.Texts(LogLevel.Warning));
+        Assert.Equal([$"Kind table {TablePath}: {expected}"], log.Texts(LogLevel.Warning));
         Assert.Empty(log.Texts(LogLevel.Error));
         var field = badField[1..badField.IndexOf('"', 1)];
         var builtIn = Kinds.BuiltIn.Zombie;
@@ -115,7 +119,7 @@ public sealed class KindTableTests : IDisposable
 
         var kinds = Load(Table(zombieFields));
 
-        Assert.Equal([$"Kind table {_path}: {expected}"], log.Texts(LogLevel.Warning));
+        Assert.Equal([$"Kind table {TablePath}: {expected}"], log.Texts(LogLevel.Warning));
         Assert.Equal(150, kinds.Zombie.HitPoints);
     }
 
@@ -131,7 +135,7 @@ public sealed class KindTableTests : IDisposable
 
         var kinds = Load(Table(bullets: bullets));
 
-        Assert.Equal([$"Kind table {_path}: {expected}"], log.Texts(LogLevel.Warning));
+        Assert.Equal([$"Kind table {TablePath}: {expected}"], log.Texts(LogLevel.Warning));
         Assert.Equal(10, kinds.SoldierBullet.Damage);
         Assert.Equal(150, kinds.Zombie.HitPoints);
     }

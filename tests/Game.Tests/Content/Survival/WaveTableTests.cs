@@ -1,5 +1,7 @@
 using Holdout.Engine;
-using Holdout.Game.Content.Survival;
+using Holdout.Game.Tests.Data;
+using Holdout.Game.Content.Scenes;
+using Holdout.Game.Data.Tables;
 using Holdout.Tests.Shared;
 using SurvivalSpace;
 
@@ -116,20 +118,13 @@ public sealed class WaveTableTests : IDisposable
     public void HugeCounts_InTheArena_SpawnNoMoreThanTheCap()
     {
         var text = OneWave("\"enemyMax\":2000000000,\"bornEnemyFrequency\":2000000000").Replace("\"lvTime\":20", "\"lvTime\":600");
-        var path = Path.Combine(Path.GetTempPath(), $"waves-{Guid.NewGuid():N}.json");
-        File.WriteAllText(path, text);
-        try
-        {
-            using var arena = new Holdout.Game.Tests.Survival.ArenaRun();
-            arena.Lv.enemyConfig = WaveTable.Load(path, name => arena.Lv.Transform.Find(name)?.SceneObject);
-            arena.Lv.nowLV = arena.Lv.enemyConfig[0];
-            arena.Run(3f);
-            Assert.InRange(arena.Lv._enemyList.Count, 1, WaveTable.MaxEnemyMax);
-        }
-        finally
-        {
-            File.Delete(path);
-        }
+        using var content = new TempGameFolders();
+        content.WriteContent(WaveTable.FileName, text);
+        using var arena = new Holdout.Game.Tests.Survival.ArenaRun();
+        arena.Lv.enemyConfig = WaveTable.Load(content.Content, WaveTable.FileName, name => arena.Lv.Transform.Find(name)?.SceneObject);
+        arena.Lv.nowLV = arena.Lv.enemyConfig[0];
+        arena.Run(3f);
+        Assert.InRange(arena.Lv._enemyList.Count, 1, WaveTable.MaxEnemyMax);
     }
 
     [Theory]

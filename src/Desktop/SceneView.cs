@@ -1,6 +1,0 @@
-using Raylib_cs;
-
-namespace Holdout.Desktop;
-
-/// <summary>How the frame is viewed: the mirrored camera, its clip distances and the clear colour.</summary>
-public readonly record struct SceneView(Camera3D Camera, float NearClip, float FarClip, Color Background);

@@ -1,0 +1,11 @@
+using Holdout.Engine;
+
+namespace Holdout.Game.Combat.Visuals;
+
+/// <summary>On a bullet: each copy kicks the barrel it leaves as it appears.</summary>
+public class MuzzleKick : Behaviour
+{
+    public Recoil? recoil;
+
+    public override void OnEnable() => recoil?.Kick();
+}

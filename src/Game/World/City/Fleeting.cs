@@ -1,0 +1,11 @@
+using Holdout.Engine;
+
+namespace Holdout.Game.World.City;
+
+/// <summary>An effect that goes by itself a moment after it appears.</summary>
+public sealed class Fleeting : Behaviour
+{
+    public float seconds = 0.5f;
+
+    public override void Start() => SceneObject.Destroy(SceneObject, seconds);
+}
