@@ -20,6 +20,11 @@ public static class Program
             Console.Out.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.ShowVersion)
+        {
+            Console.Out.WriteLine($"holdout {GameVersion.Current}");
+            return 0;
+        }
         if (options.ScreenshotPath is { } shot && ScreenshotWriter.Problem(shot) is { } badShot)
         {
             Console.Error.WriteLine($"holdout: --screenshot {badShot}");
@@ -34,6 +39,7 @@ public static class Program
             return 2;
         }
         ConsoleLog.Attach(options.Verbose);
+        Log.Info($"Holdout {GameVersion.Current}");
         using var userData = UserDataLock.Take(paths);
         if (userData.Problem is { } unsaved) Log.Warning($"{unsaved}; playing without saving");
         using var runtime = new Runtime(new RuntimeOptions

@@ -1,3 +1,4 @@
+using Holdout.Engine;
 using SkiaSharp;
 
 namespace Holdout.Desktop.Tests;
@@ -137,6 +138,15 @@ public sealed class SmokeTests : IDisposable
             }
         }
         return count;
+    }
+
+    [Fact]
+    public void Version_PrintsTheBuildsVersion_WithoutADisplay()
+    {
+        var run = HoldoutProcess.Run(["--version"], virtualScreen: false, userData: _folder, withDisplay: false);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal($"holdout {GameVersion.Current}", run.Stdout.Trim());
     }
 
     [Fact]
