@@ -64,6 +64,7 @@ public sealed class GameWindow : IFrameDrawer
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowIcon.Apply();
         _placement.Apply();
         try
         {
