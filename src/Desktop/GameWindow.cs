@@ -56,10 +56,10 @@ public sealed class GameWindow : IFrameDrawer
     public int Run()
     {
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(_placement.Width, _placement.Height, Title);
+        WindowOpening.Open(_placement.Width, _placement.Height, Title);
         if (!Raylib.IsWindowReady())
         {
-            // Said the way the display check says it, which is the only check before this on Linux.
+            // Said the way the display check says it.
             Console.Error.WriteLine($"holdout: {NoWindow}");
             return 1;
         }

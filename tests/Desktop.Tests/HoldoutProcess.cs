@@ -12,9 +12,12 @@ public static class HoldoutProcess
 
     public static string? XvfbRun => FindOnPath("xvfb-run");
 
-    /// <summary>Runs holdout with <paramref name="args"/>, under a virtual X screen when <paramref name="virtualScreen"/> is set.</summary>
+    /// <summary>
+    /// Runs holdout with <paramref name="args"/>, under a virtual X screen when <paramref name="virtualScreen"/>
+    /// is set (started with <paramref name="screen"/>, the X server's flags).
+    /// </summary>
     public static Result Run(IEnumerable<string> args, bool virtualScreen, string userData, bool withDisplay = true,
-        IReadOnlyDictionary<string, string>? environment = null)
+        IReadOnlyDictionary<string, string>? environment = null, string screen = "-screen 0 1280x720x24")
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         var start = new ProcessStartInfo
@@ -26,7 +29,7 @@ public static class HoldoutProcess
         if (virtualScreen)
         {
             start.FileName = XvfbRun ?? throw new InvalidOperationException("xvfb-run is not installed");
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", dotnet }) start.ArgumentList.Add(a);
+            foreach (var a in new[] { "-a", "-s", screen, dotnet }) start.ArgumentList.Add(a);
         }
         else
         {

@@ -179,6 +179,17 @@ public sealed class SmokeTests : IDisposable
         Assert.Contains("Demo", run.Stderr);
     }
 
+    [SkippableFact]
+    public void ADisplayWithoutOpenGL_SaysSoInsteadOfCrashing()
+    {
+        RequireVirtualScreen();
+
+        var run = HoldoutProcess.Run(["--frames", "5"], virtualScreen: true, userData: _folder, screen: "-screen 0 1280x720x24 -extension GLX");
+
+        Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.Contains($"holdout: {GameWindow.NoWindow}", run.Stderr);
+    }
+
     [Fact]
     public void NoDisplay_SaysSoInsteadOfCrashing()
     {
