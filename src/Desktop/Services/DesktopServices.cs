@@ -16,6 +16,6 @@ public static class DesktopServices
         runtime.LinkOpener = new XdgLinkOpener();
         runtime.ImageDecoder = new Imaging.SkiaImageDecoder();
         runtime.Input.Source = new Input.RaylibInputSource();
-        runtime.Ads.Settings = AdSandboxSettings.Load(Path.Combine(runtime.Paths.ContentFolder, Holdout.Game.Content.Ads.AdsHubObject.SandboxSettingsFile));
+        runtime.Ads.Settings = AdSandboxSettings.Load(runtime.Resources, Holdout.Game.Content.Ads.AdsHubObject.SandboxSettingsFile);
     }
 }

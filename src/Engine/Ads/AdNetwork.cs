@@ -19,6 +19,9 @@ public sealed partial class AdNetwork : IEngineSystem
 
     internal AdNetwork(Runtime runtime) => _runtime = runtime;
 
+    /// <summary>The ad network of the runtime running on this thread, for ad units that belong to no object.</summary>
+    public static AdNetwork Current => Runtime.Current.Ads;
+
     /// <summary>How the network answers each unit.</summary>
     public AdSandboxSettings Settings { get; set; } = new();
 

@@ -6,11 +6,10 @@ namespace Holdout.Engine;
 /// The full-screen picture of the ad on screen, drawn with the UI toolkit over everything else:
 /// the ad's art, its icon, headline, body and call to action, an "Ad" badge, and the close button
 /// once it is offered (an interstitial shows a two-second sweep in its place; a rewarded ad counts
-/// down to its reward along the top). Laid out for 1280x720 and scaled to fit the window.
+/// down to its reward along the top). Laid out on the reference sheet and scaled by its rule.
 /// </summary>
 internal sealed class AdOverlay
 {
-    private static readonly Vector2 Reference = new(1280f, 720f);
     private static readonly Color Ink = new(0.08f, 0.09f, 0.11f);
     private static readonly Color Mist = new(0.86f, 0.88f, 0.9f);
     private static readonly Color Smoke = new(0f, 0f, 0f, 0.6f);
@@ -37,15 +36,13 @@ internal sealed class AdOverlay
         canvas.SortingOrder = short.MaxValue;
         var backdrop = canvas.RectTransform.CreateChild("Backdrop");
         backdrop.StretchToParent();
-        backdrop.SceneObject.AddBehaviour<Image>().Color = new Color(0.03f, 0.035f, 0.045f);
+        // The backdrop alone catches the pointer, so nothing under the ad is pressed through it.
+        backdrop.AddImage(null, new Color(0.03f, 0.035f, 0.045f)).RaycastTarget = true;
 
-        _frame = canvas.RectTransform.CreateChild("Frame");
-        _frame.AnchorMin = _frame.AnchorMax = new Vector2(0.5f, 0.5f);
-        _frame.SizeDelta = Reference;
-        _frame.AnchoredPosition = Vector2.Zero;
+        _frame = canvas.RectTransform.CreateChild("Frame", new Vector2(0.5f, 0.5f), Vector2.Zero, ReferenceSheet.Size);
 
-        var art = Raw(_frame, "Art", 640f, 360f, Reference, creative.Art);
-        if (creative.Art is null) art.SceneObject.AddBehaviour<Image>().Color = Color.Lerp(Ink, _accent, 0.35f);
+        var art = Raw(_frame, "Art", 640f, 360f, ReferenceSheet.Size, creative.Art);
+        if (creative.Art is null) art.RectTransform.AddImage(null, Color.Lerp(Ink, _accent, 0.35f));
         Raw(_frame, "ShadeBottom", 640f, 150f, new Vector2(1280f, 300f), AdShapes.FadeUp).Color = new Color(0f, 0f, 0f, 0.94f);
         Raw(_frame, "ShadeTop", 640f, 670f, new Vector2(1280f, 100f), AdShapes.FadeDown).Color = new Color(0f, 0f, 0f, 0.55f);
 
@@ -71,8 +68,8 @@ internal sealed class AdOverlay
     /// <summary>Follows the ad's real-time clock: the sweep or countdown, then the close button.</summary>
     public void Refresh(float seconds, float closeDelay, bool canClose, bool rewardGranted, int screenWidth, int screenHeight)
     {
-        float scale = MathF.Min(screenWidth / Reference.X, screenHeight / Reference.Y);
-        _frame.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        var scale = ReferenceSheet.ScaleFor(new Vector2(screenWidth, screenHeight));
+        _frame.Transform.LocalScale = new Vector3(scale, 1f);
         float left = MathF.Max(closeDelay - seconds, 0f);
         // Words change once a second; they are written only then, so a frame makes no new text.
         int wholeSecondsLeft = rewardGranted ? -1 : (int)MathF.Ceiling(left);
@@ -106,6 +103,7 @@ internal sealed class AdOverlay
     {
         var pill = Raw(_frame, "CallToAction", 1068f, 124f, new Vector2(300f, 84f), AdShapes.Pill(300, 84));
         pill.Color = _accent;
+        pill.RaycastTarget = true;
         pill.SceneObject.AddBehaviour<Button>().OnClick.AddListener(network.Click);
         Label(pill.RectTransform, "Text", creative.CallToAction, 150f, 42f, new Vector2(280f, 84f), 32f, TextAnchor.MiddleCenter, Ink);
     }
@@ -114,12 +112,12 @@ internal sealed class AdOverlay
     {
         var disc = Raw(_frame, "Close", 1222f, 662f, new Vector2(68f, 68f), AdShapes.Disc);
         disc.Color = Smoke;
+        disc.RaycastTarget = true;
         disc.SceneObject.AddBehaviour<Button>().OnClick.AddListener(() => network.Close());
         Raw(disc.RectTransform, "Ring", 34f, 34f, new Vector2(68f, 68f), AdShapes.Ring).Color = new Color(1f, 1f, 1f, 0.85f);
         foreach (float turn in new[] { 45f, -45f })
         {
             var bar = Raw(disc.RectTransform, "Cross", 34f, 34f, new Vector2(32f, 5f), AdShapes.Pill(32, 6));
-            bar.RaycastTarget = false;
             bar.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn * GameMath.Deg2Rad);
         }
         return disc.SceneObject;
@@ -129,16 +127,11 @@ internal sealed class AdOverlay
     {
         var disc = Raw(_frame, "CloseTimer", 1222f, 662f, new Vector2(56f, 56f), AdShapes.Disc);
         disc.Color = Smoke;
-        var fill = disc.RectTransform.CreateChild("Sweep");
-        fill.AnchorMin = fill.AnchorMax = new Vector2(0.5f, 0.5f);
-        fill.SizeDelta = new Vector2(56f, 56f);
-        var image = fill.SceneObject.AddBehaviour<Image>();
-        image.Sprite = new Sprite(AdShapes.Ring);
+        var image = disc.RectTransform.CreateChild("Sweep", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(56f, 56f))
+            .AddImage(new Sprite(AdShapes.Ring), _accent);
         image.Type = ImageType.Filled;
         image.FillMethod = FillMethod.Radial360;
         image.FillOrigin = 2;
-        image.Color = _accent;
-        image.RaycastTarget = false;
         var number = Label(disc.RectTransform, "Seconds", "2", 28f, 28f, new Vector2(56f, 56f), 24f, TextAnchor.MiddleCenter, Color.White);
         return (disc.SceneObject, image, number);
     }
@@ -152,42 +145,21 @@ internal sealed class AdOverlay
         track.Color = new Color(1f, 1f, 1f, 0.25f);
         var bar = track.RectTransform.CreateChild("Progress");
         bar.StretchToParent();
-        var fill = bar.SceneObject.AddBehaviour<Image>();
-        fill.Sprite = new Sprite(AdShapes.Pill(300, 6));
+        var fill = bar.AddImage(new Sprite(AdShapes.Pill(300, 6)), _accent);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
-        fill.Color = _accent;
-        fill.RaycastTarget = false;
         return (text, fill);
     }
 
-    /// <summary>A picture centred at (x, y) of its parent's rectangle, measured from the bottom-left.</summary>
-    private static RawImage Raw(RectTransform parent, string name, float x, float y, Vector2 size, Texture? texture)
-    {
-        var rect = Place(parent, name, x, y, size);
-        var image = rect.SceneObject.AddBehaviour<RawImage>();
-        image.Texture = texture;
-        return image;
-    }
+    // The overlay is laid out by the centres of its parts, measured from the sheet's bottom-left.
+    private static RawImage Raw(RectTransform parent, string name, float x, float y, Vector2 size, Texture? texture) =>
+        parent.CreateChild(name, Vector2.Zero, new Vector2(x, y), size).AddRawImage(texture, Color.White);
 
+    // The advertiser's words are shown as written: no tag in them is read as markup.
     private static Text Label(RectTransform parent, string name, string content, float x, float y, Vector2 size, float fontSize, TextAnchor alignment, Color color)
     {
-        var text = Place(parent, name, x, y, size).SceneObject.AddBehaviour<Text>();
-        text.Content = content;
-        text.FontSize = fontSize;
-        text.Alignment = alignment;
-        text.Color = color;
+        var text = parent.CreateChild(name, Vector2.Zero, new Vector2(x, y), size).AddText(content, fontSize, color, alignment);
         text.RichText = false;
-        text.RaycastTarget = false;
         return text;
-    }
-
-    private static RectTransform Place(RectTransform parent, string name, float x, float y, Vector2 size)
-    {
-        var rect = parent.CreateChild(name);
-        rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = new Vector2(x, y);
-        return rect;
     }
 }

@@ -40,22 +40,23 @@ public sealed partial class AdSandboxSettings
     {
     }
 
-    /// <summary>The settings in a file; a missing or broken file is logged and every unit fills.</summary>
-    public static AdSandboxSettings Load(string path)
+    /// <summary>The settings in a packaged file; a missing or broken file is logged and every unit fills.</summary>
+    public static AdSandboxSettings Load(ResourceStore content, string file)
     {
         var settings = new AdSandboxSettings();
+        if (content.ReadText(file, "every unit fills") is not { } text) return settings;
         try
         {
-            var document = JsonSerializer.Deserialize(File.ReadAllText(path), DocumentJson.Default.Document);
+            var document = JsonSerializer.Deserialize(text, DocumentJson.Default.Document);
             if (document?.Default is { } fallback) settings.Default = fallback;
             foreach (var (id, setup) in document?.Units ?? new Dictionary<string, AdUnitSetup>())
             {
                 if (setup is not null) settings.Set(id, setup);
             }
         }
-        catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or NotSupportedException)
         {
-            Log.Error($"Ad sandbox settings {path} could not be read ({e.Message}); every unit fills");
+            Log.Error($"Ad sandbox settings {content.PathOf(file)} could not be read ({e.Message}); every unit fills");
         }
         return settings;
     }

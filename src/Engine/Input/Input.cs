@@ -15,6 +15,9 @@ public static class Input
 
     public static float GetAxis(string name) => Free?.GetAxis(name) ?? 0f;
 
+    /// <inheritdoc cref="InputState.SetWalkKeys"/>
+    public static void SetWalkKeys(Key up, Key down, Key left, Key right) => State.SetWalkKeys(up, down, left, right);
+
     public static float GetAxisRaw(string name) => Free?.GetAxisRaw(name) ?? 0f;
 
     public static bool GetKey(Key key) => Free?.GetKey(key) ?? false;

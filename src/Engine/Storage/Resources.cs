@@ -50,7 +50,7 @@ public sealed class ResourceStore
     public byte[]? ReadBytes(string file, string instead, long maxBytes)
     {
         if (!LeavesTheFolder(file)) return ReadBytesAt(PathOf(file), instead, maxBytes);
-        Report(PathOf(file), "its name leads out of the content folder", instead);
+        Report(PathOf(file), "the name does not name a file in the content folder", instead);
         return null;
     }
 
@@ -85,7 +85,7 @@ public sealed class ResourceStore
         try
         {
             var info = new FileInfo(path);
-            if (!info.Exists) why = "it is missing";
+            if (!info.Exists) why = "it was not found";
             else if (info.Length > maxBytes) why = $"it is {info.Length} bytes, more than the {maxBytes} it may have";
             else return File.ReadAllBytes(path);
         }
@@ -133,6 +133,8 @@ public static class Resources
     public static string? LoadText(string name) => Runtime.Current.Resources.LoadText(name);
 
     public static T? Load<T>(string name) where T : class => Runtime.Current.Resources.Load<T>(name);
+
+    public static void Register(string name, object asset) => Runtime.Current.Resources.Register(name, asset);
 
     /// <inheritdoc cref="ResourceStore.ReadText"/>
     public static string? ReadText(string file, string instead, long maxBytes = ResourceStore.MaxTextBytes) =>

@@ -120,6 +120,22 @@ public sealed partial class RectTransform : Behaviour
     /// <summary>Makes a child UI element with its own rectangle.</summary>
     public RectTransform CreateChild(string name) => SceneObject.CreateChild(name).AddBehaviour<RectTransform>();
 
+    /// <summary>Makes a child UI element placed by an anchor point of this one, with a fixed size.</summary>
+    public RectTransform CreateChild(string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var child = CreateChild(name);
+        child.Place(anchor, position, size);
+        return child;
+    }
+
+    /// <summary>Pins the element to one anchor point of its parent, <paramref name="position"/> away from it, with a fixed size.</summary>
+    public void Place(Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        AnchorMin = AnchorMax = anchor;
+        SizeDelta = size;
+        AnchoredPosition = position;
+    }
+
     private Rect ParentRect => ParentRectTransform?.Rect ?? default;
 
     private Vector2 LocalXY

@@ -5,7 +5,7 @@ using Holdout.Engine;
 /// whole run. When it is made it starts the statistics service and makes the two full-screen ad
 /// units from its identifiers. A hub made on demand has no ad player, so it shows no ads.
 /// </summary>
-public class AdsHub : BaseMonoManger<AdsHub>
+internal class AdsHub : BaseMonoManger<AdsHub>
 {
     public bool isTask;
     public string videoIdLow = "";
@@ -69,12 +69,12 @@ public class AdsHub : BaseMonoManger<AdsHub>
 
     /// <summary>Passes the event name, its value and its parameters to the statistics service unchanged.</summary>
     public void SendStatistics(string str, int index, IReadOnlyDictionary<string, object?> dic) =>
-        Runtime.Current.Analytics.Event(str, index, dic);
+        Runtime.Analytics.Event(str, index, dic);
 
     /// <summary>Starts the statistics service and records one visit of the main page.</summary>
     public void StatStart()
     {
-        var analytics = Runtime.Current.Analytics;
+        var analytics = Runtime.Analytics;
         analytics.Initialize(STAT, "GooglePlay", null);
         analytics.PageBegin("主页面");
         analytics.PageEnd("主页面");

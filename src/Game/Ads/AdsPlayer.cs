@@ -5,7 +5,7 @@ using Holdout.Engine;
 /// Starts the ad network, has the units preload their first ads once it is ready, and keeps
 /// interstitials at least 30 seconds of game time apart.
 /// </summary>
-public class AdsPlayer : Behaviour
+internal class AdsPlayer : Behaviour
 {
     public RewardedAdUnit? rewardedUnit;
     public InterstitialAdUnit? interstitialUnit;
@@ -17,7 +17,7 @@ public class AdsPlayer : Behaviour
 
     public override void Start()
     {
-        var ads = Runtime.Current.Ads;
+        var ads = Runtime.Ads;
         ads.SetRequestConfiguration(new AdRequestConfiguration(SameAppKeyEnabled: true));
         ads.Initialize(HandleInitCompleteAction);
     }

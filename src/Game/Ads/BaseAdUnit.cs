@@ -2,7 +2,7 @@
 /// A full-screen ad format wrapped around the ad network: it holds at most one loaded ad and loads
 /// the next one itself. In test mode it asks for the network's test unit only.
 /// </summary>
-public class BaseAdUnit
+internal class BaseAdUnit
 {
     public bool isTaskID;
     public bool isPreloadAds;

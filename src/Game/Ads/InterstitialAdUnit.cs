@@ -6,7 +6,7 @@ using Holdout.Engine;
 /// identifier alternates; a failed high or middle request falls back to the low tier once.
 /// Requests, failures, shows and closes are reported as statistics.
 /// </summary>
-public class InterstitialAdUnit : BaseAdUnit
+internal class InterstitialAdUnit : BaseAdUnit
 {
     private const string StatEvent = "插屏统计";
 
@@ -54,7 +54,7 @@ public class InterstitialAdUnit : BaseAdUnit
         string requested = _adUnitId ?? "";
         Log.Info("Loading the interstitial ad.");
         var request = new AdRequest().AddKeyword(AdRequest.SampleKeyword);
-        Runtime.Current.Ads.LoadInterstitial(requested, request, (ad, error) =>
+        AdNetwork.Current.LoadInterstitial(requested, request, (ad, error) =>
         {
             if (error is not null || ad is null)
             {
@@ -129,5 +129,5 @@ public class InterstitialAdUnit : BaseAdUnit
     }
 
     private static void Send(string key, string value) =>
-        Runtime.Current.Analytics.Event(StatEvent, 1, new Dictionary<string, object?> { [key] = value });
+        Analytics.Event(StatEvent, 1, new Dictionary<string, object?> { [key] = value });
 }

@@ -1,7 +1,7 @@
 using Holdout.Engine;
 
 /// <summary>A mission step button: it reports the step the player has reached, once.</summary>
-public class MessionSendStat : Behaviour
+internal class MessionSendStat : Behaviour
 {
     private Button? sendStat;
     public string STATMSG = "";

@@ -5,7 +5,7 @@ using Holdout.Engine;
 /// its four designer elements: the icon, the ad badge, the body text, and the headline with the
 /// call to action.
 /// </summary>
-public class NativeAdUnit : Behaviour
+internal class NativeAdUnit : Behaviour
 {
     public string adUnitId = "";
     public string videoIdLow = "";
@@ -31,7 +31,7 @@ public class NativeAdUnit : Behaviour
 
     public void Load()
     {
-        var loader = Runtime.Current.Ads.CreateNativeLoader(TestAdUnits.Native);
+        var loader = Runtime.Ads.CreateNativeLoader(TestAdUnits.Native);
         loader.Loaded += HandleNativeAdLoaded;
         loader.FailedToLoad += HandleAdFailedToLoad;
         loader.LoadAd(new AdRequest());

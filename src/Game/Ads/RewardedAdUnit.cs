@@ -6,7 +6,7 @@ using Holdout.Engine;
 /// the very first, goes to the high tier; a failed high or middle request falls back to the low
 /// tier once. The caller's callback runs only when the player has earned the reward.
 /// </summary>
-public class RewardedAdUnit : BaseAdUnit
+internal class RewardedAdUnit : BaseAdUnit
 {
     public string adUnitId = "";
     public string videoIdLow;
@@ -52,7 +52,7 @@ public class RewardedAdUnit : BaseAdUnit
         string requested = adUnitId;
         Log.Info("Loading the rewarded ad.");
         var request = new AdRequest().AddKeyword(AdRequest.SampleKeyword);
-        Runtime.Current.Ads.LoadRewarded(requested, request, (ad, error) =>
+        AdNetwork.Current.LoadRewarded(requested, request, (ad, error) =>
         {
             if (error is not null || ad is null)
             {

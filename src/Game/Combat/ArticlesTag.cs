@@ -5,7 +5,7 @@ using Holdout.Engine;
 /// Something the hero can carry and swing: a utility pole, or a tank muzzle that hurts what it
 /// touches while it is being used to attack.
 /// </summary>
-public class ArticlesTag : Behaviour
+internal class ArticlesTag : Behaviour
 {
     private static readonly Vector3 HeldPosition = new(4.109298f, 17.20366f, 2.767231f);
     private static readonly Vector3 HeldAngles = new(69.474f, 216.766f, -103.042f);

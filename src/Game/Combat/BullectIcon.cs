@@ -6,7 +6,7 @@ using Holdout.Engine;
 /// A city missile that hurts what it hits: at a target object it is pulled harder the farther the
 /// target is; at a point it burns straight on. It explodes when it arrives, hits or runs out of time.
 /// </summary>
-public class BullectIcon : GuidedMissile
+internal class BullectIcon : GuidedMissile
 {
     private static readonly HashSet<string> Struck = new()
     {

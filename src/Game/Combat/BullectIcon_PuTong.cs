@@ -1,7 +1,7 @@
 using Holdout.Engine;
 
 /// <summary>A plain bullet of the city mode.</summary>
-public class BullectIcon_PuTong : Behaviour
+internal class BullectIcon_PuTong : Behaviour
 {
     private static readonly HashSet<string> Struck = new()
     {

@@ -5,7 +5,7 @@ using Holdout.Engine;
 /// A silk shot: it turns toward its target, burns toward it and bursts on arrival or on what it
 /// meets, hurting nobody. It is switched off rather than destroyed, so it can be fired again.
 /// </summary>
-public class BullectSpider : GuidedMissile
+internal class BullectSpider : GuidedMissile
 {
     private const float BurstSeconds = 1.75f;
 

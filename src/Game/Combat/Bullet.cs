@@ -1,7 +1,7 @@
 using Holdout.Engine;
 
 /// <summary>Anything that only has to vanish two seconds after it appears.</summary>
-public class Bullet : Behaviour
+internal class Bullet : Behaviour
 {
     public override void Start() => Invoke(DelayedCallNames.RemoveThis, 2f);
 

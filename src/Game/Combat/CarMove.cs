@@ -4,7 +4,7 @@ using Holdout.Engine;
 /// A city car shuttling between the first and last of its waypoints through its navigation agent,
 /// each destination moved to the car's own right so it keeps to its side of the road both ways.
 /// </summary>
-public class CarMove : Behaviour
+internal class CarMove : Behaviour
 {
     /// <summary>Closer than this to a waypoint counts as reaching it.</summary>
     public const float ReachDistance = 3f;

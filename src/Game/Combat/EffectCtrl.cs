@@ -1,7 +1,7 @@
 using Holdout.Engine;
 
 /// <summary>A skill effect that hurts what enters it for as long as it lasts, breaks buildings and hits cars twice as hard.</summary>
-public class EffectCtrl : Behaviour
+internal class EffectCtrl : Behaviour
 {
     public int idamage = 50;
 

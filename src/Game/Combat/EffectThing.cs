@@ -1,7 +1,7 @@
 using Holdout.Engine;
 
 /// <summary>An effect that can be put out for ten seconds, after which it comes back by itself.</summary>
-public class EffectThing : Behaviour
+internal class EffectThing : Behaviour
 {
     public const float OffSeconds = 10f;
 

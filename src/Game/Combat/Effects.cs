@@ -2,7 +2,7 @@ using System.Numerics;
 using Holdout.Engine;
 
 /// <summary>Small pieces every projectile's impact uses.</summary>
-public static class Effects
+internal static class Effects
 {
     /// <summary>The rotation that turns world up onto a surface normal.</summary>
     public static Quaternion UpOnto(Vector3 normal) => FromTo(Vector3.UnitY, normal);

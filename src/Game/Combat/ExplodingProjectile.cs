@@ -5,7 +5,7 @@ using Holdout.Engine;
 /// The weapon emitter's projectile: a ray from its last position to its new one each physics
 /// step finds what it crossed; a missile steers itself at the object tagged "Target".
 /// </summary>
-public class ExplodingProjectile : Behaviour
+internal class ExplodingProjectile : Behaviour
 {
     public SceneObject? impactTemplate;
     public SceneObject? explosionTemplate;

@@ -5,7 +5,7 @@ using Holdout.Engine;
 /// A chasing rocket that bursts on what it touches and leaves an explosion on zombies and cars;
 /// the explosion does the damage, and a car takes a hit as well.
 /// </summary>
-public abstract class ExplodingRocket : HomingRocket
+internal abstract class ExplodingRocket : HomingRocket
 {
     private const float CarBlastSize = 3f;
     private const int CarDamage = 10;

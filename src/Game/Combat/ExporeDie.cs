@@ -3,7 +3,7 @@ using Holdout.Engine;
 using SurvivalSpace;
 
 /// <summary>A blast that hurts every zombie of the wave within 30 units of the soldier.</summary>
-public class ExporeDie : Behaviour
+internal class ExporeDie : Behaviour
 {
     public void Expore()
     {

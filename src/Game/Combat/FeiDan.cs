@@ -4,7 +4,7 @@ using Holdout.Engine;
 /// A chasing missile built as one object with its own body: it bursts on what it touches and
 /// explodes on zombies and cars. It is removed 5 s after it appears.
 /// </summary>
-public class FeiDan : ExplodingRocket
+internal class FeiDan : ExplodingRocket
 {
     private const float LifeSeconds = 5f;
     private const float ExplosionSize = 3f;

@@ -8,7 +8,7 @@ using Holdout.Engine;
 /// body, child 2 the flight effect. A missile at rest keeps its body, kinematic, so that one
 /// switched on again can fly again.
 /// </summary>
-public abstract class GuidedMissile : Behaviour
+internal abstract class GuidedMissile : Behaviour
 {
     protected const float LifeSeconds = 10f;
     private const float TurnSeconds = 0.2f;

@@ -6,7 +6,7 @@ using Holdout.Engine;
 /// the target in 0.7 s turns: while the rounded force is odd one turn runs its course, while it
 /// is even a fresh turn starts every frame. Close to the target it lets go and flies straight on.
 /// </summary>
-public abstract class HomingRocket : Behaviour
+internal abstract class HomingRocket : Behaviour
 {
     /// <summary>Closer than this, the rocket stops steering.</summary>
     public const float LetGoDistance = 5f;

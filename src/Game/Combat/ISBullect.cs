@@ -5,7 +5,7 @@ using Holdout.Engine;
 /// buildings it meets and goes. One that is not the player's costs the player 50 blood on any touch.
 /// It is removed 5 s after it appears.
 /// </summary>
-public class ISBullect : HomingRocket
+internal class ISBullect : HomingRocket
 {
     private const float LifeSeconds = 5f;
     private const int EnemyShotCost = 50;

@@ -1,7 +1,7 @@
 using Holdout.Engine;
 
 /// <summary>A stomp: a very strong hit on zombies and cars inside it for a twentieth of a second.</summary>
-public class ISFootFit : Behaviour
+internal class ISFootFit : Behaviour
 {
     public const float LiveSeconds = 0.05f;
 

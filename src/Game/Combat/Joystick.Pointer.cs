@@ -1,7 +1,7 @@
 using System.Numerics;
 using Holdout.Engine;
 
-public partial class Joystick
+internal partial class Joystick
 {
     void IPointerDownHandler.OnPointerDown(PointerEventData eventData)
     {

@@ -6,7 +6,7 @@ using Holdout.Engine;
 /// pointer on it, the keyboard's Horizontal and Vertical axes steer instead. A fly stick also
 /// decides between a quick tap (stop flying) and the glide button (lock height).
 /// </summary>
-public partial class Joystick : Behaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler
+internal partial class Joystick : Behaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
     public float maxRadius = 100;
     public Direction activatedAxis = (Direction)(-1);

@@ -1,7 +1,7 @@
 using Holdout.Engine;
 
 /// <summary>A lightning or explosion zone: zombies and cars that enter it in its first half second are hurt.</summary>
-public class LightingCtrl : Behaviour
+internal class LightingCtrl : Behaviour
 {
     public const float LiveSeconds = 0.5f;
 

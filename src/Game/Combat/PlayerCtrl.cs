@@ -10,7 +10,7 @@ namespace Modularity;
 /// or dive; off a ledge of more than half a unit it drops under gravity and ignores the stick
 /// until it is down again.
 /// </summary>
-public class PlayerCtrl : Behaviour
+internal class PlayerCtrl : Behaviour
 {
     /// <summary>A walking step may lift the hero this much; more is a wall it cannot climb.</summary>
     public const float MaxStepUp = 0.4f;

@@ -6,7 +6,7 @@ using ShoppingItemTypeSpace;
 /// The hero's pockets: ordinary and special shots with the ordinary refill, the item held, damage
 /// handed to the game state, and buildings it brushes past reported to its parent.
 /// </summary>
-public class PlayerEvent : Behaviour
+internal class PlayerEvent : Behaviour
 {
     public const int FullPuTong = 30;
 

@@ -1,7 +1,7 @@
 using Holdout.Engine;
 
 /// <summary>The hero's model: four seconds in it drops its own body and becomes a trigger that only notices things.</summary>
-public class PlayerMeshCtrl : Behaviour
+internal class PlayerMeshCtrl : Behaviour
 {
     public const float SettleSeconds = 4f;
 

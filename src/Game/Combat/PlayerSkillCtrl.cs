@@ -3,7 +3,7 @@ using Holdout.Engine;
 namespace Modularity;
 
 /// <summary>The older, smaller skill controller: the emitter's power, the ultimate move and switching fire off.</summary>
-public class PlayerSkillCtrl : Behaviour
+internal class PlayerSkillCtrl : Behaviour
 {
     public projectileActor? projectileActor;
     public int fitDefault;

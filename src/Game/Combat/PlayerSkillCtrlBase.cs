@@ -10,7 +10,7 @@ namespace Modularity;
 /// The soldier's skills: the rocket volley that rises from the launch points and chases his
 /// target, the health gift, the ultimate move's effect, and the power of his weapon emitter.
 /// </summary>
-public class PlayerSkillCtrlBase : Behaviour
+internal class PlayerSkillCtrlBase : Behaviour
 {
     /// <summary>The health gift gives back the missing blood in this many equal steps.</summary>
     public const int RestoreSteps = 50;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Holdout.Engine;
 
 /// <summary>The muzzle flash, impact effect and pass-through switch shared by the effect projectiles.</summary>
-public static class ProjectileImpacts
+internal static class ProjectileImpacts
 {
     public static void Flash(SceneObject? flash, Transform muzzle)
     {

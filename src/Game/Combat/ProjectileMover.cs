@@ -2,7 +2,7 @@ using System.Numerics;
 using Holdout.Engine;
 
 /// <summary>An effect projectile flying at its own constant speed, hurting zombies it touches.</summary>
-public class ProjectileMover : Behaviour
+internal class ProjectileMover : Behaviour
 {
     public float speed;
     public float hitOffset;

@@ -5,7 +5,7 @@ using Holdout.Engine;
 /// The player's effect projectile: pushed by its launcher, it lives until it hits something, and
 /// its first impact leaves a lightning storm behind that does the damage.
 /// </summary>
-public class ProjectileMoverPlayer : Behaviour
+internal class ProjectileMoverPlayer : Behaviour
 {
     public float hitOffset;
     public bool UseFirePointRotation;

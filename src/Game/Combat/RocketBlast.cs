@@ -2,7 +2,7 @@ using System.Numerics;
 using Holdout.Engine;
 
 /// <summary>How a chasing rocket bursts and how its explosion swells.</summary>
-public static class RocketBlast
+internal static class RocketBlast
 {
     /// <summary>The explosion reaches its size this fast and is gone soon after.</summary>
     public const float SwellSeconds = 0.1f;

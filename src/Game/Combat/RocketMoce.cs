@@ -5,7 +5,7 @@ using Holdout.Engine;
 /// target, bursts on what it touches, and on a zombie or a car leaves an explosion that does the
 /// damage. A rocket that dips to the ground bursts without one. The whole rocket goes after 10 s.
 /// </summary>
-public class RocketMoce : ExplodingRocket
+internal class RocketMoce : ExplodingRocket
 {
     private const float LifeSeconds = 10f;
     private const float BurstEffectSeconds = 3f;

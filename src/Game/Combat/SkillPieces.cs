@@ -4,7 +4,7 @@ using Holdout.Engine;
 namespace Modularity;
 
 /// <summary>What both skill controllers do the same way: the ultimate move's effect and a delayed callback.</summary>
-public static class SkillPieces
+internal static class SkillPieces
 {
     /// <summary>The child that shows the ultimate move, switched off until it is used.</summary>
     public const string BigSkillChildName = "大招";

@@ -2,7 +2,7 @@ using System.Numerics;
 using Holdout.Engine;
 
 /// <summary>Turns by tween toward a point, the short way round.</summary>
-public static class Steering
+internal static class Steering
 {
     public static Tween TurnToward(Transform steered, Vector3 point, float seconds)
     {

@@ -6,7 +6,7 @@ using SurvivalSpace;
 /// The bullet of the soldier and the turrets: each physics step it sweeps a sphere along its
 /// velocity and, on a zombie, deals <see cref="atk"/> and a short stagger.
 /// </summary>
-public class SweepProjectile : Behaviour
+internal class SweepProjectile : Behaviour
 {
     public SceneObject? impactParticle;
     public SceneObject? projectileParticle;

@@ -5,7 +5,7 @@ using Holdout.Engine;
 /// A plain walker for test rounds: arrow keys or W A S D walk, Space jumps, Shift with W sprints,
 /// and a fall off the world brings it back to "PlayResurrectionPoints".
 /// </summary>
-public class TaskPlayer : Behaviour
+internal class TaskPlayer : Behaviour
 {
     public const string RespawnName = "PlayResurrectionPoints";
     public const float LowestHeight = -50f;

@@ -6,7 +6,7 @@ using Holdout.Engine;
 /// with a chain of collider links laid along it under its child "Colliders" so that it can touch
 /// things. It is rebuilt whenever the end marker moves; links are reused and never removed.
 /// </summary>
-public class Wire : Behaviour
+internal class Wire : Behaviour
 {
     public LineRenderer? lr;
     public Transform? collidersParent;

@@ -3,7 +3,7 @@ using System.Numerics;
 using Holdout.Engine;
 
 /// <summary>The missile salvo and the aim-shake cycles.</summary>
-public partial class projectileActor
+internal partial class projectileActor
 {
     private static readonly Vector3[] SmallShake =
     {

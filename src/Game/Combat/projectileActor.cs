@@ -8,7 +8,7 @@ using Holdout.Engine;
 /// launches missile salvos and shakes its aim. Each shot carries the weapon's side and power.
 /// </summary>
 #pragma warning disable CS8981 // the designers named the projectile kind in lower case
-public partial class projectileActor : Behaviour
+internal partial class projectileActor : Behaviour
 {
     /// <summary>While game time stands still the rapid-fire count still grows by this much a frame.</summary>
     public const float StoppedTimeStep = 0.3f;

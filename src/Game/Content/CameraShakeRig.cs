@@ -8,7 +8,7 @@ namespace Holdout.Game.Content;
 /// short "Shake" state from any state, the pose that jolts the camera while it plays, and the
 /// <see cref="CameraShake"/> the weapons call.
 /// </summary>
-public static class CameraShakeRig
+internal static class CameraShakeRig
 {
     public const string ShakeState = "Shake";
 

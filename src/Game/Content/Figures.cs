@@ -4,20 +4,8 @@ using Holdout.Engine;
 namespace Holdout.Game.Content;
 
 /// <summary>Low-poly pieces the scenes are built from.</summary>
-public static class Figures
+internal static class Figures
 {
-    public static readonly Color Olive = Color.FromBytes(98, 110, 58);
-    public static readonly Color DarkOlive = Color.FromBytes(66, 76, 40);
-    public static readonly Color ZombieGreen = Color.FromBytes(112, 138, 110);
-    public static readonly Color ZombieGrey = Color.FromBytes(128, 134, 120);
-    public static readonly Color Gold = Color.FromBytes(235, 185, 45);
-    public static readonly Color Danger = Color.FromBytes(210, 40, 30);
-    public static readonly Color TimerCyan = Color.FromBytes(122, 244, 251);
-    public static readonly Color Concrete = Color.FromBytes(150, 146, 136);
-    public static readonly Color Wood = Color.FromBytes(140, 96, 52);
-    public static readonly Color Ground = Color.FromBytes(104, 114, 80);
-    public static readonly Color Earth = Color.FromBytes(150, 122, 90);
-
     /// <summary>A drawn primitive, as a child of <paramref name="parent"/> (or at the scene root).</summary>
     public static SceneObject Shape(SceneObject? parent, string name, PrimitiveMesh mesh, Vector3 localPosition,
         Vector3 scale, Color color) =>

@@ -3,7 +3,7 @@ using Holdout.Engine;
 namespace Holdout.Game.Core;
 
 /// <summary>Removes a short-lived effect once it has played.</summary>
-public sealed class Lifetime : Behaviour
+internal sealed class Lifetime : Behaviour
 {
     public float seconds = 1f;
 

@@ -6,7 +6,7 @@ using Holdout.Engine;
 /// One row of a <see cref="CSVTable"/>: its primary key and its cells by column name. The key
 /// column itself has no cell. A row never gains or loses columns once made.
 /// </summary>
-public class CSVDataObject : IEnumerable<KeyValuePair<string, string>>
+internal class CSVDataObject : IEnumerable<KeyValuePair<string, string>>
 {
     private readonly string _major;
     private readonly string[] _allKeys;

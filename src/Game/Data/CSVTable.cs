@@ -8,7 +8,7 @@ using Holdout.Engine;
 /// that holds either is written in double quotes (see <see cref="CSVText"/>).
 /// Problems go to the log; nothing here throws at the caller.
 /// </summary>
-public class CSVTable : IEnumerable<CSVDataObject>
+internal class CSVTable : IEnumerable<CSVDataObject>
 {
     private readonly string _name;
     private readonly List<string> _atrributeKeys;

@@ -7,13 +7,11 @@ namespace Modularity;
 /// Keeps one CSV table read from the game's data folder ("Load/"), writes it back to "Save/",
 /// and answers cell lookups. Every start copies the table from the load folder to the save folder.
 /// </summary>
-public class DataManager : BaseManager<DataManager>
+internal class DataManager : BaseManager<DataManager>
 {
     /// <summary>Anything bigger is not a hand-kept table; reading it would only stall the start.</summary>
     internal const int MaxFileBytes = 8 * 1024 * 1024;
 
-    private static readonly byte[] ByteOrderMark = [0xEF, 0xBB, 0xBF];
-    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private string _loadPath = "";
     private string _savePath = "";
@@ -125,33 +123,5 @@ public class DataManager : BaseManager<DataManager>
     private CSVDataObject? Row(string key) => _table?.GetDataObject(key);
 
     /// <summary>The file's text, or null (logged) when it is missing, too big or not UTF-8.</summary>
-    private static string? ReadTableText(string path)
-    {
-        try
-        {
-            var info = new FileInfo(path);
-            if (!info.Exists)
-            {
-                Log.Error("The table file was not found: " + path);
-                return null;
-            }
-            if (info.Length > MaxFileBytes)
-            {
-                Log.Error($"The table file {path} is {info.Length} bytes, more than the {MaxFileBytes} a table may have; it is not read.");
-                return null;
-            }
-            var bytes = File.ReadAllBytes(path);
-            var skip = bytes.AsSpan().StartsWith(ByteOrderMark) ? ByteOrderMark.Length : 0;
-            return StrictUtf8.GetString(bytes, skip, bytes.Length - skip);
-        }
-        catch (DecoderFallbackException)
-        {
-            Log.Error("The table file is not UTF-8 text: " + path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"The table file {path} could not be read: {e.Message}");
-        }
-        return null;
-    }
+    private string? ReadTableText(string path) => Runtime.Resources.ReadTextAt(path, "the table stays empty", MaxFileBytes);
 }

@@ -5,7 +5,7 @@ using Holdout.Engine;
 /// build on earlier ones are composed onto them, so every frame is a complete picture. Bad data
 /// is logged and gives the frames that could be decoded, possibly none; nothing throws.
 /// </summary>
-public static class GifDecoder
+internal static class GifDecoder
 {
     internal const int MaxSide = 4096;
     internal const int MaxFrames = 1000;

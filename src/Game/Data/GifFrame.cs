@@ -1,5 +1,5 @@
 /// <summary>One decoded GIF frame: the whole picture as RGBA bytes (not premultiplied), rows top first, and how long it shows.</summary>
-public sealed class GifFrame
+internal sealed class GifFrame
 {
     public GifFrame(int width, int height, byte[] pixels, int delayMilliseconds)
     {

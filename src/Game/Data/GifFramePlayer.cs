@@ -1,5 +1,5 @@
 /// <summary>Steps through looping animation frames by their delays in seconds.</summary>
-public static class GifFramePlayer
+internal static class GifFramePlayer
 {
     /// <summary>
     /// Adds <paramref name="elapsed"/> to the time spent on the shown frame and moves on past every

@@ -5,7 +5,7 @@ using Holdout.Engine;
 /// reports it. It also plays an animated GIF from the packaged assets on its image, looping
 /// the frames with their own delays.
 /// </summary>
-public class GifUrl : Behaviour
+internal class GifUrl : Behaviour
 {
     /// <summary>Bigger than any button animation; a file this size is a packaging mistake.</summary>
     internal const int MaxAssetBytes = 32 * 1024 * 1024;
@@ -75,26 +75,6 @@ public class GifUrl : Behaviour
             Log.Error($"The asset name '{fileName}' does not name a file in the assets folder.");
             return [];
         }
-        var path = Path.Combine(AppPaths.Current.ContentFolder, "assets", fileName);
-        try
-        {
-            var info = new FileInfo(path);
-            if (!info.Exists)
-            {
-                Log.Error("The packaged asset was not found: " + path);
-                return [];
-            }
-            if (info.Length > MaxAssetBytes)
-            {
-                Log.Error($"The packaged asset {path} is {info.Length} bytes, more than the {MaxAssetBytes} an asset may have.");
-                return [];
-            }
-            return File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"The packaged asset {path} could not be read: {e.Message}");
-            return [];
-        }
+        return Runtime.Resources.ReadBytes("assets/" + fileName, "the picture stays empty", MaxAssetBytes) ?? [];
     }
 }

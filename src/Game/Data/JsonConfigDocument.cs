@@ -9,7 +9,7 @@ namespace Modularity;
 /// array of {"Url", "Height", "Width"}. Missing keys read as empty or 0; a value of the wrong
 /// kind is logged and read the same way; text that is not JSON gives the empty document.
 /// </summary>
-public sealed class JsonConfigDocument
+internal sealed class JsonConfigDocument
 {
     public static readonly JsonConfigDocument Empty = new("", 0, "", []);
 

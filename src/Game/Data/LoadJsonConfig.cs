@@ -7,7 +7,7 @@ namespace Modularity;
 /// missing. The folder name is appended to the data folder's path without a separator, so the
 /// folder sits next to the data folder ("Data" gives "DataReadTxt").
 /// </summary>
-public class LoadJsonConfig
+internal class LoadJsonConfig
 {
     public const string SAVAPATH = "ReadTxt";
     public const string fileName = "JsonConfig.txt";

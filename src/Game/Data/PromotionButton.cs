@@ -1,7 +1,7 @@
 using Holdout.Engine;
 
 /// <summary>Builds the animated "more games" button: an image showing the GIF, a button whose press opens the link.</summary>
-public static class PromotionButton
+internal static class PromotionButton
 {
     public const string ShippedGif = "MoreGames.gif";
 

@@ -4,7 +4,7 @@ using Holdout.Engine;
 namespace Holdout.Game.Demos;
 
 /// <summary>Walks a circle round a centre, so whatever follows it keeps changing its route.</summary>
-public class CirclingMarker : Behaviour
+internal class CirclingMarker : Behaviour
 {
     public Vector3 center;
     public float radius = 9f;

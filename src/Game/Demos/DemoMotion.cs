@@ -7,7 +7,7 @@ namespace Holdout.Game.Demos;
 /// Turns a demo figure steadily and bobs it up and down about where it started; the debug view
 /// (F3) shows which way it faces.
 /// </summary>
-public sealed class DemoMotion : Behaviour
+internal sealed class DemoMotion : Behaviour
 {
     public Vector3 spinDegreesPerSecond;
     public float bobHeight;

@@ -3,7 +3,7 @@ using Holdout.Engine;
 namespace Holdout.Game.Demos;
 
 /// <summary>Keeps the object's navigation agent heading for a target.</summary>
-public class FollowTarget : Behaviour
+internal class FollowTarget : Behaviour
 {
     public Transform? target;
     private NavAgent? _agent;

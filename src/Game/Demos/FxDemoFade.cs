@@ -3,7 +3,7 @@ using Holdout.Engine;
 namespace Holdout.Game.Demos;
 
 /// <summary>Fades a demo figure's own material in and out, switching it to Fade while see-through.</summary>
-public sealed class FxDemoFade : Behaviour
+internal sealed class FxDemoFade : Behaviour
 {
     public float lowestAlpha = 0.25f;
     public float cycleSeconds = 3f;

@@ -4,7 +4,7 @@ using Holdout.Engine;
 namespace Holdout.Game.Demos;
 
 /// <summary>Keeps the demo gun firing tracers, and every few seconds throws a missile salvo at its target.</summary>
-public sealed class FxDemoGunner : Behaviour
+internal sealed class FxDemoGunner : Behaviour
 {
     public projectileActor? weapon;
     public Transform? target;

@@ -3,7 +3,7 @@ using Holdout.Engine;
 namespace Holdout.Game.Demos;
 
 /// <summary>A demo target that darkens toward a burnt red with every particle from an object named "Fire".</summary>
-public sealed class FxDemoScorch : Behaviour
+internal sealed class FxDemoScorch : Behaviour
 {
     public Color burnt = Color.FromBytes(120, 20, 10);
     public int hitsToBurn = 80;

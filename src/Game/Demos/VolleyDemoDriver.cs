@@ -9,7 +9,7 @@ using SurvivalSpace;
 namespace Holdout.Game.Demos;
 
 /// <summary>Sets the volley demo up on its first frame and presses the rocket button on a timer.</summary>
-public sealed class VolleyDemoDriver : Behaviour
+internal sealed class VolleyDemoDriver : Behaviour
 {
     public int rockets = 8;
     public float firstVolleySeconds = 1f;

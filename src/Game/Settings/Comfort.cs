@@ -7,7 +7,7 @@ namespace Holdout.Game.Settings;
 /// and object shakes stand still, flashes go a third of the way to their colour, and crackling
 /// effects stop flickering.
 /// </summary>
-public static class Comfort
+internal static class Comfort
 {
     public const float ReducedFlash = 0.3f;
 

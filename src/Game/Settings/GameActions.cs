@@ -8,7 +8,7 @@ namespace Holdout.Game.Settings;
 /// actions are ignored in a frame that began with game time standing still, so A pressing a
 /// card's button (and so starting time again) fires nothing.
 /// </summary>
-public static class GameActions
+internal static class GameActions
 {
     public static bool Pressed(GameAction action)
     {

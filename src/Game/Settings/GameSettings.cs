@@ -8,7 +8,7 @@ namespace Holdout.Game.Settings;
 /// through its limits, so a hand-edited file can't push a volume past full or pick a rate the
 /// game doesn't offer.
 /// </summary>
-public static class GameSettings
+internal static class GameSettings
 {
     public const string MusicVolumeKey = "settings.musicVolume";
     public const string EffectsVolumeKey = "settings.effectsVolume";

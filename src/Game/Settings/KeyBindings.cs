@@ -8,7 +8,7 @@ namespace Holdout.Game.Settings;
 /// which always walk, F3 and F11) can't be taken. A stored key that breaks either rule, or that
 /// doesn't read, gives way to the default with a warning.
 /// </summary>
-public sealed class KeyBindings
+internal sealed class KeyBindings
 {
     public const string KeyPrefix = "keys.";
 
@@ -114,5 +114,5 @@ public sealed class KeyBindings
 
     /// <summary>Hands the walking keys to the input's axes (the runtime keeps them across scenes).</summary>
     public void ApplyWalkKeys() =>
-        Runtime.Current.Input.SetWalkKeys(KeyOf(GameAction.WalkUp), KeyOf(GameAction.WalkDown), KeyOf(GameAction.WalkLeft), KeyOf(GameAction.WalkRight));
+        Input.SetWalkKeys(KeyOf(GameAction.WalkUp), KeyOf(GameAction.WalkDown), KeyOf(GameAction.WalkLeft), KeyOf(GameAction.WalkRight));
 }

@@ -9,7 +9,7 @@ namespace SurvivalSpace;
 /// A zombie: picks a body and a pace, chases the soldier over the navigation grid, bites when in
 /// reach, staggers, burns, and on death drops its coin and leaves the live list.
 /// </summary>
-public class EnemyCtrl : Behaviour
+internal class EnemyCtrl : Behaviour
 {
     public bool attackPlayer;
     public float forwardDis = 2;

@@ -4,7 +4,7 @@ using Holdout.Engine;
 namespace SurvivalSpace;
 
 /// <summary>The health pack's cooldown display: counts down, then makes the pack available again.</summary>
-public class GetHpGift : Behaviour
+internal class GetHpGift : Behaviour
 {
     public int timeCount = 30;
     public int _timeCount = 30;

@@ -3,6 +3,6 @@ using Holdout.Engine;
 namespace SurvivalSpace;
 
 /// <summary>Marks an island of the base; the pay pads refer to it.</summary>
-public class IsLand : Behaviour
+internal class IsLand : Behaviour
 {
 }

@@ -5,7 +5,7 @@ using Holdout.Engine;
 namespace SurvivalSpace;
 
 /// <summary>The elite zombie's blast, called by name from its attack animation.</summary>
-public class JingYingCallBack : Behaviour
+internal class JingYingCallBack : Behaviour
 {
     public void JingYingZiBao()
     {

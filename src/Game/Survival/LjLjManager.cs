@@ -4,7 +4,7 @@ using Holdout.Engine;
 namespace SurvivalSpace;
 
 /// <summary>Clears away every child of its object after a countdown of whole seconds.</summary>
-public class LjLjManager : Behaviour
+internal class LjLjManager : Behaviour
 {
     public int desTime;
     public bool isStartDes;

@@ -4,7 +4,7 @@ using Holdout.Engine;
 
 namespace SurvivalSpace;
 
-public partial class LvCtrl
+internal partial class LvCtrl
 {
     private static readonly (string point, string wall, string fallback)[] Fallbacks =
     {

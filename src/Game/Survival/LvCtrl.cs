@@ -8,7 +8,7 @@ namespace SurvivalSpace;
 /// Runs the survival scene: the once-a-second wave clock, spawning, the preparation countdown
 /// between waves, the live-zombie list everyone aims from, and the HUD's counter and arrows.
 /// </summary>
-public partial class LvCtrl : BaseMonoManger<LvCtrl>
+internal partial class LvCtrl : BaseMonoManger<LvCtrl>
 {
     public List<SceneObject> _enemyList = new();
     public Text? timerShow;

@@ -5,7 +5,7 @@ using Holdout.Engine;
 
 namespace SurvivalSpace;
 
-public partial class PlayerMove
+internal partial class PlayerMove
 {
     private IEnumerator AttackRoutine()
     {

@@ -9,7 +9,7 @@ namespace SurvivalSpace;
 /// The survival soldier: walks where the stick points (relative to the camera), turns to the
 /// nearest zombie in reach and shoots it, dies and gets up again two seconds later.
 /// </summary>
-public partial class PlayerMove : Behaviour
+internal partial class PlayerMove : Behaviour
 {
     public Joystick? joystick;
     public float speed = 5;

@@ -6,7 +6,7 @@ using AudioSpace;
 namespace SurvivalSpace;
 
 /// <summary>An item pickup: unlocks the rocket button, heals, adds missiles, changes skin or gives a life.</summary>
-public class PropRotate : Behaviour
+internal class PropRotate : Behaviour
 {
     public enum PropType { ROCKET, BLOOD_Bag, ROCKET_LEVELUP, NEW_SKIN, LIFE }
 

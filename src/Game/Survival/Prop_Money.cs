@@ -6,7 +6,7 @@ using Modularity;
 namespace SurvivalSpace;
 
 /// <summary>A dropped coin: flies to the soldier when he comes close and pays 60 to 120 coins.</summary>
-public class Prop_Money : Behaviour
+internal class Prop_Money : Behaviour
 {
     public Vector2 coinMoney = new(60, 120);
     public float pickDis = 5;

@@ -5,7 +5,7 @@ using AudioSpace;
 namespace SurvivalSpace;
 
 /// <summary>A shower of coins: paid at the first touch, then gone two seconds later.</summary>
-public class Prop_PareticalMoney : Behaviour
+internal class Prop_PareticalMoney : Behaviour
 {
     public Vector2 coinMoney = new(60, 120);
 

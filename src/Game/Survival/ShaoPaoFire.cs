@@ -9,7 +9,7 @@ namespace SurvivalSpace;
 /// A sentry turret: once bought it fires bursts at the first live zombie in range, turning its
 /// head for 0.6 s before each pair of bullets leaves the barrels.
 /// </summary>
-public class ShaoPaoFire : Behaviour
+internal class ShaoPaoFire : Behaviour
 {
     public float fitWaitTime = 2;
     public List<SceneObject> _EL = new();

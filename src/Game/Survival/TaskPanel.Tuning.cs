@@ -8,7 +8,7 @@ namespace SurvivalSpace;
 /// soldier's reach and bullet damage, and the rockets' blast size, blast damage and count. Each
 /// writes what it set on the label beside it; a field that is not a number changes nothing.
 /// </summary>
-public partial class TaskPanel
+internal partial class TaskPanel
 {
     private const string LabelName = "Text";
 

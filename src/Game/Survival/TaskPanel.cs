@@ -9,7 +9,7 @@ namespace SurvivalSpace;
 /// The tuning panel. The pickups reach three of its operations through <see cref="Instance"/>:
 /// healing the soldier, two more rockets per volley, and a new skin.
 /// </summary>
-public partial class TaskPanel : BasePanel
+internal partial class TaskPanel : BasePanel
 {
     // One per running game, like the managers.
     private static readonly PerRuntime<StrongBox<TaskPanel?>> Started = new();

@@ -10,7 +10,7 @@ namespace SurvivalSpace;
 /// ticks, a horn calls when a wave starts, and while zombies are about the horde moans, more often
 /// the more of them there are. It reads the wave controller and never changes it.
 /// </summary>
-public class WaveSoundtrack : Behaviour
+internal class WaveSoundtrack : Behaviour
 {
     /// <summary>Seconds a layer takes to fade fully in or out.</summary>
     public float fadeSeconds = 2f;

@@ -4,7 +4,7 @@ using Holdout.Engine;
 namespace SurvivalSpace;
 
 /// <summary>A barricade that every zombie pressing against it wears down; at zero it falls.</summary>
-public class WoddleDoorCtrl : Behaviour
+internal class WoddleDoorCtrl : Behaviour
 {
     public int HpDefcult = 100;
     public int addEnemy;

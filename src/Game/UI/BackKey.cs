@@ -5,10 +5,10 @@ using Holdout.Game.Settings;
 /// The menu's answer to the pause key (Escape unless rebound, or the pad's Start): there is no
 /// game to pause, so it closes the top-most open card.
 /// </summary>
-public class BackKey : Behaviour
+internal class BackKey : Behaviour
 {
     public override void Update()
     {
-        if (GameActions.Pressed(GameAction.Pause)) CardBack.StepBack();
+        if (GameActions.Pressed(GameAction.Pause)) CardBack.StepBack(Runtime.Ui);
     }
 }

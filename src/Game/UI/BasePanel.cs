@@ -8,7 +8,7 @@ using ScencePanemlType;
 /// hides it), and the switching and button helpers the panels share. Its routines belong to the
 /// panel, so hiding the panel stops them where they stand.
 /// </summary>
-public class BasePanel : Behaviour
+internal class BasePanel : Behaviour
 {
     private const float TurnDelay = 0.5f;
     private const int IceSteps = 100;

@@ -6,14 +6,14 @@ using Holdout.Engine;
 /// through its own way out (the settings close an open page first; the daily reward closes as
 /// its close button does). The top-most card is the one whose controls nothing covers.
 /// </summary>
-public static class CardBack
+internal static class CardBack
 {
     /// <summary>False when no card is open to step back from.</summary>
-    public static bool StepBack()
+    public static bool StepBack(UiSystem ui)
     {
-        foreach (var s in Runtime.Current.Ui.Selectables)
+        foreach (var s in ui.Selectables)
         {
-            if (!PadFocus.Reachable(s)) continue;
+            if (!PadFocus.Reachable(ui, s)) continue;
             if (s.SceneObject.GetBehaviourInParent<SetPanel>() is { } settings)
             {
                 settings.Back();

@@ -7,7 +7,7 @@ using Holdout.Game.Settings;
 /// pressed and binds it, unless another action has it or the window keeps it (the line under the
 /// list says which); "reset to defaults" puts every key back. The pad's buttons are fixed.
 /// </summary>
-public class ControlsPage : SettingsPage
+internal class ControlsPage : SettingsPage
 {
     public List<Button> keyBtns = new();
     public List<Text> keyTexts = new();

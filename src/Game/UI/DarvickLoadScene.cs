@@ -7,7 +7,7 @@ using Holdout.Engine;
 /// behind the real progress, so the bar never jumps and always reaches 100% before the new scene
 /// shows. It lives for the whole run; the loading screen goes away once the new scene is in.
 /// </summary>
-public class DarvickLoadScene : BaseMonoManger<DarvickLoadScene>
+internal class DarvickLoadScene : BaseMonoManger<DarvickLoadScene>
 {
     /// <summary>Where the engine holds an asynchronous load until it may activate.</summary>
     private const float HeldProgress = 0.9f;
@@ -34,7 +34,7 @@ public class DarvickLoadScene : BaseMonoManger<DarvickLoadScene>
 
     public IEnumerator LoadingScene(string targetScence = "")
     {
-        var scenes = Runtime.Current.Scenes;
+        var scenes = Runtime.Scenes;
         var name = targetScence.Length == 0 ? scenes.ActiveScene : targetScence;
         var loading = scenes.LoadAsync(name);
         if (loading is null) yield break;

@@ -1,5 +1,5 @@
 /// <summary>A panel that registers and stays shown: the art of the loading screen.</summary>
-public class GameLoadingPanel : BasePanel
+internal class GameLoadingPanel : BasePanel
 {
     public override void Start()
     {

@@ -8,7 +8,7 @@ using Holdout.Game.Settings;
 /// JSON object of key to text). A key the table lacks is logged once and shows as the key itself,
 /// so a missing translation is visible but never breaks a screen.
 /// </summary>
-public sealed class GameText
+internal sealed class GameText
 {
     public const string DefaultLanguage = "en";
 
@@ -61,16 +61,18 @@ public sealed class GameText
 
     private static Dictionary<string, string> Read(string language)
     {
-        var path = Path.Combine(AppPaths.Current.ContentFolder, "Tables", $"text.{language}.json");
+        var file = $"Tables/text.{language}.json";
+        var text = Resources.ReadText(file, "every text shows as its key");
+        if (text is null) return new Dictionary<string, string>();
         try
         {
-            var texts = JsonSerializer.Deserialize(File.ReadAllText(path), GameTextJson.Default.DictionaryStringString);
+            var texts = JsonSerializer.Deserialize(text, GameTextJson.Default.DictionaryStringString);
             if (texts is not null) return texts;
-            Log.Error($"The text table {path} is empty");
+            Log.Error($"The text table {file} is empty");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (JsonException e)
         {
-            Log.Error($"The text table {path} could not be read: {e.Message}");
+            Log.Error($"The text table {file} could not be read: {e.Message}");
         }
         return new Dictionary<string, string>();
     }

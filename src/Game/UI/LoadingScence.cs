@@ -1,7 +1,7 @@
 using Holdout.Engine;
 
 /// <summary>The start-up scene's one job: have its loader bring in the menu.</summary>
-public class LoadingScence : Behaviour
+internal class LoadingScence : Behaviour
 {
     public const string MenuScene = "ManueScence";
 

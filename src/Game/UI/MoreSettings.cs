@@ -8,7 +8,7 @@ using Holdout.Game.Settings;
 /// card closes), the frame-rate choice, the language choice (the menu is built again in the new
 /// language) and the buttons that open the controls and statistics pages and the quit question.
 /// </summary>
-public class MoreSettings : Behaviour
+internal class MoreSettings : Behaviour
 {
     public Slider? musicSlider;
     public Slider? effectsSlider;
@@ -74,7 +74,7 @@ public class MoreSettings : Behaviour
         var languages = GameSettings.Languages;
         int at = IndexOf(languages, GameSettings.Language);
         GameSettings.Language = languages[(at + 1) % languages.Count];
-        if (reloadSceneOnLanguage is not null) Runtime.Current.Scenes.Load(reloadSceneOnLanguage);
+        if (reloadSceneOnLanguage is not null) Runtime.Scenes.Load(reloadSceneOnLanguage);
         else ShowValues();
     }
 

@@ -8,7 +8,7 @@ using Holdout.Game.Settings;
 /// of the top-most card. In a level it only works while the game waits under a card, so that in play
 /// A and B stay the rockets and the fire toggle. The ring shows only while a pad is plugged in.
 /// </summary>
-public class PadFocus : Behaviour
+internal class PadFocus : Behaviour
 {
     public const float SliderStep = 0.1f;
     private const float RingMargin = 8f;
@@ -30,16 +30,17 @@ public class PadFocus : Behaviour
             ShowRing();
             return;
         }
-        if (_focused is not null && !Reachable(_focused)) _focused = null;
+        var ui = Runtime.Ui;
+        if (_focused is not null && !Reachable(ui, _focused)) _focused = null;
         var step = DpadStep();
         if (_focused is Slider slider && step.Y == 0f && step.X != 0f) slider.Value += SliderStep * step.X;
-        else if (step != Vector2.Zero) _focused = _focused is null ? First() : Nearest(_focused, step) ?? _focused;
+        else if (step != Vector2.Zero) _focused = _focused is null ? First(ui) : Nearest(ui, _focused, step) ?? _focused;
         else if (Input.GetPadButtonDown(PadButton.A))
         {
             if (_focused is Button button) button.OnClick.Invoke();
-            else _focused ??= First();
+            else _focused ??= First(ui);
         }
-        if (Input.GetPadButtonDown(PadButton.B)) CardBack.StepBack();
+        if (Input.GetPadButtonDown(PadButton.B)) CardBack.StepBack(ui);
         ShowRing();
     }
 
@@ -54,13 +55,13 @@ public class PadFocus : Behaviour
     }
 
     /// <summary>The first control from the top left, where a reader starts.</summary>
-    private static Selectable? First()
+    private static Selectable? First(UiSystem ui)
     {
         Selectable? best = null;
         float bestScore = float.MaxValue;
-        foreach (var s in Runtime.Current.Ui.Selectables)
+        foreach (var s in ui.Selectables)
         {
-            if (!Reachable(s)) continue;
+            if (!Reachable(ui, s)) continue;
             var c = Centre(s);
             float score = -c.Y * 4f + c.X;
             if (score < bestScore) (best, bestScore) = (s, score);
@@ -69,14 +70,14 @@ public class PadFocus : Behaviour
     }
 
     /// <summary>The closest reachable control in the direction of <paramref name="step"/>, rows and columns need not line up, so a step aside costs half a step ahead.</summary>
-    private static Selectable? Nearest(Selectable from, Vector2 step)
+    private static Selectable? Nearest(UiSystem ui, Selectable from, Vector2 step)
     {
         var origin = Centre(from);
         Selectable? best = null;
         float bestScore = float.MaxValue;
-        foreach (var s in Runtime.Current.Ui.Selectables)
+        foreach (var s in ui.Selectables)
         {
-            if (s == from || !Reachable(s)) continue;
+            if (s == from || !Reachable(ui, s)) continue;
             var d = Centre(s) - origin;
             float ahead = Vector2.Dot(d, step);
             if (ahead <= 1f) continue;
@@ -88,10 +89,10 @@ public class PadFocus : Behaviour
     }
 
     /// <summary>Switched on, pressable, and the top thing under its own middle (not under a card's dim).</summary>
-    public static bool Reachable(Selectable s)
+    public static bool Reachable(UiSystem ui, Selectable s)
     {
         if (s.IsDestroyed || !s.IsInteractable() || s.RectTransform.RootCanvas is not { RenderMode: CanvasRenderMode.ScreenSpaceOverlay }) return false;
-        var hit = Runtime.Current.Ui.Raycast(Centre(s), out _);
+        var hit = ui.Raycast(Centre(s), out _);
         for (var t = hit?.Transform; t is not null; t = t.Parent)
         {
             if (t == s.Transform) return true;

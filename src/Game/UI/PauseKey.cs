@@ -8,7 +8,7 @@ using ScencePanemlType;
 /// as its close button does, which lets go of the time it held). Losing the window opens the panel too,
 /// so a player who comes back finds the game waiting under it.
 /// </summary>
-public class PauseKey : Behaviour
+internal class PauseKey : Behaviour
 {
     public ScenceType scene = ScenceType.GAME;
 

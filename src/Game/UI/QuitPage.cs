@@ -2,20 +2,20 @@ using AudioSpace;
 using Holdout.Engine;
 
 /// <summary>The question before quitting from a running game: quit (the purse and the record are written first) or stay.</summary>
-public class QuitPage : SettingsPage
+internal class QuitPage : SettingsPage
 {
     public Button? quitBtn;
 
     public override void Start()
     {
         base.Start();
-        quitBtn?.OnClick.AddListener(Quit);
+        quitBtn?.OnClick.AddListener(() => Quit(Runtime));
     }
 
-    public static void Quit()
+    public static void Quit(Runtime runtime)
     {
         AudioManager.Instance.PlayBtnAudio(SoundType.BTN01);
         GameManager.Instance.SetArchive();
-        Runtime.Current.RequestQuit();
+        runtime.RequestQuit();
     }
 }

@@ -9,7 +9,7 @@ using ScencePanemlType;
 /// Outside the menu the game waits under it: it holds game time while it is up and lets go when
 /// it closes, so a card that held the game before (the rockets card, the game over) still does.
 /// </summary>
-public class SetPanel : BasePanel
+internal class SetPanel : BasePanel
 {
     public const string CheckName = "Check";
 

@@ -4,7 +4,7 @@ using Holdout.Engine;
 /// A page that opens over the settings card (the controls, the statistics, a question): shown
 /// by its button, closed by its own back button or by the pause key.
 /// </summary>
-public class SettingsPage : Behaviour
+internal class SettingsPage : Behaviour
 {
     /// <summary>The buttons that close the page (its cross, a "stay" button).</summary>
     public List<Button> backBtns = new();

@@ -3,7 +3,7 @@ using Holdout.Engine;
 
 namespace BaseMonoManager.Panel;
 
-public partial class SignPanel
+internal partial class SignPanel
 {
     public enum SignItemRewardType
     {

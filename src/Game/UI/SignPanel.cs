@@ -8,7 +8,7 @@ namespace BaseMonoManager.Panel;
 /// first menu visit of a new day; today's reward is claimed as it is (with an interstitial offered)
 /// or multiplied after a rewarded ad. The day counter stops at the last slot, which then repeats.
 /// </summary>
-public partial class SignPanel : BasePanel
+internal partial class SignPanel : BasePanel
 {
     public const string DateFormat = "yyyy:MM:dd";
     public const string SlotsName = "SignItemTrans";

@@ -1,7 +1,7 @@
 using Holdout.Engine;
 
 /// <summary>The menu's start panel: its button offers an interstitial and goes straight to the survival level.</summary>
-public class StartGame : BasePanel
+internal class StartGame : BasePanel
 {
     public const string SurvivalScene = "SurvivalScene3";
 
@@ -17,6 +17,6 @@ public class StartGame : BasePanel
     public void OnStartGame()
     {
         AdsHub.Instance.InterstitialAds();
-        Runtime.Current.Scenes.Load(SurvivalScene);
+        Runtime.Scenes.Load(SurvivalScene);
     }
 }

@@ -2,7 +2,7 @@ using System.Globalization;
 using Holdout.Engine;
 
 /// <summary>The statistics page: the player's record over every game, read afresh each time it opens.</summary>
-public class StatisticsPage : SettingsPage
+internal class StatisticsPage : SettingsPage
 {
     /// <summary>The figures in the order of <see cref="Rows"/>.</summary>
     public List<Text> values = new();

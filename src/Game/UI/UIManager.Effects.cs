@@ -3,7 +3,7 @@ using Holdout.Engine;
 using ScencePanemlType;
 
 /// <summary>The short press tweens that make a button or a panel pop, shake, nudge or spin.</summary>
-public partial class UIManager
+internal partial class UIManager
 {
     private static readonly Vector3 Popped = new(1.1f, 1.1f, 1.1f);
 

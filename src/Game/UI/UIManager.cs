@@ -4,11 +4,11 @@ using ScencePanemlType;
 
 /// <summary>
 /// The scene's registry of panels, keyed by scene and panel kind. A panel registering is scaled
-/// to the window (measured against the reference resolution) and hidden until someone shows it.
+/// to the window by the reference sheet's rule and hidden until someone shows it.
 /// When the window changes size (dragged, full screen), every registered panel is scaled again by
 /// the same rule.
 /// </summary>
-public partial class UIManager : BaseMonoManger<UIManager>
+internal partial class UIManager : BaseMonoManger<UIManager>
 {
     public Dictionary<ScenceType, Dictionary<PanelType, Transform>> panelDic = new();
     public Vector2 scenceSizeOld = new(1280, 720);
@@ -21,20 +21,7 @@ public partial class UIManager : BaseMonoManger<UIManager>
     public void InitPanel()
     {
         scenceSizeNew = new Vector2(Screen.Width, Screen.Height);
-        scaledo = ScaleFor(scenceSizeNew, scenceSizeOld);
-    }
-
-    /// <summary>
-    /// How much a sheet laid out for <paramref name="reference"/> grows to fit <paramref name="screen"/>:
-    /// by the height on a wider window, by the width on a narrower one.
-    /// </summary>
-    public static Vector2 ScaleFor(Vector2 screen, Vector2 reference)
-    {
-        float a = screen.X / screen.Y;
-        float b = reference.X / reference.Y;
-        if (a > b) return Vector2.One * (screen.Y / reference.Y);
-        if (a < b) return Vector2.One * (screen.X / reference.X);
-        return new Vector2(screen.X / reference.X, screen.Y / reference.Y);
+        scaledo = ReferenceSheet.ScaleFor(scenceSizeNew, scenceSizeOld);
     }
 
     public override void Update()

@@ -6,7 +6,7 @@ using Holdout.Engine;
 /// scene's layout every time, the rest of the building hides, the rubble clears after 5 s and
 /// the building stands again 75 s after the fall.
 /// </summary>
-public class BuildingBroken : Behaviour
+internal class BuildingBroken : Behaviour
 {
     public const float RubbleSeconds = 5f;
     public const float RebuildSeconds = 75f;

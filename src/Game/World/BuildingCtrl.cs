@@ -6,7 +6,7 @@ using Holdout.Engine;
 /// it; the ninth brings it down into its debris group "DesGroup", raises the crime level and
 /// switches its colliders off. The debris group stands it up again later through <see cref="InitPos"/>.
 /// </summary>
-public class BuildingCtrl : Behaviour
+internal class BuildingCtrl : Behaviour
 {
     public const string DebrisName = "DesGroup";
     public const int FullBlood = 450;

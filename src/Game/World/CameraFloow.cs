@@ -5,7 +5,7 @@ using Holdout.Engine;
 /// A camera that keeps the offset it was placed at from the player, closing a tenth of the gap
 /// each frame after everyone has moved, so it trails smoothly behind him.
 /// </summary>
-public class CameraFloow : Behaviour
+internal class CameraFloow : Behaviour
 {
     private const float Smoothing = 0.1f;
 

@@ -8,7 +8,7 @@ namespace Modularity;
 /// turns with drags, narrows the view as the pitch nears its lower limit, and stretches its child
 /// "BloodFile" along the line from the camera to the player.
 /// </summary>
-public class CameraFollow : Behaviour
+internal class CameraFollow : Behaviour
 {
     public const string BloodFileName = "BloodFile";
 

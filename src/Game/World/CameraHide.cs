@@ -4,7 +4,7 @@ using Holdout.Engine;
 /// A trigger volume that fades out, over 0.4 s, every rendered thing that comes into it (the player
 /// excepted) and fades it back in when it leaves, solid again once fully back.
 /// </summary>
-public class CameraHide : Behaviour
+internal class CameraHide : Behaviour
 {
     public const float FadeSeconds = 0.4f;
 

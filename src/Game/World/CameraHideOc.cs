@@ -8,7 +8,7 @@ using Holdout.Engine;
 /// it passes gets a see-through shader and fades to 30 %, and fades back to its own shaders once
 /// it is clear. The records of faded things say which way each one is going.
 /// </summary>
-public class CameraHideOc : Behaviour
+internal class CameraHideOc : Behaviour
 {
     public const float Radius = 0.2f;
     public const float MaxDistance = 100f;

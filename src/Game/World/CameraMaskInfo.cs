@@ -4,7 +4,7 @@ using Holdout.Engine;
 /// One thing faded by <see cref="CameraHideOc"/>: the shaders its materials had before the swap,
 /// kept through any number of turns between fading out and fading in.
 /// </summary>
-public class CameraMaskInfo
+internal class CameraMaskInfo
 {
     public const float HeldAlpha = 0.3f;
     public const float ClearAlpha = 0.95f;

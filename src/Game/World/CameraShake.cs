@@ -1,7 +1,7 @@
 using Holdout.Engine;
 
 /// <summary>Shakes the camera on request by starting the shake on its animation controller.</summary>
-public class CameraShake : Behaviour
+internal class CameraShake : Behaviour
 {
     public Animator? CamerShakeAnimator;
 

@@ -10,7 +10,7 @@ namespace Holdout.Game.World;
 /// an offset it takes back the next frame, so whatever else places the camera keeps doing so.
 /// With the comfort switch on, the camera holds still.
 /// </summary>
-public sealed class CameraShakePose : Behaviour
+internal sealed class CameraShakePose : Behaviour
 {
     public Animator? anim;
     public float amplitude = 0.18f;

@@ -6,7 +6,7 @@ using Holdout.Engine;
 /// Blows its debris pieces apart the first time it appears, each with a force of its own, and
 /// shrinks every piece away until nothing is left of it.
 /// </summary>
-public class CellExplosion : Behaviour
+internal class CellExplosion : Behaviour
 {
     public float minForce;
     public float maxForce;

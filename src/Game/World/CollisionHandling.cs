@@ -5,7 +5,7 @@ using Holdout.Engine;
 /// On the camera: whatever stands on the line from the player to the camera is shown at 40 %
 /// opacity until it no longer does. The ground plane and plain cubes are left alone.
 /// </summary>
-public class CollisionHandling : Behaviour
+internal class CollisionHandling : Behaviour
 {
     public const float SeeThroughAlpha = 0.4f;
 

@@ -5,7 +5,7 @@ using Holdout.Engine;
 /// The route's pan camera: it starts where the main camera stands, turns over two seconds to the
 /// first checkpoint, then switches its "TimeLine" off, handing the view back.
 /// </summary>
-public class MessionCamerra : Behaviour
+internal class MessionCamerra : Behaviour
 {
     public const float PanSeconds = 2f;
 

@@ -1,7 +1,7 @@
 using Holdout.Engine;
 
 /// <summary>What the three story missions share: their texts, their opening, and handing over to the next.</summary>
-public static class MessionCtrl
+internal static class MessionCtrl
 {
     public const string EnemyName = "Enemy";
     public const string PosName = "Pos";

@@ -4,7 +4,7 @@ using Holdout.Engine;
 /// A route checkpoint: reaching it opens the next one; reaching the last clears the route, says
 /// so, and has the same route laid out again later.
 /// </summary>
-public class MessionEndItem : Behaviour
+internal class MessionEndItem : Behaviour
 {
     public const string DoneLog = "完成限时挑战";
     public const string DoneText = "Mission Succeed";

@@ -1,7 +1,7 @@
 using Holdout.Engine;
 
 /// <summary>Mission one: the guards around the hostages must all go down.</summary>
-public class MessionOneCtrl : Behaviour
+internal class MessionOneCtrl : Behaviour
 {
     public const string Text = "Save the hostages";
     public const string Stat = "玩家点击【任务一完成】按钮";

@@ -1,7 +1,7 @@
 using Holdout.Engine;
 
 /// <summary>A route's start marker: stepping on it opens the checkpoints and plays the pan to the first one.</summary>
-public class MessionStartItem : Behaviour
+internal class MessionStartItem : Behaviour
 {
     public const string StartText = "Move to next taret pos";
     public const float TextDelay = 2f;

@@ -1,7 +1,7 @@
 using Holdout.Engine;
 
 /// <summary>Mission three: the helicopter flying its timeline must come down.</summary>
-public class MessionThreeCtrl : Behaviour
+internal class MessionThreeCtrl : Behaviour
 {
     public const string Text = "<Size=43>Shoot down the helicopter</Size>";
     public const string DoneText = "To patrol the city, to protect the city is our mission";

@@ -4,7 +4,7 @@ using Holdout.Engine;
 /// Mission two: the bomb. Within 3 units of it the defuse prompt shows and twenty seconds of
 /// defusing finish the job; stepping away loses all progress.
 /// </summary>
-public class MessionTwoCtrl : Behaviour
+internal class MessionTwoCtrl : Behaviour
 {
     public const string Text = "<Size=43>Defuse the Bomb</Size>";
     public const string Stat = "玩家点击【任务二完成】按钮";

@@ -5,7 +5,7 @@ using Holdout.Engine;
 /// The route challenges: each route template is laid out as a copy two seconds after the start,
 /// and again fifteen seconds after each time the player runs it to the end.
 /// </summary>
-public class MoveTartMession : Behaviour
+internal class MoveTartMession : Behaviour
 {
     public const string CopyName = "MovePos";
     public const string StartName = "MessionStart";

@@ -2,7 +2,7 @@ using System.Numerics;
 using Holdout.Engine;
 
 /// <summary>Makes a short-lived copy of a template here, again and again (smoke, sparks, a beacon's pulse).</summary>
-public class ObjectInstance : Behaviour
+internal class ObjectInstance : Behaviour
 {
     public SceneObject? spawnTemplate;
     public bool Repeating = true;

@@ -3,7 +3,7 @@ using Holdout.Engine;
 namespace TaskTask;
 
 /// <summary>Notes in the log when its object comes into the main camera's view and when it leaves it.</summary>
-public class Task : Behaviour
+internal class Task : Behaviour
 {
     public const string SeenLog = "被看见了";
     public const string UnseenLog = "没被看见";

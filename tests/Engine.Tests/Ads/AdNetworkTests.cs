@@ -263,8 +263,9 @@ public class AdNetworkTests
         File.WriteAllText(broken, "{ \"units\": [");
         using var log = Log.Capture();
 
-        var settings = AdSandboxSettings.Load(good);
-        var fallback = AdSandboxSettings.Load(broken);
+        var content = new ResourceStore(folder);
+        var settings = AdSandboxSettings.Load(content, "good.json");
+        var fallback = AdSandboxSettings.Load(content, "broken.json");
 
         Assert.Equal((true, 0.5f, 3d), (settings.For("a").Fill, settings.For("a").LatencySeconds, settings.For("a").RewardAmount));
         Assert.Equal("Expired.", settings.For("b").ShowError);
@@ -308,6 +309,37 @@ public class AdNetworkTests
         Assert.Null(network.Showing);
         ClickAt(640f, 500f);
         Assert.Equal(1, fired);
+    }
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void OnAnyWindow_TheAdIsLaidOutOnTheSheet_SoItsButtonsAreWhereTheSheetPutsThem(int width, int height)
+    {
+        using var runtime = Headless(out var network);
+        runtime.SetScreenSize(width, height);
+        var pointer = new ScriptedInputSource();
+        runtime.Input.Source = pointer;
+        var ad = Interstitial(runtime);
+        int clicked = 0;
+        ad.Clicked += () => clicked++;
+        float scale = ReferenceSheet.ScaleFor(new System.Numerics.Vector2(width, height)).X;
+        void ClickOnSheet(float x, float y)
+        {
+            pointer.MoveMouse(new System.Numerics.Vector2(width / 2f + (x - 640f) * scale, height / 2f + (y - 360f) * scale));
+            pointer.PressMouse();
+            runtime.Step(Frame);
+            pointer.ReleaseMouse();
+            runtime.Step(Frame);
+        }
+
+        ad.Show();
+        ClickOnSheet(1068f, 124f);
+        Assert.Equal(1, clicked);
+        Seconds(runtime, 2f);
+        ClickOnSheet(1222f, 662f);
+        Assert.Null(network.Showing);
     }
 
     private sealed class Stick : Behaviour, IPointerDownHandler, IPointerUpHandler, IDragHandler

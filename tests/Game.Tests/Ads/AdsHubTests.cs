@@ -25,7 +25,7 @@ public class AdsHubTests
     {
         using var rig = new AdsRig();
 
-        var second = AdsHubObject.Create();
+        var second = AdsHubObject.Create(rig.Runtime);
         rig.Frames(1);
 
         Assert.True(second.IsDestroyed);

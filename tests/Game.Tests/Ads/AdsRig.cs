@@ -12,7 +12,7 @@ internal sealed class AdsRig : IDisposable
     {
         Runtime = new Runtime(RuntimeOptions.Headless());
         setUp?.Invoke(Runtime.Ads.Settings);
-        Hub = AdsHubObject.Create();
+        Hub = AdsHubObject.Create(Runtime);
     }
 
     public Runtime Runtime { get; }

@@ -5,7 +5,7 @@ using Holdout.Game.Core.Audio.Sounds;
 namespace Holdout.Game.Tests.Combat;
 
 /// <summary>A weapon on a stand facing +Z, its shots plain bodies named by what they are.</summary>
-public sealed class WeaponStand : IDisposable
+internal sealed class WeaponStand : IDisposable
 {
     public WeaponStand()
     {

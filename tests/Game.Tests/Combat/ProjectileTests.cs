@@ -17,7 +17,7 @@ public sealed class HitJournal : Behaviour
 }
 
 /// <summary>A firing range: targets stand along +Z from the origin and bullets fly at them.</summary>
-public sealed class Range : IDisposable
+internal sealed class Range : IDisposable
 {
     public Range()
     {

@@ -2,7 +2,7 @@ using Holdout.Engine;
 
 namespace Holdout.Game.Tests.Core;
 
-public sealed class KeptProbe : BaseMonoManger<KeptProbe>
+internal sealed class KeptProbe : BaseMonoManger<KeptProbe>
 {
     public bool WasCreated;
     public string Setting = "";
@@ -15,14 +15,14 @@ public sealed class KeptProbe : BaseMonoManger<KeptProbe>
 }
 
 /// <summary>Asks for the kept manager while it wakes, as a behaviour that reaches a manager in its Awake does.</summary>
-public sealed class EarlyAsker : Behaviour
+internal sealed class EarlyAsker : Behaviour
 {
     public KeptProbe? Found;
 
     public override void Awake() => Found = KeptProbe.Instance;
 }
 
-public sealed class SceneProbe : BaseMonoManger<SceneProbe>
+internal sealed class SceneProbe : BaseMonoManger<SceneProbe>
 {
     public override void Awake() { }
 }

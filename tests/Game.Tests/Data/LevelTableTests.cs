@@ -58,7 +58,7 @@ public sealed class LevelTableTests : IDisposable
     }
 
     [Theory]
-    [InlineData(null, "could not be read (it is missing)")]
+    [InlineData(null, "could not be read (it was not found)")]
     [InlineData("{ \"turrets\": { \"west\": { \"price\": 1", "could not be read")]
     [InlineData("[1, 2]", "holds no object")]
     public void AMissingOrBrokenFile_IsLoggedInOneLine_AndTheBuiltInValuesAreUsed(string? text, string expected)

@@ -9,7 +9,7 @@ namespace Holdout.Game.Tests.Level;
 /// The survival level running headless at thirty frames a second, with a seeded random source,
 /// scripted input and the log captured.
 /// </summary>
-public sealed class LevelRun : IDisposable
+internal sealed class LevelRun : IDisposable
 {
     public const float Dt = 1f / 30f;
 

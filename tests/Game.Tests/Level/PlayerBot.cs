@@ -10,7 +10,7 @@ namespace Holdout.Game.Tests.Level;
 /// waves, buys more shots when the turret panel opens, closes the rockets card, and otherwise holds the middle of the yard
 /// a little north, where zombies breaking through come into its reach.
 /// </summary>
-public sealed class PlayerBot
+internal sealed class PlayerBot
 {
     private const float Crowded = 3.2f;
     private const float CoinReach = 9f;

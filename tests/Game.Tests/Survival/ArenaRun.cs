@@ -9,7 +9,7 @@ namespace Holdout.Game.Tests.Survival;
 /// The survival arena running headless at a fixed frame time, with a seeded random source and
 /// the log captured. Tests may swap the wave table before the first frame.
 /// </summary>
-public sealed class ArenaRun : IDisposable
+internal sealed class ArenaRun : IDisposable
 {
     public const float Dt = 0.02f;
 

@@ -4,7 +4,7 @@ using Holdout.Engine;
 namespace Holdout.Game.Tests.Survival;
 
 /// <summary>The HUD stick of the arena, pressed and dragged through scripted mouse and fingers.</summary>
-public sealed class StickRun : IDisposable
+internal sealed class StickRun : IDisposable
 {
     public static readonly Vector2 Press = new(200f, 200f);
 

@@ -9,7 +9,7 @@ namespace Holdout.Game.Tests.UI;
 /// The menu scene running headless at a fixed frame time, on a calendar day the test picks, with
 /// the log captured. The preference store is in memory unless a test brings one (to restart on).
 /// </summary>
-public sealed class MenuRun : IDisposable
+internal sealed class MenuRun : IDisposable
 {
     public const float Dt = 0.02f;
 

@@ -12,7 +12,7 @@ namespace Holdout.Game.Combat.Visuals;
 /// blood fly off it and the damage pops up over its head. With the comfort switch on the flash
 /// is only a tinge.
 /// </summary>
-public class HitFlash : Behaviour
+internal class HitFlash : Behaviour
 {
     public float seconds = 0.08f;
     public Color flash = new(1f, 0.95f, 0.85f);

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Holdout.Engine;
 using Holdout.Game.Content;
+using Holdout.Game.UI.Kit;
 
 namespace Holdout.Game.Combat.Visuals;
 
@@ -10,7 +11,7 @@ namespace Holdout.Game.Combat.Visuals;
 /// moved to wherever something happens and fired there. Particles live in world space, so one
 /// emitter serves every zombie and coin, and nothing is made per hit.
 /// </summary>
-public class HitFx : Behaviour
+internal class HitFx : Behaviour
 {
     private static readonly PerRuntime<StrongBox<HitFx?>> Current = new();
 
@@ -53,7 +54,7 @@ public class HitFx : Behaviour
         fx.blood.SizeOverLifetime = FloatCurve.Between(0.6f, 1.4f);
         fx.blood.GravityModifier = 0.6f;
         fx.glints = Emitter(root, "Glints", 0.22f, 0.45f, 0.6f);
-        fx.glints.StartColor = new ColorRange(Color.FromBytes(255, 250, 200), Figures.Gold);
+        fx.glints.StartColor = new ColorRange(Color.FromBytes(255, 250, 200), Palette.Gold);
         fx.glints.SizeOverLifetime = FloatCurve.Between(1f, 0f);
         fx.glints.Additive = true;
         return fx;

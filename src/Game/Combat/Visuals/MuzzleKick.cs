@@ -3,7 +3,7 @@ using Holdout.Engine;
 namespace Holdout.Game.Combat.Visuals;
 
 /// <summary>On a bullet: each copy kicks the barrel it leaves as it appears.</summary>
-public class MuzzleKick : Behaviour
+internal class MuzzleKick : Behaviour
 {
     public Recoil? recoil;
 

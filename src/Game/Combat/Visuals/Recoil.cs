@@ -4,7 +4,7 @@ using Holdout.Engine;
 namespace Holdout.Game.Combat.Visuals;
 
 /// <summary>A barrel that jumps back along its length when it fires and eases home again.</summary>
-public class Recoil : Behaviour
+internal class Recoil : Behaviour
 {
     public float distance = 0.18f;
     public float seconds = 0.12f;

@@ -15,9 +15,9 @@ public static class AdsHubObject
     public const string SandboxSettingsFile = "Tables/adsandbox.json";
 
     /// <summary>Makes the hub object (and gives the network the game's house ads); a second hub removes itself.</summary>
-    public static AdsHub Create()
+    internal static AdsHub Create(Runtime runtime)
     {
-        HouseAds.Install(Runtime.Current.Ads);
+        HouseAds.Install(runtime.Ads);
         var obj = SceneObject.Create(ObjectName);
         // Switched off while its fields are set, so the hub's creation step sees them.
         obj.SetActive(false);

@@ -7,7 +7,7 @@ namespace Holdout.Game.Content.Ads;
 /// night, and a pile of coins for the rewarded ad. Their pictures are painted once per run of the
 /// program and shared.
 /// </summary>
-public static class HouseAds
+internal static class HouseAds
 {
     private static readonly Lazy<HouseAd[]> Ads = new(Make);
 

@@ -25,16 +25,10 @@ internal sealed class CityHud
     public required MessionSendStat Report { get; init; }
     public required CityReadout Readout { get; init; }
 
-    private static readonly Color Silk = Color.FromBytes(200, 230, 240);
-
     public static CityHud Build()
     {
         var rect = UiKit.Canvas("HUD");
-        // Laid out for 1280×720 and scaled to the window, as the survival HUD is.
-        var sheet = rect.CreateChild("Sheet");
-        sheet.SizeDelta = UiKit.Sheet;
-        sheet.SceneObject.AddBehaviour<SheetScale>();
-        sheet.SceneObject.AddBehaviour<HudFit>();
+        var sheet = UiKit.Sheet(rect, "Sheet");
         var main = Layer(sheet, "MainCanvas");
         var second = Layer(sheet, "Canvas_Secound");
 
@@ -48,33 +42,33 @@ internal sealed class CityHud
         var readout = rect.SceneObject.AddBehaviour<CityReadout>();
         var gauge = StatsBoard(main, readout);
 
-        var cross = HudKit.Picture(main, "Crosshair", HudSprites.Ring(), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(34f), Color.White.WithAlpha(0.8f));
+        var cross = UiKit.Picture(main, "Crosshair", UiSprites.Ring(), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(34f), Color.White.WithAlpha(0.8f));
         cross.RaycastTarget = false;
-        var keys = HudKit.Board(main, "KeysStrip", new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(700f, 32f));
-        HudKit.Label(keys, "Keys", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(690f, 28f), UiStyle.Caption, UiStyle.Ink).Content =
+        var keys = UiKit.Board(main, "KeysStrip", new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(700f, 32f));
+        UiKit.Label(keys, "Keys", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(690f, 28f), UiStyle.Caption, Palette.Ink).Content =
             "WASD walk   drag or Q E turn   Z X tilt   Space fire   G web   F fly   H silk   R defuse";
 
-        var fly = HudKit.RimmedButton(main, "FlyButton", new Vector2(1f, 0f), new Vector2(-296f, 104f), 116f, CityLook.Suit, GameText.Get("city.fly"), 26);
+        var fly = UiKit.RimmedButton(main, "FlyButton", new Vector2(1f, 0f), new Vector2(-296f, 104f), 116f, Palette.Suit, GameText.Get("city.fly"), 26);
         readout.flyCaption = fly.Transform.GetChild(0).SceneObject.GetBehaviour<Text>();
-        var fire = HudKit.RimmedButton(main, "FireButton", new Vector2(1f, 0f), new Vector2(-130f, 130f), 150f, CityLook.Armour, GameText.Get("hud.fire"), 28);
+        var fire = UiKit.RimmedButton(main, "FireButton", new Vector2(1f, 0f), new Vector2(-130f, 130f), 150f, Palette.Armour, GameText.Get("hud.fire"), 28);
         var hold = fire.SceneObject.AddBehaviour<HoldButton>();
 
-        var banner = HudKit.Board(second, "MissionBanner", new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(680f, 72f));
-        var bannerText = HudKit.Label(banner, "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(660f, 64f), 32, CityLook.Visor);
+        var banner = UiKit.Board(second, "MissionBanner", new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(680f, 72f));
+        var bannerText = UiKit.Label(banner, "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(660f, 64f), 32, Palette.Visor);
         var bannerShow = rect.SceneObject.AddBehaviour<MissionBanner>();
         bannerShow.text = bannerText;
         bannerShow.group = banner.SceneObject.AddBehaviour<CanvasGroup>();
         bannerShow.group.Alpha = 0f;
 
-        var report = HudKit.WideButton(second, "Report", new Vector2(-89f, -49f), "REPORT\nSTEP", new Vector2(150f, 70f), Vector2.One);
+        var report = UiKit.WideButton(second, "Report", new Vector2(-89f, -49f), "REPORT\nSTEP", new Vector2(150f, 70f), Vector2.One);
         var stat = report.SceneObject.AddBehaviour<MessionSendStat>();
 
-        var prompt = HudKit.Picture(second, "C4Tips", HudSprites.Disc(), new Vector2(0.5f, 0.5f), new Vector2(0f, -150f), new Vector2(120f), Figures.Danger.WithAlpha(0.85f));
+        var prompt = UiKit.Picture(second, "C4Tips", UiSprites.Disc(), new Vector2(0.5f, 0.5f), new Vector2(0f, -150f), new Vector2(120f), Palette.Danger.WithAlpha(0.85f));
         prompt.RaycastTarget = true;
-        var progress = HudKit.Picture(prompt.RectTransform, "Progress", HudSprites.Ring(), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150f), CityLook.Checkpoint);
+        var progress = UiKit.Picture(prompt.RectTransform, "Progress", UiSprites.Ring(), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150f), Palette.Checkpoint);
         progress.Type = ImageType.Filled;
         progress.FillAmount = 0f;
-        HudKit.Label(prompt.RectTransform, "Caption", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 60f), 22, Color.White).Content = GameText.Get("city.defuse");
+        UiKit.Label(prompt.RectTransform, "Caption", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 60f), 22, Color.White).Content = GameText.Get("city.defuse");
         var press = prompt.SceneObject.AddBehaviour<Button>();
         press.TargetGraphic = prompt;
         prompt.SceneObject.SetActive(false);
@@ -95,13 +89,13 @@ internal sealed class CityHud
     /// <summary>Bolts, silk and crime level on one board, each after its icon, and under them the gauntlet's refill gauge, which it returns.</summary>
     private static Image StatsBoard(RectTransform main, CityReadout readout)
     {
-        var board = HudKit.Board(main, "Stats", new Vector2(0f, 1f), new Vector2(151f, -80f), new Vector2(270f, 132f));
+        var board = UiKit.Board(main, "Stats", new Vector2(0f, 1f), new Vector2(151f, -80f), new Vector2(270f, 132f));
         var row = new Vector2(240f, 32f);
-        readout.shots = HudKit.IconLabel(board, "Bolts", HudSprites.Bolt(), CityLook.Visor, new Vector2(0f, 1f), new Vector2(135f, -26f), row, UiStyle.Body, UiStyle.Ink);
-        readout.silk = HudKit.IconLabel(board, "Silk", HudSprites.Web(), Silk, new Vector2(0f, 1f), new Vector2(135f, -58f), row, 22, Silk);
-        readout.crime = HudKit.IconLabel(board, "Crime", HudSprites.Siren(), Figures.Danger, new Vector2(0f, 1f), new Vector2(135f, -90f), row, 22, Figures.Danger);
-        var track = HudKit.Picture(board, "RefillTrack", UiSprites.Rounded(236, 10, 5, shaded: false), new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(236f, 10f), UiStyle.Shadow);
-        var gauge = HudKit.Picture(track.RectTransform, "Refill", UiSprites.Rounded(232, 6, 3), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(232f, 6f), CityLook.Visor);
+        readout.shots = UiKit.IconLabel(board, "Bolts", UiSprites.Bolt(), Palette.Visor, new Vector2(0f, 1f), new Vector2(135f, -26f), row, UiStyle.Body, Palette.Ink);
+        readout.silk = UiKit.IconLabel(board, "Silk", UiSprites.Web(), Palette.Silk, new Vector2(0f, 1f), new Vector2(135f, -58f), row, 22, Palette.Silk);
+        readout.crime = UiKit.IconLabel(board, "Crime", UiSprites.Siren(), Palette.Danger, new Vector2(0f, 1f), new Vector2(135f, -90f), row, 22, Palette.Danger);
+        var track = UiKit.Picture(board, "RefillTrack", UiSprites.Rounded(236, 10, 5, shaded: false), new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(236f, 10f), Palette.Shadow);
+        var gauge = UiKit.Picture(track.RectTransform, "Refill", UiSprites.Rounded(232, 6, 3), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(232f, 6f), Palette.Visor);
         gauge.Type = ImageType.Filled;
         gauge.FillMethod = FillMethod.Horizontal;
         gauge.FillAmount = 0f;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Holdout.Engine;
 using Holdout.Game.Survival.Level;
+using Holdout.Game.UI.Kit;
 using Holdout.Game.World.City;
 using Modularity;
 
@@ -12,7 +13,7 @@ namespace Holdout.Game.Content.City;
 /// the bomb, the helicopter) and the hero with his bolts, web line and flight under the orbit
 /// camera, which fades the towers that stand between it and him.
 /// </summary>
-public static class CitySandbox
+internal static class CitySandbox
 {
     public const string Name = "CitySandbox";
 
@@ -64,7 +65,7 @@ public static class CitySandbox
     /// <summary>The orbit rig on the main camera, with the child the flight reads and the "BloodFile" line of sight.</summary>
     private static CameraFollow OrbitCamera(Transform hero)
     {
-        var lens = Stage.MainCamera(CityLook.Sky, hero.Position + new Vector3(0f, 8f, -16f), hero.Position);
+        var lens = Stage.MainCamera(Palette.Sky, hero.Position + new Vector3(0f, 8f, -16f), hero.Position);
         lens.FieldOfView = 36f;
         lens.FarClip = 400f;
         // A point ahead of the lens: it hangs lower the steeper the camera looks down.

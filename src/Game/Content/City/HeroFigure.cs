@@ -1,5 +1,6 @@
 using System.Numerics;
 using Holdout.Engine;
+using Holdout.Game.UI.Kit;
 using Holdout.Game.World.City;
 using Modularity;
 
@@ -45,8 +46,8 @@ internal static class HeroFigure
         model.AddBehaviour<BoxCollider>().Size = new Vector3(0.8f, 1.9f, 0.6f);
         model.GetBehaviour<BoxCollider>()!.Center = new Vector3(0f, 0.95f, 0f);
         model.AddBehaviour<PlayerMeshCtrl>();
-        var suit = new Material(CityLook.Suit) { Name = "Suit" };
-        var armour = new Material(CityLook.Armour) { Name = "Armour" };
+        var suit = new Material(Palette.Suit) { Name = "Suit" };
+        var armour = new Material(Palette.Armour) { Name = "Armour" };
         foreach (float side in new[] { -1f, 1f })
         {
             Figures.Shape(model, "Leg", PrimitiveMesh.Capsule, new Vector3(0.16f * side, 0.45f, 0f), new Vector3(0.24f, 0.9f, 0.26f), suit);
@@ -58,13 +59,13 @@ internal static class HeroFigure
         Figures.Shape(model, "Chest Plate", PrimitiveMesh.Cube, new Vector3(0f, 1.28f, 0.15f), new Vector3(0.42f, 0.36f, 0.06f), armour);
         Figures.Shape(model, "Belt", PrimitiveMesh.Cube, new Vector3(0f, 0.9f, 0f), new Vector3(0.58f, 0.1f, 0.34f), armour);
         Figures.Shape(model, "Head", PrimitiveMesh.Sphere, new Vector3(0f, 1.72f, 0f), new Vector3(0.36f, 0.4f, 0.36f), suit);
-        Figures.Shape(model, "Visor", PrimitiveMesh.Cube, new Vector3(0f, 1.75f, 0.15f), new Vector3(0.3f, 0.1f, 0.1f), CityLook.Visor);
+        Figures.Shape(model, "Visor", PrimitiveMesh.Cube, new Vector3(0f, 1.75f, 0.15f), new Vector3(0.3f, 0.1f, 0.1f), Palette.Visor);
     }
 
     /// <summary>The bolt gauntlet on the right hand; its muzzle is turned to the aim point before each shot.</summary>
     private static void Gauntlet(SceneObject hero, SceneObject blast)
     {
-        var hand = Figures.Shape(hero, "Gauntlet", PrimitiveMesh.Cube, new Vector3(0.4f, 0.85f, 0.12f), new Vector3(0.22f, 0.2f, 0.34f), CityLook.Armour);
+        var hand = Figures.Shape(hero, "Gauntlet", PrimitiveMesh.Cube, new Vector3(0.4f, 0.85f, 0.12f), new Vector3(0.22f, 0.2f, 0.34f), Palette.Armour);
         // In the gauntlet's own units: a metre ahead of the hand, clear of the hero's body.
         var muzzle = Figures.Marker(hand, "Muzzle", new Vector3(0f, 0f, 3f));
         var gun = hand.AddBehaviour<projectileActor>();
@@ -83,8 +84,8 @@ internal static class HeroFigure
     {
         var bolt = SceneObject.CreateTemplate("Bolt");
         bolt.Layer = CitySandbox.HeroLayer;
-        Figures.Shape(bolt, "Glow", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.28f), CityLook.Visor);
-        Figures.Shape(bolt, "Trail", PrimitiveMesh.Capsule, new Vector3(0f, 0f, -0.35f), new Vector3(0.16f, 0.16f, 0.7f), CityLook.Armour);
+        Figures.Shape(bolt, "Glow", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.28f), Palette.Visor);
+        Figures.Shape(bolt, "Trail", PrimitiveMesh.Capsule, new Vector3(0f, 0f, -0.35f), new Vector3(0.16f, 0.16f, 0.7f), Palette.Armour);
         var body = bolt.AddBehaviour<Rigidbody>();
         body.UseGravity = false;
         var shot = bolt.AddBehaviour<ExplodingProjectile>();

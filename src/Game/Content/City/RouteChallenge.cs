@@ -1,5 +1,6 @@
 using System.Numerics;
 using Holdout.Engine;
+using Holdout.Game.UI.Kit;
 
 namespace Holdout.Game.Content.City;
 
@@ -16,10 +17,10 @@ internal static class RouteChallenge
         new(0f, 0f, 12f), new(17f, 0f, 15f), new(33f, 0f, 28f), new(33f, 0f, 50f),
     };
 
-    private static readonly Material StartGlow = new(CityLook.Amber.WithAlpha(0.4f), Shader.TransparentDiffuseName) { Name = "Start Beacon" };
-    private static readonly Material GateGlow = new(CityLook.Checkpoint.WithAlpha(0.35f), Shader.TransparentDiffuseName) { Name = "Gate Beacon" };
-    private static readonly Material GateRing = new(CityLook.Checkpoint) { Name = "Gate Ring" };
-    private static readonly Material StartRing = new(CityLook.Amber) { Name = "Start Ring" };
+    private static readonly Material StartGlow = new(Palette.Amber.WithAlpha(0.4f), Shader.TransparentDiffuseName) { Name = "Start Beacon" };
+    private static readonly Material GateGlow = new(Palette.Checkpoint.WithAlpha(0.35f), Shader.TransparentDiffuseName) { Name = "Gate Beacon" };
+    private static readonly Material GateRing = new(Palette.Checkpoint) { Name = "Gate Ring" };
+    private static readonly Material StartRing = new(Palette.Amber) { Name = "Start Ring" };
 
     public static MoveTartMession Build()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Holdout.Engine;
+using Holdout.Game.UI.Kit;
 
 namespace Holdout.Game.Content.City;
 
@@ -33,17 +34,17 @@ internal static class Skyline
     private static void Block(SceneObject city, Vector2 block, int n, bool destructible)
     {
         float top = StreetGrid.KerbHeight;
-        var walls = CityLook.Walls;
+        var walls = Palette.Walls;
         if (!destructible && n % 3 == 2)
         {
-            TowerFigure.Build(city, $"Tower {n}", new Vector3(block.X, top, block.Y), new Vector3(18f, 30f + 3f * (n % 4), 16f), walls[n % walls.Length], false, n);
+            TowerFigure.Build(city, $"Tower {n}", new Vector3(block.X, top, block.Y), new Vector3(18f, 30f + 3f * (n % 4), 16f), walls[n % walls.Count], false, n);
             return;
         }
         float low = 12f + 3f * (n % 3);
         float high = 18f + 3f * ((n * 5) % 4);
         TowerFigure.Build(city, $"Tower {n}A", new Vector3(block.X - 5.5f, top, block.Y - 5f), new Vector3(10f, destructible ? 12f : low, 11f),
-            walls[n % walls.Length], destructible, n);
+            walls[n % walls.Count], destructible, n);
         TowerFigure.Build(city, $"Tower {n}B", new Vector3(block.X + 5.5f, top, block.Y + 5f), new Vector3(10f, destructible ? 15f : high, 11f),
-            walls[(n + 2) % walls.Length], destructible, n + 1);
+            walls[(n + 2) % walls.Count], destructible, n + 1);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Holdout.Engine;
+using Holdout.Game.UI.Kit;
 using Holdout.Game.World.City;
 
 namespace Holdout.Game.Content.City;
@@ -7,8 +8,8 @@ namespace Holdout.Game.Content.City;
 /// <summary>The people and machines of the story missions: gunmen, hostages, the bomb and the helicopter.</summary>
 internal static class StoryFigures
 {
-    private static readonly Material Coat = new(CityLook.Guard) { Name = "Guard" };
-    private static readonly Material Skin = new(CityLook.Skin) { Name = "Skin" };
+    private static readonly Material Coat = new(Palette.Guard) { Name = "Guard" };
+    private static readonly Material Skin = new(Palette.Skin) { Name = "Skin" };
     private static readonly Material Rope = new(Color.FromBytes(200, 170, 110)) { Name = "Rope" };
     private static readonly Material Hull = new(Color.FromBytes(66, 78, 64)) { Name = "Hull" };
 
@@ -20,7 +21,7 @@ internal static class StoryFigures
         var box = guard.AddBehaviour<BoxCollider>();
         box.Size = new Vector3(0.8f, 1.8f, 0.8f);
         box.Center = new Vector3(0f, 0.9f, 0f);
-        Figures.Shape(guard, "Body", PrimitiveMesh.Capsule, new Vector3(0f, 0.95f, 0f), new Vector3(0.6f, 1.3f, 0.45f), new Material(CityLook.Guard) { Name = "Guard" });
+        Figures.Shape(guard, "Body", PrimitiveMesh.Capsule, new Vector3(0f, 0.95f, 0f), new Vector3(0.6f, 1.3f, 0.45f), new Material(Palette.Guard) { Name = "Guard" });
         Figures.Shape(guard, "Head", PrimitiveMesh.Sphere, new Vector3(0f, 1.75f, 0f), new Vector3(0.34f), Skin);
         Figures.Shape(guard, "Cap", PrimitiveMesh.Cylinder, new Vector3(0f, 1.92f, 0f), new Vector3(0.36f, 0.1f, 0.36f), Coat);
         Figures.Shape(guard, "Rifle", PrimitiveMesh.Cube, new Vector3(0.25f, 1.15f, 0.45f), new Vector3(0.1f, 0.12f, 0.9f), CityLook.SteelMaterial);
@@ -49,7 +50,7 @@ internal static class StoryFigures
             Figures.Shape(bomb, "Charge", PrimitiveMesh.Cylinder, new Vector3(x, 0.85f, 0f), new Vector3(0.3f, 0.5f, 0.3f), Color.FromBytes(190, 60, 40));
         }
         Figures.Shape(bomb, "Timer", PrimitiveMesh.Cube, new Vector3(0f, 0.45f, -0.41f), new Vector3(0.6f, 0.3f, 0.02f), Color.FromBytes(20, 24, 20));
-        Figures.Shape(bomb, "Blink", PrimitiveMesh.Sphere, new Vector3(0f, 1.15f, 0f), new Vector3(0.16f), Figures.Danger);
+        Figures.Shape(bomb, "Blink", PrimitiveMesh.Sphere, new Vector3(0f, 1.15f, 0f), new Vector3(0.16f), Palette.Danger);
         Level.BlobShadow.Under(bomb, 0.8f);
         return bomb;
     }
@@ -62,7 +63,7 @@ internal static class StoryFigures
         var box = heli.AddBehaviour<BoxCollider>();
         box.Size = new Vector3(3f, 2.4f, 7f);
         Figures.Shape(heli, "Cabin", PrimitiveMesh.Sphere, new Vector3(0f, 0f, 0.6f), new Vector3(2.4f, 2f, 3.6f), Hull);
-        Figures.Shape(heli, "Canopy", PrimitiveMesh.Sphere, new Vector3(0f, 0.2f, 1.9f), new Vector3(1.6f, 1.1f, 1.3f), CityLook.Glass);
+        Figures.Shape(heli, "Canopy", PrimitiveMesh.Sphere, new Vector3(0f, 0.2f, 1.9f), new Vector3(1.6f, 1.1f, 1.3f), Palette.Glass);
         Figures.Shape(heli, "Tail", PrimitiveMesh.Cube, new Vector3(0f, 0.3f, -2.8f), new Vector3(0.4f, 0.4f, 4f), Hull);
         Figures.Shape(heli, "Fin", PrimitiveMesh.Cube, new Vector3(0f, 0.9f, -4.6f), new Vector3(0.12f, 1.2f, 0.8f), Hull);
         foreach (float x in new[] { -0.8f, 0.8f })

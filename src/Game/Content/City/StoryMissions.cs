@@ -1,5 +1,6 @@
 using System.Numerics;
 using Holdout.Engine;
+using Holdout.Game.UI.Kit;
 
 namespace Holdout.Game.Content.City;
 
@@ -10,7 +11,7 @@ namespace Holdout.Game.Content.City;
 /// </summary>
 internal static class StoryMissions
 {
-    private static readonly Material BeaconGlow = new(CityLook.Visor.WithAlpha(0.3f), Shader.TransparentDiffuseName) { Name = "Mission Beacon" };
+    private static readonly Material BeaconGlow = new(Palette.Visor.WithAlpha(0.3f), Shader.TransparentDiffuseName) { Name = "Mission Beacon" };
 
     /// <summary>Builds the missions and returns the bomb mission, whose defuse key the controls work.</summary>
     public static MessionTwoCtrl Build(CityHud hud, SceneObject smoke)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Holdout.Engine;
+using Holdout.Game.UI.Kit;
 
 namespace Holdout.Game.Content.City;
 
@@ -110,7 +111,7 @@ internal static class StreetGrid
         var lamp = Figures.Marker(parent, "Street Lamp", foot);
         Figures.Shape(lamp, "Post", PrimitiveMesh.Cylinder, new Vector3(0f, 2.5f, 0f), new Vector3(0.18f, 5f, 0.18f), CityLook.SteelMaterial);
         Figures.Shape(lamp, "Arm", PrimitiveMesh.Cube, new Vector3(0f, 5f, 0f), new Vector3(1.4f, 0.12f, 0.14f), CityLook.SteelMaterial);
-        Figures.Shape(lamp, "Light", PrimitiveMesh.Cube, new Vector3(0.6f, 4.9f, 0f), new Vector3(0.5f, 0.12f, 0.3f), CityLook.LitGlass);
+        Figures.Shape(lamp, "Light", PrimitiveMesh.Cube, new Vector3(0.6f, 4.9f, 0f), new Vector3(0.5f, 0.12f, 0.3f), Palette.LitGlass);
     }
 
     private static void Tree(SceneObject parent, Vector3 foot)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Holdout.Engine;
+using Holdout.Game.UI.Kit;
 
 namespace Holdout.Game.Content.City;
 
@@ -12,9 +13,9 @@ internal static class TowerFigure
 {
     public const float FloorHeight = 3f;
 
-    private static readonly Material Dark = new(CityLook.Glass) { Name = "Window" };
-    private static readonly Material Lit = new(CityLook.LitGlass) { Name = "Lit Window" };
-    private static readonly Material Trim = new(CityLook.Frame) { Name = "Trim" };
+    private static readonly Material Dark = new(Palette.Glass) { Name = "Window" };
+    private static readonly Material Lit = new(Palette.LitGlass) { Name = "Lit Window" };
+    private static readonly Material Trim = new(Palette.Frame) { Name = "Trim" };
 
     public static BuildingCtrl? Build(SceneObject parent, string name, Vector3 foot, Vector3 size, Color wall, bool destructible, int seed)
     {
@@ -64,7 +65,7 @@ internal static class TowerFigure
         Figures.Shape(tower, "Roof Plant", PrimitiveMesh.Cube, new Vector3(0.18f, 0.5f + 0.6f * unit, 0.12f),
             new Vector3(2.4f / size.X, 1.2f * unit, 1.8f / size.Z), CityLook.SteelMaterial);
         Figures.Shape(tower, "Water Tank", PrimitiveMesh.Cylinder, new Vector3(-0.22f, 0.5f + 1.1f * unit, -0.2f),
-            new Vector3(1.6f / size.X, 2.2f * unit, 1.6f / size.Z), new Material(CityLook.Bark) { Name = "Tank" });
+            new Vector3(1.6f / size.X, 2.2f * unit, 1.6f / size.Z), new Material(Palette.Bark) { Name = "Tank" });
     }
 
     /// <summary>Chunks of wall stacked where the tower stands, hidden until it falls.</summary>

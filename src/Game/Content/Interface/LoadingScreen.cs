@@ -10,10 +10,9 @@ namespace Holdout.Game.Content.Interface;
 /// everything else. Every scene that leaves through the loader brings one; the first one made is
 /// kept for the whole run and the later ones go at once.
 /// </summary>
-public static class LoadingScreen
+internal static class LoadingScreen
 {
     public const string Name = "DarvickLoadScene";
-    private static readonly Color Night = Color.FromBytes(16, 19, 24);
 
     public static DarvickLoadScene Build()
     {
@@ -26,27 +25,27 @@ public static class LoadingScreen
 
         var sheet = UiKit.Panel<GameLoadingPanel>(root, "GameLoadingPanel", ScenceType.MANUE, PanelType.LOADING);
         var art = sheet.SceneObject.GetBehaviour<RectTransform>()!;
-        var night = UiKit.Centred(art, "Night", Vector2.Zero, UiKit.Sheet * 4f);
-        night.SceneObject.AddBehaviour<Image>().Color = Night;
+        var night = UiKit.Centred(art, "Night", Vector2.Zero, ReferenceSheet.Size * 4f);
+        night.SceneObject.AddBehaviour<Image>().Color = Palette.Night;
         var glow = UiKit.Centred(art, "Glow", new Vector2(0f, 90f), new Vector2(900f, 640f));
         var light = glow.SceneObject.AddBehaviour<RawImage>();
         light.Texture = UiSprites.Glow(256);
-        light.Color = Figures.Gold.WithAlpha(0.35f);
+        light.Color = Palette.Gold.WithAlpha(0.35f);
         light.RaycastTarget = false;
 
-        UiKit.Headline(art, "Title", GameText.Get("game.title"), 120f, Figures.Gold, new Vector2(0.5f, 0.5f), new Vector2(0f, 110f),
+        UiKit.Headline(art, "Title", GameText.Get("game.title"), 120f, Palette.Gold, new Vector2(0.5f, 0.5f), new Vector2(0f, 110f),
             new Vector2(620f, 150f), TextAnchor.MiddleCenter, FontWeight.Bold);
-        var tagline = UiKit.Label(art, "Tagline", GameText.Get("game.tagline"), 30f, UiKit.Muted);
-        UiKit.Place(tagline.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(900f, 44f));
-        var tip = UiKit.Label(art, "Tip", GameText.Get("loading.tip"), 22f, UiKit.Muted);
-        UiKit.Place(tip.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(1000f, 34f));
+        var tagline = UiKit.Label(art, "Tagline", GameText.Get("game.tagline"), 30f, Palette.Muted);
+        tagline.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(900f, 44f));
+        var tip = UiKit.Label(art, "Tip", GameText.Get("loading.tip"), 22f, Palette.Muted);
+        tip.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(1000f, 34f));
 
         loader.slider = Bar(art);
-        var percent = UiKit.Label(art, "Percent", "0.00%", 26f, UiKit.Ink);
-        UiKit.Place(percent.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 62f), new Vector2(300f, 36f));
+        var percent = UiKit.Label(art, "Percent", "0.00%", 26f, Palette.Ink);
+        percent.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 62f), new Vector2(300f, 36f));
         loader.sliderText = percent;
-        var caption = UiKit.Label(art, "Caption", GameText.Get("loading.caption"), 22f, UiKit.Muted, TextAnchor.MiddleLeft);
-        UiKit.Place(caption.RectTransform, new Vector2(0.5f, 0f), new Vector2(-190f, 118f), new Vector2(380f, 30f));
+        var caption = UiKit.Label(art, "Caption", GameText.Get("loading.caption"), 22f, Palette.Muted, TextAnchor.MiddleLeft);
+        caption.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(-190f, 118f), new Vector2(380f, 30f));
         return loader;
     }
 
@@ -66,7 +65,7 @@ public static class LoadingScreen
         var fill = area.CreateChild("Fill");
         var image = fill.SceneObject.AddBehaviour<Image>();
         image.Sprite = UiSprites.Rounded(754, 16, 8);
-        image.Color = Figures.Gold;
+        image.Color = Palette.Gold;
         image.RaycastTarget = false;
         slider.FillRect = fill;
         fill.SizeDelta = Vector2.Zero;

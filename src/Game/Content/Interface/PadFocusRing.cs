@@ -5,7 +5,7 @@ using Holdout.Game.UI.Kit;
 namespace Holdout.Game.Content.Interface;
 
 /// <summary>The gold ring that shows which control the pad's A presses, over every card.</summary>
-public static class PadFocusRing
+internal static class PadFocusRing
 {
     private const float Thickness = 5f;
 
@@ -27,7 +27,7 @@ public static class PadFocusRing
             bar.SizeDelta = size;
             bar.AnchoredPosition = Vector2.Zero;
             var paint = bar.SceneObject.AddBehaviour<Image>();
-            paint.Color = UiKit.Gold;
+            paint.Color = Palette.Gold;
             paint.RaycastTarget = false;
         }
         ring.SceneObject.SetActive(false);

@@ -6,7 +6,7 @@ using Holdout.Game.UI.Kit;
 namespace Holdout.Game.Content.Interface;
 
 /// <summary>The pages that open over the settings card: the controls, the statistics and the quit question.</summary>
-public static class SettingsPages
+internal static class SettingsPages
 {
     private const float RowStep = 50f;
     private const float FirstRow = 196f;
@@ -19,16 +19,16 @@ public static class SettingsPages
             var action = KeyBindings.Actions[i];
             float y = FirstRow - i * RowStep;
             Caption(card, "Action" + action, ControlsPage.ActionName(action), y);
-            var key = UiKit.Button(card, "Key" + action, " ", new Vector2(0.5f, 0.5f), new Vector2(190f, y), new Vector2(220f, 44f), UiKit.Steel, 24f);
+            var key = UiKit.Button(card, "Key" + action, " ", new Vector2(0.5f, 0.5f), new Vector2(190f, y), new Vector2(220f, 44f), Palette.Steel, 24f);
             page.keyBtns.Add(key);
             page.keyTexts.Add(key.Transform.Find("Text")!.SceneObject.GetBehaviour<Text>()!);
         }
-        page.status = UiKit.Label(card, "Status", "", 22f, UiKit.Gold);
-        UiKit.Place(page.status.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, FirstRow - KeyBindings.Actions.Count * RowStep - 4f), new Vector2(680f, 36f));
-        var pad = UiKit.Label(card, "PadHint", GameText.Get("controls.pad"), 20f, UiKit.Muted);
-        UiKit.Place(pad.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 118f), new Vector2(700f, 32f));
+        page.status = UiKit.Label(card, "Status", "", 22f, Palette.Gold);
+        page.status.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, FirstRow - KeyBindings.Actions.Count * RowStep - 4f), new Vector2(680f, 36f));
+        var pad = UiKit.Label(card, "PadHint", GameText.Get("controls.pad"), 20f, Palette.Muted);
+        pad.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 118f), new Vector2(700f, 32f));
         page.resetBtn = UiKit.Button(card, "ResetBtn", GameText.Get("controls.defaults"), new Vector2(0.5f, 0f), new Vector2(0f, 62f),
-            new Vector2(340f, 60f), UiKit.Steel, 26f);
+            new Vector2(340f, 60f), Palette.Steel, 26f);
         return page;
     }
 
@@ -39,43 +39,43 @@ public static class SettingsPages
         {
             float y = FirstRow - i * RowStep;
             Caption(card, "Row" + i, GameText.Get(StatisticsPage.Rows[i]), y);
-            var value = UiKit.Label(card, "Value" + i, "0", 28f, UiKit.Gold, TextAnchor.MiddleRight);
+            var value = UiKit.Label(card, "Value" + i, "0", 28f, Palette.Gold, TextAnchor.MiddleRight);
             value.Weight = FontWeight.Bold;
-            UiKit.Place(value.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(200f, y), new Vector2(240f, 44f));
+            value.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(200f, y), new Vector2(240f, 44f));
             page.values.Add(value);
         }
-        var note = UiKit.Label(card, "Note", GameText.Get("stats.note"), 20f, UiKit.Muted);
-        UiKit.Place(note.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 56f), new Vector2(700f, 32f));
+        var note = UiKit.Label(card, "Note", GameText.Get("stats.note"), 20f, Palette.Muted);
+        note.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 56f), new Vector2(700f, 32f));
         return page;
     }
 
     public static QuitPage Quit(RectTransform sheet)
     {
         var (page, card) = Page<QuitPage>(sheet, "QuitPage", new Vector2(600f, 320f), GameText.Get("quit.title"));
-        var line = UiKit.Label(card, "Line", GameText.Get("quit.saved"), 26f, UiKit.Ink);
-        UiKit.Place(line.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(540f, 44f));
+        var line = UiKit.Label(card, "Line", GameText.Get("quit.saved"), 26f, Palette.Ink);
+        line.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(540f, 44f));
         page.quitBtn = UiKit.Button(card, "QuitBtn", GameText.Get("quit.yes"), new Vector2(0.5f, 0f), new Vector2(-140f, 62f),
-            new Vector2(240f, 64f), UiKit.Danger, 28f);
+            new Vector2(240f, 64f), Palette.Brick, 28f);
         page.backBtns.Add(UiKit.Button(card, "StayBtn", GameText.Get("quit.no"), new Vector2(0.5f, 0f), new Vector2(140f, 62f),
-            new Vector2(240f, 64f), UiKit.Go, 28f));
+            new Vector2(240f, 64f), Palette.Go, 28f));
         return page;
     }
 
     /// <summary>A hidden page over the settings card: its own dim, a titled card and a back cross.</summary>
     private static (T Page, RectTransform Card) Page<T>(RectTransform sheet, string name, Vector2 size, string title) where T : SettingsPage, new()
     {
-        var root = UiKit.Centred(sheet, name, Vector2.Zero, UiKit.Sheet);
+        var root = UiKit.Centred(sheet, name, Vector2.Zero, ReferenceSheet.Size);
         UiKit.Backdrop(root);
         var card = UiKit.TitledCard(root, "Card", size, title);
         var page = root.SceneObject.AddBehaviour<T>();
-        page.backBtns.Add(UiKit.IconButton(card, "BackBtn", UiSprites.Cross(64), new Vector2(1f, 1f), new Vector2(-46f, -46f), 56f, UiKit.Steel));
+        page.backBtns.Add(UiKit.IconButton(card, "BackBtn", UiSprites.Cross(64), new Vector2(1f, 1f), new Vector2(-46f, -46f), 56f, Palette.Steel));
         root.SceneObject.SetActive(false);
         return (page, card);
     }
 
     private static void Caption(RectTransform card, string name, string caption, float y)
     {
-        var label = UiKit.Label(card, name, caption, 26f, UiKit.Ink, TextAnchor.MiddleLeft);
-        UiKit.Place(label.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(-130f, y), new Vector2(400f, 44f));
+        var label = UiKit.Label(card, name, caption, 26f, Palette.Ink, TextAnchor.MiddleLeft);
+        label.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(-130f, y), new Vector2(400f, 44f));
     }
 }

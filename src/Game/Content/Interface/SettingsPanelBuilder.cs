@@ -12,7 +12,7 @@ namespace Holdout.Game.Content.Interface;
 /// pages, a close cross, and the home button (back to the menu from a level, beside a quit
 /// button that asks first; in the menu it just closes the card).
 /// </summary>
-public static class SettingsPanelBuilder
+internal static class SettingsPanelBuilder
 {
     public static readonly Vector2 CardSize = new(760f, 660f);
     private const float RowStep = 62f;
@@ -42,22 +42,22 @@ public static class SettingsPanelBuilder
 
         float pagesY = inMenu ? Row(6) - 14f : Row(5) - 40f;
         more.controlsBtn = UiKit.Button(card, "ControlsBtn", GameText.Get("settings.controls"), new Vector2(0.5f, 0.5f),
-            new Vector2(-170f, pagesY), new Vector2(300f, 56f), UiKit.Steel, 26f);
+            new Vector2(-170f, pagesY), new Vector2(300f, 56f), Palette.Steel, 26f);
         more.statsBtn = UiKit.Button(card, "StatsBtn", GameText.Get("settings.stats"), new Vector2(0.5f, 0.5f),
-            new Vector2(170f, pagesY), new Vector2(300f, 56f), UiKit.Steel, 26f);
+            new Vector2(170f, pagesY), new Vector2(300f, 56f), Palette.Steel, 26f);
 
-        panel.closeBtn = UiKit.IconButton(card, "CloseBtn", UiSprites.Cross(64), new Vector2(1f, 1f), new Vector2(-46f, -46f), 56f, UiKit.Steel);
+        panel.closeBtn = UiKit.IconButton(card, "CloseBtn", UiSprites.Cross(64), new Vector2(1f, 1f), new Vector2(-46f, -46f), 56f, Palette.Steel);
         if (inMenu)
         {
             panel.homeBtn = UiKit.Button(card, "HomeBtn", GameText.Get("settings.resume"), new Vector2(0.5f, 0f), new Vector2(0f, 62f),
-                new Vector2(300f, 68f), UiKit.Go, 30f);
+                new Vector2(300f, 68f), Palette.Go, 30f);
         }
         else
         {
             panel.homeBtn = UiKit.Button(card, "HomeBtn", GameText.Get("settings.home"), new Vector2(0.5f, 0f), new Vector2(-170f, 62f),
-                new Vector2(300f, 68f), UiKit.Go, 30f);
+                new Vector2(300f, 68f), Palette.Go, 30f);
             more.quitBtn = UiKit.Button(card, "QuitBtn", GameText.Get("settings.quit"), new Vector2(0.5f, 0f), new Vector2(170f, 62f),
-                new Vector2(300f, 68f), UiKit.Danger, 30f);
+                new Vector2(300f, 68f), Palette.Brick, 30f);
             more.quitPage = SettingsPages.Quit(sheet);
             panel.pages.Add(more.quitPage);
         }
@@ -72,19 +72,19 @@ public static class SettingsPanelBuilder
 
     private static void Caption(RectTransform card, string name, string caption, float y)
     {
-        var label = UiKit.Label(card, name + "Label", caption, 28f, UiKit.Ink, TextAnchor.MiddleLeft);
-        UiKit.Place(label.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(CaptionX, y), new Vector2(380f, 52f));
+        var label = UiKit.Label(card, name + "Label", caption, 28f, Palette.Ink, TextAnchor.MiddleLeft);
+        label.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(CaptionX, y), new Vector2(380f, 52f));
     }
 
     /// <summary>A row with its caption on the left and a box on the right whose "Check" child is the tick.</summary>
     private static Button Switch(RectTransform card, string name, string caption, float y, bool shown)
     {
         Caption(card, name, caption, y);
-        var box = UiKit.Button(card, name, "", new Vector2(0.5f, 0.5f), new Vector2(ControlX + 80f, y), new Vector2(54f, 54f), UiKit.Steel);
+        var box = UiKit.Button(card, name, "", new Vector2(0.5f, 0.5f), new Vector2(ControlX + 80f, y), new Vector2(54f, 54f), Palette.Steel);
         var check = UiKit.Centred(box.RectTransform, SetPanel.CheckName, Vector2.Zero, new Vector2(42f, 42f));
         var tick = check.SceneObject.AddBehaviour<Image>();
         tick.Sprite = UiSprites.Tick(64);
-        tick.Color = UiKit.Gold;
+        tick.Color = Palette.Gold;
         tick.RaycastTarget = false;
         check.SceneObject.SetActive(shown);
         return box;
@@ -97,24 +97,24 @@ public static class SettingsPanelBuilder
         var bar = UiKit.Box(card, name + "Slider", new Vector2(0.5f, 0.5f), new Vector2(ControlX - 30f, y), new Vector2(220f, 18f));
         var track = bar.SceneObject.AddBehaviour<Image>();
         track.Sprite = UiSprites.Rounded(220, 18, 9);
-        track.Color = UiKit.Steel;
+        track.Color = Palette.Steel;
         var slider = bar.SceneObject.AddBehaviour<Slider>();
         var fill = bar.CreateChild("Fill");
         fill.SizeDelta = Vector2.Zero;
         var gold = fill.SceneObject.AddBehaviour<Image>();
         gold.Sprite = UiSprites.Rounded(220, 18, 9);
-        gold.Color = UiKit.Gold;
+        gold.Color = Palette.Gold;
         gold.RaycastTarget = false;
         var handle = bar.CreateChild("Handle");
         handle.SizeDelta = new Vector2(34f, 34f);
         var knob = handle.SceneObject.AddBehaviour<Image>();
         knob.Sprite = UiSprites.Rounded(34, 34, 17);
-        knob.Color = UiKit.Ink;
+        knob.Color = Palette.Ink;
         knob.RaycastTarget = false;
         slider.FillRect = fill;
         slider.HandleRect = handle;
-        var value = UiKit.Label(card, name + "Value", "", 24f, UiKit.Muted, TextAnchor.MiddleRight);
-        UiKit.Place(value.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(ControlX + 120f, y), new Vector2(80f, 40f));
+        var value = UiKit.Label(card, name + "Value", "", 24f, Palette.Muted, TextAnchor.MiddleRight);
+        value.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(ControlX + 120f, y), new Vector2(80f, 40f));
         return (slider, value);
     }
 
@@ -122,7 +122,7 @@ public static class SettingsPanelBuilder
     private static (Button, Text) Choice(RectTransform card, string name, string caption, float y)
     {
         Caption(card, name, caption, y);
-        var button = UiKit.Button(card, name, " ", new Vector2(0.5f, 0.5f), new Vector2(ControlX, y), new Vector2(200f, 50f), UiKit.Steel, 24f);
+        var button = UiKit.Button(card, name, " ", new Vector2(0.5f, 0.5f), new Vector2(ControlX, y), new Vector2(200f, 50f), Palette.Steel, 24f);
         return (button, button.Transform.Find("Text")!.SceneObject.GetBehaviour<Text>()!);
     }
 }

@@ -12,7 +12,7 @@ namespace Holdout.Game.Content.Interface;
 /// video, and a close cross. The reward table is the designers': coins that grow through the week,
 /// a skin on day four, and a big purse on day seven, which then repeats every day.
 /// </summary>
-public static class SignPanelBuilder
+internal static class SignPanelBuilder
 {
     public const int VideoTurns = 3;
 
@@ -31,10 +31,6 @@ public static class SignPanelBuilder
     private static readonly Vector2 SlotSize = new(142f, 214f);
     private const float SlotGap = 14f;
 
-    private static readonly Color Claimed = Color.FromBytes(52, 60, 58);
-    private static readonly Color Future = Color.FromBytes(58, 68, 82);
-    private static readonly Color Today = Color.FromBytes(196, 142, 36);
-    private static readonly Color Go = Color.FromBytes(140, 200, 90);
 
     public static SignPanel Build(RectTransform canvas)
     {
@@ -42,8 +38,8 @@ public static class SignPanelBuilder
         var sheet = RectTransform.Of(panel.SceneObject);
         UiKit.Backdrop(sheet);
         var card = UiKit.TitledCard(sheet, "Card", CardSize, GameText.Get("sign.title"));
-        var hint = UiKit.Label(card, "Hint", GameText.Get("sign.hint"), 22f, UiKit.Muted);
-        UiKit.Place(hint.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -92f), new Vector2(900f, 30f));
+        var hint = UiKit.Label(card, "Hint", GameText.Get("sign.hint"), 22f, Palette.Muted);
+        hint.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -92f), new Vector2(900f, 30f));
 
         // The slots' row sits on the panel's own sheet, centred like the card.
         var row = UiKit.Centred(sheet, SignPanel.SlotsName, new Vector2(0f, 20f), new Vector2(0f, 0f));
@@ -52,23 +48,23 @@ public static class SignPanelBuilder
         panel.videoTurns = VideoTurns;
 
         panel.getBtn = UiKit.Button(card, "GetBtn", GameText.Get("sign.claim"), new Vector2(0.5f, 0f), new Vector2(-170f, 72f),
-            new Vector2(280f, 76f), UiKit.Go, 32f);
+            new Vector2(280f, 76f), Palette.Go, 32f);
         panel.doubleBtn = UiKit.Button(card, "DoubleBtn", "", new Vector2(0.5f, 0f), new Vector2(170f, 72f),
             new Vector2(280f, 76f), Color.FromBytes(214, 150, 32));
         var more = UiKit.Label(panel.doubleBtn.RectTransform, "Text", GameText.Format("sign.claimMore", VideoTurns), 32f, Color.White);
         more.Weight = FontWeight.Bold;
-        UiKit.Place(more.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(260f, 40f));
+        more.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(260f, 40f));
         var note = UiKit.Label(panel.doubleBtn.RectTransform, "Note", GameText.Get("sign.adNote"), 18f, Color.White.WithAlpha(0.85f));
-        UiKit.Place(note.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(260f, 24f));
-        panel.closeBtn = UiKit.IconButton(card, "CloseBtn", UiSprites.Cross(64), new Vector2(1f, 1f), new Vector2(-46f, -46f), 56f, UiKit.Steel);
+        note.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(260f, 24f));
+        panel.closeBtn = UiKit.IconButton(card, "CloseBtn", UiSprites.Cross(64), new Vector2(1f, 1f), new Vector2(-46f, -46f), 56f, Palette.Steel);
         return panel;
     }
 
     private static SignPanel.SignItem[] Items()
     {
-        var claimed = UiSprites.Ticked((int)SlotSize.X, (int)SlotSize.Y, 16, Claimed, Go);
-        var future = Slot(Future);
-        var today = Slot(Today);
+        var claimed = UiSprites.Ticked((int)SlotSize.X, (int)SlotSize.Y, 16, Palette.Claimed, Palette.Tick);
+        var future = Slot(Palette.Future);
+        var today = Slot(Palette.Today);
         var coin = UiSprites.Coin(72);
         var skin = UiSprites.Star(72, Color.FromBytes(200, 130, 240));
         float first = -(Week.Length - 1) * (SlotSize.X + SlotGap) / 2f;
@@ -87,11 +83,11 @@ public static class SignPanelBuilder
                 beSignSprite = claimed,
                 noSignSprite = future,
                 isSignSprite = today,
-                beSignColor = UiKit.Muted,
-                noSignColor = UiKit.Ink,
+                beSignColor = Palette.Muted,
+                noSignColor = Palette.Ink,
                 isSignColor = Color.White,
-                beRewardColor = UiKit.Muted,
-                noRewardColor = UiKit.Ink,
+                beRewardColor = Palette.Muted,
+                noRewardColor = Palette.Ink,
                 isRewardColor = Color.White,
             };
         }
@@ -120,8 +116,8 @@ public static class SignPanelBuilder
 
     private static Text SlotText(RectTransform slot, string name, float size, float y)
     {
-        var text = UiKit.Label(slot, name, "", size, UiKit.Ink);
-        UiKit.Place(text.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, y), new Vector2(SlotSize.X - 8f, size * 1.3f));
+        var text = UiKit.Label(slot, name, "", size, Palette.Ink);
+        text.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, y), new Vector2(SlotSize.X - 8f, size * 1.3f));
         return text;
     }
 }

@@ -7,7 +7,7 @@ namespace Holdout.Game.Content.Level;
 /// A soft dark disc on the ground under a figure, so it stands on the ground instead of floating
 /// over it; the figure's own parts then cast no sharp shadow, so it has one shadow, not two.
 /// </summary>
-public static class BlobShadow
+internal static class BlobShadow
 {
     /// <param name="groundOffset">How far below the figure's origin the ground is.</param>
     /// <returns>The disc's object, a child of the figure at its feet, one unit across per unit of its X and Z scale.</returns>

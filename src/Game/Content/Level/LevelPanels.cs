@@ -10,7 +10,7 @@ using SurvivalSpace;
 namespace Holdout.Game.Content.Level;
 
 /// <summary>The level's smaller panels: the tuning panel the pickups work through, and the floating tip over the soldier.</summary>
-public static class LevelPanels
+internal static class LevelPanels
 {
     /// <summary>
     /// The tuning panel down the right edge: a row per number (label, field, button) and the
@@ -18,7 +18,7 @@ public static class LevelPanels
     /// </summary>
     public static TaskPanel TuningPanel(RectTransform canvas, PlayerMove soldier, SceneObject zombie)
     {
-        var rect = HudKit.Box(canvas, "TaskPanel", new Vector2(1f, 0.5f), new Vector2(-250f, 0f), new Vector2(480f, 520f), Color.FromBytes(20, 26, 22).WithAlpha(0.9f));
+        var rect = UiKit.Box(canvas, "TaskPanel", new Vector2(1f, 0.5f), new Vector2(-250f, 0f), new Vector2(480f, 520f), Color.FromBytes(20, 26, 22).WithAlpha(0.9f));
         var panel = rect.SceneObject.AddBehaviour<TaskPanel>();
         panel.panelInfo = new BasePanel.PanelInfo { name = "Tuning", scenceType = ScencePanemlType.ScenceType.GAME, panelType = ScencePanemlType.PanelType.MESSION };
         var skills = soldier.GetBehaviour<PlayerSkillCtrlBase>();
@@ -28,23 +28,23 @@ public static class LevelPanels
         panel.PlayerSkillCtrlBase = skills;
         panel.feiDan = skills?.feidan;
         panel.skinnedMeshRenderer = soldier.Transform.Find("Player_2017")?.SceneObject.GetBehaviour<MeshRenderer>();
-        panel.skinTextureS = new[] { Figures.Olive, Color.FromBytes(90, 100, 120), Color.FromBytes(150, 130, 90) };
+        panel.skinTextureS = new[] { Palette.Olive, Color.FromBytes(90, 100, 120), Color.FromBytes(150, 130, 90) };
 
-        var title = HudKit.Label(rect, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(460f, 36f), 26, Figures.TimerCyan);
+        var title = UiKit.Label(rect, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(460f, 36f), 26, Palette.TimerCyan);
         title.Content = "TUNING (F2)";
         title.Weight = FontWeight.Bold;
         (panel.enemyAtkFirstTime, panel.enemyAtkFirstTimeBtn) = Row(rect, "FirstBite", 0, "敌人首次攻击时间:0", "0");
         (panel.playerAtkArea, panel.playerAtkAreaBtn) = Row(rect, "Reach", 1, "玩家攻击距离:" + soldier.disAttack, "5");
         (panel.playerBullectAtkDamageInput, panel.playerBullectAtkDamage) = Row(rect, "Damage", 2, "玩家攻击力:" + (panel.sweepProjectile?.atk ?? 0), "10");
-        panel.playerBullectAtkDamageUp = HudKit.WideButton(rect, "DamageUp", new Vector2(208f, 60f), "+1");
+        panel.playerBullectAtkDamageUp = UiKit.WideButton(rect, "DamageUp", new Vector2(208f, 60f), "+1");
         panel.playerBullectAtkDamageUp.RectTransform.SizeDelta = new Vector2(50f, 44f);
         panel.feiDan_area_inputfield = Field(rect, "BlastSizeInput", new Vector2(-115f, -10f), "1");
-        panel.feiDan_area_Btn = HudKit.WideButton(rect, "BlastSize", new Vector2(-115f, -80f), "提升范围\n当前范围");
+        panel.feiDan_area_Btn = UiKit.WideButton(rect, "BlastSize", new Vector2(-115f, -80f), "提升范围\n当前范围");
         panel.feiDan_damage_inputfield = Field(rect, "BlastDamageInput", new Vector2(115f, -10f), "100");
-        panel.feiDan_damage_Btn = HudKit.WideButton(rect, "BlastDamage", new Vector2(115f, -80f), "提升伤害\n当前伤害");
-        panel.feiDan_num_Add = HudKit.WideButton(rect, "RocketsMore", new Vector2(-115f, -165f), "ROCKETS +2");
-        panel.feiDan_num_Less = HudKit.WideButton(rect, "RocketsFewer", new Vector2(115f, -165f), "ROCKETS -1");
-        panel.recoverPlayerHp = HudKit.WideButton(rect, "Heal", new Vector2(0f, -225f), "HEAL");
+        panel.feiDan_damage_Btn = UiKit.WideButton(rect, "BlastDamage", new Vector2(115f, -80f), "提升伤害\n当前伤害");
+        panel.feiDan_num_Add = UiKit.WideButton(rect, "RocketsMore", new Vector2(-115f, -165f), "ROCKETS +2");
+        panel.feiDan_num_Less = UiKit.WideButton(rect, "RocketsFewer", new Vector2(115f, -165f), "ROCKETS -1");
+        panel.recoverPlayerHp = UiKit.WideButton(rect, "Heal", new Vector2(0f, -225f), "HEAL");
         panel.recoverPlayerHp.RectTransform.SizeDelta = new Vector2(460f, 44f);
         rect.SceneObject.AddBehaviour<TuningToggle>();
         return panel;
@@ -53,22 +53,22 @@ public static class LevelPanels
     /// <summary>A row: its label "Text" (beside the button, so the operation finds it), the field and the button.</summary>
     private static (InputField, Button) Row(RectTransform panel, string name, int index, string label, string value)
     {
-        var row = HudKit.Box(panel, name, new Vector2(0.5f, 1f), new Vector2(0f, -80f - index * 60f), new Vector2(460f, 52f), Color.Clear);
-        var text = HudKit.Label(row, "Text", new Vector2(0f, 0.5f), new Vector2(110f, 0f), new Vector2(220f, 40f), 20, Color.White);
+        var row = UiKit.Box(panel, name, new Vector2(0.5f, 1f), new Vector2(0f, -80f - index * 60f), new Vector2(460f, 52f), Color.Clear);
+        var text = UiKit.Label(row, "Text", new Vector2(0f, 0.5f), new Vector2(110f, 0f), new Vector2(220f, 40f), 20, Color.White);
         text.Alignment = TextAnchor.MiddleLeft;
         text.Content = label;
         var field = Field(row, "Input", new Vector2(50f, 0f), value);
-        var apply = HudKit.WideButton(row, "Apply", new Vector2(140f, 0f), "SET");
+        var apply = UiKit.WideButton(row, "Apply", new Vector2(140f, 0f), "SET");
         apply.RectTransform.SizeDelta = new Vector2(70f, 44f);
         return (field, apply);
     }
 
     private static InputField Field(RectTransform parent, string name, Vector2 position, string value)
     {
-        var box = HudKit.Box(parent, name, new Vector2(0.5f, 0.5f), position, new Vector2(100f, 44f), Color.White);
+        var box = UiKit.Box(parent, name, new Vector2(0.5f, 0.5f), position, new Vector2(100f, 44f), Color.White);
         box.SceneObject.GetBehaviour<Image>()!.RaycastTarget = true;
         var field = box.SceneObject.AddBehaviour<InputField>();
-        var text = HudKit.Label(box, "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(90f, 40f), 22, Color.Black);
+        var text = UiKit.Label(box, "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(90f, 40f), 22, Color.Black);
         field.TextComponent = text;
         field.ContentType = InputContentType.DecimalNumber;
         field.CharacterLimit = 8;
@@ -100,9 +100,9 @@ public static class LevelPanels
         var sheet = RectTransform.Of(panel.SceneObject);
         UiKit.Backdrop(sheet);
         var card = UiKit.TitledCard(sheet, "Card", new Vector2(620f, 340f), GameText.Get("rockets.title"));
-        var hint = UiKit.Label(card, "Hint", GameText.Format("rockets.hint", ControlsPage.KeyName(Holdout.Game.Settings.KeyBindings.Current.KeyOf(Holdout.Game.Settings.GameAction.Rockets))), 28f, UiKit.Ink, TextAnchor.MiddleCenter);
-        UiKit.Place(hint.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(560f, 80f));
-        var ok = UiKit.Button(card, "GetBtn", GameText.Get("rockets.ok"), new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(260f, 72f), UiKit.Go, 30f);
+        var hint = UiKit.Label(card, "Hint", GameText.Format("rockets.hint", ControlsPage.KeyName(Holdout.Game.Settings.KeyBindings.Current.KeyOf(Holdout.Game.Settings.GameAction.Rockets))), 28f, Palette.Ink, TextAnchor.MiddleCenter);
+        hint.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(560f, 80f));
+        var ok = UiKit.Button(card, "GetBtn", GameText.Get("rockets.ok"), new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(260f, 72f), Palette.Go, 30f);
         ok.OnClick.AddListener(panel.OnGetBtnDown);
         ok.OnClick.AddListener(() => launcher?.SetActive(true));
         return panel;
@@ -115,8 +115,8 @@ public static class LevelPanels
         var sheet = RectTransform.Of(panel.SceneObject);
         UiKit.Backdrop(sheet);
         var card = UiKit.TitledCard(sheet, "Card", new Vector2(600f, 360f), GameText.Get("end.title"));
-        var home = UiKit.Button(card, "HomeBtn", GameText.Get("end.home"), new Vector2(0.5f, 0f), new Vector2(-140f, 80f), new Vector2(240f, 72f), UiKit.Steel, 28f);
-        var again = UiKit.Button(card, "PlayBtn", GameText.Get("end.again"), new Vector2(0.5f, 0f), new Vector2(140f, 80f), new Vector2(240f, 72f), UiKit.Go, 28f);
+        var home = UiKit.Button(card, "HomeBtn", GameText.Get("end.home"), new Vector2(0.5f, 0f), new Vector2(-140f, 80f), new Vector2(240f, 72f), Palette.Steel, 28f);
+        var again = UiKit.Button(card, "PlayBtn", GameText.Get("end.again"), new Vector2(0.5f, 0f), new Vector2(140f, 80f), new Vector2(240f, 72f), Palette.Go, 28f);
         home.OnClick.AddListener(panel.OnHomeBtnDown);
         again.OnClick.AddListener(panel.OnPlayBtnDown);
         return panel;
@@ -132,7 +132,7 @@ public static class LevelPanels
         RectTransform.Of(tip).SizeDelta = new Vector2(420f, 70f);
         tip.Transform.LocalScale = new Vector3(0.016f);
         tip.Transform.EulerAngles = new Vector3(40f, 0f, 0f);
-        var text = HudKit.Label(RectTransform.Of(tip), "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420f, 70f), 44, Figures.Gold);
+        var text = UiKit.Label(RectTransform.Of(tip), "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420f, 70f), 44, Palette.Gold);
         text.Content = "";
         text.Weight = FontWeight.Bold;
         return tip.AddBehaviour<PlayerTipsUI>();

@@ -8,7 +8,7 @@ namespace Holdout.Game.Content.Level;
 /// fences, crates, lamps, a road and the tiled ground. Each solid piece carries one box collider
 /// the size of what it shows, so the soldier and the walking grid see the same walls.
 /// </summary>
-public static class LevelProps
+internal static class LevelProps
 {
     private static readonly Material Bag = new(Color.FromBytes(176, 158, 112)) { Name = "Sandbag" };
     private static readonly Material BagDark = new(Color.FromBytes(146, 128, 88)) { Name = "Sandbag Dark" };

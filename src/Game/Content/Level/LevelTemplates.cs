@@ -1,9 +1,11 @@
 using System.Numerics;
 using Holdout.Engine;
 using Holdout.Game.Content.Models;
+using Holdout.Game.Content.Survival;
 using Holdout.Game.Content.Templates;
 using Holdout.Game.Data.Tables;
 using Holdout.Game.Survival.Level;
+using Holdout.Game.UI.Kit;
 using SurvivalSpace;
 
 namespace Holdout.Game.Content.Level;
@@ -12,7 +14,7 @@ namespace Holdout.Game.Content.Level;
 /// The figures of the survival level, built on the shared zombie and soldier: every one grounded
 /// by a shadow, the ordinary zombie with a third body, the boss, and the soldier's pad coin.
 /// </summary>
-public static class LevelTemplates
+internal static class LevelTemplates
 {
     /// <summary>Agents keep this far from the soldier's middle, so a crowd bites from around him instead of inside him.</summary>
     private const float SoldierBodyRadius = 0.6f;
@@ -71,7 +73,7 @@ public static class LevelTemplates
             Figures.Shape(hulk, "Spike", PrimitiveMesh.Cone, new Vector3(0.56f * side, 1.66f, 0f), new Vector3(0.14f, 0.22f, 0.14f), rust);
         }
         Figures.Shape(hulk, "Helm", PrimitiveMesh.Cube, new Vector3(0f, 1.78f, 0.1f), new Vector3(0.54f, 0.3f, 0.54f), steel);
-        Figures.Shape(hulk, "Visor", PrimitiveMesh.Cube, new Vector3(0f, 1.74f, 0.38f), new Vector3(0.4f, 0.06f, 0.02f), Figures.Danger);
+        Figures.Shape(hulk, "Visor", PrimitiveMesh.Cube, new Vector3(0f, 1.74f, 0.38f), new Vector3(0.4f, 0.06f, 0.02f), Palette.Danger);
     }
 
     /// <summary>The soldier, standing in the crowd like a post, with the coin he throws at pay pads.</summary>
@@ -79,7 +81,7 @@ public static class LevelTemplates
     {
         var soldier = SoldierFigure.Build(position, joystick, bullet);
         soldier.SceneObject.AddBehaviour<NavObstacle>().Radius = SoldierBodyRadius;
-        var coin = Figures.Shape(soldier.SceneObject, "Coin", PrimitiveMesh.Cylinder, new Vector3(0f, 0.5f, 0f), new Vector3(0.7f, 0.14f, 0.7f), Figures.Gold);
+        var coin = Figures.Shape(soldier.SceneObject, "Coin", PrimitiveMesh.Cylinder, new Vector3(0f, 0.5f, 0f), new Vector3(0.7f, 0.14f, 0.7f), Palette.Gold);
         coin.Transform.LocalEulerAngles = new Vector3(70f, 0f, 0f);
         coin.AddBehaviour<FeiDao_UI2>();
         coin.SetActive(false);
@@ -94,7 +96,7 @@ public static class LevelTemplates
     {
         var arrow = SceneObject.Create("GateArrow");
         arrow.AddBehaviour<FollowFeet>();
-        var gold = new Material(Figures.Gold) { Name = "Gate Arrow" };
+        var gold = new Material(Palette.Gold) { Name = "Gate Arrow" };
         Figures.Shape(arrow, "Shaft", PrimitiveMesh.Cube, new Vector3(0f, -1.8f, 0f), new Vector3(0.45f, 1.4f, 0.06f), gold);
         var tip = Figures.Shape(arrow, "Tip", PrimitiveMesh.Cone, new Vector3(0f, -2.85f, 0f), new Vector3(1.1f, 0.9f, 0.06f), gold);
         tip.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);

@@ -11,7 +11,7 @@ namespace Holdout.Game.Content.Level;
 /// The pay pads and upgrade spots: a painted ring on the ground, a coin sign, and a board above
 /// with the price ("Text") and a gold ring that fills as it is paid or held ("File").
 /// </summary>
-public static class PadFigures
+internal static class PadFigures
 {
     private static readonly Material PadPaint = new(Color.FromBytes(236, 190, 60)) { Name = "Pad Paint" };
     private static readonly Material SpotPaint = new(Color.FromBytes(90, 200, 230)) { Name = "Spot Paint" };
@@ -22,7 +22,7 @@ public static class PadFigures
     public static PayBuyIsLandUI PayPad(string name, Vector3 position, int price, Camera camera, string caption)
     {
         var pad = Base(name, position, PadPaint);
-        Board(pad, camera, caption, Figures.Gold);
+        Board(pad, camera, caption, Palette.Gold);
         ShortOfCoins(pad, camera);
         var buy = pad.AddBehaviour<PayBuyIsLandUI>();
         buy.defcultNeedCoin = price;
@@ -35,7 +35,7 @@ public static class PadFigures
     {
         var spot = Base("TowerLvUp", turret.Transform.Position + offset, SpotPaint);
         spot.Transform.SetParent(turret.Transform, true);
-        Board(spot, camera, GameText.Get("pad.upgrade"), Figures.TimerCyan);
+        Board(spot, camera, GameText.Get("pad.upgrade"), Palette.TimerCyan);
         var lvUp = spot.AddBehaviour<PayBuyTowerLvUp>();
         lvUp.needCoin = price;
         lvUp.defcultNeedCoin = price;
@@ -57,46 +57,27 @@ public static class PadFigures
     private static void Board(SceneObject pad, Camera camera, string caption, Color accent)
     {
         var fill = WorldCanvas(pad, "File", camera, new Vector3(0f, 2.2f, 0f), new Vector2(140f, 140f));
-        var ringBack = fill.RectTransform.CreateChild("Back").SceneObject.AddBehaviour<Image>();
-        ringBack.RectTransform.StretchToParent();
-        ringBack.Sprite = HudSprites.Ring();
-        ringBack.Color = Color.Black.WithAlpha(0.45f);
+        UiKit.Picture(fill.RectTransform, "Back", UiSprites.Ring(), Color.Black.WithAlpha(0.45f), Vector2.Zero);
         var image = fill.SceneObject.AddBehaviour<Image>();
-        image.Sprite = HudSprites.Ring();
+        image.Sprite = UiSprites.Ring();
         image.Color = accent;
         image.Type = ImageType.Filled;
         image.FillMethod = FillMethod.Radial360;
         image.FillAmount = 0f;
 
         var label = WorldCanvas(pad, "Text", camera, new Vector3(0f, 2.2f, -0.05f), new Vector2(240f, 60f));
-        var price = label.SceneObject.AddBehaviour<Text>();
-        price.FontSize = 40f;
-        price.Weight = FontWeight.Bold;
-        price.Color = Color.White;
-        price.Alignment = TextAnchor.MiddleCenter;
+        label.RectTransform.AddText("", 40f, Color.White).Weight = FontWeight.Bold;
 
         var title = WorldCanvas(pad, "Caption", camera, new Vector3(0f, 3.5f, 0f), new Vector2(360f, 50f));
-        var words = title.SceneObject.AddBehaviour<Text>();
-        words.FontSize = 34f;
-        words.Color = accent;
-        words.Alignment = TextAnchor.MiddleCenter;
-        words.Content = caption;
+        title.RectTransform.AddText(caption, 34f, accent);
     }
 
     /// <summary>The red line on a dark plate under a pay pad's price, shown while the soldier stands on it with an empty purse.</summary>
     private static void ShortOfCoins(SceneObject pad, Camera camera)
     {
         var line = WorldCanvas(pad, "Short", camera, new Vector3(0f, 0.75f, -0.6f), new Vector2(400f, 64f));
-        var plate = line.RectTransform.CreateChild("Plate").SceneObject.AddBehaviour<Image>();
-        plate.RectTransform.StretchToParent();
-        plate.Sprite = UiSprites.Rounded(400, 64, 24, shaded: false);
-        plate.Color = Color.Black.WithAlpha(0.6f);
-        var words = line.RectTransform.CreateChild("Words").SceneObject.AddBehaviour<Text>();
-        words.RectTransform.StretchToParent();
-        words.FontSize = 40f;
-        words.Color = ShortRed;
-        words.Alignment = TextAnchor.MiddleCenter;
-        words.Content = GameText.Get("pad.short");
+        UiKit.Picture(line.RectTransform, "Plate", UiSprites.Rounded(400, 64, 24, shaded: false), Color.Black.WithAlpha(0.6f), Vector2.Zero);
+        UiKit.Label(line.RectTransform, "Words", GameText.Get("pad.short"), 40f, ShortRed);
         line.SceneObject.SetActive(false);
     }
 

@@ -7,7 +7,7 @@ using SurvivalSpace;
 namespace Holdout.Game.Content.Menu;
 
 /// <summary>The soldier on show in the menu: the player's figure with helmet and pack, on a sandbag ring, turning slowly.</summary>
-public static class MenuSoldier
+internal static class MenuSoldier
 {
     public static SceneObject Build(Vector3 position)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Holdout.Engine;
 using Holdout.Game.Survival.Visuals;
+using Holdout.Game.UI.Kit;
 
 namespace Holdout.Game.Content.Models;
 
@@ -8,7 +9,7 @@ namespace Holdout.Game.Content.Models;
 /// The elite's bomb vest: a harness over its belly with two glowing charges, and the red glow
 /// that swells round them while it winds up its blast.
 /// </summary>
-public static class EliteVest
+internal static class EliteVest
 {
     public static readonly Color ChargeGlow = Color.FromBytes(255, 90, 40);
 
@@ -26,7 +27,7 @@ public static class EliteVest
         }
         windUp.charges = charges;
         var glow = Figures.Shape(hulk, "BlastGlow", PrimitiveMesh.Sphere, new Vector3(0f, 1.1f, 0.3f), Vector3.One,
-            new Material(Figures.Danger.WithAlpha(0f), Shader.TransparentDiffuseName) { Name = "Blast Glow" });
+            new Material(Palette.Danger.WithAlpha(0f), Shader.TransparentDiffuseName) { Name = "Blast Glow" });
         glow.SetActive(false);
         windUp.glow = glow.Transform;
         return windUp;

@@ -1,18 +1,19 @@
 using System.Numerics;
 using Holdout.Engine;
+using Holdout.Game.UI.Kit;
 using SurvivalSpace;
 
 namespace Holdout.Game.Content.Models;
 
 /// <summary>The item pickups of the base: a health pack with its cooldown display, a spare life, rockets, a missile clip and a new uniform.</summary>
-public static class PickupFigures
+internal static class PickupFigures
 {
     public static PropRotate HealthPack(Vector3 position, Camera camera)
     {
         var pack = Pickup("HealthPack", position, PropRotate.PropType.BLOOD_Bag, PropRotate.MovingType.ROTATE);
         var item = pack.Transform.GetChild(0).SceneObject;
-        Figures.Shape(item, "Cross_H", PrimitiveMesh.Cube, Vector3.Zero, new Vector3(0.9f, 0.3f, 0.3f), Figures.Danger);
-        Figures.Shape(item, "Cross_V", PrimitiveMesh.Cube, Vector3.Zero, new Vector3(0.3f, 0.9f, 0.3f), Figures.Danger);
+        Figures.Shape(item, "Cross_H", PrimitiveMesh.Cube, Vector3.Zero, new Vector3(0.9f, 0.3f, 0.3f), Palette.Danger);
+        Figures.Shape(item, "Cross_V", PrimitiveMesh.Cube, Vector3.Zero, new Vector3(0.3f, 0.9f, 0.3f), Palette.Danger);
 
         // Shown while the pack recharges: a world-space label counting the seconds down.
         var cooldown = pack.Transform.GetChild(2).SceneObject;
@@ -22,11 +23,7 @@ public static class PickupFigures
         var rect = RectTransform.Of(cooldown);
         rect.SizeDelta = new Vector2(160f, 60f);
         cooldown.Transform.LocalScale = new Vector3(0.015f);
-        var label = rect.CreateChild("Text").SceneObject.AddBehaviour<Text>();
-        label.RectTransform.StretchToParent();
-        label.FontSize = 40f;
-        label.Color = Figures.TimerCyan;
-        label.Alignment = TextAnchor.MiddleCenter;
+        UiKit.Label(rect, "Text", "", 40f, Palette.TimerCyan);
         cooldown.AddBehaviour<GetHpGift>();
         return Grounded(pack);
     }
@@ -43,11 +40,11 @@ public static class PickupFigures
     {
         var crate = Pickup("RocketCrate", position, PropRotate.PropType.ROCKET, PropRotate.MovingType.ROTATE);
         var item = crate.Transform.GetChild(0).SceneObject;
-        Figures.Shape(item, "Box", PrimitiveMesh.Cube, Vector3.Zero, new Vector3(0.8f, 0.45f, 0.5f), Figures.DarkOlive);
+        Figures.Shape(item, "Box", PrimitiveMesh.Cube, Vector3.Zero, new Vector3(0.8f, 0.45f, 0.5f), Palette.DarkOlive);
         for (int i = -1; i <= 1; i += 2)
         {
             var tube = Figures.Shape(item, "Rocket", PrimitiveMesh.Capsule, new Vector3(0.2f * i, 0.4f, 0f), new Vector3(0.16f, 0.35f, 0.16f), Color.FromBytes(70, 74, 62));
-            Figures.Shape(tube, "Nose", PrimitiveMesh.Sphere, new Vector3(0f, 0.95f, 0f), new Vector3(0.9f, 0.35f, 0.9f), Figures.Danger);
+            Figures.Shape(tube, "Nose", PrimitiveMesh.Sphere, new Vector3(0f, 0.95f, 0f), new Vector3(0.9f, 0.35f, 0.9f), Palette.Danger);
         }
         return Grounded(crate);
     }
@@ -90,7 +87,7 @@ public static class PickupFigures
         var pickup = SceneObject.Create(name);
         pickup.Transform.Position = position;
         Figures.Marker(pickup, "Item", new Vector3(0f, 1f, 0f));
-        Figures.Shape(pickup, "Pad", PrimitiveMesh.Cylinder, new Vector3(0f, 0.05f, 0f), new Vector3(1.4f, 0.1f, 1.4f), Figures.Concrete);
+        Figures.Shape(pickup, "Pad", PrimitiveMesh.Cylinder, new Vector3(0f, 0.05f, 0f), new Vector3(1.4f, 0.1f, 1.4f), Palette.Concrete);
         var display = Figures.Marker(pickup, "Cooldown", new Vector3(0f, 1.6f, 0f));
         display.SetActive(false);
         var trigger = pickup.AddBehaviour<BoxCollider>();

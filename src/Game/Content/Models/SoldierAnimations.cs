@@ -3,7 +3,7 @@ using Holdout.Engine;
 namespace Holdout.Game.Content.Models;
 
 /// <summary>The soldier's poses: idle, run and strafe by "Speed" and "MoveDir", aiming, flying, dead.</summary>
-public static class SoldierAnimations
+internal static class SoldierAnimations
 {
     public static AnimatorController Build()
     {

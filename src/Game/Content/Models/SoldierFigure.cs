@@ -10,7 +10,7 @@ using SurvivalSpace;
 namespace Holdout.Game.Content.Models;
 
 /// <summary>The soldier: an olive figure with an aiming upper body, his gun, and his bullet.</summary>
-public static class SoldierFigure
+internal static class SoldierFigure
 {
     /// <summary>The soldier's layer: his own and the turrets' bullets fly through it.</summary>
     public const int Layer = 8;

@@ -3,12 +3,13 @@ using Holdout.Engine;
 using Holdout.Game.Combat.Visuals;
 using Holdout.Game.Content.Templates;
 using Holdout.Game.Data.Tables;
+using Holdout.Game.UI.Kit;
 using SurvivalSpace;
 
 namespace Holdout.Game.Content.Models;
 
 /// <summary>A sentry turret: a post, a turning head and two barrels with their master bullets.</summary>
-public static class TurretFigure
+internal static class TurretFigure
 {
     /// <summary>Turrets stand on this layer so their own bullets fly out through them.</summary>
     public const int Layer = 14;
@@ -18,7 +19,7 @@ public static class TurretFigure
         var turret = SceneObject.Create(name);
         turret.Layer = Layer;
         turret.Transform.Position = position;
-        var post = Figures.Block(turret, "Post", new Vector3(0f, 0.6f, 0f), new Vector3(0.9f, 1.2f, 0.9f), Figures.Concrete);
+        var post = Figures.Block(turret, "Post", new Vector3(0f, 0.6f, 0f), new Vector3(0.9f, 1.2f, 0.9f), Palette.Concrete);
         post.Layer = Layer;
         var steel = Color.FromBytes(70, 80, 60);
         Figures.Shape(turret, "Base", PrimitiveMesh.Cube, new Vector3(0f, 0.1f, 0f), new Vector3(1.4f, 0.2f, 1.4f), Color.FromBytes(118, 114, 106));

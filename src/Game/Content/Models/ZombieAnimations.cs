@@ -3,7 +3,7 @@ using Holdout.Engine;
 namespace Holdout.Game.Content.Models;
 
 /// <summary>The animation controllers of the zombies: a walk, a run, a bite and two ways to fall.</summary>
-public static class ZombieAnimations
+internal static class ZombieAnimations
 {
     public static AnimatorController Ordinary()
     {

@@ -7,6 +7,7 @@ using Holdout.Game.Content.Survival;
 using Holdout.Game.Content.Templates;
 using Holdout.Game.Data.Tables;
 using Holdout.Game.Survival.Level;
+using Holdout.Game.UI.Kit;
 using SurvivalSpace;
 
 namespace Holdout.Game.Content.Scenes;
@@ -17,7 +18,7 @@ namespace Holdout.Game.Content.Scenes;
 /// health pack, a rocket crate that opens the rocket button, a spare life that the second wave
 /// announces, and a short wave table.
 /// </summary>
-public static class ArenaScene
+internal static class ArenaScene
 {
     public const string Name = "Arena";
 
@@ -94,12 +95,12 @@ public static class ArenaScene
     /// </summary>
     private static void Ground()
     {
-        var ground = Figures.Paint(Figures.Block(null, "Ground", new Vector3(0f, -0.1f, 2f), new Vector3(44f, 0.2f, 40f), Figures.Ground), SurfaceTexture.Grass);
+        var ground = Figures.Paint(Figures.Block(null, "Ground", new Vector3(0f, -0.1f, 2f), new Vector3(44f, 0.2f, 40f), Palette.Ground), SurfaceTexture.Grass);
         ground.Tag = Tags.Ground;
-        Stage.Outskirts(SurfaceTexture.Grass, Figures.Ground, new Vector2(0f, 2f), new Vector2(44f, 40f));
-        Figures.Surface(null, "Base Floor", new Vector3(0f, 0.01f, 0f), new Vector2(15.4f, 15.4f), SurfaceTexture.Concrete, Figures.Concrete);
-        Figures.Surface(null, "Trampled Earth", new Vector3(0f, 0.006f, 12.5f), new Vector2(7f, 9f), SurfaceTexture.Dirt, Figures.Earth, 5f);
-        Figures.Surface(null, "Trampled Earth (1)", new Vector3(11f, 0.006f, 15f), new Vector2(9f, 6f), SurfaceTexture.Dirt, Figures.Earth, 5f);
+        Stage.Outskirts(SurfaceTexture.Grass, Palette.Ground, new Vector2(0f, 2f), new Vector2(44f, 40f));
+        Figures.Surface(null, "Base Floor", new Vector3(0f, 0.01f, 0f), new Vector2(15.4f, 15.4f), SurfaceTexture.Concrete, Palette.Concrete);
+        Figures.Surface(null, "Trampled Earth", new Vector3(0f, 0.006f, 12.5f), new Vector2(7f, 9f), SurfaceTexture.Dirt, Palette.Earth, 5f);
+        Figures.Surface(null, "Trampled Earth (1)", new Vector3(11f, 0.006f, 15f), new Vector2(9f, 6f), SurfaceTexture.Dirt, Palette.Earth, 5f);
         Figures.Surface(null, "Road", new Vector3(0f, 0.012f, 19.5f), new Vector2(6f, 240f), SurfaceTexture.Road, Color.White, 6f)
             .Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
     }
@@ -115,7 +116,7 @@ public static class ArenaScene
         Figures.Block(walls, "North West", new Vector3(-5f, 0.6f, 8f), new Vector3(6f, 1.2f, 0.6f), sandbag);
         Figures.Block(walls, "North East", new Vector3(5f, 0.6f, 8f), new Vector3(6f, 1.2f, 0.6f), sandbag);
 
-        var barricade = Figures.Block(null, "Barricade", new Vector3(0f, 0.6f, 8f), new Vector3(4f, 1.2f, 0.5f), Figures.Wood);
+        var barricade = Figures.Block(null, "Barricade", new Vector3(0f, 0.6f, 8f), new Vector3(4f, 1.2f, 0.5f), Palette.Wood);
         var zone = barricade.AddBehaviour<BoxCollider>();
         zone.IsTrigger = true;
         // In local units of the stretched block: a zone reaching 1.5 units out on each side.
@@ -139,7 +140,7 @@ public static class ArenaScene
     private static SceneObject EastFence()
     {
         var group = SceneObject.Create("AreaWall_Group");
-        var fence = Figures.Block(group, "AreaWall (8)", new Vector3(12f, 1f, 5f), new Vector3(0.4f, 2f, 34f), Figures.Concrete);
+        var fence = Figures.Block(group, "AreaWall (8)", new Vector3(12f, 1f, 5f), new Vector3(0.4f, 2f, 34f), Palette.Concrete);
         fence.AddBehaviour<AreaDoorCtrl>();
         return fence;
     }
@@ -153,6 +154,6 @@ public static class ArenaScene
         panel.PlayerSkillCtrlBase = soldier.GetBehaviour<Modularity.PlayerSkillCtrlBase>();
         panel.feiDan = panel.PlayerSkillCtrlBase?.feidan;
         panel.skinnedMeshRenderer = soldier.Transform.Find("Player_2017")?.SceneObject.GetBehaviour<MeshRenderer>();
-        panel.skinTextureS = new[] { Figures.Olive, Color.FromBytes(90, 100, 120), Color.FromBytes(150, 130, 90) };
+        panel.skinTextureS = new[] { Palette.Olive, Color.FromBytes(90, 100, 120), Color.FromBytes(150, 130, 90) };
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Holdout.Engine;
 using Holdout.Game.Demos;
+using Holdout.Game.UI.Kit;
 
 namespace Holdout.Game.Content.Scenes;
 
@@ -8,7 +9,7 @@ namespace Holdout.Game.Content.Scenes;
 /// A small lit yard of primitives for looking at the renderer: the red cube stands on the
 /// right (+X) and the blue sphere on the left, so a mirrored picture is obvious at a glance.
 /// </summary>
-public static class DemoScene
+internal static class DemoScene
 {
     public const string Name = "Demo";
 
@@ -22,8 +23,8 @@ public static class DemoScene
         Figures.Surface(null, "Floor", new Vector3(0f, 0f, 4f), new Vector2(30f, 30f), SurfaceTexture.Grass, Color.FromBytes(112, 122, 84));
         Stage.Outskirts(SurfaceTexture.Grass, Color.FromBytes(112, 122, 84), new Vector2(0f, 4f), new Vector2(30f, 30f));
         Figures.Surface(null, "Road", new Vector3(0f, 0.01f, 9f), new Vector2(6f, 200f), SurfaceTexture.Road, Color.White, 6f).Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
-        Figures.Surface(null, "Slab", new Vector3(4f, 0.006f, 2f), new Vector2(4f, 4f), SurfaceTexture.Concrete, Figures.Concrete);
-        Figures.Surface(null, "Earth", new Vector3(-4f, 0.006f, 2f), new Vector2(4f, 4f), SurfaceTexture.Dirt, Figures.Earth);
+        Figures.Surface(null, "Slab", new Vector3(4f, 0.006f, 2f), new Vector2(4f, 4f), SurfaceTexture.Concrete, Palette.Concrete);
+        Figures.Surface(null, "Earth", new Vector3(-4f, 0.006f, 2f), new Vector2(4f, 4f), SurfaceTexture.Dirt, Palette.Earth);
         Figures.Shape(null, "Red Marker", PrimitiveMesh.Cube, RedMarkerPosition, new Vector3(1.5f), Color.Red);
         Figures.Shape(null, "Blue Ball", PrimitiveMesh.Sphere, new Vector3(-4f, 0.75f, 2f), new Vector3(1.5f), Color.FromBytes(40, 90, 220));
 

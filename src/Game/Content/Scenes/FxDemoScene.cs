@@ -1,6 +1,6 @@
 using System.Numerics;
 using Holdout.Engine;
-using Holdout.Game.Combat;
+using Holdout.Game.Combat.Visuals;
 using Holdout.Game.Core;
 using Holdout.Game.Demos;
 
@@ -13,7 +13,7 @@ namespace Holdout.Game.Content.Scenes;
 /// shakes the camera. The two pillars share one material, so the fading shows it touches its own
 /// figure only.
 /// </summary>
-public static class FxDemoScene
+internal static class FxDemoScene
 {
     public const string Name = "FxDemo";
 

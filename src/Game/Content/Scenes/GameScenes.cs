@@ -17,15 +17,15 @@ public static class GameScenes
     {
         runtime.Scenes.Register(StartUpScene.Name, StartUpScene.Build);
         // The level's end panel asks for the menu by another spelling; both open it.
-        runtime.Scenes.Register(MenuScene.Name, MenuScene.Build);
-        runtime.Scenes.Register(MenuScene.OtherName, MenuScene.Build);
+        runtime.Scenes.Register(MenuScene.Name, () => MenuScene.Build(runtime));
+        runtime.Scenes.Register(MenuScene.OtherName, () => MenuScene.Build(runtime));
         runtime.Scenes.Register(DemoScene.Name, DemoScene.Build);
         runtime.Scenes.Register(FxDemoScene.Name, FxDemoScene.Build);
         runtime.Scenes.Register(ArenaScene.Name, () => ArenaScene.Build(runtime));
         runtime.Scenes.Register(Level.SurvivalLevel.Name, () => Level.SurvivalLevel.Build(runtime, survivalWave));
         runtime.Scenes.Register(UiDemoScene.Name, UiDemoScene.Build);
         runtime.Scenes.Register(PhysicsDemoScene.Name, PhysicsDemoScene.Build);
-        runtime.Scenes.Register(AdsDemoScene.Name, AdsDemoScene.Build);
+        runtime.Scenes.Register(AdsDemoScene.Name, () => AdsDemoScene.Build(runtime));
         runtime.Scenes.Register(VolleyDemoScene.Name, () => VolleyDemoScene.Build(runtime));
         runtime.Scenes.Register(StressScene.Name, () => StressScene.Build(runtime, stressZombies));
         runtime.Scenes.Register(City.CitySandbox.Name, City.CitySandbox.Build);

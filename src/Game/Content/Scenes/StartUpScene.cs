@@ -5,7 +5,7 @@ using Holdout.Game.Content.Interface;
 namespace Holdout.Game.Content.Scenes;
 
 /// <summary>The first scene: the loading screen, which brings in the menu.</summary>
-public static class StartUpScene
+internal static class StartUpScene
 {
     public const string Name = "StartUp";
 

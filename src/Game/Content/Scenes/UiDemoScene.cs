@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Holdout.Engine;
+using Holdout.Game.Demos;
 using Holdout.Game.Content.Interface;
 using Holdout.Game.UI.Kit;
 
@@ -12,13 +13,9 @@ namespace Holdout.Game.Content.Scenes;
 /// its percentage, an input field, a check box, a faded panel, and a price label over a cube in
 /// the world.
 /// </summary>
-public static class UiDemoScene
+internal static class UiDemoScene
 {
     public const string Name = "UiDemo";
-
-    private static readonly Color Panel = new(0.1f, 0.12f, 0.16f, 0.82f);
-    private static readonly Color Olive = Color.FromBytes(107, 124, 62);
-    private static readonly Color Cyan = Color.FromBytes(122, 244, 251);
 
     public static void Build()
     {
@@ -42,28 +39,18 @@ public static class UiDemoScene
         canvas.SceneObject.AddBehaviour<GuiNote>();
     }
 
-    private static RectTransform Box(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color? color = null)
-    {
-        var rt = UiKit.Box(parent, name, anchor, position, size);
-        if (color is { } c) rt.SceneObject.AddBehaviour<Image>().Color = c;
-        return rt;
-    }
-
-    private static Text Label(RectTransform parent, string name, string content, float size, TextAnchor alignment = TextAnchor.MiddleCenter) =>
-        UiKit.Label(parent, name, content, size, Color.White, alignment);
-
     private static void Texts(RectTransform root)
     {
-        var top = Box(root, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(1200f, 90f), Panel);
-        Label(top, "Text", "<Color=#7AF4FB>敌人首次攻击时间:</Color>1   波次 <Size=40>Wave 3</Size> — 剩余 <Color=red>12</Color> 敌人 (HP 100%)", 28f);
-        var wrap = Box(root, "Story", new Vector2(0f, 0.5f), new Vector2(250f, 0f), new Vector2(440f, 150f), Panel);
-        Label(wrap, "Text", "Hold the base until the last wave. 守住基地，直到最后一波僵尸倒下。 A <Color=red>malformed <Size=x>tag</Color> stays plain.", 22f, TextAnchor.UpperLeft);
+        var top = UiKit.Box(root, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(1200f, 90f), Palette.Pane);
+        UiKit.Label(top, "Text", "<Color=#7AF4FB>敌人首次攻击时间:</Color>1   波次 <Size=40>Wave 3</Size> — 剩余 <Color=red>12</Color> 敌人 (HP 100%)", 28f, Color.White);
+        var wrap = UiKit.Box(root, "Story", new Vector2(0f, 0.5f), new Vector2(250f, 0f), new Vector2(440f, 150f), Palette.Pane);
+        UiKit.Label(wrap, "Text", "Hold the base until the last wave. 守住基地，直到最后一波僵尸倒下。 A <Color=red>malformed <Size=x>tag</Color> stays plain.", 22f, Color.White, TextAnchor.UpperLeft);
     }
 
     private static void Buttons(RectTransform root)
     {
-        var row = Box(root, "Buttons", new Vector2(0.5f, 0.5f), new Vector2(60f, 150f), new Vector2(560f, 80f));
-        var clicks = Label(Box(root, "Clicks", new Vector2(0.5f, 0.5f), new Vector2(60f, 85f), new Vector2(560f, 40f)), "Text", "Clicks: 0", 22f);
+        var row = UiKit.Box(root, "Buttons", new Vector2(0.5f, 0.5f), new Vector2(60f, 150f), new Vector2(560f, 80f));
+        var clicks = UiKit.Label(UiKit.Box(root, "Clicks", new Vector2(0.5f, 0.5f), new Vector2(60f, 85f), new Vector2(560f, 40f)), "Text", "Clicks: 0", 22f, Color.White);
         int count = 0;
         var normal = Button(row, "Start", "开始 Start", new Vector2(-190f, 0f));
         normal.OnClick.AddListener(() => clicks.Content = $"Clicks: {++count}");
@@ -73,77 +60,71 @@ public static class UiDemoScene
 
     private static Button Button(RectTransform parent, string name, string caption, Vector2 position)
     {
-        var rt = Box(parent, name, new Vector2(0.5f, 0.5f), position, new Vector2(170f, 64f), Olive);
-        Label(rt, "Text", caption, 24f).Color = Color.White;
-        return rt.SceneObject.AddBehaviour<Button>();
+        var rt = UiKit.Box(parent, name, new Vector2(0.5f, 0.5f), position, new Vector2(170f, 64f), Palette.Olive);
+        UiKit.Label(rt, "Text", caption, 24f, Color.White);
+        return Pressable(rt).SceneObject.AddBehaviour<Button>();
     }
 
     private static void CoolDown(RectTransform root)
     {
-        var dial = Box(root, "RocketBtn", new Vector2(1f, 0f), new Vector2(-120f, 120f), new Vector2(140f, 140f));
-        var face = dial.SceneObject.AddBehaviour<Image>();
-        face.Sprite = new Sprite(Disc(64, Color.FromBytes(200, 60, 40)), name: "RocketFace");
-        dial.SceneObject.AddBehaviour<Button>();
-        var ice = Box(dial, "Ice", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(140f, 140f));
-        var sweep = ice.SceneObject.AddBehaviour<Image>();
-        sweep.Sprite = face.Sprite;
-        sweep.Color = new Color(0f, 0f, 0f, 0.6f);
+        var dial = UiKit.Box(root, "RocketBtn", new Vector2(1f, 0f), new Vector2(-120f, 120f), new Vector2(140f, 140f));
+        var face = dial.AddImage(UiSprites.Disc(), Color.FromBytes(200, 60, 40));
+        Pressable(dial).SceneObject.AddBehaviour<Button>();
+        var ice = UiKit.Box(dial, "Ice", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(140f, 140f));
+        var sweep = ice.AddImage(face.Sprite, new Color(0f, 0f, 0f, 0.6f));
         sweep.Type = ImageType.Filled;
         sweep.FillMethod = FillMethod.Radial360;
         sweep.FillOrigin = 2;
-        sweep.RaycastTarget = false;
-        ice.SceneObject.AddBehaviour<Sweep>();
-        Label(dial, "Text", "火箭\nRocket", 22f);
+        ice.SceneObject.AddBehaviour<CoolDownSweep>();
+        UiKit.Label(dial, "Text", "火箭\nRocket", 22f, Color.White);
     }
 
     private static void ProgressBar(RectTransform root)
     {
-        var bar = Box(root, "Progress", new Vector2(0.5f, 0f), new Vector2(-80f, 60f), new Vector2(600f, 28f), Color.FromBytes(40, 44, 52));
+        var bar = UiKit.Box(root, "Progress", new Vector2(0.5f, 0f), new Vector2(-80f, 60f), new Vector2(600f, 28f), Color.FromBytes(40, 44, 52));
         var slider = bar.SceneObject.AddBehaviour<Slider>();
         var fill = bar.CreateChild("Fill");
         fill.SizeDelta = Vector2.Zero;
-        fill.SceneObject.AddBehaviour<Image>().Color = Cyan;
+        fill.SceneObject.AddBehaviour<Image>().Color = Palette.TimerCyan;
         var handle = bar.CreateChild("Handle");
         handle.SizeDelta = new Vector2(18f, 16f);
         handle.SceneObject.AddBehaviour<Image>().Color = Color.White;
         slider.FillRect = fill;
         slider.HandleRect = handle;
-        var percent = Label(Box(root, "Percent", new Vector2(0.5f, 0f), new Vector2(-80f, 100f), new Vector2(300f, 36f)), "Text", "", 24f);
+        var percent = UiKit.Label(UiKit.Box(root, "Percent", new Vector2(0.5f, 0f), new Vector2(-80f, 100f), new Vector2(300f, 36f)), "Text", "", 24f, Color.White);
         slider.OnValueChanged.AddListener(v => percent.Content = (v * 100f).ToString("0.00", CultureInfo.InvariantCulture) + "%");
         slider.Value = 0.57f;
     }
 
     private static void Field(RectTransform root)
     {
-        var box = Box(root, "Input", new Vector2(0.5f, 0.5f), new Vector2(60f, -10f), new Vector2(420f, 56f), Color.White);
+        var box = Pressable(UiKit.Box(root, "Input", new Vector2(0.5f, 0.5f), new Vector2(60f, -10f), new Vector2(420f, 56f), Color.White));
         var field = box.SceneObject.AddBehaviour<InputField>();
-        var text = Label(box, "Text", "", 26f, TextAnchor.MiddleLeft);
+        var text = UiKit.Label(box, "Text", "", 26f, Color.Black, TextAnchor.MiddleLeft);
         text.RectTransform.SizeDelta = new Vector2(-24f, 0f);
-        text.Color = Color.Black;
-        var hint = Label(box, "Placeholder", "输入数字 / type a number", 24f, TextAnchor.MiddleLeft);
+        var hint = UiKit.Label(box, "Placeholder", "输入数字 / type a number", 24f, new Color(0.4f, 0.4f, 0.45f), TextAnchor.MiddleLeft);
         hint.RectTransform.SizeDelta = new Vector2(-24f, 0f);
-        hint.Color = new Color(0.4f, 0.4f, 0.45f);
         field.TextComponent = text;
         field.Placeholder = hint;
         field.ContentType = InputContentType.DecimalNumber;
         field.CharacterLimit = 12;
         field.Text = "3.5";
-        var echo = Label(Box(root, "Echo", new Vector2(0.5f, 0.5f), new Vector2(60f, -60f), new Vector2(420f, 34f)), "Text", "Enter submits", 20f);
+        var echo = UiKit.Label(UiKit.Box(root, "Echo", new Vector2(0.5f, 0.5f), new Vector2(60f, -60f), new Vector2(420f, 34f)), "Text", "Enter submits", 20f, Color.White);
         field.OnSubmit.AddListener(v => echo.Content = $"玩家攻击距离:{v}");
         field.SceneObject.AddBehaviour<FocusOnStart>();
     }
 
     private static void CheckBox(RectTransform root)
     {
-        var box = Box(root, "Sound", new Vector2(0f, 0f), new Vector2(80f, 130f), new Vector2(48f, 48f), Color.FromBytes(230, 230, 230));
+        var box = Pressable(UiKit.Box(root, "Sound", new Vector2(0f, 0f), new Vector2(80f, 130f), new Vector2(48f, 48f), Color.FromBytes(230, 230, 230)));
         var toggle = box.SceneObject.AddBehaviour<Toggle>();
-        toggle.Graphic = Box(box, "Check", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(28f, 28f), Olive).GetBehaviour<Image>();
-        var caption = Box(root, "SoundLabel", new Vector2(0f, 0f), new Vector2(200f, 130f), new Vector2(180f, 48f));
-        Label(caption, "Text", "声音 Sound", 24f, TextAnchor.MiddleLeft);
+        toggle.Graphic = UiKit.Box(box, "Check", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(28f, 28f), Palette.Olive).GetBehaviour<Image>();
+        var caption = UiKit.Box(root, "SoundLabel", new Vector2(0f, 0f), new Vector2(200f, 130f), new Vector2(180f, 48f));
+        UiKit.Label(caption, "Text", "声音 Sound", 24f, Color.White, TextAnchor.MiddleLeft);
 
-        var faded = Box(root, "Faded", new Vector2(0f, 0f), new Vector2(180f, 200f), new Vector2(260f, 50f), Olive);
+        var faded = UiKit.Box(root, "Faded", new Vector2(0f, 0f), new Vector2(180f, 200f), new Vector2(260f, 50f), Palette.Olive);
         faded.SceneObject.AddBehaviour<CanvasGroup>().Alpha = 0.4f;
-        Label(faded, "Text", "Canvas group 40%", 20f);
+        UiKit.Label(faded, "Text", "Canvas group 40%", 20f, Color.White);
     }
 
     private static void PriceLabel(Transform crate, Transform camera)
@@ -156,7 +137,7 @@ public static class UiDemoScene
         board.Transform.LocalScale = new Vector3(0.01f);
         var back = board.RectTransform.CreateChild("Back");
         back.StretchToParent();
-        back.SceneObject.AddBehaviour<Image>().Color = Panel;
+        back.SceneObject.AddBehaviour<Image>().Color = Palette.Pane;
         var bar = back.CreateChild("File");
         bar.AnchorMin = new Vector2(0.05f, 0.1f);
         bar.AnchorMax = new Vector2(0.95f, 0.3f);
@@ -166,66 +147,14 @@ public static class UiDemoScene
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0.35f;
-        var text = Label(back, "Text", "1000 金币", 34f);
+        var text = UiKit.Label(back, "Text", "1000 金币", 34f, Color.FromBytes(255, 220, 90));
         text.RectTransform.AnchorMin = new Vector2(0f, 0.3f);
-        text.Color = Color.FromBytes(255, 220, 90);
     }
 
-    /// <summary>A soft-edged disc, made in code so the demo needs no image files.</summary>
-    private static Texture Disc(int size, Color color)
+    /// <summary>A plain box a control answers on: the kit's boxes let the pointer through.</summary>
+    private static RectTransform Pressable(RectTransform box)
     {
-        var pixels = new byte[size * size * 4];
-        float r = size / 2f;
-        for (int y = 0; y < size; y++)
-        {
-            for (int x = 0; x < size; x++)
-            {
-                float d = MathF.Sqrt((x + 0.5f - r) * (x + 0.5f - r) + (y + 0.5f - r) * (y + 0.5f - r));
-                float alpha = Math.Clamp(r - d, 0f, 1f);
-                int i = (y * size + x) * 4;
-                pixels[i] = (byte)(color.R * 255);
-                pixels[i + 1] = (byte)(color.G * 255);
-                pixels[i + 2] = (byte)(color.B * 255);
-                pixels[i + 3] = (byte)(alpha * 255);
-            }
-        }
-        return Texture.FromPixels("Disc", size, size, pixels);
-    }
-
-    /// <summary>Empties the cool-down dial over four seconds, again and again.</summary>
-    private sealed class Sweep : Behaviour
-    {
-        public override void Update() => GetBehaviour<Image>()!.FillAmount = 1f - GameTime.Time % 4f / 4f;
-    }
-
-    /// <summary>Holds its button down every other second, so its pressed look can be seen.</summary>
-    private sealed class SelfPress : Behaviour
-    {
-        private readonly PointerEventData _finger = new();
-        private bool _down;
-
-        public override void Update()
-        {
-            bool down = (int)GameTime.Time % 2 == 1;
-            if (down == _down) return;
-            _down = down;
-            var button = GetBehaviour<Button>()!;
-            if (down) button.OnPointerDown(_finger);
-            else button.OnPointerUp(_finger);
-        }
-    }
-
-    /// <summary>A line from the immediate-mode GUI pass, in the lower-left corner.</summary>
-    private sealed class GuiNote : Behaviour
-    {
-        private static readonly GuiStyle Style = GuiStyle.Label with { FontSize = 16f, TextColor = new Color(1f, 1f, 0.6f) };
-
-        public override void OnGui() => Gui.Label(new Rect(12f, Screen.Height - 28f, 400f, 24f), "OnGui: immediate-mode label 即时界面", Style);
-    }
-
-    /// <summary>Gives the keyboard to its input field once the scene runs.</summary>
-    private sealed class FocusOnStart : Behaviour
-    {
-        public override void Start() => Runtime.Current.Ui.Focus(GetBehaviour<InputField>());
+        box.GetBehaviour<Image>()!.RaycastTarget = true;
+        return box;
     }
 }

@@ -9,7 +9,7 @@ namespace Holdout.Game.Content.Scenes;
 /// under the soldier's feet: a volley of eight rockets leaves a second in and again every six
 /// seconds, so the rockets can be watched from launch to explosion.
 /// </summary>
-public static class VolleyDemoScene
+internal static class VolleyDemoScene
 {
     public const string Name = "VolleyDemo";
 

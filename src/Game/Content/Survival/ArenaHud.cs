@@ -6,8 +6,8 @@ using Holdout.Game.UI.Kit;
 
 namespace Holdout.Game.Content.Survival;
 
-/// <summary>The survival HUD: wave timer, zombie counter, the two arrows, the stick and the rocket button.</summary>
-public sealed class ArenaHud
+/// <summary>The test yard's HUD, laid out for 1280×720: wave timer, zombie counter, the two arrows, the stick and the rocket button.</summary>
+internal sealed class ArenaHud
 {
     public required Text Timer { get; init; }
     public required Text EnemyCount { get; init; }
@@ -18,24 +18,22 @@ public sealed class ArenaHud
 
     public static ArenaHud Build()
     {
-        var rect = UiKit.Canvas("HUD");
-
-        var main = rect.CreateChild("MainPanel");
-        main.StretchToParent();
-        var center = rect.CreateChild("PointCenter");
+        var canvas = UiKit.Canvas("HUD");
+        var main = UiKit.Sheet(canvas, "MainPanel");
+        var center = canvas.CreateChild("PointCenter");
         center.SizeDelta = Vector2.Zero;
-        FloatingNumbers.Build(rect, 24, 28f);
+        FloatingNumbers.Build(main, 24, 28f);
 
-        var timer = Label(main, "Timer", new Vector2(0.5f, 1f), new Vector2(0f, -40f), 44, Figures.TimerCyan);
+        var timer = Label(main, "Timer", new Vector2(0.5f, 1f), new Vector2(0f, -40f), 44, Palette.TimerCyan);
         timer.Content = "<Color=#7AF4FB>00:00</Color>";
         timer.Weight = FontWeight.Bold;
         Label(main, "ZombiesLabel", new Vector2(0f, 1f), new Vector2(120f, -36f), 22, Color.White).Content = GameText.Get("hud.zombies");
-        var count = Label(main, "ZombieCount", new Vector2(0f, 1f), new Vector2(120f, -70f), 40, Figures.Danger);
+        var count = Label(main, "ZombieCount", new Vector2(0f, 1f), new Vector2(120f, -70f), 40, Palette.Danger);
         count.Content = "0";
         count.Weight = FontWeight.Bold;
 
-        var enemyArrow = Picture(main, "EnemyArrow", HudSprites.Arrow(), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(56f, 56f), Figures.Danger);
-        var gateArrow = Picture(main, "GateArrow", HudSprites.Arrow(), new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(48f, 48f), Figures.Gold);
+        var enemyArrow = UiKit.Picture(main, "EnemyArrow", UiSprites.Arrow(), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(56f, 56f), Palette.Danger);
+        var gateArrow = UiKit.Picture(main, "GateArrow", UiSprites.Arrow(), new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(48f, 48f), Palette.Gold);
         enemyArrow.SceneObject.SetActive(false);
         gateArrow.SceneObject.SetActive(false);
 
@@ -67,10 +65,10 @@ public sealed class ArenaHud
 
         var baseAnchor = new Vector2(0.35f, 0.35f);
         var baseSize = new Vector2(220f, 220f);
-        var pad = Picture(zone, "StaticPad", HudSprites.Disc(), baseAnchor, Vector2.Zero, baseSize, Color.Clear);
+        var pad = UiKit.Picture(zone, "StaticPad", UiSprites.Disc(), baseAnchor, Vector2.Zero, baseSize, Color.Clear);
         pad.RaycastTarget = true;
-        var ring = Picture(zone, "Background", HudSprites.Ring(), baseAnchor, Vector2.Zero, baseSize, Color.White.WithAlpha(0.7f));
-        var knob = Picture(ring.RectTransform, "Handle", HudSprites.Disc(), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(96f, 96f), Figures.Olive.WithAlpha(0.9f));
+        var ring = UiKit.Picture(zone, "Background", UiSprites.Ring(), baseAnchor, Vector2.Zero, baseSize, Color.White.WithAlpha(0.7f));
+        var knob = UiKit.Picture(ring.RectTransform, "Handle", UiSprites.Disc(), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(96f, 96f), Palette.Olive.WithAlpha(0.9f));
         ring.SceneObject.SetActive(false);
 
         var stick = zone.SceneObject.AddBehaviour<Joystick>();
@@ -80,30 +78,7 @@ public sealed class ArenaHud
         return stick;
     }
 
-    private static Text Label(RectTransform parent, string name, Vector2 anchor, Vector2 position, float size, Color color)
-    {
-        var rect = parent.CreateChild(name);
-        rect.AnchorMin = rect.AnchorMax = anchor;
-        rect.SizeDelta = new Vector2(360f, size * 1.4f);
-        rect.AnchoredPosition = position;
-        var text = rect.SceneObject.AddBehaviour<Text>();
-        text.FontSize = size;
-        text.Color = color;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.RaycastTarget = false;
-        return text;
-    }
-
-    private static Image Picture(RectTransform parent, string name, Sprite sprite, Vector2 anchor, Vector2 position, Vector2 size, Color color)
-    {
-        var rect = parent.CreateChild(name);
-        rect.AnchorMin = rect.AnchorMax = anchor;
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
-        var image = rect.SceneObject.AddBehaviour<Image>();
-        image.Sprite = sprite;
-        image.Color = color;
-        image.RaycastTarget = false;
-        return image;
-    }
+    /// <summary>A readout in a box wide enough for it: 360 across and a line and a half high.</summary>
+    private static Text Label(RectTransform parent, string name, Vector2 anchor, Vector2 position, float size, Color color) =>
+        UiKit.Label(parent, name, anchor, position, new Vector2(360f, size * 1.4f), size, color);
 }

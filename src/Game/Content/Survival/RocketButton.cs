@@ -9,7 +9,7 @@ namespace Holdout.Game.Content.Survival;
 /// "Ice" over it and the padlock "Lock" on top. It starts locked (not interactable, padlock
 /// shown) until the rocket pickup opens it.
 /// </summary>
-public static class RocketButton
+internal static class RocketButton
 {
     public const string Name = "RocketBtn";
     public const string LockName = "Lock";
@@ -20,25 +20,20 @@ public static class RocketButton
     /// <summary>The button, anchored to the bottom-right corner of <paramref name="parent"/>.</summary>
     public static Button Build(RectTransform parent)
     {
-        var rect = parent.CreateChild(Name);
-        rect.AnchorMin = rect.AnchorMax = new Vector2(1f, 0f);
-        rect.SizeDelta = Diameter;
-        rect.AnchoredPosition = new Vector2(-130f, 130f);
-        var disc = HudSprites.Disc();
-        var face = rect.SceneObject.AddBehaviour<Image>();
-        face.Sprite = disc;
-        face.Color = Color.FromBytes(196, 52, 36);
+        var disc = UiSprites.Disc();
+        var face = UiKit.Picture(parent, Name, disc, new Vector2(1f, 0f), new Vector2(-130f, 130f), Diameter, Color.FromBytes(196, 52, 36));
+        face.RaycastTarget = true;
+        var rect = face.RectTransform;
 
-        var rim = Layer(rect, "Rim", HudSprites.Ring(), Diameter * 1.08f, Color.White.WithAlpha(0.85f));
-        rim.RaycastTarget = false;
-        Layer(rect, "Icon", HudSprites.Rocket(), Diameter * 0.72f, Color.White);
+        Layer(rect, "Rim", UiSprites.Ring(), Diameter * 1.08f, Color.White.WithAlpha(0.85f));
+        Layer(rect, "Icon", UiSprites.Rocket(), Diameter * 0.72f, Color.White);
         var ice = Layer(rect, IceName, disc, Diameter, new Color(0.05f, 0.08f, 0.12f, 0.7f));
         ice.Type = ImageType.Filled;
         ice.FillMethod = FillMethod.Radial360;
         ice.FillOrigin = 2;
         ice.FillAmount = 0f;
         var padlock = Layer(rect, LockName, disc, Diameter, new Color(0.08f, 0.08f, 0.1f, 0.65f));
-        Layer(padlock.RectTransform, "Padlock", HudSprites.Padlock(), Diameter * 0.55f, Color.FromBytes(235, 185, 45));
+        Layer(padlock.RectTransform, "Padlock", UiSprites.Padlock(), Diameter * 0.55f, Color.FromBytes(235, 185, 45));
 
         var button = rect.SceneObject.AddBehaviour<Button>();
         button.TargetGraphic = face;
@@ -46,15 +41,7 @@ public static class RocketButton
         return button;
     }
 
-    private static Image Layer(RectTransform parent, string name, Sprite sprite, Vector2 size, Color color)
-    {
-        var rect = parent.CreateChild(name);
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
-        rect.SizeDelta = size;
-        var image = rect.SceneObject.AddBehaviour<Image>();
-        image.Sprite = sprite;
-        image.Color = color;
-        image.RaycastTarget = false;
-        return image;
-    }
+    /// <summary>A picture centred on the button, drawn over what came before.</summary>
+    private static Image Layer(RectTransform parent, string name, Sprite sprite, Vector2 size, Color color) =>
+        UiKit.Picture(parent, name, sprite, new Vector2(0.5f, 0.5f), Vector2.Zero, size, color);
 }

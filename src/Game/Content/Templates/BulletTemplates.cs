@@ -5,7 +5,7 @@ using Holdout.Game.Data.Tables;
 namespace Holdout.Game.Content.Templates;
 
 /// <summary>The bullets of the soldier and the turrets, with their spark on impact.</summary>
-public static class BulletTemplates
+internal static class BulletTemplates
 {
     public static SceneObject Soldier(BulletKind kind)
     {

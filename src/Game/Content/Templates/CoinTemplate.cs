@@ -1,18 +1,19 @@
 using System.Numerics;
 using Holdout.Engine;
 using Holdout.Game.Survival.Visuals;
+using Holdout.Game.UI.Kit;
 using SurvivalSpace;
 
 namespace Holdout.Game.Content.Templates;
 
 /// <summary>The coin a zombie drops: a spinning gold disc the soldier picks up by walking near it.</summary>
-public static class CoinTemplate
+internal static class CoinTemplate
 {
     public static SceneObject AddTo(SceneObject zombie)
     {
         var coin = zombie.CreateChild("Coin");
         coin.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
-        Figures.Shape(coin, "Disc", PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(0.6f, 0.12f, 0.6f), Figures.Gold);
+        Figures.Shape(coin, "Disc", PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(0.6f, 0.12f, 0.6f), Palette.Gold);
         var body = coin.AddBehaviour<Rigidbody>();
         body.UseGravity = false;
         body.IsKinematic = true;

@@ -5,7 +5,7 @@ using Modularity;
 namespace Holdout.Game.Content.Templates;
 
 /// <summary>The soldier's gift skills and the glow each puts around him; the healing one is third.</summary>
-public static class GiftEffects
+internal static class GiftEffects
 {
     public static PlayerSkillCtrlBase.GiftSkillInfo[] Gifts() => new[]
     {

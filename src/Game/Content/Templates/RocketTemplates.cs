@@ -1,6 +1,6 @@
 using System.Numerics;
 using Holdout.Engine;
-using Holdout.Game.Combat;
+using Holdout.Game.Combat.Visuals;
 using Holdout.Game.Content.Survival;
 using Holdout.Game.Survival.Visuals;
 using Holdout.Game.World;
@@ -12,7 +12,7 @@ namespace Holdout.Game.Content.Templates;
 /// a fireball with smoke and sparks kept for its burst) and "Expor", the lightning blast
 /// that does the damage.
 /// </summary>
-public static class RocketTemplates
+internal static class RocketTemplates
 {
     /// <summary>
     /// Rockets fly on their own layer, clear of the ground's and the walls' (which only ever burst

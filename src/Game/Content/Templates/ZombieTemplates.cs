@@ -4,13 +4,14 @@ using Holdout.Game.Combat.Visuals;
 using Holdout.Game.Content.Models;
 using Holdout.Game.Data.Tables;
 using Holdout.Game.Survival.Poses;
+using Holdout.Game.UI.Kit;
 using Holdout.Game.World;
 using SurvivalSpace;
 
 namespace Holdout.Game.Content.Templates;
 
 /// <summary>The zombie and the elite zombie the waves are spawned from.</summary>
-public static class ZombieTemplates
+internal static class ZombieTemplates
 {
     public static SceneObject Zombie(ZombieKind kind)
     {
@@ -19,7 +20,7 @@ public static class ZombieTemplates
         zombie.SetActive(false);
         var body = zombie.CreateChild("Body");
         body.AddBehaviour<Animator>().Controller = ZombieAnimations.Ordinary();
-        Limbs(body, body.AddBehaviour<ZombiePose>(), Figures.ZombieGreen);
+        Limbs(body, body.AddBehaviour<ZombiePose>(), Palette.ZombieGreen);
         // The two shirts a zombie may wear; one is switched on when it rises.
         var skins = new[]
         {
@@ -48,7 +49,7 @@ public static class ZombieTemplates
         pose.runSlim = 1f;
         var hulk = rig.CreateChild("SM_Chr_ZombieBoss_Slobber_01");
         hulk.Transform.LocalScale = new Vector3(1.4f);
-        Limbs(hulk, pose, Figures.ZombieGrey);
+        Limbs(hulk, pose, Palette.ZombieGrey);
         Figures.Shape(hulk, "Belly", PrimitiveMesh.Sphere, new Vector3(0f, 1.05f, 0.08f), new Vector3(0.92f, 0.86f, 0.78f), Color.FromBytes(110, 150, 90));
         EliteVest.Strap(rig, hulk);
         var blast = elite.CreateChild("ExplosionRoundGreen 1");

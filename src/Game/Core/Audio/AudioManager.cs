@@ -8,7 +8,7 @@ using Holdout.Game.Settings;
 /// that a later scene brings along destroys itself. The sources play at the settings' music and
 /// effects volumes, or not at all while the player has muted the game.
 /// </summary>
-public class AudioManager : BaseMonoManger<AudioManager>
+internal class AudioManager : BaseMonoManger<AudioManager>
 {
     public const string BgSourceName = "BgSource";
     public const string BtnSourceName = "BtnSouces";

@@ -1,5 +1,5 @@
 /// <summary>The add, remove and broadcast forms for each listener signature.</summary>
-public static partial class EventCenter
+internal static partial class EventCenter
 {
     public static void AddListener(EventCentType eventType, CallBack callBack) => Add(eventType, callBack);
 

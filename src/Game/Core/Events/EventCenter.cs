@@ -1,9 +1,10 @@
+using Holdout.Engine;
 /// <summary>
 /// The broadcast bus. All listeners of one event share one callback type, fixed by the first
 /// listener; mixing types is a programming error and raises at once. An event nobody listens to
 /// is dropped without a word.
 /// </summary>
-public static partial class EventCenter
+internal static partial class EventCenter
 {
     // One table per running game: a fresh runtime starts with no listeners, as a fresh program does.
     private static readonly PerRuntime<Dictionary<EventCentType, Delegate?>> Tables = new();

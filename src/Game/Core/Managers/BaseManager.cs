@@ -1,6 +1,6 @@
 namespace Modularity;
 
 /// <summary>The city mode's manager base; it behaves exactly like <see cref="BaseMonoManger{T}"/>.</summary>
-public class BaseManager<T> : BaseMonoManger<T> where T : BaseManager<T>, new()
+internal class BaseManager<T> : BaseMonoManger<T> where T : BaseManager<T>, new()
 {
 }

@@ -6,7 +6,7 @@ using Holdout.Engine;
 /// A manager that keeps the base creation step survives scene loads and its later copies destroy
 /// themselves; one that replaces it lives and dies with its scene and is found again afterwards.
 /// </summary>
-public class BaseMonoManger<T> : Behaviour where T : BaseMonoManger<T>, new()
+internal class BaseMonoManger<T> : Behaviour where T : BaseMonoManger<T>, new()
 {
     // Each running game keeps its own managers; one registered under another runtime counts as absent.
     private static readonly PerRuntime<StrongBox<T?>> Registered = new();

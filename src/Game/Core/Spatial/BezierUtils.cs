@@ -1,7 +1,7 @@
 using System.Numerics;
 
 /// <summary>Points along a three-point Bezier curve, for drawing the web line.</summary>
-public static class BezierUtils
+internal static class BezierUtils
 {
     /// <summary><paramref name="segmentNum"/> + 1 points from the start to the end; 0 segments give the start alone.</summary>
     public static Vector3[] GetBeizerList(Vector3 startPoint, Vector3 controlPoint, Vector3 endPoint, int segmentNum)

@@ -2,7 +2,7 @@ using System.Numerics;
 using Holdout.Engine;
 
 /// <summary>Arrows: a ray with two head strokes, in the editor overlay or as the engine's debug lines.</summary>
-public static class DrawArrow
+internal static class DrawArrow
 {
     public static void ForGizmo(Vector3 pos, Vector3 direction, float arrowHeadLength = 0.25f, float arrowHeadAngle = 20f)
     {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Holdout.Engine;
 
 /// <summary>Drawing aids for laying out levels: circles, paths, markers and arrows in the debug view.</summary>
-public static class DrawLineTool
+internal static class DrawLineTool
 {
     /// <summary>Path points and markers float this far above the transforms they belong to.</summary>
     private static readonly Vector3 Lift = Vector3.UnitY;

@@ -6,7 +6,7 @@ using Holdout.Engine;
 /// works out the rate and the mean frame time. Both texts show the latest figures every frame; they
 /// are formatted only when the figures change, so the readout costs nothing between refreshes.
 /// </summary>
-public class FPS : Behaviour
+internal class FPS : Behaviour
 {
     public float m_lastUpdateShowTime;
     public float m_updateTime = 0.05f;

@@ -1,7 +1,7 @@
 using Holdout.Engine;
 
 /// <summary>Small canned 3D moves.</summary>
-public static class MovingTools
+internal static class MovingTools
 {
     public static void Moving3D(Transform target, float moveTime, Move3DType move3DType)
     {

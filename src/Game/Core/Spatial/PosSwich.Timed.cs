@@ -1,7 +1,7 @@
 using Holdout.Engine;
 
 /// <summary>The tweened turns, and the registry of the last turn started for each transform.</summary>
-public static partial class PosSwich
+internal static partial class PosSwich
 {
     /// <summary>The registered turn always takes this long.</summary>
     private const float RegisteredTurnSeconds = 2f;

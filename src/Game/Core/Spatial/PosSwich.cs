@@ -5,7 +5,7 @@ using Holdout.Engine;
 /// Turns objects toward a target. The plain forms look at the target and keep one angle of the
 /// look; the timed forms turn by tween.
 /// </summary>
-public static partial class PosSwich
+internal static partial class PosSwich
 {
     /// <summary>Turns about the vertical axis only: pitch and roll end at 0.</summary>
     public static void RotationAt(Transform trans, Transform targetPos) => RotationAt(trans, targetPos.Position);

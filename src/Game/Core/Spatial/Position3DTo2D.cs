@@ -6,7 +6,7 @@ using Holdout.Engine;
 /// for elements under a full-screen canvas. The zero vector means there is nothing to show (also
 /// when the scene has no main camera). Runs every frame for off-screen pointers, so it keeps no state.
 /// </summary>
-public static class Position3DTo2D
+internal static class Position3DTo2D
 {
     /// <summary>Beyond this share of the half screen a target counts as near the edge.</summary>
     private const float EdgeShare = 0.8f;

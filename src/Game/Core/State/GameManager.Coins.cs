@@ -2,7 +2,7 @@ using System.Globalization;
 using Holdout.Engine;
 
 /// <summary>The coin purse and its archive in the preference store.</summary>
-public partial class GameManager
+internal partial class GameManager
 {
     /// <summary>Adds (or takes) coins and archives the purse at once; it does not refuse.</summary>
     public void CoinChange(int cirmeValueChange)

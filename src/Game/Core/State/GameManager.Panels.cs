@@ -2,7 +2,7 @@ using Holdout.Engine;
 using ScencePanemlType;
 
 /// <summary>The panels the game state raises: game over and rank-up, both in the game scene.</summary>
-public partial class GameManager
+internal partial class GameManager
 {
     /// <summary>Shows a panel of the game scene; false (logged) when the scene has none of that kind.</summary>
     private static bool ShowGamePanel(PanelType panelType)

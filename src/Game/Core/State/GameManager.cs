@@ -7,7 +7,7 @@ using ScencePanemlType;
 /// flags other behaviours read, and the coin purse of the configuration asset. One per scene; it
 /// replaces the base creation step, so it goes with its scene and the next scene has its own.
 /// </summary>
-public partial class GameManager : BaseMonoManger<GameManager>
+internal partial class GameManager : BaseMonoManger<GameManager>
 {
     /// <summary>At or below this much blood the hero is done for.</summary>
     private const int GameOverBlood = 10;

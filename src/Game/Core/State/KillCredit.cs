@@ -5,7 +5,7 @@ using Holdout.Engine;
 /// (<see cref="Blame"/>) just before it sends the damage, so a zombie that dies of that hit knows
 /// whom to credit; anything else that hurts a zombie counts as <see cref="Killer.Other"/>.
 /// </summary>
-public class KillCredit : Behaviour
+internal class KillCredit : Behaviour
 {
     private static readonly PerRuntime<KillCredit.Blow> Current = new();
 

@@ -1,5 +1,5 @@
 /// <summary>Who dealt the blow that killed a zombie, for the statistics.</summary>
-public enum Killer
+internal enum Killer
 {
     Other,
     Soldier,

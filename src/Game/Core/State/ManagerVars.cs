@@ -6,7 +6,7 @@ using Holdout.Engine;
 /// sign-in state. One copy lives in memory for the whole run; changes are seen by every later
 /// reader and are not written back (only the coins outlive the run, through the archive).
 /// </summary>
-public sealed class ManagerVars
+internal sealed class ManagerVars
 {
     public const string ResourceName = "MangerVars";
 
@@ -18,11 +18,10 @@ public sealed class ManagerVars
     /// <summary>The run's one copy of the asset, read from the packaged resources the first time.</summary>
     public static ManagerVars GetManagerVars()
     {
-        var store = Runtime.Current.Resources;
-        var loaded = store.Load<ManagerVars>(ResourceName);
+        var loaded = Resources.Load<ManagerVars>(ResourceName);
         if (loaded is not null) return loaded;
-        loaded = ManagerVarsReader.Read(store.LoadText(ResourceName));
-        store.Register(ResourceName, loaded);
+        loaded = ManagerVarsReader.Read(Resources.LoadText(ResourceName));
+        Resources.Register(ResourceName, loaded);
         return loaded;
     }
 

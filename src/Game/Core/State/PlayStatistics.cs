@@ -10,11 +10,11 @@ using Holdout.Engine;
 /// entry, so the two never fall out of step. A stored record that doesn't read starts from zero
 /// with an error line; a counter that would pass the largest number stays there.
 /// </summary>
-public sealed class PlayStatistics
+internal sealed class PlayStatistics
 {
     public const string StoreKey = "record";
 
-    private static readonly PerRuntime<PlayStatistics> PerGame = new();
+    private static readonly PerRuntime<PlayStatistics> PerGame = new(static (stats, runtime) => stats.Load(runtime.Statistics));
 
     private static readonly string[] Names =
     {
@@ -24,18 +24,9 @@ public sealed class PlayStatistics
     private readonly long[] _values = new long[Names.Length];
     private double _unsavedSeconds;
     private int _waveThisGame;
-    private bool _loaded;
     private IPreferenceStore? _store;
 
-    public static PlayStatistics Current
-    {
-        get
-        {
-            var stats = PerGame.Current;
-            if (!stats._loaded) stats.Load(Runtime.Current.Statistics);
-            return stats;
-        }
-    }
+    public static PlayStatistics Current => PerGame.Current;
 
     public long BestWave => _values[0];
     public long SoldierKills => _values[1];
@@ -104,7 +95,6 @@ public sealed class PlayStatistics
 
     private void Load(IPreferenceStore store)
     {
-        _loaded = true;
         _store = store;
         if (!store.HasKey(StoreKey)) return;
         try

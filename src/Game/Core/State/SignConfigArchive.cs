@@ -4,7 +4,7 @@ using Holdout.Engine;
 /// The daily sign-in state in the preference store, under keys of its own, so a restart keeps the
 /// day counter and a reward claimed today stays claimed. The coin archive is not touched.
 /// </summary>
-public static class SignConfigArchive
+internal static class SignConfigArchive
 {
     public const string IsSignKey = "signConfig.isSign";
     public const string SignDayKey = "signConfig.signDay";

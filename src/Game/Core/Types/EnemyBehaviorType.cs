@@ -1,5 +1,5 @@
 /// <summary>Declared enemy behaviour kinds; nothing reads them.</summary>
-public enum EnemyBehaviorType
+internal enum EnemyBehaviorType
 {
     移动,
     受击,

@@ -1,5 +1,5 @@
 /// <summary>Declared enemy kinds; nothing reads them.</summary>
-public enum EnemyType
+internal enum EnemyType
 {
     普通敌人,
     RPG敌人,

@@ -1,5 +1,5 @@
 /// <summary>Declared event kinds; nothing reads them.</summary>
-public enum EventType
+internal enum EventType
 {
     GETBTN,
     RUBBLISH,

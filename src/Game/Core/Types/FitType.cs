@@ -1,5 +1,5 @@
 /// <summary>Declared fight kinds; nothing reads them.</summary>
-public enum FitType
+internal enum FitType
 {
     持有道具,
     出拳,

@@ -1,5 +1,5 @@
 /// <summary>The gift skills; also the key of the gift-skill list.</summary>
-public enum GiftSkillType
+internal enum GiftSkillType
 {
     超级强化,
     元气弹,

@@ -1,5 +1,5 @@
 /// <summary>Declared skill effect kinds; nothing reads them.</summary>
-public enum JinnegEffectType
+internal enum JinnegEffectType
 {
     无敌冲刺,
     激光特效,

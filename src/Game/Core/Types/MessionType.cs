@@ -1,5 +1,5 @@
 /// <summary>Declared mission kinds; nothing reads them.</summary>
-public enum MessionType
+internal enum MessionType
 {
     击杀普通敌人,
     到达指定地点,

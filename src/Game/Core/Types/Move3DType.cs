@@ -1,5 +1,5 @@
 /// <summary>The kinds of 3D moves of the moving tools.</summary>
-public enum Move3DType
+internal enum Move3DType
 {
     Shake抖动小幅度,
 }

@@ -1,5 +1,5 @@
 /// <summary>The player's normal skills.</summary>
-public enum NormalSkillType
+internal enum NormalSkillType
 {
     加特林,
     激光,

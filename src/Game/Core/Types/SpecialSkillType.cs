@@ -1,5 +1,5 @@
 /// <summary>The player's special skills.</summary>
-public enum SpecialSkillType
+internal enum SpecialSkillType
 {
     火箭弹,
     机器人,

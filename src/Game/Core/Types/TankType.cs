@@ -1,5 +1,5 @@
 /// <summary>Declared tank kinds; nothing reads them.</summary>
-public enum TankType
+internal enum TankType
 {
     美式坦克,
 }

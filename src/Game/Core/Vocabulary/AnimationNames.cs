@@ -1,5 +1,5 @@
 /// <summary>The animation-controller parameters and states that the code drives.</summary>
-public static class AnimationNames
+internal static class AnimationNames
 {
     public const string Speed = "Speed";
     public const string MoveDir = "MoveDir";

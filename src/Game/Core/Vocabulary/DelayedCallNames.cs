@@ -1,5 +1,5 @@
 /// <summary>The methods that behaviours call on themselves by name after a delay.</summary>
-public static class DelayedCallNames
+internal static class DelayedCallNames
 {
     public const string Restart = "Restart";
     public const string DestroyThis = "DestroyThis";

@@ -1,5 +1,5 @@
 /// <summary>The layer numbers behaviours compare.</summary>
-public static class Layers
+internal static class Layers
 {
     /// <summary>A constant-speed effect projectile turns into a trigger on this layer.</summary>
     public const int EffectProjectile = 6;

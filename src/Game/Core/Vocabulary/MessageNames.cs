@@ -1,5 +1,5 @@
 /// <summary>The named messages sent between scene objects; receivers name their methods the same.</summary>
-public static class MessageNames
+internal static class MessageNames
 {
     /// <summary>Integer damage.</summary>
     public const string BeAttack = "BeAttack";

@@ -1,5 +1,5 @@
 /// <summary>Object names that behaviours compare where a tag would not do.</summary>
-public static class ObjectNames
+internal static class ObjectNames
 {
     /// <summary>A particle system on an object of this name sets zombies alight.</summary>
     public const string Fire = "Fire";

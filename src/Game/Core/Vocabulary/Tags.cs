@@ -2,7 +2,7 @@
 /// The tags behaviours compare to recognise each other. Comparison is exact and case-sensitive:
 /// "Enempty" is not "Enemy", and "Boos" is not "Boss".
 /// </summary>
-public static class Tags
+internal static class Tags
 {
     public const string Player = "Player";
     public const string Enemy = "Enemy";

@@ -1,4 +1,4 @@
 namespace Holdout.Game.Data.Tables;
 
 /// <summary>How one kind of bullet is tuned: the hit points a hit takes.</summary>
-public sealed record BulletKind(int Damage);
+internal sealed record BulletKind(int Damage);

@@ -8,7 +8,7 @@ namespace Holdout.Game.Data.Tables;
 /// A missing or broken file is logged in one line and the built-in kinds are used; every bad
 /// field is logged in one line naming its entry and field, and takes its built-in value.
 /// </summary>
-public static class KindTable
+internal static class KindTable
 {
     public const string FileName = "Tables/kinds.json";
 

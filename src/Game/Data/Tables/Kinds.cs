@@ -1,7 +1,7 @@
 namespace Holdout.Game.Data.Tables;
 
 /// <summary>The zombie kinds and bullets the arena is built with.</summary>
-public sealed record Kinds(ZombieKind Zombie, ZombieKind Elite, BulletKind SoldierBullet, BulletKind TurretBullet)
+internal sealed record Kinds(ZombieKind Zombie, ZombieKind Elite, BulletKind SoldierBullet, BulletKind TurretBullet)
 {
     /// <summary>The values the game falls back on when the table is missing, broken or holds a bad field.</summary>
     public static Kinds BuiltIn { get; } = new(

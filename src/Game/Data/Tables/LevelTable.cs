@@ -9,7 +9,7 @@ namespace Holdout.Game.Data.Tables;
 /// values are used; every bad field is logged in one line naming its entry and field, and takes
 /// its built-in value.
 /// </summary>
-public static class LevelTable
+internal static class LevelTable
 {
     public const string FileName = "Tables/level.json";
 

@@ -1,7 +1,7 @@
 namespace Holdout.Game.Data.Tables;
 
 /// <summary>The survival level's prices, its barricades' strength and its boss.</summary>
-public sealed record LevelTuning(TurretPrices Turrets, int UpgradePrice, YardPrices Yards, int BarricadeHitPoints, BossKind Boss)
+internal sealed record LevelTuning(TurretPrices Turrets, int UpgradePrice, YardPrices Yards, int BarricadeHitPoints, BossKind Boss)
 {
     /// <summary>The values the game falls back on when the table is missing, broken or holds a bad field.</summary>
     public static LevelTuning BuiltIn { get; } = new(

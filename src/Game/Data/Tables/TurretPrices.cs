@@ -1,4 +1,4 @@
 namespace Holdout.Game.Data.Tables;
 
 /// <summary>What each turret's pay pad asks: the first yard's two, then one in each further yard.</summary>
-public sealed record TurretPrices(int West, int East, int EastYard, int WestYard, int SouthYard);
+internal sealed record TurretPrices(int West, int East, int EastYard, int WestYard, int SouthYard);

@@ -10,7 +10,7 @@ namespace Holdout.Game.Data.Tables;
 /// or out of its range gets one warning naming the wave and the field, and a sane value; a file
 /// that is not a table at all gets one error and the single gentle wave.
 /// </summary>
-public static class WaveTable
+internal static class WaveTable
 {
     public const string FileName = "Tables/waves.json";
 

@@ -1,4 +1,4 @@
 namespace Holdout.Game.Data.Tables;
 
 /// <summary>What each yard's pad asks to take its fence down.</summary>
-public sealed record YardPrices(int East, int West, int South);
+internal sealed record YardPrices(int East, int West, int South);

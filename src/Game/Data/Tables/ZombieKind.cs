@@ -4,4 +4,4 @@ namespace Holdout.Game.Data.Tables;
 /// How one kind of zombie is tuned: its two paces (a zombie rises walking or running; the elite
 /// always runs), its hit points, the radius and height of its body, and how close it must be to bite.
 /// </summary>
-public sealed record ZombieKind(float WalkSpeed, float RunSpeed, int HitPoints, float Radius, float Height, float Reach);
+internal sealed record ZombieKind(float WalkSpeed, float RunSpeed, int HitPoints, float Radius, float Height, float Reach);

@@ -4,7 +4,7 @@ using Holdout.Engine;
 namespace Holdout.Game.Survival.Level;
 
 /// <summary>Keeps the object on the ground under the player, without taking his turns.</summary>
-public class FollowFeet : Behaviour
+internal class FollowFeet : Behaviour
 {
     public override void LateUpdate()
     {

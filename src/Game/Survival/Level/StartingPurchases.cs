@@ -3,7 +3,7 @@ using Holdout.Engine;
 namespace Holdout.Game.Survival.Level;
 
 /// <summary>What the base starts with already bought: switched on once every object has started.</summary>
-public class StartingPurchases : Behaviour
+internal class StartingPurchases : Behaviour
 {
     public SceneObject[] bought = Array.Empty<SceneObject>();
 

@@ -3,7 +3,7 @@ using Holdout.Engine;
 namespace Holdout.Game.Survival.Level;
 
 /// <summary>Tucks the tuning panel away once it has started (the pickups still reach it), and F2 brings it back.</summary>
-public class TuningToggle : Behaviour
+internal class TuningToggle : Behaviour
 {
     private bool _started;
 

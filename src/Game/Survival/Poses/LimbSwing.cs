@@ -7,7 +7,7 @@ namespace Holdout.Game.Survival.Poses;
 /// A limb that swings about its joint (a hip or a shoulder) instead of its middle: each swing
 /// turns it and moves it so the joint stays put. Without a limb it does nothing.
 /// </summary>
-public readonly struct LimbSwing
+internal readonly struct LimbSwing
 {
     private readonly Transform? _limb;
     private readonly Vector3 _joint;

@@ -7,7 +7,7 @@ namespace Holdout.Game.Survival.Poses;
 /// Poses the soldier from his animator: while he runs his legs stride and his hips bob, standing
 /// they come together; down on his back while "Die" is set, back on his feet when he revives.
 /// </summary>
-public class SoldierPose : Behaviour
+internal class SoldierPose : Behaviour
 {
     public Animator? anim;
     public Transform? legs;

@@ -8,7 +8,7 @@ namespace Holdout.Game.Survival.Poses;
 /// leaner with longer strides as it runs, a lunge with clawing arms as it bites, and a fall,
 /// backwards or sideways, when one of its two death states starts.
 /// </summary>
-public class ZombiePose : Behaviour
+internal class ZombiePose : Behaviour
 {
     private static readonly Vector3 FallenBack = new(-88f, 0f, 0f);
     private static readonly Vector3 FallenSide = new(0f, 0f, 86f);

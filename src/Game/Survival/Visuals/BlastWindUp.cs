@@ -4,6 +4,7 @@ using Holdout.Engine;
 using Holdout.Game.Content;
 using Holdout.Game.Content.Models;
 using Holdout.Game.Settings;
+using Holdout.Game.UI.Kit;
 
 namespace Holdout.Game.Survival.Visuals;
 
@@ -12,7 +13,7 @@ namespace Holdout.Game.Survival.Visuals;
 /// swells round its vest, the charges flare and its fuse beeps, quicker as the blast draws near.
 /// Between bites the charges only smoulder.
 /// </summary>
-public class BlastWindUp : Behaviour
+internal class BlastWindUp : Behaviour
 {
     /// <summary>The share of the bite at which the blast goes off (the animation's event).</summary>
     public float blastAt = 0.6f;
@@ -58,7 +59,7 @@ public class BlastWindUp : Behaviour
             glow.SceneObject.SetActive(true);
             glow.LocalScale = new Vector3(glowSize * (0.35f + 0.65f * share) * (1f + 0.06f * flicker));
         }
-        if (_glow is not null) _glow.Color = Figures.Danger.WithAlpha(0.2f + 0.4f * share * (0.6f + 0.4f * flicker));
+        if (_glow is not null) _glow.Color = Palette.Danger.WithAlpha(0.2f + 0.4f * share * (0.6f + 0.4f * flicker));
         Paint(Color.Lerp(EliteVest.ChargeGlow, Color.White, 0.3f + 0.7f * flicker * share));
     }
 

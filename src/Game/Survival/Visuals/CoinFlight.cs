@@ -9,7 +9,7 @@ namespace Holdout.Game.Survival.Visuals;
 /// A dropped coin's flight to the soldier: it lifts into an arc over the straight line it is
 /// tweened along, spins, and trails glints. On the ground it bobs and turns to catch the eye.
 /// </summary>
-public class CoinFlight : Behaviour
+internal class CoinFlight : Behaviour
 {
     public float height = 1.6f;
     public float seconds = 0.4f;

@@ -5,7 +5,7 @@ using Holdout.Game.Settings;
 namespace Holdout.Game.Survival.Visuals;
 
 /// <summary>Jagged bolts that crackle out from the middle of a lightning zone, redrawn every frame it lives.</summary>
-public sealed class LightningBolts : Behaviour
+internal sealed class LightningBolts : Behaviour
 {
     private const int Joints = 7;
 

@@ -4,7 +4,7 @@ using ShoppingItemTypeSpace;
 namespace Holdout.Game.UI.City;
 
 /// <summary>The HUD's figures: bolts and silk left, what the hand holds, the crime level and whether the hero flies.</summary>
-public sealed class CityReadout : Behaviour
+internal sealed class CityReadout : Behaviour
 {
     public PlayerEvent? events;
     public Text? shots;

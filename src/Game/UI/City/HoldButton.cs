@@ -5,7 +5,7 @@ using Holdout.Game.World.City;
 namespace Holdout.Game.UI.City;
 
 /// <summary>A button that counts while it is held down, like a trigger.</summary>
-public sealed class HoldButton : Behaviour, IPointerDownHandler, IPointerUpHandler
+internal sealed class HoldButton : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
     public HeroControls? controls;
 

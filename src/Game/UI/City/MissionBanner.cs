@@ -3,7 +3,7 @@ using Holdout.Engine;
 namespace Holdout.Game.UI.City;
 
 /// <summary>Shows each mission text on the banner at the top of the screen for a few seconds, then fades it.</summary>
-public sealed class MissionBanner : Behaviour
+internal sealed class MissionBanner : Behaviour
 {
     public const float ShowSeconds = 5f;
     private const float FadeSeconds = 0.6f;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Holdout.Engine;
+using Holdout.Game.UI.Kit;
 
 namespace Holdout.Game.UI.Hud;
 
@@ -10,7 +11,7 @@ namespace Holdout.Game.UI.Hud;
 /// reused, the oldest first, so a storm of hits costs nothing new. The layer lives in the HUD's
 /// scaled panel: letters, rise and lean grow with the rest of the HUD on a bigger window.
 /// </summary>
-public class FloatingNumbers : Behaviour
+internal class FloatingNumbers : Behaviour
 {
     private const int Largest = 999;
     private static readonly string[] Numbers = new string[Largest + 1];
@@ -107,14 +108,8 @@ public class FloatingNumbers : Behaviour
         var labels = new Text[count];
         for (int i = 0; i < count; i++)
         {
-            var rect = layer.CreateChild("Number");
-            rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
-            rect.SizeDelta = new Vector2(fontSize * 4f, fontSize * 1.4f);
-            var text = rect.SceneObject.AddBehaviour<Text>();
-            text.FontSize = fontSize;
+            var text = UiKit.Label(layer, "Number", Vector2.Zero, Vector2.Zero, new Vector2(fontSize * 4f, fontSize * 1.4f), fontSize, Color.White);
             text.Weight = FontWeight.Bold;
-            text.Alignment = TextAnchor.MiddleCenter;
-            text.RaycastTarget = false;
             labels[i] = text;
         }
         var numbers = layer.SceneObject.AddBehaviour<FloatingNumbers>();

@@ -9,7 +9,7 @@ namespace Holdout.Game.UI.Hud;
 /// The health bar flashes red-white and jolts each time the soldier is hurt; with the comfort
 /// switch on it only glows faintly and stays still.
 /// </summary>
-public class HealthFlash : Behaviour
+internal class HealthFlash : Behaviour
 {
     public Image? flash;
     public float seconds = 0.45f;

@@ -10,7 +10,7 @@ namespace Holdout.Game.UI.Hud;
 /// rebound, or the pad's right trigger or A) fires the rockets, the fire key (F, or B) toggles the
 /// fire hose, F2 the tuning panel. The pause key (Escape, or Start) is <see cref="PauseKey"/>'s.
 /// </summary>
-public class HudKeys : Behaviour
+internal class HudKeys : Behaviour
 {
     public Button? rocket;
     public Button? fire;

@@ -8,7 +8,7 @@ namespace Holdout.Game.UI.Hud;
 /// The purse on the HUD answers every gain: the count swells and flashes white for a moment,
 /// and the coins just earned float up beside it as "+N".
 /// </summary>
-public class PursePulse : Behaviour
+internal class PursePulse : Behaviour
 {
     public Text? count;
     public Text? gain;

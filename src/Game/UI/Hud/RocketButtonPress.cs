@@ -11,7 +11,7 @@ namespace Holdout.Game.UI.Hud;
 /// trigger or A fires a volley, then the button rests while
 /// its "Ice" sweep empties in 100 steps of at least a frame each.
 /// </summary>
-public sealed class RocketButtonPress : Behaviour
+internal sealed class RocketButtonPress : Behaviour
 {
     public const int CoolDownSteps = 100;
     private const float StepSeconds = 0.01f;

@@ -8,7 +8,7 @@ namespace Holdout.Game.UI.Hud;
 /// The wave number under the timer, and the call to clear the wave while its time is up but
 /// zombies still stand between the soldier and the next preparation.
 /// </summary>
-public class WaveBanner : Behaviour
+internal class WaveBanner : Behaviour
 {
     public Text? wave;
     public Text? clearTheWave;

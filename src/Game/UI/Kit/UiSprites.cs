@@ -1,33 +1,42 @@
+using System.Collections.Concurrent;
 using Holdout.Engine;
 
 namespace Holdout.Game.UI.Kit;
 
 /// <summary>
-/// The menu's shapes, drawn once into textures at the size they are shown: rounded cards and
-/// buttons with a soft top light, and a few icons. They are white with shading, so an image's
-/// colour tints them.
+/// The painter of every shape the screens show, each drawn once into a texture at the size it is
+/// shown and kept: rounded cards and buttons with a soft top light, coins, stars and icons for the
+/// menus, and the HUD's 64-pixel glyphs. They are white with shading, so an image's colour tints
+/// them. The textures never change once painted, so every screen shares them.
 /// </summary>
-public static class UiSprites
+internal static class UiSprites
 {
+    private const int GlyphSize = 64;
+
+    private static readonly ConcurrentDictionary<string, Sprite> Painted = new();
+
     /// <summary>A rounded rectangle, lighter at the top, with a thin bright rim; white unless <paramref name="tint"/> colours it in.</summary>
-    public static Sprite Rounded(int width, int height, int radius, bool shaded = true, Color? tint = null) =>
-        new(Texture.FromPixels($"rounded-{width}x{height}-{radius}", width, height, PaintColour(width, height,
-            (x, y) => RoundedPixel(x, y, width, height, radius, shaded, tint ?? Color.White))));
+    public static Sprite Rounded(int width, int height, int radius, bool shaded = true, Color? tint = null)
+    {
+        var colour = tint ?? Color.White;
+        return Kept($"rounded-{width}x{height}-{radius}", $"{shaded}-{colour}", width, height, () => PaintColour(width, height,
+            (x, y) => RoundedPixel(x, y, width, height, radius, shaded, colour)));
+    }
 
     /// <summary>A shaded rounded rectangle with a tick in its top-right corner: something already had.</summary>
     public static Sprite Ticked(int width, int height, int radius, Color tint, Color tick)
     {
         const int mark = 24, margin = 6;
-        return new(Texture.FromPixels($"ticked-{width}x{height}-{radius}", width, height, PaintColour(width, height, (x, y) =>
+        return Kept($"ticked-{width}x{height}-{radius}", $"{tint}-{tick}", width, height, () => PaintColour(width, height, (x, y) =>
         {
             var under = RoundedPixel(x, y, width, height, radius, true, tint);
             float a = TickCoverage(x - (width - mark - margin), y - margin, mark);
             return (Mix(under.r, tick.R, a), Mix(under.g, tick.G, a), Mix(under.b, tick.B, a), MathF.Max(under.a, a));
-        })));
+        }));
     }
 
     /// <summary>A coin: a gold disc with a darker ring and a bright spot.</summary>
-    public static Sprite Coin(int size) => new(Texture.FromPixels($"coin-{size}", size, size, PaintColour(size, size, (x, y) =>
+    public static Sprite Coin(int size) => Kept($"coin-{size}", "", size, size, () => PaintColour(size, size, (x, y) =>
     {
         float r = Radius(x, y, size);
         float a = Edge(r, 0.48f, size);
@@ -36,31 +45,31 @@ public static class UiSprites
         float light = 1f - 0.35f * ((y + 0.5f) / size) + (r < 0.2f && y < size / 2 ? 0.1f : 0f);
         var gold = ring ? (0.72f, 0.5f, 0.1f) : (0.96f * light, 0.74f * light, 0.2f * light);
         return (gold.Item1, gold.Item2, gold.Item3, a);
-    })));
+    }));
 
     /// <summary>A five-pointed star: the skin reward.</summary>
-    public static Sprite Star(int size, Color colour) => new(Texture.FromPixels($"star-{size}", size, size, PaintColour(size, size, (x, y) =>
+    public static Sprite Star(int size, Color colour) => Kept($"star-{size}", colour.ToString(), size, size, () => PaintColour(size, size, (x, y) =>
     {
         float px = (x + 0.5f) / size - 0.5f, py = 0.5f - (y + 0.5f) / size;
         float angle = MathF.Atan2(py, px), r = MathF.Sqrt(px * px + py * py);
         float light = 1.1f - 0.3f * ((y + 0.5f) / size);
         return (colour.R * light, colour.G * light, colour.B * light, Math.Clamp((StarLimit(angle) * 0.48f - r) * size, 0f, 1f));
-    })));
+    }));
 
     /// <summary>A tick: the check mark of a switch.</summary>
-    public static Sprite Tick(int size) => new(Texture.FromPixels($"tick-{size}", size, size, Paint(size, size,
-        (x, y) => (1f, TickCoverage(x, y, size)))));
+    public static Sprite Tick(int size) => Kept($"tick-{size}", "", size, size, () => Paint(size, size,
+        (x, y) => (1f, TickCoverage(x, y, size))));
 
     /// <summary>A cross: the close button.</summary>
-    public static Sprite Cross(int size) => new(Texture.FromPixels($"cross-{size}", size, size, Paint(size, size, (x, y) =>
+    public static Sprite Cross(int size) => Kept($"cross-{size}", "", size, size, () => Paint(size, size, (x, y) =>
     {
         float px = (x + 0.5f) / size, py = (y + 0.5f) / size;
         float d = MathF.Min(Segment(px, py, 0.28f, 0.28f, 0.72f, 0.72f), Segment(px, py, 0.72f, 0.28f, 0.28f, 0.72f));
         return (1f, Math.Clamp((0.07f - d) * size, 0f, 1f));
-    })));
+    }));
 
     /// <summary>A gear: the settings button.</summary>
-    public static Sprite Gear(int size) => new(Texture.FromPixels($"gear-{size}", size, size, Paint(size, size, (x, y) =>
+    public static Sprite Gear(int size) => Kept($"gear-{size}", "", size, size, () => Paint(size, size, (x, y) =>
     {
         float px = (x + 0.5f) / size - 0.5f, py = (y + 0.5f) / size - 0.5f;
         float r = MathF.Sqrt(px * px + py * py), angle = MathF.Atan2(py, px);
@@ -68,15 +77,149 @@ public static class UiSprites
         float body = Math.Clamp((teeth - r) * size, 0f, 1f);
         float hole = Math.Clamp((r - 0.15f) * size, 0f, 1f);
         return (1f, body * hole);
-    })));
+    }));
 
     /// <summary>A soft round light that fades to nothing at its rim: the spot the soldier stands in.</summary>
-    public static Texture Glow(int size) => Texture.FromPixels($"glow-{size}", size, size, Paint(size, size, (x, y) =>
+    public static Texture Glow(int size) => Kept($"glow-{size}", "", size, size, () => Paint(size, size, (x, y) =>
     {
         float r = Radius(x, y, size) * 2f;
         float a = Math.Clamp(1f - r, 0f, 1f);
         return (1f, a * a * 0.55f);
+    })).Texture;
+
+    /// <summary>A filled disc with a soft edge.</summary>
+    public static Sprite Disc() => Glyph("disc", (x, y) => Edge(Radius(x, y, GlyphSize), 0.48f, GlyphSize));
+
+    /// <summary>A ring: the joystick's base.</summary>
+    public static Sprite Ring() => Glyph("ring", (x, y) =>
+    {
+        float r = Radius(x, y, GlyphSize);
+        return MathF.Min(Edge(r, 0.48f, GlyphSize), 1f - Edge(r, 0.40f, GlyphSize)) + 0.25f * Edge(r, 0.40f, GlyphSize);
+    });
+
+    /// <summary>A bare ring, clear inside: a round button's rim.</summary>
+    public static Sprite Band() => Glyph("band", (x, y) =>
+    {
+        float r = Radius(x, y, GlyphSize);
+        return MathF.Min(Edge(r, 0.48f, GlyphSize), 1f - Edge(r, 0.42f, GlyphSize));
+    });
+
+    /// <summary>A triangle pointing right (+X): the HUD arrows turn it toward what they point at.</summary>
+    public static Sprite Arrow() => Glyph("arrow", (x, y) =>
+    {
+        float u = x / (float)GlyphSize, v = MathF.Abs(y / (float)GlyphSize - 0.5f);
+        return u is > 0.1f and < 0.9f && v < (0.9f - u) * 0.55f ? 1f : 0f;
+    });
+
+    /// <summary>A rocket standing on its tail, nose up, with swept fins: the rocket button's face.</summary>
+    public static Sprite Rocket() => Glyph("rocket", (x, y) =>
+    {
+        float u = MathF.Abs((x + 0.5f) / GlyphSize - 0.5f), v = (y + 0.5f) / GlyphSize;
+        bool nose = v is > 0.08f and <= 0.26f && u < 0.1f * (v - 0.08f) / 0.18f;
+        bool shell = v is > 0.26f and < 0.8f && u < 0.1f;
+        bool fins = v is > 0.6f and < 0.86f && u < 0.1f + (v - 0.6f) * 0.75f;
+        return nose || shell || fins ? 1f : 0f;
+    });
+
+    /// <summary>A padlock: a shackle over a body with a keyhole.</summary>
+    public static Sprite Padlock() => Glyph("padlock", (x, y) =>
+    {
+        float u = (x + 0.5f) / GlyphSize - 0.5f, v = (y + 0.5f) / GlyphSize;
+        bool body = v is > 0.45f and < 0.88f && MathF.Abs(u) < 0.3f;
+        bool keyhole = MathF.Sqrt(u * u + (v - 0.62f) * (v - 0.62f)) < 0.06f || (MathF.Abs(u) < 0.025f && v is > 0.62f and < 0.76f);
+        float r = MathF.Sqrt(u * u + (v - 0.45f) * (v - 0.45f));
+        bool shackle = v < 0.45f && r is > 0.14f and < 0.23f;
+        return (body && !keyhole) || shackle ? 1f : 0f;
+    });
+
+    /// <summary>A heart: health.</summary>
+    public static Sprite Heart() => Glyph("heart", Smooth((u, v) =>
+    {
+        float x = u * 2.6f, y = (0.52f - v) * 2.6f;
+        float a = x * x + y * y - 1f;
+        return a * a * a - x * x * y * y * y <= 0f;
     }));
+
+    /// <summary>A soldier's helmet with its brim: a life.</summary>
+    public static Sprite Helmet() => Glyph("helmet", Smooth((u, v) =>
+    {
+        bool dome = v < 0.62f && u * u + (v - 0.62f) * (v - 0.62f) < 0.36f * 0.36f;
+        bool brim = v is >= 0.62f and < 0.74f && MathF.Abs(u) < 0.46f;
+        bool strap = v is >= 0.74f and < 0.86f && MathF.Abs(MathF.Abs(u) - 0.26f) < 0.05f;
+        return dome || brim || strap;
+    }));
+
+    /// <summary>A skull: the zombies still standing.</summary>
+    public static Sprite Skull() => Glyph("skull", Smooth((u, v) =>
+    {
+        bool cranium = u * u + (v - 0.42f) * (v - 0.42f) < 0.34f * 0.34f;
+        bool jaw = v is > 0.55f and < 0.86f && MathF.Abs(u) < 0.2f;
+        bool eyes = (MathF.Abs(u) - 0.14f) * (MathF.Abs(u) - 0.14f) + (v - 0.46f) * (v - 0.46f) < 0.085f * 0.085f;
+        bool nose = v is > 0.56f and < 0.66f && MathF.Abs(u) < (v - 0.56f) * 0.5f;
+        bool teeth = v > 0.74f && MathF.Abs(u) < 0.2f && (MathF.Abs(u) % 0.1f) < 0.025f;
+        return (cranium || jaw) && !eyes && !nose && !teeth;
+    }));
+
+    /// <summary>A pennant on a pole: the wave.</summary>
+    public static Sprite Flag() => Glyph("flag", Smooth((u, v) =>
+    {
+        bool pole = u is > -0.34f and < -0.26f && v is > 0.1f and < 0.92f;
+        float along = (u + 0.26f) / 0.6f;
+        bool cloth = along is > 0f and < 1f && v > 0.14f + 0.1f * along + 0.03f * MathF.Sin(along * 9f)
+                     && v < 0.52f - 0.12f * along + 0.03f * MathF.Sin(along * 9f);
+        return pole || cloth;
+    }));
+
+    /// <summary>A crossbow bolt flying up and to the right, with its fletching: the hero's bolts.</summary>
+    public static Sprite Bolt() => Glyph("bolt", Smooth((u, v) =>
+    {
+        float along = (u - (v - 0.5f)) * 0.7071f, across = MathF.Abs(u + (v - 0.5f)) * 0.7071f;
+        bool shaft = along is > -0.4f and < 0.2f && across < 0.05f;
+        bool head = along is >= 0.16f and < 0.46f && across < (0.46f - along) * 0.6f;
+        bool fletching = along is > -0.48f and < -0.24f && across < 0.16f - (along + 0.48f) * 0.3f;
+        return shaft || head || fletching;
+    }));
+
+    /// <summary>A spider's web: eight spokes and three rings between them, the silk.</summary>
+    public static Sprite Web() => Glyph("web", Smooth((u, v) =>
+    {
+        float y = v - 0.5f, r = MathF.Sqrt(u * u + y * y);
+        if (r > 0.47f) return false;
+        const float Sector = MathF.PI / 4f;
+        float offset = MathF.Atan2(y, u) + MathF.PI;
+        offset -= MathF.Floor(offset / Sector) * Sector;
+        bool spoke = r * MathF.Sin(MathF.Min(offset, Sector - offset)) < 0.022f;
+        // The rings sag between the spokes, so each runs straight from spoke to spoke.
+        float ring = r * MathF.Cos(offset - Sector / 2f);
+        bool thread = MathF.Abs(ring - 0.15f) < 0.02f || MathF.Abs(ring - 0.29f) < 0.02f || MathF.Abs(ring - 0.42f) < 0.02f;
+        return spoke || thread;
+    }));
+
+    /// <summary>A police light flashing on its base: the crime level.</summary>
+    public static Sprite Siren() => Glyph("siren", Smooth((u, v) =>
+    {
+        float y = v - 0.66f, r = MathF.Sqrt(u * u + y * y);
+        bool dome = y < 0f && r < 0.24f && !(u is > -0.13f and < -0.06f && y is > -0.17f and < -0.04f);
+        bool stand = v is >= 0.68f and < 0.84f && MathF.Abs(u) < 0.34f;
+        // Five short rays fanned over the dome, 0.7 rad apart.
+        float angle = MathF.Abs(MathF.Atan2(u, -y)), nearest = angle % 0.7f;
+        bool flash = y < 0f && r is > 0.31f and < 0.45f && angle < 1.5f && MathF.Min(nearest, 0.7f - nearest) < 0.1f;
+        return dome || stand || flash;
+    }));
+
+    /// <summary>Coverage of a shape given as an inside test over (u across from the centre, v down from the top), four samples a pixel.</summary>
+    private static Func<int, int, float> Smooth(Func<float, float, bool> inside) => (x, y) =>
+    {
+        int hits = 0;
+        for (int sy = 0; sy < 2; sy++)
+        {
+            for (int sx = 0; sx < 2; sx++)
+            {
+                if (inside((x + 0.25f + 0.5f * sx) / GlyphSize - 0.5f, (y + 0.25f + 0.5f * sy) / GlyphSize)) hits++;
+            }
+        }
+        return hits / 4f;
+    };
 
     private static (float r, float g, float b, float a) RoundedPixel(int x, int y, int w, int h, int radius, bool shaded, Color c)
     {
@@ -164,6 +307,17 @@ public static class UiSprites
         }
         return rgba;
     }
+
+    /// <summary>
+    /// The sprite painted for <paramref name="name"/> (with <paramref name="variant"/> telling its
+    /// colourings apart), painted now if it is the first time.
+    /// </summary>
+    private static Sprite Kept(string name, string variant, int width, int height, Func<byte[]> paint) =>
+        Painted.GetOrAdd(name + "/" + variant, _ => new Sprite(Texture.FromPixels(name, width, height, paint())));
+
+    /// <summary>A white HUD glyph of <see cref="GlyphSize"/> pixels, its shape given as coverage; glyphs cut their alpha down to whole steps.</summary>
+    private static Sprite Glyph(string name, Func<int, int, float> coverage) => Kept(name, "", GlyphSize, GlyphSize, () =>
+        Paint(GlyphSize, GlyphSize, (x, y) => (1f, MathF.Floor(Math.Clamp(coverage(x, y), 0f, 1f) * 255f) / 255f)));
 
     private static byte Byte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
 }

@@ -3,7 +3,7 @@ using Holdout.Engine;
 namespace Holdout.Game.UI.Menu;
 
 /// <summary>The purse in the menu's corner; the text is rewritten only when the count changes.</summary>
-public sealed class CoinCounter : Behaviour
+internal sealed class CoinCounter : Behaviour
 {
     public Text? text;
     private int _shown = int.MinValue;

@@ -3,7 +3,7 @@ using Holdout.Engine;
 namespace Holdout.Game.UI.Menu;
 
 /// <summary>Keeps the player preview out of sight while its panel (the daily reward) is up.</summary>
-public sealed class HidesPreview : Behaviour
+internal sealed class HidesPreview : Behaviour
 {
     public SceneObject? preview;
 

@@ -7,7 +7,7 @@ namespace Holdout.Game.UI.Menu;
 /// The calm base loop under the menu; a visit back from a level keeps the loop that is already
 /// playing instead of starting it over.
 /// </summary>
-public sealed class MenuMusic : Behaviour
+internal sealed class MenuMusic : Behaviour
 {
     public override void Start()
     {

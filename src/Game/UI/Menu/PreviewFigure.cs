@@ -6,7 +6,7 @@ namespace Holdout.Game.UI.Menu;
 /// The player preview's frame: the figure it shows stands in the 3D scene behind the menu, so it
 /// comes and goes with the frame.
 /// </summary>
-public sealed class PreviewFigure : Behaviour
+internal sealed class PreviewFigure : Behaviour
 {
     public SceneObject? figure;
 

@@ -4,7 +4,7 @@ using Holdout.Engine;
 namespace Holdout.Game.UI.Menu;
 
 /// <summary>Turns its object slowly about the vertical axis, in real time, so it turns in a paused menu too.</summary>
-public sealed class Turntable : Behaviour
+internal sealed class Turntable : Behaviour
 {
     public float degreesPerSecond = 24f;
 

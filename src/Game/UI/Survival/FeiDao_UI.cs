@@ -6,7 +6,7 @@ using Holdout.Engine;
 /// A coin flying from its place in the world to a screen element (the coin counter), 40 pixels a
 /// frame and shrinking as it goes; it pays 20 coins when it arrives.
 /// </summary>
-public class FeiDao_UI : Behaviour
+internal class FeiDao_UI : Behaviour
 {
     private const float ArriveDistance = 100f;
     private const float PixelsPerFrame = 40f;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Holdout.Engine;
 
 /// <summary>A coin flying from the soldier onto a pay pad: up in an arc, over the pad, shrinking away.</summary>
-public class FeiDao_UI2 : Behaviour
+internal class FeiDao_UI2 : Behaviour
 {
     public SceneObject? tartgeT;
 

@@ -10,7 +10,7 @@ namespace SurvivalSpace;
 /// The survival HUD: the coin purse, the soldier's health bar and lives, the rocket button with its
 /// cool-down sweep, the fire toggle (locked through each preparation) and the settings button.
 /// </summary>
-public class MainPanel : BasePanel
+internal class MainPanel : BasePanel
 {
     private const float HealthGlidePerFrame = 0.01f;
     private const int Lives = 3;

@@ -10,7 +10,7 @@ using SurvivalSpace;
 /// goes and its objects switch: walls fall, turrets appear, doors rise and close. With an empty
 /// purse nothing flies; the board's "Short" line says more coins are needed.
 /// </summary>
-public class PayBuyIsLandUI : Behaviour
+internal class PayBuyIsLandUI : Behaviour
 {
     private const float Reach = 5f;
     private const float ChunkShare = 0.05f;

@@ -7,7 +7,7 @@ using SurvivalSpace;
 /// The upgrade spot beside a turret between waves: stand within 5 units of it for 3 seconds and
 /// the turret's level-up panel opens. Stepping back to 8 units keeps the hold; beyond, it resets.
 /// </summary>
-public class PayBuyTowerLvUp : Behaviour
+internal class PayBuyTowerLvUp : Behaviour
 {
     private const float Reach = 5f;
     private const float LetGo = 8f;

@@ -1,7 +1,7 @@
 namespace SurvivalSpace;
 
 /// <summary>The end panel: both its buttons lead back to the menu.</summary>
-public class PlayEndPanl : BasePanel
+internal class PlayEndPanl : BasePanel
 {
     public const string MenuScene = "ManueScene";
 

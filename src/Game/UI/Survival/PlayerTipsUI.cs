@@ -3,7 +3,7 @@ using System.Numerics;
 using Holdout.Engine;
 
 /// <summary>A short line floating up over the soldier for two seconds when a pickup announces something.</summary>
-public class PlayerTipsUI : Behaviour
+internal class PlayerTipsUI : Behaviour
 {
     private const float StartHeight = 5.31f;
     private const float EndHeight = 7.31f;

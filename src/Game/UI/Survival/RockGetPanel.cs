@@ -7,7 +7,7 @@ namespace SurvivalSpace;
 /// "Rockets unlocked": pops up half a second after it is shown and holds the game until its
 /// button is pressed (another card opened and closed over it leaves the game waiting).
 /// </summary>
-public class RockGetPanel : BasePanel
+internal class RockGetPanel : BasePanel
 {
     private Vector2 scale;
 

@@ -7,7 +7,7 @@ namespace SurvivalSpace;
 /// The turret level-up panel: its price buys the chosen turret one more shot per burst or one more
 /// point of damage. It is an offer of the preparation, so it closes when the next wave starts.
 /// </summary>
-public class TowerLevelUpUI : BasePanel
+internal class TowerLevelUpUI : BasePanel
 {
     /// <summary>What one upgrade costs.</summary>
     public int price = LevelTuning.BuiltIn.UpgradePrice;

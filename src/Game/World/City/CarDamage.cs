@@ -3,7 +3,7 @@ using Holdout.Engine;
 namespace Holdout.Game.World.City;
 
 /// <summary>A car that bolts can wreck: each hit takes a point off its drive; a wrecked car stops, darkens and smokes.</summary>
-public sealed class CarDamage : Behaviour
+internal sealed class CarDamage : Behaviour
 {
     public SceneObject? smoke;
     public MeshRenderer? paint;

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Holdout.Engine;
 using Holdout.Game.Content.City;
+using Holdout.Game.UI.Kit;
 
 namespace Holdout.Game.World.City;
 
 /// <summary>A gunman of the story missions: he keeps his eyes on the hero, flashes when hit and falls when his points run out.</summary>
-public sealed class CityGuard : Behaviour
+internal sealed class CityGuard : Behaviour
 {
     public int hitPoints = 30;
     public float watchRange = 30f;
@@ -34,7 +35,7 @@ public sealed class CityGuard : Behaviour
         if (_skin is not null)
         {
             _flash -= GameTime.DeltaTime;
-            _skin.Color = _flash > 0f ? Color.White : CityLook.Guard;
+            _skin.Color = _flash > 0f ? Color.White : Palette.Guard;
         }
         var player = GameManager.Instance.player;
         if (_down || !player.IsAlive()) return;

@@ -3,7 +3,7 @@ using Holdout.Engine;
 namespace Holdout.Game.World.City;
 
 /// <summary>An effect that goes by itself a moment after it appears.</summary>
-public sealed class Fleeting : Behaviour
+internal sealed class Fleeting : Behaviour
 {
     public float seconds = 0.5f;
 

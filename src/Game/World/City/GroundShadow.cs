@@ -4,7 +4,7 @@ using Holdout.Engine;
 namespace Holdout.Game.World.City;
 
 /// <summary>Keeps a figure's shadow on whatever is below it, smaller and fainter the higher the figure flies.</summary>
-public sealed class GroundShadow : Behaviour
+internal sealed class GroundShadow : Behaviour
 {
     public float radius = 0.6f;
     public int ignoreLayers;

@@ -4,7 +4,7 @@ using Holdout.Engine;
 namespace Holdout.Game.World.City;
 
 /// <summary>The helicopter of mission three: its rotor turns, bolts wear it down, and at the last it drops smoking out of its flight.</summary>
-public sealed class Gunship : Behaviour
+internal sealed class Gunship : Behaviour
 {
     public int hitPoints = 60;
     public Transform? rotor;

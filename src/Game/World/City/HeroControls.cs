@@ -13,7 +13,7 @@ namespace Holdout.Game.World.City;
 /// the view, G throws the web line there, F takes off and lands, H picks the silk up or puts it
 /// away, Q and E turn the camera, Z and X tilt it, R works on the bomb.
 /// </summary>
-public sealed class HeroControls : Behaviour
+internal sealed class HeroControls : Behaviour
 {
     public const float ShotSeconds = 0.16f;
     public const float WebSeconds = 1.2f;

@@ -8,7 +8,7 @@ using Modularity;
 namespace Holdout.Game.Tests.Content.City;
 
 /// <summary>The city sandbox loaded headless, played with scripted keys.</summary>
-public sealed class CityRun : IDisposable
+internal sealed class CityRun : IDisposable
 {
     public const float Dt = 1f / 30f;
 

@@ -7,7 +7,7 @@ namespace Holdout.Game.Core.Audio.Sounds;
 /// The game's sounds, made by its own code rather than read from files. Each clip is rendered
 /// once, the first time it is asked for, and shared from then on: clips are never changed.
 /// </summary>
-public static class SoundBank
+internal static class SoundBank
 {
     public const string Music = "Music";
     public const string MusicBeat = "MusicBeat";

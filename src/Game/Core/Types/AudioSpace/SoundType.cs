@@ -5,7 +5,7 @@ namespace AudioSpace;
 /// <see cref="获得金币"/> were added for the survival level's own moments; new keys go at the end so
 /// the numbers of the old ones never move.
 /// </summary>
-public enum SoundType
+internal enum SoundType
 {
     BG,
     BTN01,

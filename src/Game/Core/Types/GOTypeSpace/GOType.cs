@@ -1,7 +1,7 @@
 namespace GOTypeSpace;
 
 /// <summary>Declared object kinds; nothing reads them.</summary>
-public enum GOType
+internal enum GOType
 {
     MoneyDraw,
     MoneyBorn,

@@ -1,7 +1,7 @@
 namespace PlayerCtrlSpace;
 
 /// <summary>Declared attack kinds; nothing reads them.</summary>
-public enum AtkType
+internal enum AtkType
 {
     近战攻击,
     远程自动攻击,

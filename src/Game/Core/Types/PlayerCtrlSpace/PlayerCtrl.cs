@@ -1,7 +1,7 @@
 namespace PlayerCtrlSpace;
 
 /// <summary>A declared player interface; no class implements it.</summary>
-public interface PlayerCtrl
+internal interface PlayerCtrl
 {
     AtkType AtkType { get; set; }
 }

@@ -1,7 +1,7 @@
 namespace ScencePanemlType;
 
 /// <summary>Which panel; <see cref="Other_1"/> holds the turret level-up panel in the game scene.</summary>
-public enum PanelType
+internal enum PanelType
 {
     MAIN,
     RANKUP,

@@ -1,7 +1,7 @@
 namespace ScencePanemlType;
 
 /// <summary>The scene a panel belongs to.</summary>
-public enum ScenceType
+internal enum ScenceType
 {
     MANUE,
     GAME,

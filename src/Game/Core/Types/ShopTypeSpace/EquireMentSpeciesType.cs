@@ -1,7 +1,7 @@
 namespace ShopTypeSpace;
 
 /// <summary>Declared equipment kinds; nothing reads them.</summary>
-public enum EquireMentSpeciesType
+internal enum EquireMentSpeciesType
 {
     武器_01,
     武器_02,

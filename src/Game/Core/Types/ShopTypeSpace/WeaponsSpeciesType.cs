@@ -1,7 +1,7 @@
 namespace ShopTypeSpace;
 
 /// <summary>Declared weapon kinds; nothing reads them.</summary>
-public enum WeaponsSpeciesType
+internal enum WeaponsSpeciesType
 {
     普通子弹,
     飞弹,

@@ -1,7 +1,7 @@
 namespace ShoppingItemTypeSpace;
 
 /// <summary>The item the hero holds.</summary>
-public enum ShoppingItemType
+internal enum ShoppingItemType
 {
     血包,
     毒液蛛丝,

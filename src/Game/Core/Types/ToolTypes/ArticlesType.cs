@@ -1,7 +1,7 @@
 namespace ToolTypes;
 
 /// <summary>Second copy of the grabbable objects.</summary>
-public enum ArticlesType
+internal enum ArticlesType
 {
     电线杆,
     坦克炮口,

@@ -1,7 +1,7 @@
 namespace ToolTypes;
 
 /// <summary>Second copy of the enemy kinds.</summary>
-public enum EnemyType
+internal enum EnemyType
 {
     普通敌人,
     RPG敌人,

@@ -1,7 +1,7 @@
 namespace ToolTypes;
 
 /// <summary>Declared game modes: open city, mission, siege, roguelike; nothing reads them.</summary>
-public enum GameModeType
+internal enum GameModeType
 {
     OPENCITY,
     MESSION,

@@ -1,7 +1,7 @@
 namespace ToolTypes;
 
 /// <summary>Second copy of the skill effect kinds.</summary>
-public enum JinnegEffectType
+internal enum JinnegEffectType
 {
     无敌冲刺,
     激光特效,

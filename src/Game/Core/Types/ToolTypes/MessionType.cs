@@ -1,7 +1,7 @@
 namespace ToolTypes;
 
 /// <summary>Second copy of the mission kinds.</summary>
-public enum MessionType
+internal enum MessionType
 {
     击杀普通敌人,
     到达指定地点,

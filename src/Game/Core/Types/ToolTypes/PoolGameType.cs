@@ -1,7 +1,7 @@
 namespace ToolTypes;
 
 /// <summary>Declared pooled object kinds; nothing reads them.</summary>
-public enum PoolGameType
+internal enum PoolGameType
 {
     NONE,
     HPCube,

@@ -1,7 +1,7 @@
 namespace ToolTypes;
 
 /// <summary>Second copy of the held items.</summary>
-public enum ShoppingItemType
+internal enum ShoppingItemType
 {
     血包,
     毒液蛛丝,

@@ -1,7 +1,7 @@
 namespace ToolTypes;
 
 /// <summary>Declared skill kinds; nothing reads them.</summary>
-public enum SkillType
+internal enum SkillType
 {
     能量弹,
     超级强化,

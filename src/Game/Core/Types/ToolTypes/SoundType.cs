@@ -1,7 +1,7 @@
 namespace ToolTypes;
 
 /// <summary>A larger sound list: None first, so BG to 飞弹爆炸 are one higher than in AudioSpace; DIE, 机甲移动 and 获得金币 keep their values.</summary>
-public enum SoundType
+internal enum SoundType
 {
     None,
     BG,

@@ -1,7 +1,7 @@
 namespace ToolTypes;
 
 /// <summary>Second copy of the tank kinds.</summary>
-public enum TankType
+internal enum TankType
 {
     美式坦克,
 }

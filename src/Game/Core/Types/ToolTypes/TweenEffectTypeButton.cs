@@ -1,7 +1,7 @@
 namespace ToolTypes;
 
 /// <summary>Like the panels' button tweens but with NONE first, so every other member is one higher; panels and buttons do not use it.</summary>
-public enum TweenEffectTypeButton
+internal enum TweenEffectTypeButton
 {
     NONE,
     BIG,

@@ -4,7 +4,7 @@ using Holdout.Engine;
 namespace Modularity;
 
 /// <summary>The enemy and car registries, re-sorted nearest first every half second.</summary>
-public partial class Gamemanager
+internal partial class Gamemanager
 {
     private const float SortInterval = 0.5f;
 

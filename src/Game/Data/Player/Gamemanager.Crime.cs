@@ -4,7 +4,7 @@ using Holdout.Engine;
 namespace Modularity;
 
 /// <summary>The crime counter; each level's threshold is the "EXP" column of the data table.</summary>
-public partial class Gamemanager
+internal partial class Gamemanager
 {
     private const string ThresholdColumn = "EXP";
 

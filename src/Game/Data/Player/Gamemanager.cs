@@ -8,7 +8,7 @@ namespace Modularity;
 /// counter whose thresholds come from the data table, and registries of enemies and cars kept
 /// sorted nearest first. It lives for the whole run.
 /// </summary>
-public partial class Gamemanager : BaseManager<Gamemanager>
+internal partial class Gamemanager : BaseManager<Gamemanager>
 {
     public SceneObject? player;
     public PlayerData playerData = new();

@@ -2,7 +2,7 @@ using Holdout.Engine;
 
 namespace Modularity;
 
-public partial class Gamemanager
+internal partial class Gamemanager
 {
     /// <summary>The sample laid out the way a hand-edited file looks: CRLF line ends and runs of spaces.</summary>
     internal const string SampleJson =

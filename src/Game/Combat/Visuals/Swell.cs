@@ -1,10 +1,10 @@
 using System.Numerics;
 using Holdout.Engine;
 
-namespace Holdout.Game.Combat;
+namespace Holdout.Game.Combat.Visuals;
 
 /// <summary>A glowing shell that swells from nothing and fades out each time it appears.</summary>
-public sealed class Swell : Behaviour
+internal sealed class Swell : Behaviour
 {
     public float size = 3f;
     public float seconds = 0.5f;
