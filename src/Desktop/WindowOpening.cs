@@ -39,7 +39,8 @@ public static unsafe class WindowOpening
     private static void Watch(int level, sbyte* format, sbyte* args)
     {
         string text = Logging.GetLogMessage((IntPtr)format, (IntPtr)args);
-        if (level >= (int)ConsoleLog.GraphicsLevel) Console.Out.WriteLine($"{Label(level)}: {text}");
+        // The library has already left out the lines below its log level.
+        Console.Out.WriteLine($"{Label(level)}: {text}");
         if (!NoWindowLines.Any(line => text.StartsWith(line, StringComparison.Ordinal))) return;
         Console.Error.WriteLine($"holdout: {GameWindow.NoWindow}");
         Environment.Exit(1);
