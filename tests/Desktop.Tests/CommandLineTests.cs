@@ -1,3 +1,5 @@
+using Holdout.Tests.Shared;
+
 namespace Holdout.Desktop.Tests;
 
 public class CommandLineTests
@@ -69,6 +71,9 @@ public class CommandLineTests
     [InlineData("--wave needs a wave number from 1, not 'ten'", "--wave", "ten")]
     [InlineData("--wave needs a value", "--wave")]
     [InlineData("--wave opens SurvivalScene3, not 'Arena'", "--scene", "Arena", "--wave", "4")]
+    [InlineData("--missions needs a number of missions from 0 to 3, not '4'", "--missions", "4")]
+    [InlineData("--missions needs a number of missions from 0 to 3, not '-1'", "--missions", "-1")]
+    [InlineData("--missions opens CitySandbox, not 'Arena'", "--scene", "Arena", "--missions", "1")]
     [InlineData("--scene needs a non-empty value", "--scene", "")]
     [InlineData("--screenshot needs a path ending in .png, not ''", "--frames", "1", "--screenshot", "")]
     [InlineData("--screenshot needs a path ending in .png, not 'x.bmp'", "--frames", "1", "--screenshot", "x.bmp")]
@@ -91,12 +96,36 @@ public class CommandLineTests
         Assert.Equal("SurvivalScene3", options.Scene);
     }
 
+    [Theory]
+    [InlineData(0, "--missions", "0")]
+    [InlineData(3, "--scene", "CitySandbox", "--missions", "3")]
+    public void Missions_OpenTheCity(int done, params string[] args)
+    {
+        Assert.True(CommandLine.TryParse(args, out var options, out var error), error);
+        Assert.Equal(done, options.Missions);
+        Assert.Equal("CitySandbox", options.Scene);
+    }
+
     [Fact]
     public void Usage_NamesEveryFlag()
     {
-        foreach (var flag in new[] { "--scene", "--frames", "--screenshot", "--seed", "--fixed-dt", "--zombies", "--wave", "--uncapped", "--verbose", "--help" })
+        foreach (var flag in new[] { "--scene", "--frames", "--screenshot", "--seed", "--fixed-dt", "--zombies", "--wave", "--missions", "--uncapped", "--verbose", "--help" })
         {
             Assert.Contains(flag, CommandLine.Usage);
+        }
+    }
+
+    [Fact]
+    public void MutatedFlags_NeverThrow_AndEveryRefusalSaysWhy()
+    {
+        const string flags = "--scene\nSurvivalScene3\n--frames\n120\n--screenshot\n/tmp/out/shot.png\n--seed\n-7\n--fixed-dt\n0.0333\n--zombies\n1000\n--wave\n3\n--uncapped\n--verbose";
+        foreach (var text in FuzzInputs.Texts(flags, seed: 83, normalCount: 3000))
+        {
+            bool read = CommandLine.TryParse(text.Split('\n'), out var options, out var error);
+            Assert.Equal(read, error is null);
+            if (!read) Assert.False(string.IsNullOrWhiteSpace(error));
+            if (read && options.Frames is int frames) Assert.True(frames > 0);
+            if (read && options.FixedDeltaTime is float dt) Assert.True(float.IsFinite(dt) && dt > 0f);
         }
     }
 }
