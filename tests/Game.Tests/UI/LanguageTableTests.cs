@@ -9,8 +9,11 @@ public class LanguageTableTests
 {
     private static readonly string Tables = Path.Combine(AppContext.BaseDirectory, "Content", "Tables");
 
-    private static Dictionary<string, string> Table(string language) =>
-        JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(Path.Combine(Tables, $"text.{language}.json")))!;
+    private static Dictionary<string, string> Table(string language)
+    {
+        using var table = JsonDocument.Parse(File.ReadAllText(Path.Combine(Tables, $"text.{language}.json")));
+        return table.RootElement.EnumerateObject().ToDictionary(entry => entry.Name, entry => entry.Value.GetString()!);
+    }
 
     /// <summary>Every key of either table, and the keys the code makes up at run time (action names, statistics rows).</summary>
     public static TheoryData<string> Keys()
