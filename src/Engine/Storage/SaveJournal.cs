@@ -31,7 +31,7 @@ public sealed class SaveJournal : IDisposable
     private readonly string _folder;
     private readonly bool _inBackground;
     private readonly object _gate = new();
-    private readonly Writer _writer;
+    private Thread? _writer;
     // Buffers no save is using; shared with the writer, under the gate.
     private readonly Stack<StagedFile> _spare = new();
     // The open group's files, then the group being committed here.
@@ -41,6 +41,9 @@ public sealed class SaveJournal : IDisposable
     private List<StagedFile> _queued = new();
     private List<StagedFile> _inFlight = new();
     private bool _writing;
+    // Files already found to lie in the folder, so saving them again is not checked again.
+    private readonly HashSet<string> _inFolder = new();
+    private readonly HashSet<string> _buffered = new();
     private int _depth;
     private bool _completed;
 
@@ -50,7 +53,6 @@ public sealed class SaveJournal : IDisposable
         _folder = Path.GetFullPath(folder);
         ReadOnly = readOnly;
         _inBackground = inBackground;
-        _writer = new Writer(this);
     }
 
     /// <summary>A journal that writes nothing: tests, and runs without a folder for saves.</summary>
@@ -84,9 +86,13 @@ public sealed class SaveJournal : IDisposable
         path = Path.GetFullPath(path);
         if (_depth > 0)
         {
-            if (JournalEntries.NameIn(_folder, path) is null)
+            if (!_inFolder.Contains(path))
             {
-                throw new ArgumentException($"{path} is not in the journal's folder {_folder}", nameof(path));
+                if (JournalEntries.NameIn(_folder, path) is null)
+                {
+                    throw new ArgumentException($"{path} is not in the journal's folder {_folder}", nameof(path));
+                }
+                _inFolder.Add(path);
             }
             lock (_gate) Stage(_staged, path, content, beforeRename);
             return true;
@@ -190,10 +196,17 @@ public sealed class SaveJournal : IDisposable
     // Under the gate: the file's waiting buffer gets the new content, or a spare one joins the list.
     private void Stage(List<StagedFile> files, string path, ReadOnlySpan<byte> content, Action? beforeRename)
     {
+        // A file is at most in an open group, waiting and being written at once: three buffers each, made at its first save.
+        if (_buffered.Add(path))
+        {
+            _spare.Push(new StagedFile());
+            _spare.Push(new StagedFile());
+            _spare.Push(new StagedFile());
+        }
         var file = StagedFile.For(files, path);
         if (file is null)
         {
-            file = _spare.TryPop(out var spare) ? spare : new StagedFile();
+            file = _spare.Pop();
             files.Add(file);
         }
         file.Fill(path, content, beforeRename);
@@ -206,26 +219,30 @@ public sealed class SaveJournal : IDisposable
         files.Clear();
     }
 
-    // Under the gate.
+    // Under the gate. The writer is a thread of the journal's own, started at its first save and asleep between saves.
     private void WakeWriter()
     {
-        if (_writing) return;
         _writing = true;
-        ThreadPool.UnsafeQueueUserWorkItem(_writer, preferLocal: false);
+        if (_writer is null)
+        {
+            _writer = new Thread(WriteForever) { IsBackground = true, Name = "Save writer" };
+            _writer.Start();
+        }
+        Monitor.PulseAll(_gate);
     }
 
-    /// <summary>The writer's turn: commits what waits until nothing does.</summary>
-    private void WriteQueued()
+    /// <summary>The writer: commits what waits, all of it together, then sleeps until more does.</summary>
+    private void WriteForever()
     {
         while (true)
         {
             lock (_gate)
             {
-                if (_queued.Count == 0)
+                while (_queued.Count == 0)
                 {
                     _writing = false;
                     Monitor.PulseAll(_gate);
-                    return;
+                    Monitor.Wait(_gate);
                 }
                 (_inFlight, _queued) = (_queued, _inFlight);
             }
@@ -257,11 +274,6 @@ public sealed class SaveJournal : IDisposable
             Log.Error($"{path} could not be saved: {e.Message}");
             return false;
         }
-    }
-
-    private sealed class Writer(SaveJournal journal) : IThreadPoolWorkItem
-    {
-        public void Execute() => journal.WriteQueued();
     }
 
     /// <summary>An open group of writes; disposing the outermost one commits them.</summary>

@@ -131,4 +131,31 @@ public sealed class BackgroundSavingTests : IDisposable
         journal.Flush();
         Assert.Equal(("130", "earned 130"), NextStartReads());
     }
+
+    // A coin's save runs on the game's frame: once the buffers have grown, it makes no garbage there.
+    [Fact]
+    public void SavingAgain_AllocatesNothingOnTheGamesThread()
+    {
+        var (prefs, stats, journal) = Start();
+        string[] purses = ["120", "140", "160"];
+        string[] records = ["{\"coinsEarned\":120}", "{\"coinsEarned\":140}", "{\"coinsEarned\":160}"];
+        void SaveTheArchive(int i)
+        {
+            using (journal.Together())
+            {
+                prefs.SetString("archiveSign", purses[i % 3]);
+                stats.SetString("record", records[i % 3]);
+            }
+        }
+        for (int i = 0; i < 50; i++) SaveTheArchive(i);
+        journal.Flush();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 300; i++) SaveTheArchive(i);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        journal.Flush();
+
+        Assert.Equal(0, made);
+        Assert.Equal(("160", "{\"coinsEarned\":160}"), NextStartReads());
+    }
 }
