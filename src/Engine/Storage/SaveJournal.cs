@@ -28,18 +28,21 @@ public sealed class SaveJournal : IDisposable
     /// <summary>Files in a group are small; a journal past this size is no journal of ours.</summary>
     public const long MaxJournalBytes = 32 * 1024 * 1024;
 
+    private const int FewFiles = 8;
+
     private readonly string _folder;
     private readonly bool _inBackground;
     private readonly object _gate = new();
     private Thread? _writer;
     // Buffers no save is using; shared with the writer, under the gate.
-    private readonly Stack<StagedFile> _spare = new();
+    private readonly Stack<StagedFile> _spare = new(3 * FewFiles);
     // The open group's files, then the group being committed here.
-    private List<StagedFile> _staged = new();
-    private List<StagedFile> _committing = new();
+    // The lists trade places as commits go by; each starts with room for the few files a game saves.
+    private List<StagedFile> _staged = new(FewFiles);
+    private List<StagedFile> _committing = new(FewFiles);
     // In the background: the saves waiting for the writer, and the commit it is writing (under the gate).
-    private List<StagedFile> _queued = new();
-    private List<StagedFile> _inFlight = new();
+    private List<StagedFile> _queued = new(FewFiles);
+    private List<StagedFile> _inFlight = new(FewFiles);
     private bool _writing;
     // Files already found to lie in the folder, so saving them again is not checked again.
     private readonly HashSet<string> _inFolder = new();
