@@ -17,13 +17,16 @@ public sealed class GameWindow : IFrameDrawer
     public const int DefaultHeight = 720;
     public const string Title = "Holdout";
 
+    /// <summary>Why the game stops when the system opens it no window.</summary>
+    public const string NoWindow = "no display: the system could not open a window with OpenGL 3.3; start it from a desktop session";
+
     // The graphics library's face-culling modes; the mirrored 3D pass culls front faces.
     private const int CullFront = 0;
     private const int CullBack = 1;
 
     // The --verbose allocation figure and the frame statistics leave out the frames that fill
     // caches and grow buffers.
-    private const int WarmUpFrames = 30;
+    private const int WarmUpFrames = 60;
 
     private readonly Runtime _runtime;
     private readonly LaunchOptions _options;
@@ -37,6 +40,7 @@ public sealed class GameWindow : IFrameDrawer
     private IDrawLayer[] _layers = Array.Empty<IDrawLayer>();
     private string? _screenshotPath;
     private bool _saved = true;
+    private string _sceneDrawn = "";
 
     public GameWindow(Runtime runtime, LaunchOptions options)
     {
@@ -53,13 +57,15 @@ public sealed class GameWindow : IFrameDrawer
     public int Run()
     {
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(_placement.Width, _placement.Height, Title);
+        WindowOpening.Open(_placement.Width, _placement.Height, Title);
         if (!Raylib.IsWindowReady())
         {
-            Log.Error("The window couldn't be opened");
+            // Said the way the display check says it.
+            Console.Error.WriteLine($"holdout: {NoWindow}");
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowIcon.Apply();
         _placement.Apply();
         try
         {
@@ -155,6 +161,16 @@ public sealed class GameWindow : IFrameDrawer
         Rlgl.DrawRenderBatchActive();
         FrameSubmission.Submit();
         _framePending = true;
+        if (_runtime.Scenes.ActiveScene != _sceneDrawn) NoteFirstFrameOf(_runtime.Scenes.ActiveScene);
+    }
+
+    /// <summary>With --verbose, when each scene's first frame went to the driver, counted from the start of the process.</summary>
+    private void NoteFirstFrameOf(string scene)
+    {
+        _sceneDrawn = scene;
+        if (!_options.Verbose) return;
+        double seconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+        Log.Info($"The first frame of {scene} went to the driver {seconds:0.000} s after the game started");
     }
 
     private void DrawPasses(IDrawLayer[] layers)
