@@ -22,6 +22,9 @@ internal sealed class CrowdSeparation
     // overshoots in a packed crowd, which then shivers.
     private const float AgentShare = 0.25f;
 
+    // Rounds of keeping a move off its neighbours; a body hemmed in on all sides settles in a few.
+    private const int KeepOffPasses = 8;
+
     private Vector2[] _position = new Vector2[64];
     // Each body's cell, worked out once per frame instead of for every neighbour that looks at it.
     private int[] _cellX = new int[64];
@@ -124,14 +127,17 @@ internal sealed class CrowdSeparation
 
     /// <summary>
     /// The move shortened so it takes at most its share of the gap to each neighbour (and stays
-    /// on the ground); twice round, since keeping off one neighbour or a wall can lean it into another.
+    /// on the ground); round again until nothing changes, since keeping off one neighbour or a wall
+    /// can lean it into another.
     /// </summary>
     private Vector2 KeepOff(int i, int near, Vector2 move)
     {
-        for (int pass = 0; pass < 2; pass++)
+        for (int pass = 0; pass < KeepOffPasses; pass++)
         {
+            var before = move;
             if (_ground is not null) move = _ground(_position[i], move);
             for (int n = 0; n < near; n++) move = KeepShare(move, _nearAway[n], Share(i, n));
+            if (move == before) break;
         }
         return move;
     }
