@@ -35,19 +35,46 @@ public static class Program
         }
         ConsoleLog.Attach(options.Verbose);
         using var userData = UserDataLock.Take(paths);
-        if (userData.Problem is { } unsaved) Log.Warning($"{unsaved}; playing without saving");
+        if (userData.Problem is { } unsaved) Log.Warning(unsaved);
+        using var logFile = userData.Held ? LogFile.Open(paths.UserDataFolder) : null;
+        using var crashes = new CrashReporter(userData.Held ? paths.UserDataFolder : Path.GetTempPath(), GameVersion.Text, saving: userData.Held);
+        crashes.Begin();
+        var journal = new SaveJournal(paths.UserDataFolder, readOnly: !userData.Held);
         using var runtime = new Runtime(new RuntimeOptions
         {
             Seed = options.Seed ?? Environment.TickCount,
             ScreenWidth = GameWindow.DefaultWidth,
             ScreenHeight = GameWindow.DefaultHeight,
             Paths = paths,
-            Preferences = new FilePreferenceStore(Path.Combine(paths.UserDataFolder, Runtime.PreferencesFileName), readOnly: !userData.Held),
+            Preferences = new FilePreferenceStore(Path.Combine(paths.UserDataFolder, Runtime.PreferencesFileName), journal),
+            Journal = journal,
         });
+        // A throw on another thread (a timer, a sound callback) ends the process at once: it still leaves a report.
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            if (e.ExceptionObject is Exception elsewhere && crashes.Report(elsewhere, runtime.Scenes.ActiveScene) is { } report)
+            {
+                Console.Error.WriteLine($"holdout: the game crashed; the report is {report}");
+            }
+        };
+        try
+        {
+            int exitCode = Play(runtime, options, paths, userData);
+            crashes.EndCleanly();
+            return exitCode;
+        }
+        catch (Exception crash) when (!System.Diagnostics.Debugger.IsAttached)
+        {
+            return Crashed(runtime, crashes, crash);
+        }
+    }
+
+    private static int Play(Runtime runtime, LaunchOptions options, AppPaths paths, UserDataLock userData)
+    {
         // Asked to stop by the system, the game closes as if the window were closed, so the purse is written.
         using var onTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopGently(runtime));
         using var onInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopGently(runtime));
-        runtime.Statistics = new FilePreferenceStore(Path.Combine(paths.UserDataFolder, Runtime.StatisticsFileName), readOnly: !userData.Held);
+        runtime.Statistics = new FilePreferenceStore(Path.Combine(paths.UserDataFolder, Runtime.StatisticsFileName), runtime.Journal);
         DesktopServices.Install(runtime, saving: userData.Held);
         GameScenes.Register(runtime, options.Zombies ?? StressScene.DefaultZombies, options.Wave ?? 1);
         string scene = options.Scene ?? GameScenes.StartScene;
@@ -67,6 +94,39 @@ public static class Program
         return new GameWindow(runtime, options) { Notice = UnsavedNotice(userData) }.Run();
     }
 
+    /// <summary>
+    /// An exception no one caught: the report is written, the purse is saved through the usual store
+    /// (unless saving is what failed), and one line says where the report is.
+    /// </summary>
+    private static int Crashed(Runtime runtime, CrashReporter crashes, Exception crash)
+    {
+        Log.Error($"The game crashed: {crash.GetType().Name}: {crash.Message}");
+        var report = crashes.Report(crash, runtime.Scenes.ActiveScene);
+        if (!SavingFailed(crash))
+        {
+            try
+            {
+                runtime.NotifyQuit();
+            }
+            catch (Exception again)
+            {
+                Log.Error($"The purse could not be saved after the crash: {again.Message}");
+            }
+        }
+        Console.Error.WriteLine(report is null
+            ? "holdout: the game crashed, and no crash report could be written"
+            : $"holdout: the game crashed; the report is {report}");
+        return CrashExitCode;
+    }
+
+    /// <summary>The exit code of a run that ended in a crash the game caught.</summary>
+    public const int CrashExitCode = 70;
+
+    // Saving again through a store that just threw would only throw again, or write half of what it holds.
+    private static bool SavingFailed(Exception crash) =>
+        crash.StackTrace is { } stack && (stack.Contains(nameof(FilePreferenceStore), StringComparison.Ordinal)
+            || stack.Contains(nameof(SaveJournal), StringComparison.Ordinal) || stack.Contains(nameof(AtomicFile), StringComparison.Ordinal));
+
     private static Action<PosixSignalContext> StopGently(Runtime runtime) => context =>
     {
         context.Cancel = true;
@@ -77,8 +137,9 @@ public static class Program
     private static string? UnsavedNotice(UserDataLock userData)
     {
         if (userData.Held) return null;
-        return userData.TakenByAnotherCopy
-            ? "Another copy of Holdout is running: this one plays without saving"
+        if (userData.TakenByAnotherCopy) return "Another copy of Holdout is running: this one plays without saving";
+        return userData.NotWritable
+            ? "The folder for saves cannot be written: this game plays without saving"
             : "No folder for saves: this game plays without saving";
     }
 }

@@ -1,3 +1,5 @@
+using Holdout.Tests.Shared;
+
 namespace Holdout.Desktop.Tests;
 
 public class CommandLineTests
@@ -88,6 +90,20 @@ public class CommandLineTests
         foreach (var flag in new[] { "--scene", "--frames", "--screenshot", "--seed", "--fixed-dt", "--zombies", "--wave", "--uncapped", "--verbose", "--help" })
         {
             Assert.Contains(flag, CommandLine.Usage);
+        }
+    }
+
+    [Fact]
+    public void MutatedFlags_NeverThrow_AndEveryRefusalSaysWhy()
+    {
+        const string flags = "--scene\nSurvivalScene3\n--frames\n120\n--screenshot\n/tmp/out/shot.png\n--seed\n-7\n--fixed-dt\n0.0333\n--zombies\n1000\n--wave\n3\n--uncapped\n--verbose";
+        foreach (var text in FuzzInputs.Texts(flags, seed: 83, normalCount: 3000))
+        {
+            bool read = CommandLine.TryParse(text.Split('\n'), out var options, out var error);
+            Assert.Equal(read, error is null);
+            if (!read) Assert.False(string.IsNullOrWhiteSpace(error));
+            if (read && options.Frames is int frames) Assert.True(frames > 0);
+            if (read && options.FixedDeltaTime is float dt) Assert.True(float.IsFinite(dt) && dt > 0f);
         }
     }
 }

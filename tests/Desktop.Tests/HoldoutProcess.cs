@@ -14,7 +14,23 @@ public static class HoldoutProcess
 
     /// <summary>Runs holdout with <paramref name="args"/>, under a virtual X screen when <paramref name="virtualScreen"/> is set.</summary>
     public static Result Run(IEnumerable<string> args, bool virtualScreen, string userData, bool withDisplay = true,
-        IReadOnlyDictionary<string, string>? environment = null)
+        IReadOnlyDictionary<string, string>? environment = null, string program = "holdout.dll", TimeSpan? timeout = null)
+    {
+        using var process = Start(args, virtualScreen, userData, withDisplay, environment, program);
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        var limit = timeout ?? TimeSpan.FromMinutes(2);
+        if (!process.WaitForExit(limit))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"{program} ran for more than {limit}");
+        }
+        return new Result(process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    /// <summary>Starts holdout as <see cref="Run"/> does and leaves it running; its output is the caller's to read.</summary>
+    public static Process Start(IEnumerable<string> args, bool virtualScreen, string userData, bool withDisplay = true,
+        IReadOnlyDictionary<string, string>? environment = null, string program = "holdout.dll")
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         var start = new ProcessStartInfo
@@ -32,21 +48,22 @@ public static class HoldoutProcess
         {
             start.FileName = dotnet;
         }
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "holdout.dll"));
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, program));
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment["HOLDOUT_USER_DATA"] = userData;
         if (!withDisplay) start.Environment.Remove("DISPLAY");
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
 
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("holdout didn't start");
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("holdout ran for more than two minutes");
-        }
-        return new Result(process.ExitCode, stdout.Result, stderr.Result);
+        return Process.Start(start) ?? throw new InvalidOperationException($"{program} didn't start");
+    }
+
+    /// <summary>Skips a test that needs a virtual X screen when there is none; on CI a missing one is a failure.</summary>
+    public static void RequireVirtualScreen()
+    {
+        if (XvfbRun is not null) return;
+        const string why = "xvfb-run is not installed (apt-get install xvfb xauth), so the window can't be tried";
+        Assert.False(string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase), why);
+        Skip.If(true, why);
     }
 
     private static string? FindOnPath(string name)

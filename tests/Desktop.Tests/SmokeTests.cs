@@ -12,7 +12,7 @@ public sealed class SmokeTests : IDisposable
     [SkippableFact]
     public void DemoScene_DrawsALitUnmirroredPicture()
     {
-        RequireVirtualScreen();
+        HoldoutProcess.RequireVirtualScreen();
         var shot = Path.Combine(_folder, "shots", "demo.png");
 
         var run = HoldoutProcess.Run(
@@ -57,7 +57,7 @@ public sealed class SmokeTests : IDisposable
     [SkippableFact]
     public void Arena_ShowsTheBaseAndTheHud()
     {
-        RequireVirtualScreen();
+        HoldoutProcess.RequireVirtualScreen();
         var shot = Path.Combine(_folder, "arena.png");
 
         var run = HoldoutProcess.Run(["--scene", "Arena", "--frames", "90", "--fixed-dt", "0.0333", "--seed", "2", "--screenshot", shot],
@@ -85,7 +85,7 @@ public sealed class SmokeTests : IDisposable
     [SkippableFact]
     public void ByDefault_TheLoadingScreenClimbs_ThenTheDailyRewardPopsUpOnce_OverTheMenu()
     {
-        RequireVirtualScreen();
+        HoldoutProcess.RequireVirtualScreen();
         var loading = Path.Combine(_folder, "loading.png");
         var sign = Path.Combine(_folder, "sign.png");
         var menu = Path.Combine(_folder, "menu.png");
@@ -190,10 +190,43 @@ public sealed class SmokeTests : IDisposable
         Assert.Empty(run.Stdout);
     }
 
+    // The game killed outright (no handler runs) leaves its marker, and the next start says so once.
+    [SkippableFact]
+    public void AKilledRun_IsSaidAtTheNextStart_AndACleanOneLeavesNoMarker()
+    {
+        HoldoutProcess.RequireVirtualScreen();
+        var marker = Path.Combine(_folder, Engine.CrashReporter.MarkerFileName);
+        using (var first = HoldoutProcess.Start(["--frames", "100000", "--fixed-dt", "0.0333"], virtualScreen: true, userData: _folder))
+        {
+            var deadline = DateTime.UtcNow.AddMinutes(1);
+            int pid = 0;
+            while (pid == 0 && DateTime.UtcNow < deadline)
+            {
+                Thread.Sleep(100);
+                if (File.Exists(marker) && File.ReadAllText(marker).Split('\n')[0] is var line && line.StartsWith("process ", StringComparison.Ordinal)) pid = int.Parse(line[8..]);
+            }
+            Assert.True(pid != 0, "the game wrote no marker");
+            Thread.Sleep(1500);
+            System.Diagnostics.Process.GetProcessById(pid).Kill();
+            first.Kill(entireProcessTree: true);
+            first.WaitForExit();
+        }
+        Assert.True(File.Exists(marker));
+
+        var again = HoldoutProcess.Run(["--frames", "5"], virtualScreen: true, userData: _folder);
+        var after = HoldoutProcess.Run(["--frames", "5"], virtualScreen: true, userData: _folder);
+
+        Assert.True(again.ExitCode == 0, again.ToString());
+        Assert.Contains("warning: The last run ended abnormally", again.Stderr);
+        Assert.DoesNotContain("ended abnormally", after.Stderr);
+        Assert.False(File.Exists(marker));
+        Assert.Contains("---- ", File.ReadAllText(Path.Combine(_folder, Engine.LogFile.FileName)));
+    }
+
     [SkippableFact]
     public void ASecondCopyOnOneDataFolder_PlaysWithoutSaving_AndSaysSoInTheWindow()
     {
-        RequireVirtualScreen();
+        HoldoutProcess.RequireVirtualScreen();
         var prefs = Path.Combine(_folder, "preferences.json");
         File.WriteAllText(prefs, "{\"archiveSign\": {\"string\": \"570\"}}");
         var shot = Path.Combine(_folder, "second.png");
@@ -245,14 +278,6 @@ public sealed class SmokeTests : IDisposable
         Assert.Equal(2, run.ExitCode);
         Assert.Contains(reason, run.Stderr);
         Assert.StartsWith("holdout: --screenshot ", run.Stderr);
-    }
-
-    private static void RequireVirtualScreen()
-    {
-        if (HoldoutProcess.XvfbRun is not null) return;
-        const string why = "xvfb-run is not installed (apt-get install xvfb xauth), so the window can't be tried";
-        Assert.False(string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase), why);
-        Skip.If(true, why);
     }
 
     private sealed class Centroid

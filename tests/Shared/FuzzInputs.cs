@@ -15,7 +15,12 @@ public static class FuzzInputs
     [
         "null", "1e39", "-1e39", "-1", "0", "2147483648", "-2147483649", "1.5", "NaN", "\"\"", "\"x\"", "[]", "{}",
         "[null]", "true", "\"\\ud800\"", ",", "\n", "\r\n", "\"", "\\", ":", "{", "}", "[", "]", "\0", "中",
+        // Half a surrogate pair, escaped, as a name and inside one; placeholders that don't fit a text's blanks.
+        "\"\\ud800\":1,", "\\udc00", "\\ud83d", "{1}", "{0", "{x}",
     ];
+
+    // Bytes that are no UTF-8: a lone continuation or lead byte, a cut-off sequence, an encoded surrogate, an overlong form.
+    private static readonly byte[][] BadUtf8 = [[0xFF], [0x80], [0xC3], [0xE4, 0xB8], [0xED, 0xA0, 0x80], [0xC0, 0xAF]];
 
     /// <summary>How many inputs a reader gets: <paramref name="normal"/>, or HOLDOUT_FUZZ when set.</summary>
     public static int Count(int normal) =>
@@ -35,20 +40,91 @@ public static class FuzzInputs
     {
         var random = new Random(seed);
         int count = Count(normalCount);
+        var clock = new CaseClock(seed, count);
         for (int i = 0; i < count; i++)
         {
             var data = new List<byte>(original);
             int changes = random.Next(1, 6);
             for (int c = 0; c < changes; c++) Mutate(data, random);
+            clock.Start();
             yield return data.ToArray();
+            clock.Stop();
         }
+        clock.Report();
+    }
+
+    /// <summary>
+    /// How long the reader took over its slowest case, for long runs (HOLDOUT_FUZZ set): printed
+    /// when the inputs run out, never asserted, since a loaded machine says nothing about the code.
+    /// </summary>
+    private sealed class CaseClock(int seed, int count)
+    {
+        private readonly System.Diagnostics.Stopwatch _watch = new();
+        private double _slowest;
+        private int _slowestCase = -1;
+        private int _case;
+
+        public void Start() => _watch.Restart();
+
+        public void Stop()
+        {
+            double ms = _watch.Elapsed.TotalMilliseconds;
+            if (ms > _slowest) (_slowest, _slowestCase) = (ms, _case);
+            _case++;
+        }
+
+        public void Report()
+        {
+            if (Environment.GetEnvironmentVariable(CountVariable) is null) return;
+            Console.Error.WriteLine($"fuzz seed {seed}: {count} cases, the slowest (case {_slowestCase}) took {_slowest:F1} ms");
+        }
+    }
+
+    // Sixteen-bit values that have broken binary readers: none, one, the signed and unsigned edges.
+    private static readonly int[] EdgeWords = [0, 1, 2, 0x7FFF, 0x8000, 0x8001, 0xFFFF, 0xFFFE];
+
+    /// <summary>
+    /// Copies of <paramref name="original"/> with one to five big-endian 16-bit words inside <paramref name="ranges"/>
+    /// overwritten by edge values, random ones or a neighbour's; the length never changes, so what
+    /// the ranges are (a file's tables, say) stays where it was and only its figures go wrong.
+    /// </summary>
+    public static IEnumerable<byte[]> Overwrites(byte[] original, IReadOnlyList<(int Offset, int Length)> ranges, int seed, int normalCount)
+    {
+        var random = new Random(seed);
+        int count = Count(normalCount);
+        var clock = new CaseClock(seed, count);
+        for (int i = 0; i < count; i++)
+        {
+            var data = (byte[])original.Clone();
+            int changes = random.Next(1, 6);
+            for (int c = 0; c < changes; c++)
+            {
+                var (offset, length) = ranges[random.Next(ranges.Count)];
+                int at = offset + random.Next(Math.Max(1, length - 1));
+                int word = random.Next(3) switch
+                {
+                    0 => EdgeWords[random.Next(EdgeWords.Length)],
+                    1 => random.Next(0x10000),
+                    _ => data[offset + random.Next(Math.Max(1, length - 1))] << 8,
+                };
+                data[at] = (byte)(word >> 8);
+                data[at + 1] = (byte)word;
+            }
+            clock.Start();
+            yield return data;
+            clock.Stop();
+        }
+        clock.Report();
     }
 
     private static void Mutate(List<byte> data, Random random)
     {
         int at = random.Next(data.Count + 1);
-        switch (random.Next(6))
+        switch (random.Next(7))
         {
+            case 6:
+                data.InsertRange(at, BadUtf8[random.Next(BadUtf8.Length)]);
+                break;
             case 0 when data.Count > 0:
                 data[Math.Min(at, data.Count - 1)] ^= (byte)(1 << random.Next(8));
                 break;

@@ -7,8 +7,9 @@ namespace Holdout.Desktop.Ui;
 /// loader trusts every offset in the file, so random, cut-short or empty bytes crash the process
 /// natively, and a font with no glyphs for the characters asked for crashes the atlas builder.
 /// The check reads the table directory, the tables the loader walks (head, hhea, hmtx, maxp,
-/// loca and glyf or CFF) and the character map, and wants at least one glyph in the range the
-/// font is loaded for.
+/// loca and glyf or CFF) and the figures it scales by (units per em, ascender and descender, the
+/// count of horizontal metrics) and the character map, and wants at least one glyph in the range
+/// the font is loaded for.
 /// </summary>
 public static class FontFileCheck
 {
@@ -17,6 +18,10 @@ public static class FontFileCheck
 
     public static readonly Range LatinLetters = new('A', 'z', "Latin letters");
     public static readonly Range ChineseCharacters = new(0x4E00, 0x9FFF, "Chinese characters");
+
+    private const int MinUnitsPerEm = 16;
+    private const int MaxUnitsPerEm = 16384;
+    private const int MaxGlyphBlowUp = 4;
 
     private const uint TrueType = 0x00010000;
     private const uint AppleTrueType = 0x74727565; // "true"
@@ -64,9 +69,18 @@ public static class FontFileCheck
         }
         int glyphCount = U16(file, maxp.Offset + 4);
         if (glyphCount == 0) return "it has no glyphs";
-        if (U16(file, head.Offset + 18) == 0) return "its units per em are 0";
+        // The rasterizer scales by the units per em and by the ascender's height over the descender;
+        // a zero or absurd figure there makes an atlas of no size or of gigabytes.
+        int unitsPerEm = U16(file, head.Offset + 18);
+        if (unitsPerEm is < MinUnitsPerEm or > MaxUnitsPerEm) return $"its units per em are {unitsPerEm}, not {MinUnitsPerEm} to {MaxUnitsPerEm}";
+        int ascender = S16(file, hhea.Offset + 4), descender = S16(file, hhea.Offset + 6);
+        if (ascender <= descender) return $"its ascender ({ascender}) is not above its descender ({descender})";
+        // Letters are scaled so the ascender-to-descender span fills the size asked for: a span far
+        // below an em blows every glyph up to a bitmap of gigabytes.
+        if ((ascender - descender) * MaxGlyphBlowUp < unitsPerEm) return $"its ascender-to-descender span ({ascender - descender}) is a sliver of its {unitsPerEm} units per em";
         int metrics = U16(file, hhea.Offset + 34);
-        if (metrics == 0 || metrics * 4 > tables[Hmtx].Length) return "its horizontal metrics are missing or short";
+        if (metrics == 0 || metrics > glyphCount) return $"it has {metrics} horizontal metrics for {glyphCount} glyphs";
+        if (metrics * 4 > tables[Hmtx].Length) return "its horizontal metrics are missing or short";
         // Glyphs past the long metrics share the last advance and keep a bearing of their own.
         if ((long)metrics * 4 + Math.Max(0, glyphCount - metrics) * 2L > tables[Hmtx].Length) return "its horizontal metrics are shorter than its glyph count";
         if (version != OpenTypeCff && OutlineProblem(file, tables[Loca], tables[Glyf], glyphCount, U16(file, head.Offset + 50)) is { } outline)
@@ -101,6 +115,8 @@ public static class FontFileCheck
     private readonly record struct Table(int Offset, int Length);
 
     internal static int U16(ReadOnlySpan<byte> data, int at) => BinaryPrimitives.ReadUInt16BigEndian(data.Slice(at, 2));
+
+    internal static int S16(ReadOnlySpan<byte> data, int at) => BinaryPrimitives.ReadInt16BigEndian(data.Slice(at, 2));
 
     internal static uint U32(ReadOnlySpan<byte> data, int at) => BinaryPrimitives.ReadUInt32BigEndian(data.Slice(at, 4));
 

@@ -15,7 +15,12 @@ public sealed unsafe partial class UiFonts
     {
         var glyphs = LoadGlyphs(face, size, _codepoints.Order().ToArray(), out int count);
         Rectangle* recs = null;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, count, size, Padding, 0);
+        // The packer makes its rows as tall as the size it is given and copies each glyph whole, so
+        // a glyph taller than that (a tall accent, or a font whose ascender undersells its letters)
+        // would be written past the atlas's last row: the rows are made as tall as the tallest glyph.
+        int rowHeight = size;
+        for (int i = 0; i < count; i++) rowHeight = Math.Max(rowHeight, glyphs[i].Image.Height);
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, count, rowHeight, Padding, 0);
         var font = new Font
         {
             BaseSize = size,

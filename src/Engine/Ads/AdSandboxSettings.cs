@@ -36,23 +36,44 @@ public sealed class AdSandboxSettings
 
     private sealed record Document(AdUnitSetup? Default, Dictionary<string, AdUnitSetup>? Units);
 
+    /// <summary>The longest a sandbox answer may take; the timer behind it takes no more than a few weeks, and nobody waits a minute.</summary>
+    public const float MaxLatencySeconds = 60f;
+
+    /// <summary>The setup with its figures brought within what the network can use, each one mended said in a warning.</summary>
+    private static AdUnitSetup Sane(string path, string unit, AdUnitSetup setup)
+    {
+        if (!(setup.LatencySeconds is >= 0f and <= MaxLatencySeconds))
+        {
+            float latency = float.IsNaN(setup.LatencySeconds) ? 0f : Math.Clamp(setup.LatencySeconds, 0f, MaxLatencySeconds);
+            Log.Warning($"Ad sandbox settings {path}: unit {unit} waits {setup.LatencySeconds} s, outside 0 to {MaxLatencySeconds}; it waits {latency} s");
+            setup = setup with { LatencySeconds = latency };
+        }
+        if (!double.IsFinite(setup.RewardAmount))
+        {
+            Log.Warning($"Ad sandbox settings {path}: unit {unit} grants {setup.RewardAmount}, not a number; it grants 1");
+            setup = setup with { RewardAmount = 1 };
+        }
+        return setup;
+    }
+
     /// <summary>The settings in a packaged file; a missing or broken file is logged and every unit fills.</summary>
     public static AdSandboxSettings Load(ResourceStore content, string file)
     {
         var settings = new AdSandboxSettings();
         if (content.ReadText(file, "every unit fills") is not { } text) return settings;
+        var path = content.PathOf(file);
         try
         {
             var document = JsonSerializer.Deserialize<Document>(text, Options);
-            if (document?.Default is { } fallback) settings.Default = fallback;
+            if (document?.Default is { } fallback) settings.Default = Sane(path, "default", fallback);
             foreach (var (id, setup) in document?.Units ?? new Dictionary<string, AdUnitSetup>())
             {
-                if (setup is not null) settings.Set(id, setup);
+                if (setup is not null) settings.Set(id, Sane(path, id, setup));
             }
         }
         catch (Exception e) when (e is JsonException or NotSupportedException)
         {
-            Log.Error($"Ad sandbox settings {content.PathOf(file)} could not be read ({e.Message}); every unit fills");
+            Log.Error($"Ad sandbox settings {path} could not be read ({e.Message}); every unit fills");
         }
         return settings;
     }

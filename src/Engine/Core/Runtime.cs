@@ -27,7 +27,8 @@ public sealed partial class Runtime : IDisposable
         Pool = new ObjectPool(this);
         Scenes = new SceneRegistry(this);
         Paths = options.Paths ?? AppPaths.Default();
-        Preferences = options.Preferences ?? new FilePreferenceStore(Path.Combine(Paths.UserDataFolder, PreferencesFileName), readOnly: Paths.UserDataProblem is not null);
+        Journal = options.Journal ?? new SaveJournal(Paths.UserDataFolder, readOnly: Paths.UserDataProblem is not null);
+        Preferences = options.Preferences ?? new FilePreferenceStore(Path.Combine(Paths.UserDataFolder, PreferencesFileName), Journal);
         Resources = new ResourceStore(Paths.ContentFolder);
         ScreenWidth = options.ScreenWidth;
         ScreenHeight = options.ScreenHeight;
@@ -55,6 +56,9 @@ public sealed partial class Runtime : IDisposable
     public AppPaths Paths { get; }
 
     public IPreferenceStore Preferences { get; }
+
+    /// <summary>Binds the saved files together: writes made inside <c>Journal.Together()</c> land all or none.</summary>
+    public SaveJournal Journal { get; }
 
     public ResourceStore Resources { get; }
 

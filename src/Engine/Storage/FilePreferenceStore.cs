@@ -17,17 +17,31 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     /// <summary>The largest file the store reads or writes; the game keeps a handful of short values.</summary>
     public const long MaxFileBytes = 4 * 1024 * 1024;
 
+    /// <summary>The format this store writes: 2 adds the "$format" member; files of format 1 have none and read the same.</summary>
+    public const int FormatVersion = 2;
+
+    /// <summary>The file's own member naming its format; no entry may take the name.</summary>
+    public const string FormatMember = "$format";
+
     private readonly string _path;
-    private readonly bool _readOnly;
+    private readonly SaveJournal _journal;
 
     public FilePreferenceStore(string path, bool readOnly = false)
+        : this(path, new SaveJournal(Path.GetDirectoryName(Path.GetFullPath(path))!, readOnly))
+    {
+    }
+
+    /// <summary>A store whose writes go through <paramref name="journal"/>, so they can land together with other files.</summary>
+    public FilePreferenceStore(string path, SaveJournal journal)
     {
         _path = Path.GetFullPath(path);
-        _readOnly = readOnly;
+        _journal = journal;
         Load();
     }
 
     public string FilePath => _path;
+
+    private bool ReadOnly => _journal.ReadOnly;
 
     /// <summary>Test hook: runs between writing the temporary file and renaming it.</summary>
     internal Action? BeforeRename { get; set; }
@@ -39,7 +53,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     /// <summary>Writes the file; false only when the values would not fit in it, which refuses the change.</summary>
     private bool TryWrite()
     {
-        if (_readOnly) return true;
+        if (ReadOnly) return true;
         var content = new ArrayBufferWriter<byte>();
         using (var writer = new Utf8JsonWriter(content, new JsonWriterOptions { Indented = true })) Write(writer);
         if (content.WrittenCount > MaxFileBytes)
@@ -47,35 +61,14 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
             Log.Error($"Preferences would grow past {MaxFileBytes} bytes; the change was refused");
             return false;
         }
-        var folder = Path.GetDirectoryName(_path)!;
-        var temp = TempPath();
-        try
-        {
-            if (Directory.Exists(_path)) throw new IOException($"{_path} is a folder, not a file");
-            Directory.CreateDirectory(folder);
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(content.WrittenSpan);
-                stream.Flush(true);
-            }
-            BeforeRename?.Invoke();
-            File.Move(temp, _path, overwrite: true);
-            FolderSync.Sync(folder);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Preferences could not be saved to {_path}: {e.Message}");
-            TryDelete(temp);
-        }
+        _journal.Write(_path, content.WrittenSpan, BeforeRename);
         return true;
     }
-
-    // Each process and each save has its own temporary file, so two writers never share one.
-    private string TempPath() => $"{_path}.{Environment.ProcessId}-{Guid.NewGuid():N}.tmp";
 
     private void Write(Utf8JsonWriter writer)
     {
         writer.WriteStartObject();
+        writer.WriteNumber(FormatMember, FormatVersion);
         foreach (var (key, v) in Values.OrderBy(kv => kv.Key, StringComparer.Ordinal))
         {
             writer.WriteStartObject(key);
@@ -92,7 +85,11 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
 
     private void Load()
     {
-        if (!_readOnly) RemoveLeftoverTempFiles();
+        if (!ReadOnly)
+        {
+            _journal.Complete();
+            AtomicFile.RemoveLeftovers(_path);
+        }
         if (Directory.Exists(_path))
         {
             Log.Error($"Preferences path {_path} is a folder, not a file; starting empty, and nothing will be saved until it is removed");
@@ -132,30 +129,49 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
                 Refuse("does not hold an object of entries");
                 return;
             }
-            var dropped = new List<string>();
-            foreach (var property in document.RootElement.EnumerateObject())
+            List<string> dropped;
+            try
             {
-                var problem = Read(property);
-                if (problem is not null) dropped.Add(problem);
+                dropped = ReadEntries(document.RootElement);
+            }
+            catch (InvalidOperationException e)
+            {
+                // Whatever the entries' checks missed still must not stop the game at every start.
+                Values.Clear();
+                Refuse($"does not read ({e.Message})");
+                return;
             }
             if (dropped.Count > 0) DropEntries(dropped);
         }
     }
 
+    /// <summary>Reads every entry it can; the entries it dropped, each with its reason.</summary>
+    private List<string> ReadEntries(JsonElement root)
+    {
+        var dropped = new List<string>();
+        foreach (var property in root.EnumerateObject())
+        {
+            var problem = JsonText.NameIs(property, FormatMember) ? FormatProblem(property.Value) : Read(property);
+            if (problem is not null) dropped.Add(problem);
+        }
+        return dropped;
+    }
+
+    /// <summary>
+    /// Null for a format this game reads. A newer or unreadable one counts as a dropped entry, so
+    /// the original is kept aside before the file is written again in this game's format.
+    /// </summary>
+    private static string? FormatProblem(JsonElement format) =>
+        format.ValueKind == JsonValueKind.Number && format.TryGetInt32(out int version) && version is >= 1 and <= FormatVersion
+            ? null
+            : $"'{FormatMember}' ({JsonText.Shown(format)}, not a format up to {FormatVersion}; the entries it holds are read as this format's)";
+
     /// <summary>Reads one entry into the store; what is wrong with it, or null when it was kept.</summary>
     private string? Read(JsonProperty property)
     {
-        string key;
-        try
-        {
-            key = property.Name;
-        }
-        catch (InvalidOperationException)
-        {
-            return "a key with half a surrogate pair";
-        }
+        if (JsonText.NameOf(property) is not { } key) return "a key that is not whole text";
         var shown = PreferenceValue.Shown(key);
-        if (PreferenceValue.Unstorable(key) is { } badKey) return $"'{shown}' (the key {badKey})";
+        if (PreferenceValue.UnstorableKey(key) is { } badKey) return $"'{shown}' (the key {badKey})";
         if (Values.ContainsKey(key)) return $"'{shown}' (a second entry of that key)";
         var entry = property.Value;
         if (entry.ValueKind != JsonValueKind.Object) return $"'{shown}' (not an object)";
@@ -168,9 +184,9 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         }
         if (fields != 1) return $"'{shown}' (it should hold one value, not {fields})";
         var value = kind.Value;
-        switch (kind.Name)
+        switch (JsonText.NameOf(kind))
         {
-            case "string" when value.ValueKind == JsonValueKind.String && TextOf(value) is { } text:
+            case "string" when JsonText.StringOf(value) is { } text:
                 if (PreferenceValue.Unstorable(text) is { } why) return $"'{shown}' (the text {why})";
                 Values[key] = PreferenceValue.Of(text);
                 return null;
@@ -181,31 +197,17 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
                 Values[key] = PreferenceValue.Of(f);
                 return null;
             case "string" or "int" or "float":
-                return $"'{shown}' (a {kind.Name} that can't be read: {Clip(value.GetRawText())})";
+                return $"'{shown}' (a {kind.Name} that can't be read: {JsonText.Shown(value)})";
             default:
                 return $"'{shown}' (unknown kind)";
         }
     }
 
-    private static string? TextOf(JsonElement value)
-    {
-        try
-        {
-            return value.GetString();
-        }
-        catch (InvalidOperationException)
-        {
-            return null;
-        }
-    }
-
-    private static string Clip(string raw) => raw.Length > 40 ? raw[..40] + "..." : raw;
-
     /// <summary>Keeps the readable entries: the original goes aside, the file is written again without the bad ones.</summary>
     private void DropEntries(List<string> dropped)
     {
-        var what = $"Preferences file {_path}: dropped {string.Join(", ", dropped.Take(5))}{(dropped.Count > 5 ? $" and {dropped.Count - 5} more" : "")}";
-        if (_readOnly)
+        var what = $"Preferences file {_path}: dropped {Listing.Few(dropped)}";
+        if (ReadOnly)
         {
             Log.Error(what);
             return;
@@ -218,7 +220,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     /// <summary>The whole file is refused: it goes aside and the store starts empty.</summary>
     private void Refuse(string reason)
     {
-        if (_readOnly)
+        if (ReadOnly)
         {
             Log.Error($"Preferences file {_path} {reason}; starting empty");
             return;
@@ -227,24 +229,5 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         Log.Error(aside is null
             ? $"Preferences file {_path} {reason}; it could not be moved aside ({failure}), starting empty"
             : $"Preferences file {_path} {reason}; moved aside to {aside}, starting empty");
-    }
-
-    // A temporary file left by a crash before its rename holds nothing we promised to keep.
-    private void RemoveLeftoverTempFiles()
-    {
-        var folder = Path.GetDirectoryName(_path)!;
-        if (!Directory.Exists(folder)) return;
-        try
-        {
-            foreach (var temp in Directory.EnumerateFiles(folder, Path.GetFileName(_path) + ".*.tmp")) TryDelete(temp);
-            TryDelete(_path + ".tmp");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try { if (File.Exists(path)) File.Delete(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 }

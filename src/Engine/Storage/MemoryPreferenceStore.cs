@@ -58,7 +58,7 @@ public class MemoryPreferenceStore : IPreferenceStore
 
     private void Set(string key, PreferenceValue value)
     {
-        if (PreferenceValue.Unstorable(key) is { } reason)
+        if (PreferenceValue.UnstorableKey(key) is { } reason)
         {
             Log.Warning($"Preference key '{PreferenceValue.Shown(key)}' refused: it {reason}");
             return;
@@ -86,14 +86,12 @@ public readonly record struct PreferenceValue(PreferenceKind Kind, string Text, 
     public static string? Unstorable(string text)
     {
         if (text.Length > MemoryPreferenceStore.MaxTextLength) return $"is {text.Length} characters long (at most {MemoryPreferenceStore.MaxTextLength})";
-        for (int i = 0; i < text.Length; i++)
-        {
-            if (!char.IsSurrogate(text[i])) continue;
-            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) i++;
-            else return "holds half a surrogate pair";
-        }
+        if (JsonText.HasHalfPair(text)) return "holds half a surrogate pair";
         return null;
     }
+
+    /// <summary>Why a key can't be kept: as for a text, and a name starting with '$' belongs to the file itself.</summary>
+    public static string? UnstorableKey(string key) => key.StartsWith('$') ? "starts with '$'" : Unstorable(key);
 
     /// <summary>A key as a log line can show it: short, and only whole characters.</summary>
     public static string Shown(string key)

@@ -4,8 +4,11 @@ using Holdout.Engine;
 namespace Modularity;
 
 /// <summary>
-/// Keeps one CSV table read from the game's data folder ("Load/"), writes it back to "Save/",
-/// and answers cell lookups. Every start copies the table from the load folder to the save folder.
+/// Keeps one CSV table read from the game's data folder ("Load/"), writes it back to "Save/" in the
+/// player's data folder, and answers cell lookups. Every start copies the table from the load folder
+/// to the save folder. Saves go through the runtime's journal: whole or not at all, and not at all
+/// from a copy of the game that does not hold the data folder. A save that earlier versions left
+/// beside the executable is carried over once, the first time there is none in the player's folder.
 /// </summary>
 internal class DataManager : BaseManager<DataManager>
 {
@@ -15,6 +18,7 @@ internal class DataManager : BaseManager<DataManager>
 
     private string _loadPath = "";
     private string _savePath = "";
+    private string _oldSavePath = "";
     private string _fileName = "TestTable";
     public const string EXTENSION = ".csv";
     private CSVTable? _table;
@@ -27,11 +31,32 @@ internal class DataManager : BaseManager<DataManager>
     /// <summary>Unlike its base, the store lives and dies with its scene.</summary>
     public override void Awake()
     {
-        var dataFolder = AppPaths.Current.GameDataFolder;
-        _loadPath = dataFolder + "/Load/";
-        _savePath = dataFolder + "/Save/";
+        var paths = AppPaths.Current;
+        _loadPath = paths.GameDataFolder + "/Load/";
+        _savePath = paths.UserDataFolder + "/Save/";
+        _oldSavePath = paths.GameDataFolder + "/Save/";
+        CarryOverOldSave();
         Load();
         Save();
+    }
+
+    private void CarryOverOldSave()
+    {
+        var saved = _savePath + _fileName + EXTENSION;
+        var old = _oldSavePath + _fileName + EXTENSION;
+        if (Runtime.Journal.ReadOnly || File.Exists(saved) || !File.Exists(old)) return;
+        byte[] bytes;
+        try
+        {
+            if (new FileInfo(old).Length > MaxFileBytes) return;
+            bytes = File.ReadAllBytes(old);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The table saved beside the game at {old} could not be read ({e.Message}); it stays there");
+            return;
+        }
+        if (Runtime.Journal.Write(saved, bytes)) Log.Info($"The table saved beside the game at {old} is now kept at {saved}");
     }
 
     public override void OnDisable() => Save();
@@ -60,21 +85,10 @@ internal class DataManager : BaseManager<DataManager>
             return;
         }
         var text = _table.GetContent();
-        var path = _savePath + _fileName + EXTENSION;
-        try
-        {
-            if (!Directory.Exists(_savePath))
-            {
-                Log.Info("未找到路径, 已自动创建");
-                Directory.CreateDirectory(_savePath);
-            }
-            File.WriteAllText(path, text, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"The table could not be saved to {path}: {e.Message}");
-            return;
-        }
+        var journal = Runtime.Journal;
+        // The journal makes the folder as it writes; a run that writes nothing makes none either.
+        if (!journal.ReadOnly && !Directory.Exists(_savePath)) Log.Info("未找到路径, 已自动创建");
+        if (!journal.Write(_savePath + _fileName + EXTENSION, Encoding.UTF8.GetBytes(text))) return;
         Log.Info("保存到数据" + text);
     }
 

@@ -70,7 +70,7 @@ internal sealed class JsonConfigDocument
     private static List<JsonConfigThumbnail> ReadThumbnails(JsonElement root)
     {
         var list = new List<JsonConfigThumbnail>();
-        if (!root.TryGetProperty("Thumbnail", out var array)) return list;
+        if (!JsonText.TryGet(root, "Thumbnail", out var array)) return list;
         if (array.ValueKind != JsonValueKind.Array)
         {
             WrongKind("Thumbnail", "an array", array);
@@ -90,19 +90,13 @@ internal sealed class JsonConfigDocument
 
     private static string ReadString(JsonElement owner, string key)
     {
-        if (!owner.TryGetProperty(key, out var value)) return "";
+        if (!JsonText.TryGet(owner, key, out var value)) return "";
         if (value.ValueKind == JsonValueKind.String)
         {
-            try
-            {
-                return value.GetString()!;
-            }
-            catch (InvalidOperationException)
-            {
-                // An escaped half of a surrogate pair is valid JSON but no text.
-                WrongKind(key, "a string of whole characters", value);
-                return "";
-            }
+            if (JsonText.StringOf(value) is { } text) return text;
+            // An escaped half of a surrogate pair is valid JSON but no text.
+            WrongKind(key, "a string of whole characters", value);
+            return "";
         }
         WrongKind(key, "a string", value);
         return "";
@@ -110,12 +104,12 @@ internal sealed class JsonConfigDocument
 
     private static int ReadInt(JsonElement owner, string key)
     {
-        if (!owner.TryGetProperty(key, out var value)) return 0;
+        if (!JsonText.TryGet(owner, key, out var value)) return 0;
         if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var number)) return number;
         WrongKind(key, "a 32-bit whole number", value);
         return 0;
     }
 
     private static void WrongKind(string key, string expected, JsonElement value) =>
-        Log.Warning($"The JSON configuration's \"{key}\" should be {expected} but is {value.GetRawText()}; it reads as empty.");
+        Log.Warning($"The JSON configuration's \"{key}\" should be {expected} but is {JsonText.Shown(value)}; it reads as empty.");
 }

@@ -27,9 +27,8 @@ internal sealed class GameText
 
     public static string Get(string key) => Current.Lookup(key);
 
-    /// <summary>The text of <paramref name="key"/> with its {0}, {1}... filled in.</summary>
-    public static string Format(string key, params object[] args) =>
-        string.Format(CultureInfo.InvariantCulture, Current.Lookup(key), args);
+    /// <summary>The text of <paramref name="key"/> with its {0}, {1}... filled in; a text whose blanks don't fit is shown as it stands, said once.</summary>
+    public static string Format(string key, params object[] args) => Current.Filled(key, args);
 
     /// <summary>Switches to another language's table; texts already on screen keep their words.</summary>
     public static void UseLanguage(string language) => Current.Switch(language);
@@ -59,21 +58,53 @@ internal sealed class GameText
         return key;
     }
 
+    private string Filled(string key, object[] args)
+    {
+        var text = Lookup(key);
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, text, args);
+        }
+        catch (FormatException)
+        {
+            if (_reported.Add(key)) Log.Warning($"The text table '{Language}' text for '{key}' has blanks that don't fit {args.Length} value(s): \"{text}\"; it is shown as it stands");
+            return text;
+        }
+    }
+
     private static Dictionary<string, string> Read(string language)
     {
         var file = $"Tables/text.{language}.json";
-        var text = Resources.ReadText(file, "every text shows as its key");
-        if (text is null) return new Dictionary<string, string>();
+        return Resources.ReadText(file, "every text shows as its key") is { } json ? Parse(file, json) : new Dictionary<string, string>();
+    }
+
+    /// <summary>The texts of a table; an entry that is no text (null, a number, half a surrogate pair) is left out, and said in one line.</summary>
+    internal static Dictionary<string, string> Parse(string source, string json)
+    {
+        var texts = new Dictionary<string, string>();
         try
         {
-            var texts = JsonSerializer.Deserialize(text, GameTextJson.Default.DictionaryStringString);
-            if (texts is not null) return texts;
-            Log.Error($"The text table {file} is empty");
+            using var document = JsonDocument.Parse(json);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                Log.Error($"The text table {source} holds no object of texts");
+                return texts;
+            }
+            var dropped = new List<string>();
+            foreach (var entry in document.RootElement.EnumerateObject())
+            {
+                if (JsonText.NameOf(entry) is { } key && JsonText.StringOf(entry.Value) is { } text) texts[key] = text;
+                else dropped.Add($"'{JsonText.Shown(entry)}' ({JsonText.Shown(entry.Value)})");
+            }
+            if (dropped.Count > 0)
+            {
+                Log.Error($"The text table {source}: {Listing.Few(dropped)} hold no text; they show as their keys");
+            }
         }
         catch (JsonException e)
         {
-            Log.Error($"The text table {file} could not be read: {e.Message}");
+            Log.Error($"The text table {source} could not be read: {e.Message}");
         }
-        return new Dictionary<string, string>();
+        return texts;
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Holdout.Engine;
 
@@ -26,6 +27,8 @@ internal partial class SignPanel : BasePanel
     private SignItem signItemToday;
     private SceneObject? signItemTodayGo;
     private bool isLookVideo;
+    private bool videoRunning;
+    private bool videoRewarded;
 
     /// <summary>The local clock the day is read from; tests wind it.</summary>
     internal Func<DateTime> Now { get; set; } = () => DateTime.Now;
@@ -45,7 +48,7 @@ internal partial class SignPanel : BasePanel
         {
             Config.isSign = false;
             Config.signDay = Today();
-            SignConfigArchive.Store(Config);
+            using (Runtime.Journal.Together()) SignConfigArchive.Store(Config);
             SceneObject.SetActive(true);
         }
         Init();
@@ -93,14 +96,36 @@ internal partial class SignPanel : BasePanel
     public void OnGetClick()
     {
         Log.Info("点击Get");
+        if (!Claimable) return;
         AdsHub.Instance.InterstitialAds();
         if (Amount(1) is { } amount) GetReward(signItemToday.signItemRewardType, amount);
     }
 
+    /// <summary>
+    /// Both buttons go dead at once, so the 0.1 s between the rewarded ad's reward and its coins
+    /// leaves nothing to click twice; a video that can't show or is closed early brings them back.
+    /// </summary>
     public void OnMoultipleGetClick()
     {
         Log.Info("点击多倍签到奖励");
-        AdsHub.Instance.ADSVideoShow(1, () => Invoke(nameof(GetMoreCoin), ClaimDelay), "签到多倍金币");
+        if (!Claimable) return;
+        SetClaimable(false);
+        videoRunning = true;
+        videoRewarded = false;
+        AdsHub.Instance.ADSVideoShow(1, () =>
+        {
+            videoRewarded = true;
+            Invoke(nameof(GetMoreCoin), ClaimDelay);
+        }, "签到多倍金币");
+        StartRoutine(ReopenUnlessRewarded());
+    }
+
+    private IEnumerator ReopenUnlessRewarded()
+    {
+        while (Runtime.Ads.Showing is not null) yield return null;
+        if (videoRewarded) yield break;
+        videoRunning = false;
+        if (Claimable) SetClaimable(true);
     }
 
     public void GetMoreCoin()
@@ -109,22 +134,35 @@ internal partial class SignPanel : BasePanel
         if (Amount(videoTurns) is { } amount) GetReward(signItemToday.signItemRewardType, amount);
     }
 
+    /// <summary>
+    /// Today's claim, once: a second call the same day (a late rewarded ad, a click on a button
+    /// that was still live) changes nothing. The day, its counter and the coins are saved in one
+    /// journal, so a crash keeps all of them or none.
+    /// </summary>
     public void GetReward(SignItemRewardType signItemRewardType, int rewardCount)
     {
         var config = Config;
+        if (config.isSign)
+        {
+            Log.Warning("Today's sign-in reward is already claimed; the second claim is ignored");
+            return;
+        }
         config.isSign = true;
         config.signDayCount = Math.Min(config.signDayCount + 1, LastSlot);
-        SignConfigArchive.Store(config);
         if (signItemTodayGo is { } today)
         {
             Style(today, signItemToday.beSignSprite, signItemToday.beSignColor, signItemToday.beRewardColor);
         }
         SetClaimable(false);
         var game = GameManager.Instance;
+        using var together = Runtime.Journal.Together();
+        SignConfigArchive.Store(config);
         game.GetCoin(rewardCount);
-        // The claim is on record now, so the coins are too: a crash must not take them.
         game.SetArchive();
     }
+
+    /// <summary>True while today has a slot, its reward is not claimed and no rewarded video is claiming it.</summary>
+    private bool Claimable => !Config.isSign && !videoRunning && signItemTodayGo is not null;
 
     /// <summary>Escape or the pad's B: the card closes as its close button closes it.</summary>
     public void Back()

@@ -95,6 +95,22 @@ public class FontFileCheckTests
         Assert.Contains(reason, FontFileCheck.Problem(font, FontFileCheck.LatinLetters));
     }
 
+    // The figures the rasterizer divides and sizes by: each out of its range refuses the font.
+    [SkippableTheory]
+    [InlineData("head", 18, 0, "units per em")]
+    [InlineData("head", 18, 15, "units per em")]
+    [InlineData("head", 18, 16385, "units per em")]
+    [InlineData("hhea", 4, 0xF000, "ascender")]
+    [InlineData("hhea", 6, 0x7FFF, "ascender")]
+    [InlineData("hhea", 34, 0xFFFF, "horizontal metrics")]
+    [InlineData("hhea", 34, 0, "horizontal metrics")]
+    public void AFigureTheRasterizerScalesBy_OutOfRange_IsRefused(string table, int at, int value, string reason)
+    {
+        var font = Font(Latin);
+        BinaryPrimitives.WriteUInt16BigEndian(font.AsSpan(TableOffset(font, table) + at), (ushort)value);
+        Assert.Contains(reason, FontFileCheck.Problem(font, FontFileCheck.LatinLetters));
+    }
+
     [SkippableFact]
     public void MutatedFonts_NeverThrow()
     {
@@ -106,14 +122,5 @@ public class FontFileCheckTests
         }
     }
 
-    private static int TableOffset(byte[] font, string tag)
-    {
-        int count = BinaryPrimitives.ReadUInt16BigEndian(font.AsSpan(4));
-        for (int i = 0; i < count; i++)
-        {
-            var record = font.AsSpan(12 + i * 16);
-            if (System.Text.Encoding.ASCII.GetString(record[..4]) == tag) return (int)BinaryPrimitives.ReadUInt32BigEndian(record[8..]);
-        }
-        throw new InvalidOperationException($"no {tag} table");
-    }
+    private static int TableOffset(byte[] font, string tag) => FontTables.Find(font, tag).Offset;
 }

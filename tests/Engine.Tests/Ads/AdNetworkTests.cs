@@ -274,6 +274,49 @@ public class AdNetworkTests
         Assert.Single(log.Texts(LogLevel.Error), t => t.StartsWith("Ad sandbox settings " + broken, StringComparison.Ordinal));
     }
 
+    // A wait the network's timer can't take (past a few weeks) used to throw when the ad was asked for, deep in play.
+    [Theory]
+    [InlineData("1e10", 60f)]
+    [InlineData("3e38", 60f)]
+    [InlineData("-5", 0f)]
+    public void AWaitOutsideAMinute_IsKeptWithin_AndSaidOnce(string latency, float expected)
+    {
+        using var folder = new TempFolder("holdout-ads-");
+        var path = Path.Combine(folder, "adsandbox.json");
+        File.WriteAllText(path, $"{{ \"units\": {{ \"a\": {{ \"latencySeconds\": {latency} }} }} }}");
+        using var log = Log.Capture();
+
+        var settings = AdSandboxSettings.Load(path);
+
+        Assert.Equal(expected, settings.For("a").LatencySeconds);
+        Assert.Single(log.Texts(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void MutatedSandboxSettings_NeverThrow_AndARefusalIsOneLine()
+    {
+        using var folder = new TempFolder("holdout-ads-fuzz-");
+        var path = Path.Combine(folder, "adsandbox.json");
+        const string settingsText = """
+            // comments are allowed
+            { "default": { "fill": false, "loadError": "Closed." },
+              "units": { "a": { "fill": true, "latencySeconds": 0.5, "rewardAmount": 3, "valueMicros": 1200, "currencyCode": "USD" },
+                         "b": { "showError": "Expired.", "rewardType": "coins" } } }
+            """;
+        foreach (var text in Holdout.Tests.Shared.FuzzInputs.Texts(settingsText, seed: 97, normalCount: 1500))
+        {
+            File.WriteAllText(path, text);
+            using var log = Log.Capture();
+            var settings = AdSandboxSettings.Load(path);
+            Assert.True(log.Count(LogLevel.Error) <= 1);
+            foreach (var unit in settings.Units.Values.Append(settings.Default))
+            {
+                Assert.InRange(unit.LatencySeconds, 0f, AdSandboxSettings.MaxLatencySeconds);
+                Assert.True(double.IsFinite(unit.RewardAmount));
+            }
+        }
+    }
+
     [Fact]
     public void ClicksOnTheAd_NeverReachTheGamesButtonsBelow_AndTheCallToActionCountsAsAClick()
     {

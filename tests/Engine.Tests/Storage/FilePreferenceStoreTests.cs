@@ -218,10 +218,16 @@ public sealed class FilePreferenceStoreTests : IDisposable
         good.SetInt("signDayCount", 3);
         good.SetFloat("volume", 0.75f);
         var original = File.ReadAllText(PrefsPath);
-        foreach (var text in FuzzInputs.Texts(original, seed: 29, normalCount: 2000))
+        ReadsOrIsRefusedInOneLine(FuzzInputs.Texts(original, seed: 29, normalCount: 2000).Select(System.Text.Encoding.UTF8.GetBytes));
+    }
+
+    /// <summary>Each file is read with at most one line, which comes exactly when a copy was set aside, and the store saves after it.</summary>
+    private void ReadsOrIsRefusedInOneLine(IEnumerable<byte[]> files)
+    {
+        foreach (var bytes in files)
         {
             foreach (var f in Directory.GetFiles(_folder)) File.Delete(f);
-            File.WriteAllText(PrefsPath, text);
+            File.WriteAllBytes(PrefsPath, bytes);
             using var log = Log.Capture();
             var store = new FilePreferenceStore(PrefsPath);
             Assert.True(log.Lines.Count <= 1);
@@ -230,6 +236,89 @@ public sealed class FilePreferenceStoreTests : IDisposable
             store.SetString("archiveSign", "99");
             Assert.Equal("99", new FilePreferenceStore(PrefsPath).GetString("archiveSign"));
         }
+    }
+
+    [Fact]
+    public void MutatedBytes_NeverThrow_AndEveryRefusalIsOneLine()
+    {
+        var good = new FilePreferenceStore(PrefsPath);
+        good.SetString("archiveSign", "1234");
+        good.SetString("name", "Ann ü 中");
+        good.SetFloat("volume", 0.75f);
+        var original = File.ReadAllBytes(PrefsPath);
+        ReadsOrIsRefusedInOneLine(FuzzInputs.Bytes(original, seed: 31, normalCount: 2000));
+    }
+
+    // Bytes that are no UTF-8 (a lone 0xFF, a cut-off sequence, an encoded surrogate) where a key, a kind or a text sits.
+    [Theory]
+    [InlineData(new byte[] { 0xFF }, "{\"k@\":{\"string\":\"x\"}}")]
+    [InlineData(new byte[] { 0xC3 }, "{\"k@\":{\"string\":\"x\"}}")]
+    [InlineData(new byte[] { 0xFF }, "{\"x\":{\"@\":\"\"}}")]
+    [InlineData(new byte[] { 0xED, 0xA0, 0x80 }, "{\"x\":{\"@\":\"\"}}")]
+    [InlineData(new byte[] { 0xFF }, "{\"k\":{\"string\":\"@\"}}")]
+    [InlineData(new byte[] { 0xED, 0xA0, 0x80 }, "{\"k\":{\"int\":\"@\"}}")]
+    public void ABadByteInAKeyAKindOrAText_DropsThatEntry_KeepsTheRest_AndStartsAgainClean(byte[] bad, string entry)
+    {
+        var at = entry.IndexOf('@');
+        var text = System.Text.Encoding.UTF8;
+        byte[] file = [.. text.GetBytes("{\"archiveSign\":{\"string\":\"70\"}," + entry[1..at]), .. bad, .. text.GetBytes(entry[(at + 1)..])];
+        Directory.CreateDirectory(_folder);
+        File.WriteAllBytes(PrefsPath, file);
+        using var log = Log.Capture();
+
+        var store = new FilePreferenceStore(PrefsPath);
+
+        Assert.Equal("70", store.GetString("archiveSign"));
+        Assert.Single(log.Texts(LogLevel.Error));
+        Assert.Single(Directory.GetFiles(_folder, "preferences.json.bad-entries-*"));
+        using var again = Log.Capture();
+        Assert.Equal("70", new FilePreferenceStore(PrefsPath).GetString("archiveSign"));
+        Assert.Empty(again.Lines);
+    }
+
+    [Fact]
+    public void AFileWithoutAFormat_Reads_AndIsWrittenBackWithOne()
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(PrefsPath, "{\"archiveSign\":{\"string\":\"70\"}}");
+        using var log = Log.Capture();
+
+        var store = new FilePreferenceStore(PrefsPath);
+        store.SetInt("signConfig.isSign", 1);
+
+        Assert.Equal("70", store.GetString("archiveSign"));
+        Assert.Empty(log.Lines);
+        Assert.Contains($"\"{FilePreferenceStore.FormatMember}\": {FilePreferenceStore.FormatVersion}", File.ReadAllText(PrefsPath));
+        Assert.False(store.HasKey(FilePreferenceStore.FormatMember));
+    }
+
+    [Theory]
+    [InlineData("99")]
+    [InlineData("\"two\"")]
+    [InlineData("null")]
+    public void AFormatThisGameDoesNotKnow_ReadsWhatItCan_AndKeepsTheOriginalAside(string format)
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(PrefsPath, $"{{\"$format\":{format},\"archiveSign\":{{\"string\":\"70\"}}}}");
+        using var log = Log.Capture();
+
+        var store = new FilePreferenceStore(PrefsPath);
+
+        Assert.Equal("70", store.GetString("archiveSign"));
+        Assert.Single(log.Texts(LogLevel.Error));
+        Assert.Contains(format, File.ReadAllText(Assert.Single(Directory.GetFiles(_folder, "preferences.json.bad-entries-*"))));
+    }
+
+    [Fact]
+    public void AKeyStartingWithADollar_IsRefused_SoItCanNeverPassForTheFormat()
+    {
+        var store = new FilePreferenceStore(PrefsPath);
+        using var log = Log.Capture();
+
+        store.SetInt(FilePreferenceStore.FormatMember, 7);
+
+        Assert.False(store.HasKey(FilePreferenceStore.FormatMember));
+        Assert.Single(log.Texts(LogLevel.Warning));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Holdout.Engine;
+using Holdout.Tests.Shared;
 
 namespace Holdout.Engine.Tests.Storage;
 
@@ -61,6 +62,74 @@ public sealed class UserDataFolderTests : IDisposable
         }
         using var third = UserDataLock.Take(paths);
         Assert.True(third.Held);
+    }
+
+    [Fact]
+    public void WithoutHome_TheAccountsHomeFromThePasswordDatabaseIsUsed_AndSavingGoesOn()
+    {
+        var folder = Resolve(out var problem);
+        var account = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
+        Assert.Equal(Path.Combine(account, ".local", "share", "holdout"), folder);
+        Assert.Null(problem);
+    }
+
+    // A read-only disk fails the lock's open just as a lock held by another copy does; only the second is another copy.
+    [SkippableFact]
+    public void AReadOnlyFolder_IsSaidToBeOne_NotAnotherCopy()
+    {
+        var folder = Path.Combine(_folder, "read-only");
+        Directory.CreateDirectory(folder);
+        Skip.IfNot(OperatingSystem.IsLinux() && Mount("-t tmpfs -o ro none " + folder), "a read-only folder can't be mounted here");
+        try
+        {
+            using var held = UserDataLock.Take(new AppPaths(_folder, _folder, folder));
+            Assert.False(held.Held);
+            Assert.False(held.TakenByAnotherCopy);
+            Assert.True(held.NotWritable);
+            Assert.Equal($"{folder} cannot be written: playing without saving", held.Problem);
+        }
+        finally
+        {
+            Mount(folder, command: "umount");
+        }
+    }
+
+    private static bool Mount(string arguments, string command = "mount")
+    {
+        try
+        {
+            using var process = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo(command, arguments) { RedirectStandardError = true });
+            process!.WaitForExit();
+            return process.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
+    }
+
+    // Whatever the variables hold, the folder is absolute, or the game says why it plays without saving.
+    [Fact]
+    public void MutatedEnvironment_NeverThrows_AndNeverGivesARelativeFolder()
+    {
+        const string variables = "HOLDOUT_USER_DATA=/srv/holdout/user\nXDG_DATA_HOME=/home/ann/.data\nHOME=/home/ann";
+        // The system's environment can't hold a NUL: each value ends at the first one.
+        foreach (var text in FuzzInputs.Texts(variables, seed: 89, normalCount: 3000).Select(t => t.Replace('\0', '\n')))
+        {
+            var environment = text.Split('\n').Select(l => l.Split('=', 2)).Where(p => p.Length == 2).GroupBy(p => p[0]).ToDictionary(g => g.Key, g => g.Last()[1]);
+            string folder;
+            string? problem;
+            try
+            {
+                folder = AppPaths.ResolveUserDataFolder(name => environment.GetValueOrDefault(name), out problem);
+            }
+            catch (Exception e) when (e is ArgumentException or PathTooLongException)
+            {
+                Assert.Fail($"{text.ReplaceLineEndings(" ")} threw {e.Message}");
+                throw;
+            }
+            Assert.True(Path.IsPathRooted(folder) || problem is not null, folder);
+        }
     }
 
     [Fact]

@@ -157,7 +157,7 @@ public sealed class GameManagerTests : IDisposable
     [Theory]
     [InlineData("75", 75)]
     [InlineData("75_3_extra", 75)]
-    [InlineData("-12_", -12)]
+    [InlineData("0_", 0)]
     public void GetArchive_ReadsTheFirstUnderscorePiece(string archived, int coins)
     {
         Preferences.SetString("archiveSign", archived);
@@ -170,6 +170,8 @@ public sealed class GameManagerTests : IDisposable
     [InlineData("")]
     [InlineData("_75")]
     [InlineData("99999999999")]
+    [InlineData("-5")]
+    [InlineData("-12_")]
     public void GetArchive_WithABrokenValue_LogsAndKeepsTheAssetsPurse(string archived)
     {
         ManagerVars.GetManagerVars().playerInfo.playerCoin = 31;

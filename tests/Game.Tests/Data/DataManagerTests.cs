@@ -20,8 +20,8 @@ public class DataManagerTests
 
         Assert.Equal(["       ~~~~~~~~~         Lv,EXP\r\n0,10\r\n1,20", "获取到数据Lv,EXP\n0,10\n1,20", "未找到路径, 已自动创建", "保存到数据Lv,EXP\n0,10\n1,20"],
             log.Texts(LogLevel.Info));
-        Assert.Equal("Lv,EXP\n0,10\n1,20", File.ReadAllText(folders.DataFile("Save/TestTable.csv")));
-        Assert.False(File.ReadAllBytes(folders.DataFile("Save/TestTable.csv")).AsSpan().StartsWith(new byte[] { 0xEF, 0xBB, 0xBF }));
+        Assert.Equal("Lv,EXP\n0,10\n1,20", File.ReadAllText(folders.UserFile("Save/TestTable.csv")));
+        Assert.False(File.ReadAllBytes(folders.UserFile("Save/TestTable.csv")).AsSpan().StartsWith(new byte[] { 0xEF, 0xBB, 0xBF }));
         Assert.Equal("Lv,EXP\n0,10\n1,20", store.Svc);
         Assert.Equal("20", store.GetItemTableInfo("1", "EXP"));
         Assert.Equal("EXP: 10.  ", store.GetAllTableInfo("0"));
@@ -32,12 +32,53 @@ public class DataManagerTests
     {
         using var folders = new TempGameFolders();
         folders.WriteData("Load/TestTable.csv", "Lv,EXP\n0,10");
-        Directory.CreateDirectory(folders.DataFile("Save"));
+        Directory.CreateDirectory(folders.UserFile("Save"));
         using var log = Log.Capture();
 
         Start();
 
         Assert.DoesNotContain("未找到路径, 已自动创建", log.Texts(LogLevel.Info));
+    }
+
+    [Fact]
+    public void ASaveLeftBesideTheGame_IsCarriedOverOnce_AndTheGamesFolderIsNeverWritten()
+    {
+        using var folders = new TempGameFolders();
+        folders.WriteData("Save/TestTable.csv", "Lv,EXP\n0,99");
+        using var log = Log.Capture();
+
+        Start();
+
+        Assert.Contains(log.Texts(LogLevel.Info), t => t.StartsWith("The table saved beside the game at ", StringComparison.Ordinal));
+        Assert.Equal("Lv,EXP\n0,99", File.ReadAllText(folders.DataFile("Save/TestTable.csv")));
+        Assert.Equal("Lv,EXP\n0,99", File.ReadAllText(folders.UserFile("Save/TestTable.csv")));
+
+        folders.WriteData("Load/TestTable.csv", "Lv,EXP\n0,10");
+        using var again = Log.Capture();
+        Start();
+        Assert.DoesNotContain(again.Texts(LogLevel.Info), t => t.StartsWith("The table saved beside the game at ", StringComparison.Ordinal));
+        Assert.Equal("Lv,EXP\n0,10", File.ReadAllText(folders.UserFile("Save/TestTable.csv")));
+        Assert.Equal("Lv,EXP\n0,99", File.ReadAllText(folders.DataFile("Save/TestTable.csv")));
+    }
+
+    [Fact]
+    public void ACopyThatDoesNotHoldTheDataFolder_SavesNothing()
+    {
+        using var folders = new TempGameFolders();
+        folders.WriteData("Load/TestTable.csv", "Lv,EXP\n0,10");
+        folders.WriteData("Save/TestTable.csv", "Lv,EXP\n0,99");
+        using var second = new Runtime(new RuntimeOptions
+        {
+            Paths = folders.Paths,
+            Preferences = new MemoryPreferenceStore(),
+            Journal = new SaveJournal(folders.Paths.UserDataFolder, readOnly: true),
+        });
+
+        var store = Start();
+        store.SetItemTableInfo("0", "EXP", "11");
+
+        Assert.Equal("11", store.GetItemTableInfo("0", "EXP"));
+        Assert.False(Directory.Exists(folders.Paths.UserDataFolder));
     }
 
     [Fact]
@@ -49,7 +90,7 @@ public class DataManagerTests
         var store = Start();
 
         Assert.Equal(["The file not be found in this path. path:" + folders.Paths.GameDataFolder + "/Load/", "The table is null."], log.Texts(LogLevel.Error));
-        Assert.False(Directory.Exists(folders.DataFile("Save")));
+        Assert.False(Directory.Exists(folders.UserFile("Save")));
         Assert.Equal("", store.GetItemTableInfo("0", "EXP"));
         Assert.Equal("", store.GetAllTableInfo("0"));
     }
@@ -97,14 +138,14 @@ public class DataManagerTests
         var store = Start();
 
         store.SetItemTableInfo("0", "EXP", "15");
-        Assert.Equal("Lv,EXP\n0,15", File.ReadAllText(folders.DataFile("Save/TestTable.csv")));
+        Assert.Equal("Lv,EXP\n0,15", File.ReadAllText(folders.UserFile("Save/TestTable.csv")));
 
-        File.Delete(folders.DataFile("Save/TestTable.csv"));
+        File.Delete(folders.UserFile("Save/TestTable.csv"));
         using var log = Log.Capture();
         store.SetItemTableInfo("0", "Level", "3");
 
         Assert.Equal(["The data not include the key."], log.Texts(LogLevel.Error));
-        Assert.Equal("Lv,EXP\n0,15", File.ReadAllText(folders.DataFile("Save/TestTable.csv")));
+        Assert.Equal("Lv,EXP\n0,15", File.ReadAllText(folders.UserFile("Save/TestTable.csv")));
     }
 
     [Fact]
@@ -135,9 +176,9 @@ public class DataManagerTests
         Assert.Empty(store.Table!);
 
         store.SceneObject.SetActive(false);
-        Assert.Equal("编号,姓名,年龄,性别", File.ReadAllText(folders.DataFile("Save/TestTable.csv")));
+        Assert.Equal("编号,姓名,年龄,性别", File.ReadAllText(folders.UserFile("Save/TestTable.csv")));
 
-        File.Copy(folders.DataFile("Save/TestTable.csv"), folders.DataFile("Load/TestTable.csv"), overwrite: true);
+        File.Copy(folders.UserFile("Save/TestTable.csv"), folders.DataFile("Load/TestTable.csv"), overwrite: true);
         store.Load();
         Assert.Null(store.Table);
         Assert.Contains("The csv file is not csv table format.", log.Texts(LogLevel.Error));
@@ -171,13 +212,13 @@ public class DataManagerTests
         var store = Start();
 
         store.DeleteItemTableInfo("1002");
-        Assert.Contains("1002", File.ReadAllText(folders.DataFile("Save/TestTable.csv")));
+        Assert.Contains("1002", File.ReadAllText(folders.UserFile("Save/TestTable.csv")));
         store.Save();
-        Assert.DoesNotContain("1002", File.ReadAllText(folders.DataFile("Save/TestTable.csv")));
+        Assert.DoesNotContain("1002", File.ReadAllText(folders.UserFile("Save/TestTable.csv")));
 
         store.DeleteAllTableInfo();
         store.Save();
-        Assert.Equal("编号,姓名,年龄,性别", File.ReadAllText(folders.DataFile("Save/TestTable.csv")));
+        Assert.Equal("编号,姓名,年龄,性别", File.ReadAllText(folders.UserFile("Save/TestTable.csv")));
     }
 
     [Fact]

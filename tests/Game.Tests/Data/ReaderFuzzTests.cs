@@ -70,4 +70,76 @@ public sealed class ReaderFuzzTests : IDisposable
             Assert.All(frames, f => Assert.Equal(f.Width * f.Height * 4, f.Pixels.Length));
         }
     }
+
+    [Fact]
+    public void LevelTable_MutatedText_NeverThrows_AndARefusalIsOneLine()
+    {
+        using var folders = new TempGameFolders();
+        foreach (var text in FuzzInputs.Texts(File.ReadAllText(Shipped("Tables", "level.json")), seed: 59, normalCount: 1500))
+        {
+            folders.WriteContent(Holdout.Game.Data.Tables.LevelTable.FileName, text);
+            using var log = Log.Capture();
+            _ = Holdout.Game.Data.Tables.LevelTable.Load(folders.Content);
+            Assert.True(log.Count(LogLevel.Error) <= 1);
+        }
+    }
+
+    /// <summary>
+    /// What a played game leaves in the preferences and the statistics, mutated byte by byte, read
+    /// back by every part of the game that keeps something there: the purse, the daily reward, the
+    /// settings, the keys and the record.
+    /// </summary>
+    [Fact]
+    public void SavedFiles_MutatedBytes_NeverStopAStart_AndThePurseNeverGoesNegative()
+    {
+        var folder = Directory.CreateTempSubdirectory("holdout-saves-fuzz-").FullName;
+        try
+        {
+            var prefsPath = Path.Combine(folder, Runtime.PreferencesFileName);
+            var statsPath = Path.Combine(folder, Runtime.StatisticsFileName);
+            using (var played = new Runtime(new RuntimeOptions { Paths = PathsIn(folder), Preferences = new FilePreferenceStore(prefsPath), Journal = new SaveJournal(folder) }))
+            {
+                played.Statistics = new FilePreferenceStore(statsPath);
+                Holdout.Game.Settings.GameSettings.MusicVolume = 0.4f;
+                Holdout.Game.Settings.GameSettings.Language = "zh";
+                Holdout.Game.Settings.KeyBindings.Current.TryBind(Holdout.Game.Settings.GameAction.Rockets, Key.J, out _);
+                var config = new ManagerVars.SignConfig { isSign = true, signDay = "2026:03:02", signDayCount = 3 };
+                SignConfigArchive.Store(config);
+                played.Preferences.SetString(PreferenceKeys.archiveSign, "1234");
+                PlayStatistics.Current.CoinsChanged(500);
+                PlayStatistics.Current.Save();
+            }
+            var prefs = File.ReadAllBytes(prefsPath);
+            var stats = File.ReadAllBytes(statsPath);
+            var mutatedStats = FuzzInputs.Bytes(stats, seed: 73, normalCount: 1000).GetEnumerator();
+            foreach (var bytes in FuzzInputs.Bytes(prefs, seed: 61, normalCount: 1000))
+            {
+                foreach (var f in Directory.GetFiles(folder)) File.Delete(f);
+                File.WriteAllBytes(prefsPath, bytes);
+                File.WriteAllBytes(statsPath, mutatedStats.MoveNext() ? mutatedStats.Current : stats);
+                using var log = Log.Capture();
+                var journal = new SaveJournal(folder);
+                using var start = new Runtime(new RuntimeOptions { Paths = PathsIn(folder), Preferences = new FilePreferenceStore(prefsPath, journal), Journal = journal });
+                start.Statistics = new FilePreferenceStore(statsPath, journal);
+
+                var game = SceneObject.Create("GameManager").AddBehaviour<GameManager>();
+                SignConfigArchive.Restore(game.manager.signConfig);
+                _ = (Holdout.Game.Settings.GameSettings.MusicVolume, Holdout.Game.Settings.GameSettings.EffectsVolume, Holdout.Game.Settings.GameSettings.Language,
+                    Holdout.Game.Settings.GameSettings.FrameRate, Holdout.Game.Settings.GameSettings.Muted, Holdout.Game.Settings.GameSettings.ReduceMotion);
+                foreach (var action in Holdout.Game.Settings.KeyBindings.Actions) _ = Holdout.Game.Settings.KeyBindings.Current.KeyOf(action);
+                _ = PlayStatistics.Current.CoinsEarned;
+
+                Assert.InRange(game.GetCoin(), 0, int.MaxValue);
+                Assert.InRange(game.manager.signConfig.signDayCount, 0, 6);
+                Assert.InRange(Holdout.Game.Settings.GameSettings.MusicVolume, 0f, 1f);
+                game.CoinChange(1);
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    private static AppPaths PathsIn(string folder) => new(Path.Combine(AppContext.BaseDirectory, "Content"), folder, folder);
 }

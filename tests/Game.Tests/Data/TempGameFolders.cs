@@ -24,6 +24,8 @@ internal sealed class TempGameFolders : IDisposable
 
     public string DataFile(string relative) => Path.Combine(Paths.GameDataFolder, relative);
 
+    public string UserFile(string relative) => Path.Combine(Paths.UserDataFolder, relative);
+
     public string ContentFile(string relative) => Path.Combine(Paths.ContentFolder, relative);
 
     public void WriteData(string relative, string text) => WriteData(relative, System.Text.Encoding.UTF8.GetBytes(text));

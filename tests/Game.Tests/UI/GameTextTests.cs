@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Holdout.Engine;
+using Holdout.Tests.Shared;
 
 namespace Holdout.Game.Tests.UI;
 
@@ -37,6 +38,59 @@ public sealed class GameTextTests : IDisposable
 
         Assert.Equal("game.title", GameText.Get("game.title"));
         Assert.Contains(_log.Texts(LogLevel.Error), t => t.Contains("text.xx.json"));
+    }
+
+    // Entries that are no text: each shows as its key, the rest of the table stands, and one line says which.
+    [Theory]
+    [InlineData("null")]
+    [InlineData("7")]
+    [InlineData("[\"Holdout\"]")]
+    [InlineData("\"\\ud800\"")]
+    public void AnEntryThatIsNoText_ShowsAsItsKey_AndTheRestStand(string value)
+    {
+        var texts = GameText.Parse("text.xx.json", $"{{\"game.title\":{value},\"sign.day\":\"Day {{0}}\",\"\\udc00\":\"x\"}}");
+
+        Assert.False(texts.ContainsKey("game.title"));
+        Assert.Equal("Day {0}", texts["sign.day"]);
+        Assert.Single(_log.Texts(LogLevel.Error));
+    }
+
+    [Theory]
+    [InlineData("Day {1}")]
+    [InlineData("Day {0")]
+    [InlineData("Day {x}")]
+    [InlineData("Day }")]
+    public void ATextWhoseBlanksDontFit_IsShownAsItStands_AndSaidOnce(string text)
+    {
+        var folder = Directory.CreateTempSubdirectory("holdout-texts-").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(folder, "Tables"));
+            File.WriteAllText(Path.Combine(folder, "Tables", "text.xx.json"), System.Text.Json.JsonSerializer.Serialize(new Dictionary<string, string> { ["sign.day"] = text }));
+            using var runtime = new Runtime(RuntimeOptions.Headless(paths: new AppPaths(folder, folder, folder)));
+            GameText.UseLanguage("xx");
+
+            Assert.Equal(text, GameText.Format("sign.day", 7));
+            Assert.Equal(text, GameText.Format("sign.day", 8));
+            Assert.Single(_log.Texts(LogLevel.Warning));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
+    public void MutatedTables_NeverThrow_AndEveryTextFormats()
+    {
+        var shipped = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Content", "Tables", "text.en.json"));
+        foreach (var json in FuzzInputs.Texts(shipped, seed: 71, normalCount: 1500))
+        {
+            using var log = Log.Capture();
+            var texts = GameText.Parse("text.en.json", json);
+            Assert.True(log.Count(LogLevel.Error) <= 1);
+            Assert.All(texts.Values, Assert.NotNull);
+        }
     }
 
     [Fact]

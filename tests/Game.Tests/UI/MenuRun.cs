@@ -13,11 +13,16 @@ internal sealed class MenuRun : IDisposable
 {
     public const float Dt = 0.02f;
 
-    public MenuRun(DateTime day, IPreferenceStore? preferences = null, Action<Runtime>? beforeLoad = null)
+    public MenuRun(DateTime day, IPreferenceStore? preferences = null, Action<Runtime>? beforeLoad = null, SaveJournal? journal = null)
     {
         Day = day;
         Log = Engine.Log.Capture();
-        Runtime = new Runtime(new RuntimeOptions { Seed = 5, Preferences = preferences ?? new MemoryPreferenceStore() });
+        Runtime = new Runtime(new RuntimeOptions
+        {
+            Seed = 5,
+            Preferences = preferences ?? new MemoryPreferenceStore(),
+            Journal = journal ?? SaveJournal.Unsaved(),
+        });
         GameScenes.Register(Runtime);
         Runtime.Scenes.Loaded += _ => DateTheSignPanel();
         beforeLoad?.Invoke(Runtime);

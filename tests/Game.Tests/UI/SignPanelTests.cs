@@ -169,6 +169,71 @@ public sealed class SignPanelTests
         }
     }
 
+    // The multiplied claim's coins come 0.1 s after the video closes; a click on Claim in between must not pay the day again.
+    [Theory]
+    [InlineData(0.0f)]
+    [InlineData(0.04f)]
+    [InlineData(0.5f)]
+    public void AClickOnClaimWhileTheVideosCoinsAreOnTheirWay_PaysTheDayOnce(float after)
+    {
+        using var run = new MenuRun(Monday);
+        run.Run(0.2f);
+        run.Sign.doubleBtn!.OnClick.Invoke();
+        Assert.False(run.Sign.getBtn!.Interactable);
+        Assert.True(run.RunUntil(() => run.Runtime.Ads.CanClose, 10f));
+        run.Runtime.Ads.Close();
+        run.Run(after);
+
+        run.Sign.getBtn.OnClick.Invoke();
+        run.Sign.doubleBtn.OnClick.Invoke();
+        run.Run(0.5f);
+
+        Assert.Equal(150, run.Coins);
+        Assert.Equal(1, Config.signDayCount);
+        Assert.False(run.Sign.getBtn.Interactable);
+        Assert.False(run.Sign.doubleBtn.Interactable);
+    }
+
+    // A kill while the claim is written, before either file: the next start has the day, its count and its coins, in the purse and the record.
+    [Theory]
+    [InlineData("preferences.json")]
+    [InlineData("statistics.json")]
+    public void AKillWhileTheClaimIsSaved_KeepsTheDayAndItsCoinsTogether(string killedBefore)
+    {
+        var folder = Directory.CreateTempSubdirectory("holdout-sign-").FullName;
+        try
+        {
+            MenuRun Start(DateTime day, out SaveJournal journal)
+            {
+                var j = journal = new SaveJournal(folder);
+                var prefs = new FilePreferenceStore(Path.Combine(folder, "preferences.json"), j);
+                return new MenuRun(day, prefs, r => r.Statistics = new FilePreferenceStore(Path.Combine(folder, "statistics.json"), j), j);
+            }
+            using (var first = Start(Monday, out var journal))
+            {
+                first.Frame();
+                journal.BeforeReplace = path =>
+                {
+                    if (Path.GetFileName(path) == killedBefore) throw new IOException("killed");
+                };
+                first.Sign.getBtn!.OnClick.Invoke();
+                journal.BeforeReplace = path => throw new IOException("killed");
+            }
+
+            using var again = Start(Monday.AddHours(1), out _);
+            again.Frame();
+
+            Assert.Equal(50, again.Coins);
+            Assert.Equal(1, Config.signDayCount);
+            Assert.True(Config.isSign);
+            Assert.Equal(50, PlayStatistics.Current.CoinsEarned);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
     [Fact]
     public void ClosingWithoutClaiming_LeavesTheRewardForLaterThatDay()
     {

@@ -37,7 +37,8 @@ internal partial class GameManager
         // Later versions may append '_'-separated fields; the coins always come first.
         var cut = text.IndexOf('_', StringComparison.Ordinal);
         var coins = cut < 0 ? text.AsSpan() : text.AsSpan(0, cut);
-        if (!int.TryParse(coins, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
+        // The game never stores a debt: a negative purse is as unreadable as one that is no number.
+        if (!int.TryParse(coins, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) || value < 0)
         {
             // The next archive overwrites the key, so the unreadable text is kept under a key of its own.
             var backup = UnusedKey(PreferenceKeys.archiveSign + ".unreadable");
@@ -55,9 +56,10 @@ internal partial class GameManager
         return $"{stem}-{n}";
     }
 
-    /// <summary>Writes the purse, and the statistics with it, so neither outlives the other on disk.</summary>
+    /// <summary>Writes the purse, and the statistics with it, in one journal, so neither outlives the other on disk.</summary>
     public void SetArchive()
     {
+        using var together = Runtime.Journal.Together();
         Preferences.SetString(PreferenceKeys.archiveSign, manager.playerInfo.playerCoin.ToString(CultureInfo.InvariantCulture));
         PlayStatistics.Current.Save();
     }

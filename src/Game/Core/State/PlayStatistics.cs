@@ -102,7 +102,7 @@ internal sealed class PlayStatistics
             using var doc = JsonDocument.Parse(store.GetString(StoreKey));
             for (int i = 0; i < Names.Length; i++)
             {
-                if (doc.RootElement.TryGetProperty(Names[i], out var v) && v.TryGetInt64(out long n) && n >= 0) _values[i] = n;
+                if (JsonText.TryGet(doc.RootElement, Names[i], out var v) && v.TryGetInt64(out long n) && n >= 0) _values[i] = n;
             }
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException)

@@ -55,7 +55,7 @@ internal sealed class TableFields(string table)
     /// <summary>The object under <paramref name="key"/>, or null with a warning that the <paramref name="whose"/> built-in values stand.</summary>
     private JsonElement? ObjectAt(JsonElement parent, string key, string name, string kind, string whose)
     {
-        if (!parent.TryGetProperty(key, out var found))
+        if (!JsonText.TryGet(parent, key, out var found))
         {
             Log.Warning($"{table}: no {kind} {name}; using {whose} built-in values");
             return null;
@@ -79,13 +79,13 @@ internal sealed class TableFields(string table)
     {
         foreach (var property in obj.EnumerateObject())
         {
-            if (Array.IndexOf(known, property.Name) < 0) Log.Warning($"{table}: {name} has an unknown field '{property.Name}'; it is ignored");
+            if (JsonText.NameOf(property) is not { } field || Array.IndexOf(known, field) < 0) Log.Warning($"{table}: {name} has an unknown field '{JsonText.Shown(property)}'; it is ignored");
         }
     }
 
     private double? Read(JsonElement entry, string name, string field, string fallback, double min, double max, bool whole)
     {
-        if (!entry.TryGetProperty(field, out var value))
+        if (!JsonText.TryGet(entry, field, out var value))
         {
             Log.Warning($"{table}: {name} has no {field}; using {fallback}");
             return null;
@@ -111,9 +111,5 @@ internal sealed class TableFields(string table)
     private static string Format<T>(T value) where T : IFormattable => value.ToString(null, CultureInfo.InvariantCulture);
 
     /// <summary>The value as the designer wrote it, cut short when it is long.</summary>
-    private static string Shown(JsonElement value)
-    {
-        var text = value.GetRawText();
-        return text.Length <= 40 ? text : text[..40] + "…";
-    }
+    private static string Shown(JsonElement value) => JsonText.Shown(value);
 }

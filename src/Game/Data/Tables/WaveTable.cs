@@ -58,7 +58,7 @@ internal static class WaveTable
         using (document)
         {
             if (document.RootElement.ValueKind != JsonValueKind.Object
-                || !document.RootElement.TryGetProperty("waves", out var waves)
+                || !JsonText.TryGet(document.RootElement, "waves", out var waves)
                 || waves.ValueKind != JsonValueKind.Array)
             {
                 return Fallback(find, $"Wave table {source} has no \"waves\" list; playing a single default wave");
@@ -124,7 +124,7 @@ internal static class WaveTable
             };
         }
 
-        private bool TryField(string name, out JsonElement value) => entry.TryGetProperty(name, out value);
+        private bool TryField(string name, out JsonElement value) => JsonText.TryGet(entry, name, out value);
 
         private void Refuse(string field, string what, object used) =>
             Log.Warning($"Wave table: wave {number} field '{field}' {what}; using {used}");
@@ -140,7 +140,7 @@ internal static class WaveTable
             if (d < min || d > max)
             {
                 int clamped = (int)Math.Clamp(d, min, max);
-                Refuse(field, $"is {value.GetRawText()}, outside {min} to {max}", clamped);
+                Refuse(field, $"is {JsonText.Shown(value)}, outside {min} to {max}", clamped);
                 return clamped;
             }
             return (int)d;
@@ -158,7 +158,7 @@ internal static class WaveTable
             double sane = Math.Round(Math.Clamp(d, 0, MaxLvTime), MidpointRounding.AwayFromZero);
             if (sane != d)
             {
-                Refuse(field, $"is {value.GetRawText()}, not a whole number from 0 to {MaxLvTime}", sane);
+                Refuse(field, $"is {JsonText.Shown(value)}, not a whole number from 0 to {MaxLvTime}", sane);
             }
             return (float)sane;
         }
@@ -206,18 +206,7 @@ internal static class WaveTable
         }
 
         /// <summary>The text of a string value, or null when it isn't one (or holds half a surrogate pair).</summary>
-        private static string? NameIn(JsonElement value)
-        {
-            if (value.ValueKind != JsonValueKind.String) return null;
-            try
-            {
-                return value.GetString();
-            }
-            catch (InvalidOperationException)
-            {
-                return null;
-            }
-        }
+        private static string? NameIn(JsonElement value) => JsonText.StringOf(value);
 
         private SceneObject? Find(string field, string name)
         {

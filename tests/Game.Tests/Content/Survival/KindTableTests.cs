@@ -113,6 +113,8 @@ public sealed class KindTableTests : IDisposable
     [Theory]
     [InlineData("\"walkSpeed\": 3, \"runSpeed\": 5, \"hitPoints\": 150, \"radius\": 0.5, \"height\": 2", "zombies.zombie has no reach; using 2")]
     [InlineData(GoodZombie + ", \"hitpoint\": 5", "zombies.zombie has an unknown field 'hitpoint'; it is ignored")]
+    [InlineData(GoodZombie + ", \"\\ud800\": 5", "zombies.zombie has an unknown field '(a name that is not whole text)'; it is ignored")]
+    [InlineData(GoodZombie + ", \"x\\udc00\": 5", "zombies.zombie has an unknown field '(a name that is not whole text)'; it is ignored")]
     public void AMissingOrMisspeltField_IsNamed(string zombieFields, string expected)
     {
         using var log = Log.Capture();

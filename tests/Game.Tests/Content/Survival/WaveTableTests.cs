@@ -56,6 +56,20 @@ public sealed class WaveTableTests : IDisposable
         Assert.Equal(_scene["Sphere (1)"].Transform, Assert.Single(only.bornEnemyTrans));
     }
 
+    // Half a surrogate pair, escaped, is valid JSON but no text: in a field's name or in a name the wave points at.
+    [Theory]
+    [InlineData("\"\\ud800\":1")]
+    [InlineData("\"lv\\udc00ID\":1")]
+    [InlineData("\"lvShows\":[\"\\ud800\"]")]
+    [InlineData("\"lvTime\":\"\\ud800\"")]
+    public void HalfASurrogatePair_AnywhereInAWave_LeavesTheWaveReadable(string field)
+    {
+        using var log = Log.Capture();
+        var wave = Assert.Single(Parse(OneWave(field)));
+        Assert.Equal((1, 6), (wave.lvID, wave.enemyMax));
+        Assert.Empty(log.Texts(LogLevel.Error));
+    }
+
     [Theory]
     [InlineData("\"lvTime\":null", "lvTime", 30f)]
     [InlineData("\"lvTime\":-5", "lvTime", 0f)]

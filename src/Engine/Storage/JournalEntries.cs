@@ -1,0 +1,95 @@
+using System.Buffers;
+using System.Text.Json;
+
+namespace Holdout.Engine;
+
+/// <summary>
+/// The save journal's file: {"$format": N, "files": {"NAME": "BASE64", ...}}, each file's whole new
+/// content under its bare name. Read strictly: a name that would leave the folder, content that is
+/// not base64 or a format from a newer game refuse the whole journal.
+/// </summary>
+internal static class JournalEntries
+{
+    private const string FormatMember = "$format";
+    private const string FilesMember = "files";
+
+    public static byte[] Write(IEnumerable<(string Path, byte[] Content)> files, int format)
+    {
+        var content = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(content))
+        {
+            writer.WriteStartObject();
+            writer.WriteNumber(FormatMember, format);
+            writer.WriteStartObject(FilesMember);
+            foreach (var (path, bytes) in files) writer.WriteBase64String(Path.GetFileName(path), bytes);
+            writer.WriteEndObject();
+            writer.WriteEndObject();
+        }
+        return content.WrittenSpan.ToArray();
+    }
+
+    /// <summary>The files the journal holds, as full paths in <paramref name="folder"/>; null with <paramref name="problem"/> when it doesn't read.</summary>
+    public static List<(string Path, byte[] Content)>? Read(string path, string folder, int newestFormat, out string? problem)
+    {
+        byte[] bytes;
+        try
+        {
+            if (new FileInfo(path).Length > SaveJournal.MaxJournalBytes)
+            {
+                problem = $"is larger than {SaveJournal.MaxJournalBytes} bytes";
+                return null;
+            }
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = $"could not be read ({e.Message})";
+            return null;
+        }
+        try
+        {
+            using var document = JsonDocument.Parse(bytes);
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object
+                || !JsonText.TryGet(root, FormatMember, out var format) || !format.TryGetInt32(out int version) || version < 1
+                || !JsonText.TryGet(root, FilesMember, out var files) || files.ValueKind != JsonValueKind.Object)
+            {
+                problem = "is not a save journal";
+                return null;
+            }
+            if (version > newestFormat)
+            {
+                problem = $"is of format {version}, newer than this game's {newestFormat}";
+                return null;
+            }
+            var entries = new List<(string, byte[])>();
+            foreach (var file in files.EnumerateObject())
+            {
+                var name = JsonText.NameOf(file);
+                if (!IsPlainName(name))
+                {
+                    problem = $"names a file that is not in its folder ({JsonText.Shown(file)})";
+                    return null;
+                }
+                if (file.Value.ValueKind != JsonValueKind.String || !file.Value.TryGetBytesFromBase64(out var content))
+                {
+                    problem = $"holds no readable content for {name}";
+                    return null;
+                }
+                entries.Add((Path.Combine(folder, name!), content));
+            }
+            problem = null;
+            return entries;
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
+        {
+            problem = $"is not JSON ({e.Message})";
+            return null;
+        }
+    }
+
+    // The journal only ever names files beside itself, and never itself or the lock.
+    private static bool IsPlainName(string? name) =>
+        !string.IsNullOrEmpty(name) && name is not ("." or ".." or SaveJournal.FileName or UserDataLock.FileName)
+        && name.IndexOfAny(['/', '\\', '\0', ':']) < 0 && Path.GetFileName(name) == name;
+}
