@@ -286,7 +286,7 @@ public class AdNetworkTests
         File.WriteAllText(path, $"{{ \"units\": {{ \"a\": {{ \"latencySeconds\": {latency} }} }} }}");
         using var log = Log.Capture();
 
-        var settings = AdSandboxSettings.Load(path);
+        var settings = AdSandboxSettings.Load(new ResourceStore(folder), "adsandbox.json");
 
         Assert.Equal(expected, settings.For("a").LatencySeconds);
         Assert.Single(log.Texts(LogLevel.Warning));
@@ -307,7 +307,7 @@ public class AdNetworkTests
         {
             File.WriteAllText(path, text);
             using var log = Log.Capture();
-            var settings = AdSandboxSettings.Load(path);
+            var settings = AdSandboxSettings.Load(new ResourceStore(folder), "adsandbox.json");
             Assert.True(log.Count(LogLevel.Error) <= 1);
             foreach (var unit in settings.Units.Values.Append(settings.Default))
             {
