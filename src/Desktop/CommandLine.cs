@@ -1,5 +1,6 @@
 using System.Globalization;
 using Holdout.Game.Content.Level;
+using Holdout.Game.Content.Scenes;
 
 namespace Holdout.Desktop;
 
@@ -15,6 +16,7 @@ public static class CommandLine
           --fixed-dt SECONDS    step every frame by SECONDS instead of the clock
           --zombies N           put N zombies on the field of the Stress scene
           --wave N              open the survival level at wave N of its table
+          --missions N          open the city with its first N story missions done (0 to 3)
           --uncapped            draw frames as fast as they come (no frame-rate cap)
           --verbose             print info lines from the engine and the graphics library
           --help                print this text
@@ -72,11 +74,20 @@ public static class CommandLine
             }
             options = options with { Scene = SurvivalLevel.Name };
         }
+        if (options.Missions is not null)
+        {
+            if (options.Scene is { } scene && scene != GameScenes.CityScene)
+            {
+                error = $"--missions opens {GameScenes.CityScene}, not '{scene}'";
+                return false;
+            }
+            options = options with { Scene = GameScenes.CityScene };
+        }
         return true;
     }
 
     private static bool TakesValue(string flag) =>
-        flag is "--scene" or "--frames" or "--screenshot" or "--seed" or "--fixed-dt" or "--zombies" or "--wave";
+        flag is "--scene" or "--frames" or "--screenshot" or "--seed" or "--fixed-dt" or "--zombies" or "--wave" or "--missions";
 
     private static bool TryApply(ref LaunchOptions options, string flag, string value, out string? error)
     {
@@ -98,6 +109,9 @@ public static class CommandLine
             case "--wave" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int wave) && wave > 0:
                 options = options with { Wave = wave };
                 return true;
+            case "--missions" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int done) && done <= GameScenes.CityMissions:
+                options = options with { Missions = done };
+                return true;
             case "--seed" when int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed):
                 options = options with { Seed = seed };
                 return true;
@@ -111,6 +125,7 @@ public static class CommandLine
             "--frames" => $"--frames needs a whole number above 0, not '{value}'",
             "--zombies" => $"--zombies needs a whole number from 0 to {MaxZombies}, not '{value}'",
             "--wave" => $"--wave needs a wave number from 1, not '{value}'",
+            "--missions" => $"--missions needs a number of missions from 0 to {GameScenes.CityMissions}, not '{value}'",
             "--seed" => $"--seed needs a whole number, not '{value}'",
             "--fixed-dt" => $"--fixed-dt needs a number of seconds above 0, not '{value}'",
             "--screenshot" => $"--screenshot needs a path ending in .png, not '{value}'",

@@ -22,6 +22,9 @@ public sealed record LaunchOptions
     /// <summary>The wave the survival level opens at; null opens it at the first.</summary>
     public int? Wave { get; init; }
 
+    /// <summary>How many of the city's story missions are done when it opens; null leaves them all to play.</summary>
+    public int? Missions { get; init; }
+
     /// <summary>Frames as fast as they come, whatever frame rate the game asks for.</summary>
     public bool Uncapped { get; init; }
 

@@ -76,7 +76,7 @@ public static class Program
         using var onInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopGently(runtime));
         runtime.Statistics = new FilePreferenceStore(Path.Combine(paths.UserDataFolder, Runtime.StatisticsFileName), runtime.Journal);
         DesktopServices.Install(runtime, saving: userData.Held);
-        GameScenes.Register(runtime, options.Zombies ?? StressScene.DefaultZombies, options.Wave ?? 1);
+        GameScenes.Register(runtime, options.Zombies ?? StressScene.DefaultZombies, options.Wave ?? 1, options.Missions ?? 0);
         string scene = options.Scene ?? GameScenes.StartScene;
         if (!runtime.Scenes.IsRegistered(scene))
         {

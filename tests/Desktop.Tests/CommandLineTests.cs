@@ -62,6 +62,9 @@ public class CommandLineTests
     [InlineData("--wave needs a wave number from 1, not 'ten'", "--wave", "ten")]
     [InlineData("--wave needs a value", "--wave")]
     [InlineData("--wave opens SurvivalScene3, not 'Arena'", "--scene", "Arena", "--wave", "4")]
+    [InlineData("--missions needs a number of missions from 0 to 3, not '4'", "--missions", "4")]
+    [InlineData("--missions needs a number of missions from 0 to 3, not '-1'", "--missions", "-1")]
+    [InlineData("--missions opens CitySandbox, not 'Arena'", "--scene", "Arena", "--missions", "1")]
     [InlineData("--scene needs a non-empty value", "--scene", "")]
     [InlineData("--screenshot needs a path ending in .png, not ''", "--frames", "1", "--screenshot", "")]
     [InlineData("--screenshot needs a path ending in .png, not 'x.bmp'", "--frames", "1", "--screenshot", "x.bmp")]
@@ -84,10 +87,20 @@ public class CommandLineTests
         Assert.Equal("SurvivalScene3", options.Scene);
     }
 
+    [Theory]
+    [InlineData(0, "--missions", "0")]
+    [InlineData(3, "--scene", "CitySandbox", "--missions", "3")]
+    public void Missions_OpenTheCity(int done, params string[] args)
+    {
+        Assert.True(CommandLine.TryParse(args, out var options, out var error), error);
+        Assert.Equal(done, options.Missions);
+        Assert.Equal("CitySandbox", options.Scene);
+    }
+
     [Fact]
     public void Usage_NamesEveryFlag()
     {
-        foreach (var flag in new[] { "--scene", "--frames", "--screenshot", "--seed", "--fixed-dt", "--zombies", "--wave", "--uncapped", "--verbose", "--help" })
+        foreach (var flag in new[] { "--scene", "--frames", "--screenshot", "--seed", "--fixed-dt", "--zombies", "--wave", "--missions", "--uncapped", "--verbose", "--help" })
         {
             Assert.Contains(flag, CommandLine.Usage);
         }

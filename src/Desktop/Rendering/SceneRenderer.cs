@@ -34,6 +34,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly InstanceBatches _solid = new(2 * PrimitiveMeshes.Count * Surfaces);
     private readonly InstanceBatches _casters = new(PrimitiveMeshes.Count);
     private ShadowMapKey? _drawnMap;
+    private readonly EmptyViewWatch _emptyView = new();
 
     public SceneRenderer(LitShader plain, LitShader painted)
     {
@@ -68,17 +69,17 @@ public sealed class SceneRenderer : IDisposable
         _casters.Clear();
         var casterSum = new CasterSum();
         var renderers = world.Renderers;
+        int inView = 0;
         for (int i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            // Blended materials are drawn later, sorted, by the see-through layer.
-            if (!renderer.Visible || !renderer.SharedMaterial.DrawsSolid) continue;
+            if (!DrawsSolid(renderer)) continue;
             int kind = (int)renderer.Mesh;
-            if ((uint)kind >= (uint)PrimitiveMeshes.Count) continue;
             var material = renderer.SharedMaterial;
             var m = renderer.Transform.LocalToWorld;
             bool casts = fit is { } f && renderer.CastsShadows && renderer.Mesh != PrimitiveMesh.Plane && Casts(m, f, lighting.SunDirection);
             int? batch = Batch(kind, m, view);
+            if (batch is not null) inView++;
             if (!casts && batch is null) continue;
             var surface = (uint)material.Surface < (uint)Surfaces ? material.Surface : SurfaceTexture.None;
             var instance = InstanceMatrix(m, material.Color, surface == SurfaceTexture.None ? 0f : MathF.Max(material.TextureScale, 0.01f));
@@ -89,6 +90,8 @@ public sealed class SceneRenderer : IDisposable
                 casterSum = casterSum.Add(instance);
             }
         }
+
+        _emptyView.Observe(inView, renderers.Count, view);
 
         if (fit is not { } shadowFit)
         {
@@ -107,6 +110,23 @@ public sealed class SceneRenderer : IDisposable
         _drawnMap = key;
         _plain.SetShadow(_shadowMap, _groundSun);
         _painted.SetShadow(_shadowMap, _groundSun);
+    }
+
+    /// <summary>A renderer the solid pass draws: shown, of a known shape, not blended (the see-through layer draws those later, sorted).</summary>
+    private static bool DrawsSolid(MeshRenderer renderer) =>
+        renderer.Visible && renderer.SharedMaterial.DrawsSolid && (uint)renderer.Mesh < (uint)PrimitiveMeshes.Count;
+
+    /// <summary>How many of the world's solid renderers lie in the view, as the solid pass counts them.</summary>
+    public static int InView(RenderWorld world, in ViewFrustum view)
+    {
+        int seen = 0;
+        var renderers = world.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            if (DrawsSolid(renderer) && Batch((int)renderer.Mesh, renderer.Transform.LocalToWorld, view) is not null) seen++;
+        }
+        return seen;
     }
 
     /// <summary>Draws inside the mirrored 3D pass what the last <see cref="Prepare"/> gathered, then the round shadows.</summary>

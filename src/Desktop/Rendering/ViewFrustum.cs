@@ -15,6 +15,8 @@ public readonly struct ViewFrustum
     {
         Eye = eye;
         Forward = forward;
+        NearClip = nearClip;
+        FarClip = farClip;
         var right = Vector3.Normalize(Vector3.Cross(up, forward));
         up = Vector3.Cross(forward, right);
         float halfY = fovYDegrees * MathF.PI / 360f;
@@ -32,6 +34,10 @@ public readonly struct ViewFrustum
     public Vector3 Eye { get; }
 
     public Vector3 Forward { get; }
+
+    public float NearClip { get; }
+
+    public float FarClip { get; }
 
     /// <summary>How many pixels one unit spans one unit in front of the eye; halve it at twice the depth.</summary>
     public float PixelsPerUnitAtUnitDepth { get; }

@@ -35,6 +35,15 @@ public sealed class CrashReporter : IDisposable
 
     private string MarkerPath => Path.Combine(_folder, MarkerFileName);
 
+    /// <summary>The log lines a report would hold now, oldest first.</summary>
+    internal IReadOnlyList<string> RecentLines
+    {
+        get
+        {
+            lock (_recent) return _recent.ToArray();
+        }
+    }
+
     /// <summary>Says once when the last run ended abnormally, and leaves this run's marker.</summary>
     public void Begin()
     {
@@ -63,10 +72,7 @@ public sealed class CrashReporter : IDisposable
             .AppendLine(crash.ToString())
             .AppendLine()
             .AppendLine(CultureInfo.InvariantCulture, $"the last {KeptLines} log lines:");
-        lock (_recent)
-        {
-            foreach (var line in _recent) text.AppendLine(line);
-        }
+        foreach (var line in RecentLines) text.AppendLine(line);
         var name = $"crash-{stamp:yyyyMMdd-HHmmss}-{Environment.ProcessId}.txt";
         foreach (var folder in _saving ? [_folder, Path.GetTempPath()] : new[] { Path.GetTempPath() })
         {

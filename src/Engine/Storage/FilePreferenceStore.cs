@@ -4,9 +4,10 @@ using System.Text.Json;
 namespace Holdout.Engine;
 
 /// <summary>
-/// Preferences kept in a JSON file. Every change is written at once to a temporary file of this
-/// process that then replaces the real one, and the folder is synced, so a crash leaves either
-/// the old file or the new one, never half of one. Reading is forgiving: a file that is not a
+/// Preferences kept in a JSON file that names its format. Every change replaces the whole file
+/// through the store's <see cref="SaveJournal"/>: at once, or inside a group together with the
+/// other files the group changes, so a crash leaves the old files or the new ones, never half of
+/// one and never one without the other. Reading is forgiving: a file that is not a
 /// store at all (or is larger than <see cref="MaxFileBytes"/>) is moved aside and the store
 /// starts empty; single entries that don't read are dropped, the rest kept, and the original is
 /// copied aside first. Either way one error line says what happened. A read-only store (a second

@@ -5,15 +5,16 @@ namespace Holdout.Engine;
 
 /// <summary>
 /// The save journal's file: {"$format": N, "files": {"NAME": "BASE64", ...}}, each file's whole new
-/// content under its bare name. Read strictly: a name that would leave the folder, content that is
-/// not base64 or a format from a newer game refuse the whole journal.
+/// content under its name in the journal's folder ("preferences.json", "Save/TestTable.csv"). Read
+/// strictly: a name that would leave the folder, content that is not base64 or a format from a
+/// newer game refuse the whole journal.
 /// </summary>
 internal static class JournalEntries
 {
     private const string FormatMember = "$format";
     private const string FilesMember = "files";
 
-    public static byte[] Write(IEnumerable<(string Path, byte[] Content)> files, int format)
+    public static byte[] Write(string folder, IEnumerable<(string Path, byte[] Content)> files, int format)
     {
         var content = new ArrayBufferWriter<byte>();
         using (var writer = new Utf8JsonWriter(content))
@@ -21,7 +22,7 @@ internal static class JournalEntries
             writer.WriteStartObject();
             writer.WriteNumber(FormatMember, format);
             writer.WriteStartObject(FilesMember);
-            foreach (var (path, bytes) in files) writer.WriteBase64String(Path.GetFileName(path), bytes);
+            foreach (var (path, bytes) in files) writer.WriteBase64String(NameIn(folder, path)!, bytes);
             writer.WriteEndObject();
             writer.WriteEndObject();
         }
@@ -66,7 +67,8 @@ internal static class JournalEntries
             foreach (var file in files.EnumerateObject())
             {
                 var name = JsonText.NameOf(file);
-                if (!IsPlainName(name))
+                var target = name is null ? null : PathOf(folder, name);
+                if (target is null)
                 {
                     problem = $"names a file that is not in its folder ({JsonText.Shown(file)})";
                     return null;
@@ -76,7 +78,7 @@ internal static class JournalEntries
                     problem = $"holds no readable content for {name}";
                     return null;
                 }
-                entries.Add((Path.Combine(folder, name!), content));
+                entries.Add((target, content));
             }
             problem = null;
             return entries;
@@ -88,8 +90,23 @@ internal static class JournalEntries
         }
     }
 
-    // The journal only ever names files beside itself, and never itself or the lock.
-    private static bool IsPlainName(string? name) =>
-        !string.IsNullOrEmpty(name) && name is not ("." or ".." or SaveJournal.FileName or UserDataLock.FileName)
-        && name.IndexOfAny(['/', '\\', '\0', ':']) < 0 && Path.GetFileName(name) == name;
+    /// <summary>The name <paramref name="path"/> goes by in a journal of <paramref name="folder"/> ('/' between folders); null when it is not inside it.</summary>
+    public static string? NameIn(string folder, string path)
+    {
+        var name = Path.GetRelativePath(folder, Path.GetFullPath(path)).Replace(Path.DirectorySeparatorChar, '/');
+        return PathOf(folder, name) is null ? null : name;
+    }
+
+    /// <summary>
+    /// Where a journal's <paramref name="name"/> lies: a plain relative path inside the folder, never
+    /// the journal itself or the lock; null for anything else (rooted, "..", empty parts, odd characters).
+    /// </summary>
+    private static string? PathOf(string folder, string name)
+    {
+        if (name.Length == 0 || name is SaveJournal.FileName or UserDataLock.FileName) return null;
+        if (name.IndexOfAny(['\\', '\0', ':']) >= 0 || name.StartsWith('/')) return null;
+        if (name.Split('/').Any(part => part is "" or "." or "..")) return null;
+        var full = Path.GetFullPath(Path.Combine(folder, name));
+        return full.StartsWith(folder + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? full : null;
+    }
 }

@@ -60,7 +60,7 @@ public sealed class SaveJournal
         path = Path.GetFullPath(path);
         if (_depth > 0)
         {
-            if (!string.Equals(Path.GetDirectoryName(path), _folder, StringComparison.Ordinal))
+            if (JournalEntries.NameIn(_folder, path) is null)
             {
                 throw new ArgumentException($"{path} is not in the journal's folder {_folder}", nameof(path));
             }
@@ -106,7 +106,7 @@ public sealed class SaveJournal
             Replace(group[0].Path, group[0].Content, group[0].BeforeRename);
             return;
         }
-        if (!Replace(JournalPath, JournalEntries.Write(group.Select(p => (p.Path, p.Content)), FormatVersion), null)) return;
+        if (!Replace(JournalPath, JournalEntries.Write(_folder, group.Select(p => (p.Path, p.Content)), FormatVersion), null)) return;
         foreach (var file in group)
         {
             BeforeReplace?.Invoke(file.Path);

@@ -4,8 +4,9 @@ namespace Holdout.Game.Settings;
 
 /// <summary>
 /// The key of each <see cref="GameAction"/>, kept in the preference store under "keys.ACTION".
-/// A key is never shared by two actions, and the keys the window keeps for itself (the arrows,
-/// which always walk, F3 and F11) can't be taken. A stored key that breaks either rule, or that
+/// A key is never shared by two actions of the same mode (a survival action and a city action may
+/// share one), and the keys the window keeps for itself (the arrows, which always walk, F3 and
+/// F11) can't be taken. A stored key that breaks either rule, or that
 /// doesn't read, gives way to the default with a warning.
 /// </summary>
 internal sealed class KeyBindings
@@ -17,6 +18,7 @@ internal sealed class KeyBindings
     private static readonly Key[] Defaults =
     {
         Key.W, Key.S, Key.A, Key.D, Key.Space, Key.F, Key.Escape,
+        Key.Space, Key.F, Key.G, Key.H, Key.R, Key.Q, Key.E, Key.Z, Key.X,
     };
 
     /// <summary>Keys that always do the same thing: the arrows walk, F3 shows the debug view, F11 goes full screen.</summary>
@@ -39,6 +41,9 @@ internal sealed class KeyBindings
 
     public static IReadOnlyList<GameAction> Actions { get; } = Enum.GetValues<GameAction>();
 
+    /// <summary>Goes up with every change of a key, so a screen that prints the keys knows to print them again.</summary>
+    public int Changes { get; private set; }
+
     /// <summary>
     /// The controls page is waiting for a key: no action answers to keys meanwhile, nor in the frame
     /// the key is taken (the pause key must not also close the page it was just bound on).
@@ -57,12 +62,14 @@ internal sealed class KeyBindings
 
     public Key KeyOf(GameAction action) => _keys[(int)action];
 
-    /// <summary>The action that has this key, if any.</summary>
-    public GameAction? ActionOf(Key key)
+    /// <summary>The action other than <paramref name="action"/> that has this key in one of its modes, if any.</summary>
+    public GameAction? ClashOf(GameAction action, Key key) => ClashIn(_keys, action, key);
+
+    private static GameAction? ClashIn(Key[] keys, GameAction action, Key key)
     {
-        for (int i = 0; i < _keys.Length; i++)
+        for (int i = 0; i < keys.Length; i++)
         {
-            if (_keys[i] == key) return (GameAction)i;
+            if (keys[i] == key && (GameAction)i != action && GameActions.Meet(action, (GameAction)i)) return (GameAction)i;
         }
         return null;
     }
@@ -73,10 +80,15 @@ internal sealed class KeyBindings
     /// </summary>
     public bool TryBind(GameAction action, Key key, out GameAction? taken)
     {
-        taken = ActionOf(key);
-        if (taken == action) return true;
+        if (KeyOf(action) == key)
+        {
+            taken = action;
+            return true;
+        }
+        taken = ClashOf(action, key);
         if (taken is not null || Reserved.Contains(key) || !Enum.IsDefined(key)) return false;
         _keys[(int)action] = key;
+        Changes++;
         Preferences.SetString(KeyPrefix + action, key.ToString());
         ApplyWalkKeys();
         return true;
@@ -85,6 +97,7 @@ internal sealed class KeyBindings
     public void ResetToDefaults()
     {
         Array.Copy(Defaults, _keys, _keys.Length);
+        Changes++;
         foreach (var action in Actions) Preferences.DeleteKey(KeyPrefix + action);
         ApplyWalkKeys();
     }
@@ -103,10 +116,10 @@ internal sealed class KeyBindings
         // Read one by one, a stored key may land on another action's default: the later one gives way.
         for (int i = 0; i < _keys.Length; i++)
         {
-            if (Array.IndexOf(_keys, _keys[i]) == i) continue;
             var action = (GameAction)i;
-            var fallback = Array.IndexOf(_keys, DefaultKey(action)) < 0 ? DefaultKey(action) : Key.None;
-            Log.Warning($"{action} and {(GameAction)Array.IndexOf(_keys, _keys[i])} share the key {_keys[i]}; {action} gets {fallback}");
+            if (ClashIn(_keys[..i], action, _keys[i]) is not { } earlier) continue;
+            var fallback = ClashOf(action, DefaultKey(action)) is null ? DefaultKey(action) : Key.None;
+            Log.Warning($"{action} and {earlier} share the key {_keys[i]}; {action} gets {fallback}");
             _keys[i] = fallback;
         }
         ApplyWalkKeys();

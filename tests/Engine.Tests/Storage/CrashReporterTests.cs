@@ -2,6 +2,8 @@ using Holdout.Engine;
 
 namespace Holdout.Engine.Tests.Storage;
 
+// The log's sinks hear every thread: the test that floods the log file and the one that counts a report's lines take turns.
+[Collection("Log sinks")]
 public sealed class CrashReporterTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("holdout-crash-").FullName;
@@ -26,11 +28,13 @@ public sealed class CrashReporterTests : IDisposable
     public void AReport_HoldsTheVersion_TheScene_TheLast200Lines_AndTheStack()
     {
         string report;
+        IReadOnlyList<string> kept;
         using (var crashes = new CrashReporter(_folder, "1.2.3-4-gabc", saving: true))
         {
             crashes.Begin();
             for (int i = 1; i <= 250; i++) Log.Info($"line {i}");
             report = crashes.Report(Thrown(), "SurvivalScene3")!;
+            kept = crashes.RecentLines;
         }
 
         var text = File.ReadAllText(report);
@@ -39,11 +43,11 @@ public sealed class CrashReporterTests : IDisposable
         Assert.Contains("scene: SurvivalScene3", text);
         Assert.Contains("the horde ran out of room", text);
         Assert.Contains(nameof(Thrown), text);
-        Assert.Contains("[Info] line 250", text);
-        // Other tests may log at the same time; whoever wrote them, the report keeps exactly the last 200 lines.
-        var kept = text.ReplaceLineEndings("\n").Split($"the last {CrashReporter.KeptLines} log lines:\n")[1].TrimEnd('\n').Split('\n');
-        Assert.Equal(CrashReporter.KeptLines, kept.Length);
+        // Other tests may log at the same time; whoever wrote them, the report holds exactly the last 200 lines.
+        Assert.Equal(CrashReporter.KeptLines, kept.Count);
+        Assert.Contains("[Info] line 250", kept);
         Assert.DoesNotContain("[Info] line 50", kept);
+        Assert.Contains(string.Join(Environment.NewLine, kept), text);
     }
 
     [Fact]

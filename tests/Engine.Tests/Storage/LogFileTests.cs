@@ -2,6 +2,8 @@ using Holdout.Engine;
 
 namespace Holdout.Engine.Tests.Storage;
 
+// The log's sinks hear every thread: the test that floods the log file and the one that counts a report's lines take turns.
+[Collection("Log sinks")]
 public sealed class LogFileTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("holdout-log-").FullName;

@@ -74,6 +74,28 @@ public sealed class SaveJournalTests : IDisposable
     }
 
     [Fact]
+    public void AFileInAFolderBelow_JoinsTheGroup_AndIsFinishedByTheNextStart()
+    {
+        var (prefs, _, journal) = Start();
+        var table = Path.Combine(_folder, "Save", "TestTable.csv");
+        journal.BeforeReplace = path => { if (path == table) throw new SimulatedKill(); };
+        Assert.Throws<SimulatedKill>(() =>
+        {
+            using (journal.Together())
+            {
+                prefs.SetString("archiveSign", "40");
+                journal.Write(table, Encoding.UTF8.GetBytes("Lv,EXP\n0,10"));
+            }
+        });
+        Assert.False(File.Exists(table));
+
+        _ = Start();
+
+        Assert.Equal("Lv,EXP\n0,10", File.ReadAllText(table));
+        Assert.False(File.Exists(JournalPath));
+    }
+
+    [Fact]
     public void NestedGroups_CommitOnceTheOutermostEnds()
     {
         var (prefs, stats, journal) = Start();
@@ -111,6 +133,9 @@ public sealed class SaveJournalTests : IDisposable
     [InlineData("{\"$format\":1,\"files\":{\"../escaped.json\":\"e30=\"}}")]
     [InlineData("{\"$format\":1,\"files\":{\"/tmp/escaped.json\":\"e30=\"}}")]
     [InlineData("{\"$format\":1,\"files\":{\"holdout.lock\":\"e30=\"}}")]
+    [InlineData("{\"$format\":1,\"files\":{\"Save/../../escaped.json\":\"e30=\"}}")]
+    [InlineData("{\"$format\":1,\"files\":{\"Save//x.json\":\"e30=\"}}")]
+    [InlineData("{\"$format\":1,\"files\":{\"save.journal\":\"e30=\"}}")]
     [InlineData("{\"$format\":1,\"files\":{\"preferences.json\":\"not base64!\"}}")]
     [InlineData("{\"$format\":1,\"files\":{\"\\ud800\":\"e30=\"}}")]
     [InlineData("{\"$format\":1,\"files\":{\"preferences.json\":null}}")]
@@ -134,29 +159,36 @@ public sealed class SaveJournalTests : IDisposable
     [Fact]
     public void MutatedJournals_NeverThrow_NeverWriteOutsideTheFolder_AndSayOneLine()
     {
-        var (prefs, stats, journal) = Start();
+        // The journal's folder sits inside the test's own, so a write that escaped it would show.
+        var folder = Path.Combine(_folder, "data");
+        var journal = new SaveJournal(folder);
+        var prefs = new FilePreferenceStore(Path.Combine(folder, "preferences.json"), journal);
         journal.BeforeReplace = _ => throw new SimulatedKill();
         Assert.Throws<SimulatedKill>(() =>
         {
             using (journal.Together())
             {
                 prefs.SetString("archiveSign", "40");
-                stats.SetString("record", "spent 60");
+                journal.Write(Path.Combine(folder, "Save", "TestTable.csv"), Encoding.UTF8.GetBytes("Lv,EXP\n0,10"));
             }
         });
-        var original = File.ReadAllBytes(JournalPath);
-        var expected = new HashSet<string> { "preferences.json", "statistics.json", SaveJournal.FileName };
+        var journalPath = Path.Combine(folder, SaveJournal.FileName);
+        var original = File.ReadAllBytes(journalPath);
         foreach (var bytes in FuzzInputs.Bytes(original, seed: 67, normalCount: 1500))
         {
-            File.WriteAllBytes(JournalPath, bytes);
+            File.WriteAllBytes(journalPath, bytes);
             using var log = Log.Capture();
-            new SaveJournal(_folder).Complete();
+            new SaveJournal(folder).Complete();
             Assert.True(log.Lines.Count <= 1);
-            Assert.False(File.Exists(JournalPath));
-            // Set-aside journals, and files under mutated names that are still plain names in the folder, go before the next case.
-            foreach (var file in Directory.GetFiles(_folder).Where(f => !expected.Contains(Path.GetFileName(f)))) File.Delete(file);
+            Assert.False(File.Exists(journalPath));
+            Assert.Equal([folder], Directory.GetFileSystemEntries(_folder));
+            // Set-aside journals, and files under mutated names that still lie in the folder, go before the next case.
+            foreach (var entry in Directory.GetFileSystemEntries(folder).Where(e => Path.GetFileName(e) != "preferences.json"))
+            {
+                if (Directory.Exists(entry)) Directory.Delete(entry, true);
+                else File.Delete(entry);
+            }
         }
-        Assert.Empty(Directory.GetDirectories(_folder));
     }
 
     [Fact]

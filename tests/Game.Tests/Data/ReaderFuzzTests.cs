@@ -60,6 +60,20 @@ public sealed class ReaderFuzzTests : IDisposable
     }
 
     [Fact]
+    public void CityTable_MutatedText_NeverThrows_AndARefusalIsOneLine()
+    {
+        using var content = new TempGameFolders();
+        foreach (var text in FuzzInputs.Texts(File.ReadAllText(Shipped("Tables", "city.json")), seed: 59, normalCount: 1500))
+        {
+            content.WriteContent(CityTable.FileName, text);
+            using var log = Log.Capture();
+            var tuning = CityTable.Load(content.Content);
+            Assert.InRange(tuning.GuardHitPoints, 1, 100_000);
+            Assert.True(log.Count(LogLevel.Error) <= 1);
+        }
+    }
+
+    [Fact]
     public void PromotionGif_MutatedBytes_NeverThrow_AndARefusalIsOneLine()
     {
         foreach (var bytes in FuzzInputs.Bytes(File.ReadAllBytes(Shipped("assets", "MoreGames.gif")), seed: 47, normalCount: 1500))

@@ -109,8 +109,11 @@ public sealed class KeyBindingTests : IDisposable
             Assert.Equal(Key.Escape, keys.KeyOf(GameAction.Pause));
             Assert.Equal(Key.W, keys.KeyOf(GameAction.WalkUp));
             Assert.Equal(Key.F, keys.KeyOf(GameAction.FireToggle));
-            var distinct = KeyBindings.Actions.Select(a => keys.KeyOf(a)).Distinct().Count();
-            Assert.Equal(KeyBindings.Actions.Count, distinct);
+            // No two actions of one mode share a key; a survival and a city action may.
+            foreach (var a in KeyBindings.Actions)
+            {
+                foreach (var b in KeyBindings.Actions.Where(b => b != a && GameActions.Meet(a, b))) Assert.NotEqual(keys.KeyOf(a), keys.KeyOf(b));
+            }
         }
         Assert.Equal(3, _log.Texts(LogLevel.Warning).Count());
     }
@@ -123,6 +126,10 @@ public class PadActionTests
     [InlineData(PadButton.RightTrigger, GameAction.Rockets)]
     [InlineData(PadButton.B, GameAction.FireToggle)]
     [InlineData(PadButton.Start, GameAction.Pause)]
+    [InlineData(PadButton.A, GameAction.Fly)]
+    [InlineData(PadButton.B, GameAction.Web)]
+    [InlineData(PadButton.Y, GameAction.Silk)]
+    [InlineData(PadButton.X, GameAction.Defuse)]
     public void ThePadsButtons_AskForTheirActions_AndOnlyStartWhileTimeStandsStill(PadButton button, GameAction action)
     {
         using var runtime = new Runtime(RuntimeOptions.Headless());
@@ -133,7 +140,8 @@ public class PadActionTests
         input.PressPad(button);
         runtime.Step(0.02f);
         Assert.True(GameActions.Pressed(action));
-        Assert.All(KeyBindings.Actions.Where(a => a != action), a => Assert.False(GameActions.Pressed(a)));
+        // A button serves one action in each mode (A fires rockets in the level and flies in the city).
+        Assert.All(KeyBindings.Actions.Where(a => a != action && GameActions.Meet(a, action)), a => Assert.False(GameActions.Pressed(a)));
 
         input.ReleasePad(button);
         runtime.Step(0.02f);

@@ -227,7 +227,7 @@ public sealed class FrontEndFlowTests : IDisposable
     }
 
     [Fact]
-    public void CityMode_OpensFromTheMenu_AndEscapeLeadsBack()
+    public void CityMode_OpensFromTheMenu_EscapePausesIt_AndThePauseCardsMenuLeadsBack()
     {
         _runtime.Scenes.Load(GameScenes.StartScene);
         Assert.True(RunUntil(() => _runtime.Scenes.ActiveScene == MenuScene.Name, 5f));
@@ -239,10 +239,20 @@ public sealed class FrontEndFlowTests : IDisposable
         Assert.True(RunUntil(() => _runtime.Scenes.ActiveScene == Holdout.Game.Content.City.CitySandbox.Name, 6f), "the city button loads the city");
         _runtime.Run(10, Dt);
 
-        _input.Press(Key.Escape);
+        _input.Tap(Key.Escape);
         _runtime.Step(Dt);
-        _input.Release(Key.Escape);
-        Assert.True(RunUntil(() => _runtime.Scenes.ActiveScene == MenuScene.Name, 6f), "Escape leads back to the menu");
+        var pause = Find<Holdout.Game.UI.City.CityPauseCard>();
+        Assert.True(pause.IsOpen, "Escape opens the pause card");
+        Assert.True(GameTime.Paused);
+        _input.Tap(Key.Escape);
+        _runtime.Step(Dt);
+        Assert.False(pause.IsOpen, "Escape again closes it");
+        Assert.False(GameTime.Paused);
+
+        _input.Tap(Key.Escape);
+        _runtime.Step(Dt);
+        Click(pause.menuBtn!);
+        Assert.True(RunUntil(() => _runtime.Scenes.ActiveScene == MenuScene.Name, 6f), "the pause card's Menu leads back to the menu");
         Assert.Empty(_log.Texts(LogLevel.Error));
     }
 

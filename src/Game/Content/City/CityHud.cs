@@ -3,6 +3,7 @@ using Holdout.Engine;
 using Holdout.Game.Content.Interface;
 using Holdout.Game.Content.Level;
 using Holdout.Game.Content.Survival;
+using Holdout.Game.Settings;
 using Holdout.Game.UI.City;
 using Holdout.Game.UI.Kit;
 using Holdout.Game.World.City;
@@ -10,9 +11,11 @@ using Holdout.Game.World.City;
 namespace Holdout.Game.Content.City;
 
 /// <summary>
-/// The sandbox's screen: the mission banner across the top, bolts, silk and crime level at the
-/// top left, the report button at the top right, the stick bottom left, fire and fly bottom
-/// right, the bomb's defuse prompt, a crosshair, and a line of keys.
+/// The sandbox's screen: the mission banner across the top with the lasting objective under it,
+/// the hero's blood, bolts, silk and crime level at the top left, the report button at the top
+/// right, the stick bottom left, fire and fly bottom right, the bomb's defuse prompt, a crosshair
+/// with the mark that shows where a hit came from, the arrow at the edge toward the next target,
+/// the flight ceiling's sign, and a line of keys.
 /// </summary>
 internal sealed class CityHud
 {
@@ -24,6 +27,9 @@ internal sealed class CityHud
     public required Image RefillGauge { get; init; }
     public required MessionSendStat Report { get; init; }
     public required CityReadout Readout { get; init; }
+    public required ObjectiveLine Objective { get; init; }
+    public required TargetMarker Marker { get; init; }
+    public required SceneObject CeilingSign { get; init; }
 
     public static CityHud Build()
     {
@@ -41,12 +47,17 @@ internal sealed class CityHud
 
         var readout = rect.SceneObject.AddBehaviour<CityReadout>();
         var gauge = StatsBoard(main, readout);
+        BloodBoard(main, rect.SceneObject.AddBehaviour<BloodBar>());
 
         var cross = UiKit.Picture(main, "Crosshair", UiSprites.Ring(), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(34f), Color.White.WithAlpha(0.8f));
         cross.RaycastTarget = false;
-        var keys = UiKit.Board(main, "KeysStrip", new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(700f, 32f));
-        UiKit.Label(keys, "Keys", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(690f, 28f), UiStyle.Caption, Palette.Ink).Content =
-            "WASD walk   drag or Q E turn   Z X tilt   Space fire   G web   F fly   H silk   R defuse";
+        var hit = rect.SceneObject.AddBehaviour<HitMark>();
+        hit.mark = UiKit.Picture(main, "HitMark", UiSprites.Arrow(), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(70f, 54f), Palette.Danger).RectTransform;
+        hit.mark.SceneObject.GetBehaviour<Image>()!.RaycastTarget = false;
+        hit.group = hit.mark.SceneObject.AddBehaviour<CanvasGroup>();
+        hit.group.Alpha = 0f;
+        var keys = UiKit.Board(main, "KeysStrip", new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(860f, 32f));
+        readout.keys = UiKit.Label(keys, "Keys", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(850f, 28f), UiStyle.Caption, Palette.Ink);
 
         var fly = UiKit.RimmedButton(main, "FlyButton", new Vector2(1f, 0f), new Vector2(-296f, 104f), 116f, Palette.Suit, GameText.Get("city.fly"), 26);
         readout.flyCaption = fly.Transform.GetChild(0).SceneObject.GetBehaviour<Text>();
@@ -60,8 +71,28 @@ internal sealed class CityHud
         bannerShow.group = banner.SceneObject.AddBehaviour<CanvasGroup>();
         bannerShow.group.Alpha = 0f;
 
-        var report = UiKit.WideButton(second, "Report", new Vector2(-89f, -49f), "REPORT\nSTEP", new Vector2(150f, 70f), Vector2.One);
+        var objective = rect.SceneObject.AddBehaviour<ObjectiveLine>();
+        var goal = UiKit.Board(second, "Objective", new Vector2(0.5f, 1f), new Vector2(0f, -122f), new Vector2(560f, 58f));
+        objective.mission = UiKit.Label(goal, "Mission", new Vector2(0.5f, 1f), new Vector2(0f, -15f), new Vector2(540f, 24f), UiStyle.Caption, Palette.Visor);
+        objective.mission.Weight = FontWeight.Bold;
+        objective.step = UiKit.Label(goal, "Step", new Vector2(0.5f, 0f), new Vector2(0f, 17f), new Vector2(540f, 28f), 22, Palette.Ink);
+        var marker = rect.SceneObject.AddBehaviour<TargetMarker>();
+        marker.sheet = sheet;
+        marker.arrow = UiKit.Picture(main, "TargetArrow", UiSprites.Arrow(), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(64f, 56f), Palette.Gold).RectTransform;
+        marker.arrow.SceneObject.GetBehaviour<Image>()!.RaycastTarget = false;
+        marker.arrow.SceneObject.SetActive(false);
+        var ceiling = UiKit.Board(main, "CeilingSign", new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), new Vector2(420f, 48f), Palette.Danger.WithAlpha(0.85f));
+        UiKit.Label(ceiling, "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400f, 40f), 24, Color.White).Content = GameText.Get("city.ceiling");
+        ceiling.SceneObject.SetActive(false);
+
+        var report = UiKit.WideButton(second, "Report", new Vector2(-89f, -49f), GameText.Get("city.report"), new Vector2(150f, 70f), Vector2.One);
         var stat = report.SceneObject.AddBehaviour<MessionSendStat>();
+        var feedback = report.SceneObject.AddBehaviour<ReportFeedback>();
+        feedback.stat = stat;
+        var said = UiKit.Board(second, "ReportSaid", new Vector2(1f, 1f), new Vector2(-200f, -118f), new Vector2(380f, 46f));
+        feedback.line = UiKit.Label(said, "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(366f, 40f), UiStyle.Caption, Palette.Ink);
+        feedback.box = said.SceneObject;
+        said.SceneObject.SetActive(false);
 
         var prompt = UiKit.Picture(second, "C4Tips", UiSprites.Disc(), new Vector2(0.5f, 0.5f), new Vector2(0f, -150f), new Vector2(120f), Palette.Danger.WithAlpha(0.85f));
         prompt.RaycastTarget = true;
@@ -83,6 +114,9 @@ internal sealed class CityHud
             RefillGauge = gauge,
             Report = stat,
             Readout = readout,
+            Objective = objective,
+            Marker = marker,
+            CeilingSign = ceiling.SceneObject,
         };
     }
 
@@ -100,6 +134,19 @@ internal sealed class CityHud
         gauge.FillMethod = FillMethod.Horizontal;
         gauge.FillAmount = 0f;
         return gauge;
+    }
+
+    /// <summary>The hero's blood: a heart, a bar and the figure, on a board under the stats.</summary>
+    private static void BloodBoard(RectTransform main, BloodBar bar)
+    {
+        var board = UiKit.Board(main, "Blood", new Vector2(0f, 1f), new Vector2(151f, -176f), new Vector2(270f, 48f));
+        UiKit.Picture(board, "Heart", UiSprites.Heart(), new Vector2(0f, 0.5f), new Vector2(26f, 0f), new Vector2(30f), Palette.Danger).RaycastTarget = false;
+        var track = UiKit.Picture(board, "Track", UiSprites.Rounded(150, 16, 8, shaded: false), new Vector2(0f, 0.5f), new Vector2(126f, 0f), new Vector2(150f, 16f), Palette.Shadow);
+        bar.fill = UiKit.Picture(track.RectTransform, "Fill", UiSprites.Rounded(146, 12, 6), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(146f, 12f), bar.full);
+        bar.fill.Type = ImageType.Filled;
+        bar.fill.FillMethod = FillMethod.Horizontal;
+        bar.figure = UiKit.Label(board, "Figure", new Vector2(1f, 0.5f), new Vector2(-34f, 0f), new Vector2(60f, 30f), 20, Palette.Ink);
+        bar.figure.Weight = FontWeight.Bold;
     }
 
     private static RectTransform Layer(RectTransform parent, string name)

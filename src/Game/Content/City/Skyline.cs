@@ -14,7 +14,8 @@ internal static class Skyline
     public static readonly Vector2 BombSquare = new(18f, 18f);
     public static readonly Vector2 HelipadBlock = new(54f, 54f);
 
-    public static void Build()
+    /// <summary>Builds the towers and returns the height of the tallest roof.</summary>
+    public static float Build()
     {
         var city = SceneObject.Create("Skyline");
         int n = 0;
@@ -28,6 +29,13 @@ internal static class Skyline
                 Block(city, block, n++, nearStart);
             }
         }
+        float tallest = 0f;
+        for (int i = 0; i < city.Transform.ChildCount; i++)
+        {
+            var tower = city.Transform.GetChild(i);
+            tallest = MathF.Max(tallest, tower.Position.Y + tower.LocalScale.Y / 2f);
+        }
+        return tallest;
     }
 
     /// <summary>Two towers on a block, or one broad one, their heights and walls varied by the block's number.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Holdout.Engine;
+using Holdout.Game.Data.Tables;
 using Holdout.Game.UI.Kit;
 using Holdout.Game.World.City;
 
@@ -13,7 +14,24 @@ internal static class StoryFigures
     private static readonly Material Rope = new(Color.FromBytes(200, 170, 110)) { Name = "Rope" };
     private static readonly Material Hull = new(Color.FromBytes(66, 78, 64)) { Name = "Hull" };
 
-    public static void Guard(SceneObject enemies, Vector3 at)
+    private static readonly Material Tracer = new(Color.FromBytes(255, 120, 60)) { Name = "Tracer" };
+
+    /// <summary>The gunmen's round: an enemy's projectile that costs the hero blood where it meets him, and a spark where it lands.</summary>
+    public static SceneObject Round()
+    {
+        var round = SceneObject.CreateTemplate("Round");
+        round.Layer = CitySandbox.DebrisLayer;
+        Figures.Shape(round, "Tracer", PrimitiveMesh.Capsule, Vector3.Zero, new Vector3(0.08f, 0.08f, 0.6f), Tracer);
+        round.AddBehaviour<Rigidbody>().UseGravity = false;
+        var spark = SceneObject.CreateTemplate("Round Spark");
+        spark.Tag = Tags.FX;
+        Figures.Burst(spark, Color.FromBytes(255, 200, 120), 5, 3f, 0.12f, 0.2f);
+        spark.AddBehaviour<Fleeting>().seconds = 0.3f;
+        round.AddBehaviour<ExplodingProjectile>().impactTemplate = spark;
+        return round;
+    }
+
+    public static void Guard(SceneObject enemies, Vector3 at, SceneObject round, CityTuning tuning)
     {
         var guard = enemies.CreateChild("Gunman");
         guard.Tag = Tags.Enemy;
@@ -26,7 +44,37 @@ internal static class StoryFigures
         Figures.Shape(guard, "Cap", PrimitiveMesh.Cylinder, new Vector3(0f, 1.92f, 0f), new Vector3(0.36f, 0.1f, 0.36f), Coat);
         Figures.Shape(guard, "Rifle", PrimitiveMesh.Cube, new Vector3(0.25f, 1.15f, 0.45f), new Vector3(0.1f, 0.12f, 0.9f), CityLook.SteelMaterial);
         Level.BlobShadow.Under(guard, 0.45f);
-        guard.AddBehaviour<CityGuard>();
+        var fighter = guard.AddBehaviour<CityGuard>();
+        fighter.hitPoints = tuning.GuardHitPoints;
+        fighter.fireRange = tuning.GuardRange;
+        fighter.burst = tuning.GuardBurst;
+        fighter.roundSeconds = tuning.GuardRoundSeconds;
+        fighter.burstSeconds = tuning.GuardBurstSeconds;
+        fighter.spreadDegrees = tuning.GuardSpreadDegrees;
+        fighter.sightMask = ~((1 << CitySandbox.HeroLayer) | (1 << CitySandbox.DebrisLayer) | (1 << CitySandbox.CarLayer));
+        fighter.gun = Rifle(guard, round);
+    }
+
+    /// <summary>The rifle's muzzle, past the end of the barrel and clear of the gunman's own box.</summary>
+    private static projectileActor Rifle(SceneObject guard, SceneObject round)
+    {
+        var muzzle = Figures.Marker(guard, "Muzzle", new Vector3(0.25f, 1.15f, 1f));
+        var gun = muzzle.AddBehaviour<projectileActor>();
+        gun.spawnLocator = muzzle.Transform;
+        gun.CameraShake = false;
+        // His rounds hurt only the hero: a fellow gunman in the way takes nothing.
+        gun.fitPower = -1;
+        gun.bombList = new[] { new projectileActor.projectile { name = "Round", bombTemplate = round, min = 560f, max = 600f } };
+        return gun;
+    }
+
+    /// <summary>The gold diamond that hangs over the hero's next target.</summary>
+    public static SceneObject Diamond()
+    {
+        var diamond = SceneObject.Create("Target Marker");
+        var gem = Figures.Shape(diamond, "Gem", PrimitiveMesh.Cube, Vector3.Zero, new Vector3(1.3f), Palette.Gold);
+        gem.Transform.LocalEulerAngles = new Vector3(45f, 0f, 45f);
+        return diamond;
     }
 
     public static void Hostage(SceneObject parent, Vector3 at, Color shirt)

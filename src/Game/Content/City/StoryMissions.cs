@@ -1,5 +1,7 @@
 using System.Numerics;
 using Holdout.Engine;
+using Holdout.Game.Data.Tables;
+using Holdout.Game.World.City;
 using Holdout.Game.UI.Kit;
 
 namespace Holdout.Game.Content.City;
@@ -13,22 +15,27 @@ internal static class StoryMissions
 {
     private static readonly Material BeaconGlow = new(Palette.Visor.WithAlpha(0.3f), Shader.TransparentDiffuseName) { Name = "Mission Beacon" };
 
-    /// <summary>Builds the missions and returns the bomb mission, whose defuse key the controls work.</summary>
-    public static MessionTwoCtrl Build(CityHud hud, SceneObject smoke)
+    /// <summary>The bomb mission, whose defuse key the controls work, and the follower of the story the HUD reads.</summary>
+    public sealed record Story(MessionTwoCtrl Bomb, CityObjective Objective);
+
+    /// <summary>Builds the missions, with the <paramref name="done"/> finished ones already behind the hero.</summary>
+    public static Story Build(CityHud hud, SceneObject smoke, CityTuning tuning, int done)
     {
         var root = SceneObject.Create("Mession");
         var first = root.CreateChild("Mession_01");
         var second = root.CreateChild("Mession_02");
         var third = root.CreateChild("Mession_03");
-        second.SetActive(false);
-        third.SetActive(false);
+        first.SetActive(done == 0);
+        second.SetActive(done == 1);
+        third.SetActive(done == 2);
 
+        var round = StoryFigures.Round();
         var one = first.CreateChild("MessionOne").AddBehaviour<MessionOneCtrl>();
-        one.mession = HostageSquare();
+        one.mession = HostageSquare(round, tuning);
         one.mes = hud.Report;
 
         var two = second.CreateChild("MessionTwo").AddBehaviour<MessionTwoCtrl>();
-        two.mession = BombSquare(out var bomb);
+        two.mession = BombSquare(round, tuning, out var bomb);
         two.mes = hud.Report;
         two.c4 = bomb;
         two.c4Tips = hud.DefusePrompt;
@@ -37,8 +44,16 @@ internal static class StoryMissions
         var three = third.CreateChild("MessionThree").AddBehaviour<MessionThreeCtrl>();
         three.mession = Helipad();
         three.mes = hud.Report;
-        Flight(third, smoke);
-        return two;
+        var heli = Flight(third, smoke);
+
+        var objective = root.AddBehaviour<CityObjective>();
+        objective.one = one;
+        objective.two = two;
+        objective.three = three;
+        objective.hostageGuards = one.mession.Transform.Find(MessionCtrl.EnemyName);
+        objective.bombGuards = two.mession.Transform.Find(MessionCtrl.EnemyName);
+        objective.helicopter = heli.Transform;
+        return new Story(two, objective);
     }
 
     /// <summary>A lawn in the square, and over it the mission's content: its beacon and its gunmen, who wait switched off.</summary>
@@ -54,13 +69,13 @@ internal static class StoryMissions
         return square;
     }
 
-    private static SceneObject HostageSquare()
+    private static SceneObject HostageSquare(SceneObject round, CityTuning tuning)
     {
         var square = Square("Hostage Square", Skyline.HostageSquare);
         var enemies = square.Transform.Find(MessionCtrl.EnemyName)!.SceneObject;
         foreach (var (x, z) in new[] { (-4f, -3f), (4f, -3f), (-3f, 4f), (3.5f, 3.5f) })
         {
-            StoryFigures.Guard(enemies, square.Transform.Position + new Vector3(x, 0f, z));
+            StoryFigures.Guard(enemies, square.Transform.Position + new Vector3(x, 0f, z), round, tuning);
         }
         var hostages = Figures.Marker(square, "Hostages", Vector3.Zero);
         StoryFigures.Hostage(hostages, square.Transform.Position + new Vector3(-1f, 0f, 0f), Color.FromBytes(220, 200, 90));
@@ -70,13 +85,13 @@ internal static class StoryMissions
     }
 
     /// <summary>The bomb square; a camera drone circles it on its cart until the defusing starts.</summary>
-    private static SceneObject BombSquare(out SceneObject bomb)
+    private static SceneObject BombSquare(SceneObject round, CityTuning tuning, out SceneObject bomb)
     {
         var square = Square("Bomb Square", Skyline.BombSquare);
         var enemies = square.Transform.Find(MessionCtrl.EnemyName)!.SceneObject;
         foreach (var (x, z) in new[] { (-5f, -5f), (5f, -4f), (0f, 6f) })
         {
-            StoryFigures.Guard(enemies, square.Transform.Position + new Vector3(x, 0f, z));
+            StoryFigures.Guard(enemies, square.Transform.Position + new Vector3(x, 0f, z), round, tuning);
         }
         bomb = StoryFigures.Bomb(square.Transform.Position);
         bomb.Transform.SetParent(square.Transform, true);
@@ -111,7 +126,7 @@ internal static class StoryMissions
     }
 
     /// <summary>The helicopter's circuit over downtown, looping on its timeline, and the cut-scene that shows it taking off.</summary>
-    private static void Flight(SceneObject container, SceneObject smoke)
+    private static Gunship Flight(SceneObject container, SceneObject smoke)
     {
         var timeLine = container.CreateChild("Mession_03_TimeLine");
         var cart = timeLine.CreateChild(MessionCtrl.EnemyName).CreateChild("HeliCart");
@@ -133,5 +148,6 @@ internal static class StoryMissions
         var intro = container.CreateChild("Take-off").AddBehaviour<TimelinePlayer>();
         intro.Clips.Add(new ActivationClip(shot, 0f, 3.5f));
         intro.Clips.Add(new DollyClip(shot.Transform, crane, 0f, 3.5f) { LookAt = heli.Transform });
+        return heli;
     }
 }

@@ -6,7 +6,7 @@ namespace Holdout.Game.Content.City;
 
 /// <summary>
 /// Three avenues each way across the city, with lane markings, zebra crossings at the junctions,
-/// raised pavements round the blocks, street lamps and trees.
+/// raised pavements round the blocks, street lamps and trees, and a striped barrier round the edge.
 /// </summary>
 internal static class StreetGrid
 {
@@ -20,6 +20,11 @@ internal static class StreetGrid
     public const float BlockSize = 26f;
     public const float Edge = 67f;
     public const float KerbHeight = 0.2f;
+    public const float BarrierHeight = 3f;
+    public const float BarrierThickness = 1f;
+
+    /// <summary>How far from the middle the hero's feet may go: the barrier's inner face less his girth.</summary>
+    public const float Inside = Edge - BarrierThickness - 0.5f;
 
     public static void Build()
     {
@@ -39,6 +44,25 @@ internal static class StreetGrid
         foreach (float x in Blocks)
         {
             foreach (float z in Blocks) Pavement(streets, new Vector3(x, 0f, z));
+        }
+        Barrier(streets);
+    }
+
+    /// <summary>A concrete wall along the ground's edge, banded amber and black along its top so it reads as the end of the city.</summary>
+    private static void Barrier(SceneObject parent)
+    {
+        float at = Edge - BarrierThickness / 2f;
+        foreach (var (x, z, alongZ) in new[] { (at, 0f, true), (-at, 0f, true), (0f, at, false), (0f, -at, false) })
+        {
+            var size = alongZ ? new Vector3(BarrierThickness, BarrierHeight, 2f * Edge) : new Vector3(2f * Edge, BarrierHeight, BarrierThickness);
+            var wall = Figures.Shape(parent, "Barrier", PrimitiveMesh.Cube, new Vector3(x, BarrierHeight / 2f, z), size, CityLook.KerbMaterial);
+            wall.AddBehaviour<BoxCollider>();
+            for (float s = -Edge + 1f; s < Edge; s += 4f)
+            {
+                var band = alongZ ? new Vector3(x, BarrierHeight - 0.3f, s) : new Vector3(s, BarrierHeight - 0.3f, z);
+                var stripe = alongZ ? new Vector3(BarrierThickness + 0.04f, 0.5f, 2f) : new Vector3(2f, 0.5f, BarrierThickness + 0.04f);
+                Figures.Shape(parent, "Barrier Band", PrimitiveMesh.Cube, band, stripe, CityLook.AmberMaterial);
+            }
         }
     }
 

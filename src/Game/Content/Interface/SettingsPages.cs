@@ -10,23 +10,33 @@ internal static class SettingsPages
 {
     private const float RowStep = 50f;
     private const float FirstRow = 196f;
+    private const float KeyRowStep = 40f;
 
+    /// <summary>
+    /// The controls page: the keys of every mode down the left (walking, pause and the survival
+    /// level's), the city's down the right, each caption beside its key.
+    /// </summary>
     public static ControlsPage Controls(RectTransform sheet)
     {
         var (page, card) = Page<ControlsPage>(sheet, "ControlsPage", SettingsPanelBuilder.CardSize, GameText.Get("controls.title"));
-        for (int i = 0; i < KeyBindings.Actions.Count; i++)
+        var header = UiKit.Label(card, "CityHeader", GameText.Get("controls.city"), 22f, Palette.Muted, TextAnchor.MiddleLeft);
+        header.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(120f, FirstRow + KeyRowStep - 6f), new Vector2(220f, 32f));
+        int[] rows = new int[2];
+        foreach (var action in KeyBindings.Actions)
         {
-            var action = KeyBindings.Actions[i];
-            float y = FirstRow - i * RowStep;
-            Caption(card, "Action" + action, ControlsPage.ActionName(action), y);
-            var key = UiKit.Button(card, "Key" + action, " ", new Vector2(0.5f, 0.5f), new Vector2(190f, y), new Vector2(220f, 44f), Palette.Steel, 24f);
+            int column = GameActions.ModeOf(action) == GameActions.Mode.City ? 1 : 0;
+            float y = FirstRow - rows[column]++ * KeyRowStep;
+            float x = column == 0 ? -360f : 10f;
+            var caption = UiKit.Label(card, "Action" + action, ControlsPage.ActionName(action), 22f, Palette.Ink, TextAnchor.MiddleLeft);
+            caption.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(x + 110f, y), new Vector2(220f, 38f));
+            var key = UiKit.Button(card, "Key" + action, " ", new Vector2(0.5f, 0.5f), new Vector2(x + 285f, y), new Vector2(130f, 38f), Palette.Steel, 20f);
             page.keyBtns.Add(key);
             page.keyTexts.Add(key.Transform.Find("Text")!.SceneObject.GetBehaviour<Text>()!);
         }
         page.status = UiKit.Label(card, "Status", "", 22f, Palette.Gold);
-        page.status.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, FirstRow - KeyBindings.Actions.Count * RowStep - 4f), new Vector2(680f, 36f));
-        var pad = UiKit.Label(card, "PadHint", GameText.Get("controls.pad"), 20f, Palette.Muted);
-        pad.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 118f), new Vector2(700f, 32f));
+        page.status.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, FirstRow - Math.Max(rows[0], rows[1]) * KeyRowStep - 4f), new Vector2(680f, 36f));
+        var pad = UiKit.Label(card, "PadHint", GameText.Get("controls.pad"), 18f, Palette.Muted);
+        pad.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 122f), new Vector2(720f, 46f));
         page.resetBtn = UiKit.Button(card, "ResetBtn", GameText.Get("controls.defaults"), new Vector2(0.5f, 0f), new Vector2(0f, 62f),
             new Vector2(340f, 60f), Palette.Steel, 26f);
         return page;

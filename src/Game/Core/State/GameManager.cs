@@ -10,7 +10,7 @@ using ScencePanemlType;
 internal partial class GameManager : BaseMonoManger<GameManager>
 {
     /// <summary>At or below this much blood the hero is done for.</summary>
-    private const int GameOverBlood = 10;
+    public const int GameOverBlood = 10;
     private const int CrimePointsPerLevel = 10;
     private const int MaxCrimeLevel = 5;
     private const int ExpPerLevel = 10;
@@ -41,6 +41,8 @@ internal partial class GameManager : BaseMonoManger<GameManager>
     public SceneObject? IS;
     public List<SceneObject> liaoJiList = new();
     public List<SceneObject> gameObjectsE = new();
+
+    private bool _leaving;
 
     public override void Awake()
     {
@@ -99,6 +101,20 @@ internal partial class GameManager : BaseMonoManger<GameManager>
     /// </summary>
     private void RaiseGameOver()
     {
+        if (_leaving) return;
         if (ShowGamePanel(PanelType.GAMEOVER)) GameTime.Hold(this);
     }
+
+    /// <summary>
+    /// The game-over panel's buttons let the game's time run again as they leave for another
+    /// scene; a hit that lands while the scene goes must not stop it again, or the loading would wait for ever.
+    /// </summary>
+    public void LetTimeRun()
+    {
+        _leaving = true;
+        GameTime.Release(this);
+    }
+
+    // A scene unloaded under the game-over panel takes its stopped clock with it.
+    public override void OnDestroy() => GameTime.Release(this);
 }

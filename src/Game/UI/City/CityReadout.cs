@@ -1,9 +1,10 @@
 using Holdout.Engine;
+using Holdout.Game.Settings;
 using ShoppingItemTypeSpace;
 
 namespace Holdout.Game.UI.City;
 
-/// <summary>The HUD's figures: bolts and silk left, what the hand holds, the crime level and whether the hero flies.</summary>
+/// <summary>The HUD's figures: bolts and silk left, what the hand holds, the crime level, whether the hero flies, and the strip of keys as they are bound.</summary>
 internal sealed class CityReadout : Behaviour
 {
     public PlayerEvent? events;
@@ -11,11 +12,13 @@ internal sealed class CityReadout : Behaviour
     public Text? silk;
     public Text? crime;
     public Text? flyCaption;
+    public Text? keys;
 
     private int _shots = -1;
     private int _silk = -1;
     private int _crime = -1;
     private bool? _flying;
+    private int _keyChanges = -1;
 
     public override void Update()
     {
@@ -36,10 +39,26 @@ internal sealed class CityReadout : Behaviour
             _crime = level;
             crime.Content = GameText.Format("city.crime", game.cirmeLV, game.cirmeValue);
         }
+        var bindings = KeyBindings.Current;
+        if (keys is not null && bindings.Changes != _keyChanges)
+        {
+            _keyChanges = bindings.Changes;
+            keys.Content = KeyStrip(bindings);
+        }
         if (flyCaption is not null && game.isFlyStart != _flying)
         {
             _flying = game.isFlyStart;
             flyCaption.Content = GameText.Get(game.isFlyStart ? "city.land" : "city.fly");
         }
+    }
+
+    /// <summary>The city's keys as they are bound now, in the words of the player's language.</summary>
+    public static string KeyStrip(KeyBindings bindings)
+    {
+        string K(GameAction action) => ControlsPage.KeyName(bindings.KeyOf(action));
+        return GameText.Format("city.keys",
+            K(GameAction.WalkUp) + K(GameAction.WalkLeft) + K(GameAction.WalkDown) + K(GameAction.WalkRight),
+            K(GameAction.TurnLeft) + " " + K(GameAction.TurnRight), K(GameAction.TiltUp) + " " + K(GameAction.TiltDown),
+            K(GameAction.Bolts), K(GameAction.Web), K(GameAction.Fly), K(GameAction.Silk), K(GameAction.Defuse), K(GameAction.Pause));
     }
 }

@@ -2,7 +2,11 @@ using Holdout.Engine;
 
 namespace Holdout.Game.UI.City;
 
-/// <summary>Shows each mission text on the banner at the top of the screen for a few seconds, then fades it.</summary>
+/// <summary>
+/// Shows each mission text on the banner at the top of the screen for a few seconds, then fades
+/// it. The texts the missions send are the string table's keys, so the banner reads in the
+/// player's language.
+/// </summary>
 internal sealed class MissionBanner : Behaviour
 {
     public const float ShowSeconds = 5f;
@@ -19,7 +23,7 @@ internal sealed class MissionBanner : Behaviour
 
     public void Show(string message)
     {
-        if (text is not null) text.Content = message;
+        if (text is not null) text.Content = GameText.Get(message);
         _left = ShowSeconds;
     }
 

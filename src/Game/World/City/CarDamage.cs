@@ -11,7 +11,8 @@ internal sealed class CarDamage : Behaviour
     public void BeAttack(int damage)
     {
         var drive = GetBehaviour<CarMove>();
-        if (drive is null || drive.blood < 1) return;
+        // A gunman's stray round carries no damage and leaves the car driving.
+        if (damage <= 0 || drive is null || drive.blood < 1) return;
         drive.blood -= 1;
         if (drive.blood >= 1) return;
         GetBehaviour<NavAgent>()?.Stop();

@@ -5,17 +5,41 @@ using Holdout.Game.UI.Kit;
 
 namespace Holdout.Game.World.City;
 
-/// <summary>A gunman of the story missions: he keeps his eyes on the hero, flashes when hit and falls when his points run out.</summary>
+/// <summary>
+/// A gunman of the story missions: he keeps his eyes on the hero, and while he sees him within
+/// range he fires bursts of rounds at his chest, a little off each time; he flashes when hit and
+/// falls when his points run out.
+/// </summary>
 internal sealed class CityGuard : Behaviour
 {
+    private const float ChestHeight = 1.2f;
+
     public int hitPoints = 30;
     public float watchRange = 30f;
+    public float fireRange = 32f;
+    public int burst = 3;
+    public float roundSeconds = 0.12f;
+    public float burstSeconds = 0.9f;
+    public float spreadDegrees = 2.5f;
+    /// <summary>The layers that block his view (the towers and walls); the hero's own are left out.</summary>
+    public int sightMask = Physics.AllLayers;
+    public projectileActor? gun;
 
     private bool _down;
     private Material? _skin;
     private float _flash;
+    private float _wait;
+    private int _roundsLeft;
 
-    public override void Start() => _skin = Transform.Find("Body")?.SceneObject.GetBehaviour<MeshRenderer>()?.Material;
+    /// <summary>Rounds fired at the hero so far.</summary>
+    public int RoundsFired { get; private set; }
+
+    public override void Start()
+    {
+        _skin = Transform.Find("Body")?.SceneObject.GetBehaviour<MeshRenderer>()?.Material;
+        // Gunmen of one square don't all open up in the same frame.
+        _wait = Rng.Game.Range(0.2f, burstSeconds);
+    }
 
     public void BeAttack(int damage)
     {
@@ -39,8 +63,42 @@ internal sealed class CityGuard : Behaviour
         }
         var player = GameManager.Instance.player;
         if (_down || !player.IsAlive()) return;
+        // A hero who is down is left alone.
+        if (GameManager.Instance.blood <= GameManager.GameOverBlood) return;
         var to = player!.Transform.Position - Transform.Position;
         to.Y = 0f;
-        if (to.LengthSquared() < watchRange * watchRange && to.LengthSquared() > 0.01f) Transform.Forward = Vector3.Normalize(to);
+        float far = to.LengthSquared();
+        if (far < watchRange * watchRange && far > 0.01f) Transform.Forward = Vector3.Normalize(to);
+        Fight(player.Transform.Position + Vector3.UnitY * ChestHeight, far);
+    }
+
+    /// <summary>Bursts of <see cref="burst"/> rounds, <see cref="roundSeconds"/> apart, with <see cref="burstSeconds"/> between bursts.</summary>
+    private void Fight(Vector3 chest, float far)
+    {
+        if (gun?.spawnLocator is not { } muzzle) return;
+        _wait -= GameTime.DeltaTime;
+        if (_wait > 0f) return;
+        if (far > fireRange * fireRange || !Sees(muzzle.Position, chest))
+        {
+            _roundsLeft = 0;
+            _wait = 0.25f;
+            return;
+        }
+        if (_roundsLeft <= 0) _roundsLeft = burst;
+        var aim = Quaternion.CreateFromYawPitchRoll(Off(), Off(), 0f);
+        muzzle.Rotation = Quaternion.Concatenate(aim, GameMath.LookRotation(chest - muzzle.Position, Vector3.UnitY));
+        gun.Fire();
+        HeroThreat.Current.From(muzzle.Position);
+        RoundsFired++;
+        _wait = --_roundsLeft > 0 ? roundSeconds : burstSeconds;
+    }
+
+    private float Off() => Rng.Game.Range(-spreadDegrees, spreadDegrees) * MathF.PI / 180f;
+
+    private bool Sees(Vector3 from, Vector3 chest)
+    {
+        var line = chest - from;
+        float length = line.Length();
+        return length < 1e-3f || !Physics.Raycast(from, line / length, out _, length - 0.5f, sightMask);
     }
 }

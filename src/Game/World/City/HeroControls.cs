@@ -1,7 +1,6 @@
 using System.Numerics;
 using Holdout.Engine;
 using Holdout.Game.Content.City;
-using Holdout.Game.Content.Menu;
 using Holdout.Game.Settings;
 using Modularity;
 using ShoppingItemTypeSpace;
@@ -9,15 +8,18 @@ using ShoppingItemTypeSpace;
 namespace Holdout.Game.World.City;
 
 /// <summary>
-/// The sandbox's keys and buttons for the hero: Space fires bolts at the aim point in the middle of
-/// the view, G throws the web line there, F takes off and lands, H picks the silk up or puts it
-/// away, Q and E turn the camera, Z and X tilt it, R works on the bomb.
+/// The sandbox's keys and buttons for the hero, through the key bindings (the defaults in brackets)
+/// and the game pad: bolts at the aim point in the middle of the view (Space), the web line there
+/// (G), take off and land (F), the silk picked up or put away (H), the camera turned (Q, E) and
+/// tilted (Z, X), the bomb worked on (R), and the pause card (Escape). While the game waits under
+/// a card only the pause key answers.
 /// </summary>
 internal sealed class HeroControls : Behaviour
 {
     public const float ShotSeconds = 0.16f;
     public const float WebSeconds = 1.2f;
     public const float AimReach = 90f;
+    private const float ChestHeight = 1.2f;
 
     public PlayerCtrl? hero;
     public PlayerEvent? events;
@@ -27,6 +29,7 @@ internal sealed class HeroControls : Behaviour
     public MessionTwoCtrl? bomb;
     public Image? refillGauge;
     public SceneObject? aim;
+    public Holdout.Game.UI.City.CityPauseCard? pauseCard;
 
     private float _shotWait;
     private float _webLeft;
@@ -41,22 +44,28 @@ internal sealed class HeroControls : Behaviour
     public override void Update()
     {
         PlaceAim();
-        Camera();
-        // The pause key (Escape unless rebound, or the pad's Start) leaves the city for the menu.
         if (GameActions.Pressed(GameAction.Pause))
         {
-            DarvickLoadScene.Instance.LoadSync(MenuScene.Name);
+            pauseCard?.Toggle();
             return;
         }
-        if (Input.GetKeyDown(Key.F)) Fly();
-        if (Input.GetKeyDown(Key.H) && events is not null)
+        if (GameTime.Paused) return;
+        Camera();
+        if (GameActions.Pressed(GameAction.Fly)) Fly();
+        if (GameActions.Pressed(GameAction.Silk) && events is not null)
         {
             events.fitType = events.fitType == ShoppingItemType.None ? ShoppingItemType.冰冻蛛丝 : ShoppingItemType.None;
         }
-        if (Input.GetKeyDown(Key.G)) ThrowWeb();
-        if (Input.GetKeyDown(Key.R)) Defuse();
-        Shoot(Input.GetKey(Key.Space) || _fireHeld);
+        if (GameActions.Pressed(GameAction.Web)) ThrowWeb();
+        if (GameActions.Pressed(GameAction.Defuse)) Defuse();
+        Shoot(GameActions.Held(GameAction.Bolts) || _fireHeld);
         if (_webLeft > 0f && (_webLeft -= GameTime.DeltaTime) <= 0f) web?.SceneObject.SetActive(false);
+    }
+
+    /// <summary>Losing the window pauses the city under its card, so the player comes back to a waiting game.</summary>
+    public override void OnApplicationPause(bool paused)
+    {
+        if (paused && pauseCard is { IsOpen: false }) pauseCard.Toggle();
     }
 
     public void Fly() => hero?.OnFitFlyClick();
@@ -76,15 +85,14 @@ internal sealed class HeroControls : Behaviour
         if (aim is null || lens is null) return;
         var eye = lens.Transform.Position;
         var look = lens.Transform.Forward;
-        int mask = ~((1 << CitySandbox.HeroLayer) | (1 << CitySandbox.DebrisLayer));
-        aim.Transform.Position = Physics.Raycast(eye, look, out var hit, AimReach, mask) ? hit.Point : eye + look * AimReach;
+        aim.Transform.Position = Physics.Raycast(eye, look, out var hit, AimReach, ShotMask) ? hit.Point : eye + look * AimReach;
     }
 
     private void Camera()
     {
         if (rig is null) return;
-        float turn = (Input.GetKey(Key.E) ? 1f : 0f) - (Input.GetKey(Key.Q) ? 1f : 0f);
-        float tilt = (Input.GetKey(Key.X) ? 1f : 0f) - (Input.GetKey(Key.Z) ? 1f : 0f);
+        float turn = (GameActions.Held(GameAction.TurnRight) ? 1f : 0f) - (GameActions.Held(GameAction.TurnLeft) ? 1f : 0f);
+        float tilt = (GameActions.Held(GameAction.TiltDown) ? 1f : 0f) - (GameActions.Held(GameAction.TiltUp) ? 1f : 0f);
         if (turn != 0f || tilt != 0f) rig.CameraRotate(new Vector2(turn * 0.5f, tilt));
     }
 
@@ -101,14 +109,32 @@ internal sealed class HeroControls : Behaviour
         }
         if (_refilling || _shotWait > 0f || !events.GetPuTongNumber()) return;
         hero.IsFire();
-        if (aim is not null) gun.spawnLocator?.LookAt(aim.Transform.Position);
-        gun.Fire();
+        FireClear(hero.Transform.Position + Vector3.UnitY * ChestHeight);
         _shotWait = ShotSeconds;
         if (--events.fitPuTongNumberCount > 0 || refillGauge is null) return;
         _refilling = true;
         refillGauge.FillAmount = 0f;
         events.StartRoutine(events.AmountFit(refillGauge.Transform));
     }
+
+    /// <summary>
+    /// One bolt at the aim point. Rays see nothing of a wall they start inside, so a muzzle pushed
+    /// into a wall would fire through it: when the line from the chest to the muzzle meets
+    /// something, the bolt leaves from the chest instead and strikes what is in the way.
+    /// </summary>
+    private void FireClear(Vector3 chest)
+    {
+        if (gun?.spawnLocator is not { } muzzle) return;
+        var local = muzzle.LocalPosition;
+        var reach = muzzle.Position - chest;
+        float length = reach.Length();
+        if (length > 1e-4f && Physics.Raycast(chest, reach / length, out _, length, ShotMask)) muzzle.Position = chest;
+        if (aim is not null) muzzle.LookAt(aim.Transform.Position);
+        gun.Fire();
+        muzzle.LocalPosition = local;
+    }
+
+    private static int ShotMask => ~((1 << CitySandbox.HeroLayer) | (1 << CitySandbox.DebrisLayer));
 
     /// <summary>The web line to the aim point; with the silk held each throw spends a special shot.</summary>
     private void ThrowWeb()

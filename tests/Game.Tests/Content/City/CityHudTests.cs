@@ -8,7 +8,7 @@ namespace Holdout.Game.Tests.Content.City;
 /// <summary>The city HUD: its boards and buttons stay on the window at any size, and its figures follow the hero.</summary>
 public class CityHudTests
 {
-    private static readonly string[] Boards = { "Stats", "MissionBanner", "Report", "KeysStrip", "FlyButton", "FireButton" };
+    private static readonly string[] Boards = { "Stats", "Blood", "MissionBanner", "Objective", "Report", "KeysStrip", "FlyButton", "FireButton" };
 
     [Theory]
     [InlineData(1280, 720)]

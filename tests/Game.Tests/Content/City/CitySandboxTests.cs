@@ -12,16 +12,50 @@ internal sealed class CityRun : IDisposable
 {
     public const float Dt = 1f / 30f;
 
-    public CityRun(int screenWidth = 1280, int screenHeight = 720)
+    public CityRun(int screenWidth = 1280, int screenHeight = 720, bool fromMenu = false, int missionsDone = 0)
     {
         Log = Engine.Log.Capture();
-        Runtime = new Runtime(new RuntimeOptions { Seed = 11, Preferences = new MemoryPreferenceStore(), ScreenWidth = screenWidth, ScreenHeight = screenHeight });
+        Runtime = new Runtime(new RuntimeOptions { Seed = 11, Preferences = new MemoryPreferenceStore(), ScreenWidth = screenWidth, ScreenHeight = screenHeight })
+        {
+            ImageDecoder = new Imaging.SkiaImageDecoder(),
+        };
         Runtime.Input.Source = Input;
-        GameScenes.Register(Runtime);
-        Runtime.Scenes.Load(CitySandbox.Name);
+        GameScenes.Register(Runtime, cityMissions: missionsDone);
+        if (fromMenu) ThroughTheMenu();
+        else Runtime.Scenes.Load(CitySandbox.Name);
         Hero = SceneObject.FindBehaviour<PlayerCtrl>()!;
         Rig = SceneObject.FindBehaviour<CameraFollow>()!;
         Run(0.5f);
+    }
+
+    /// <summary>From the start-up screen to the menu, the daily card closed with Escape, then a click on City mode.</summary>
+    private void ThroughTheMenu()
+    {
+        Runtime.Scenes.Load(GameScenes.StartScene);
+        RunUntil(() => Runtime.Scenes.ActiveScene == Game.Content.Menu.MenuScene.Name, 10f);
+        Run(0.2f);
+        Input.Tap(Key.Escape);
+        Run(0.2f);
+        Click(Runtime.AllObjects.Single(o => o.Name == "CityBtn").GetBehaviour<Button>()!);
+        Assert.True(RunUntil(() => Runtime.Scenes.ActiveScene == CitySandbox.Name, 10f), "the menu's City mode opens the city");
+    }
+
+    public bool RunUntil(Func<bool> done, float seconds)
+    {
+        for (int i = 0; i < (int)(seconds / Dt) && !done(); i++) Runtime.Step(Dt);
+        return done();
+    }
+
+    /// <summary>Presses and lets go over the middle of a control, as a player's mouse does.</summary>
+    public void Click(Behaviour control)
+    {
+        var centre = control.Transform.Position;
+        Input.MoveMouse(new Vector2(centre.X, centre.Y));
+        Runtime.Step(Dt);
+        Input.PressMouse();
+        Runtime.Step(Dt);
+        Input.ReleaseMouse();
+        Runtime.Step(Dt);
     }
 
     public Runtime Runtime { get; }
@@ -66,6 +100,18 @@ public class CitySandboxTests
         Assert.NotNull(SceneObject.Find(MoveTartMession.CopyName));
         Assert.Same(city.Hero.SceneObject, GameManager.Instance.player);
         Assert.Equal("Save the hostages", city.Find<Text>("Text").Content);
+    }
+
+    [Theory]
+    [InlineData(1, "MessionTwo", "MISSION 2 OF 3 · The bomb")]
+    [InlineData(2, "MessionThree", "MISSION 3 OF 3 · The helicopter")]
+    [InlineData(3, "MissionComplete", "EVERY MISSION DONE")]
+    public void OpenedWithMissionsDone_TheCityStartsAtTheNextOne(int done, string shown, string line)
+    {
+        using var city = new CityRun(missionsDone: done);
+        Assert.True(city.Runtime.AllObjects.Single(o => o.Name == shown).ActiveInHierarchy);
+        Assert.False(SceneObject.FindBehaviour<MessionOneCtrl>() is { IsActiveAndEnabled: true });
+        Assert.Equal(line, city.Runtime.AllObjects.Single(o => o.Name == "Mission").GetBehaviour<Text>()!.Content);
     }
 
     [Fact]
@@ -116,7 +162,7 @@ public class CitySandboxTests
         city.Run(0.2f);
         var bomb = city.Find<MessionTwoCtrl>("MessionTwo");
         Assert.True(bomb.IsActiveAndEnabled);
-        Assert.Equal("<Size=43>Defuse the Bomb</Size>", banner.Content);
+        Assert.Equal("Defuse the bomb", banner.Content);
         Assert.Equal("玩家点击【任务一完成】按钮", bomb.mes!.STATMSG);
 
         city.Hero.Transform.Position = bomb.c4!.Transform.Position + new Vector3(2f, 0.2f, 0f);
