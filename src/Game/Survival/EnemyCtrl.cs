@@ -106,10 +106,10 @@ internal class EnemyCtrl : Behaviour
 
     private void Bite(SceneObject player)
     {
-        if (_agent!.Enabled)
+        if (!attackPlayer)
         {
-            _agent.SetDestination(Transform.Position);
-            _agent.Enabled = false;
+            // It stands to bite but stays in the crowd, so the soldier walking into it shoves it aside.
+            _agent!.ResetPath();
             _obstacle!.Enabled = true;
             attackPlayer = true;
             moveTime = 0;

@@ -7,7 +7,8 @@ namespace SurvivalSpace;
 
 /// <summary>
 /// The survival soldier: walks where the stick points (relative to the camera), turns to the
-/// nearest zombie in reach and shoots it, dies and gets up again two seconds later.
+/// nearest zombie in reach and shoots it, dies and gets up again two seconds later,
+/// untouchable for the first three seconds on his feet.
 /// </summary>
 internal partial class PlayerMove : Behaviour
 {
@@ -37,12 +38,16 @@ internal partial class PlayerMove : Behaviour
     public float attacktimer;
     public float bullectSpeed;
 
+    /// <summary>Seconds after getting up in which no bite lands, so he can walk out of the crowd that felled him.</summary>
+    public float reviveGrace = 3f;
+
     /// <summary>The height the soldier's feet are kept at.</summary>
     public const float StandingHeight = 1.15f;
 
     private Transform? _upperBody;
     private Transform? _posLeft;
     private Transform? _posRight;
+    private float _graceEnds = float.NegativeInfinity;
 
     public override void Awake() => GameManager.Instance.player = SceneObject;
 
@@ -134,7 +139,7 @@ internal partial class PlayerMove : Behaviour
 
     public void BeAttack(int beattack)
     {
-        if (hp <= 0) return;
+        if (hp <= 0 || GameTime.Time < _graceEnds) return;
         hp -= beattack;
         if (hp > 0)
         {
@@ -156,6 +161,7 @@ internal partial class PlayerMove : Behaviour
     public void Restart()
     {
         hp = defcultHP;
+        _graceEnds = GameTime.Time + reviveGrace;
         anim?.SetBool(AnimationNames.Die, false);
     }
 }

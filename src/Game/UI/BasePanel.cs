@@ -11,7 +11,6 @@ using ScencePanemlType;
 internal class BasePanel : Behaviour
 {
     private const float TurnDelay = 0.5f;
-    private const int IceSteps = 100;
 
     private bool isTurning;
     public PanelInfo panelInfo = new();
@@ -66,8 +65,8 @@ internal class BasePanel : Behaviour
     }
 
     /// <summary>
-    /// Takes a button out of use for <paramref name="time"/> seconds while its image empties in a
-    /// hundred steps; it comes back when the image is empty.
+    /// Takes a button out of use for <paramref name="time"/> seconds of game time while its image
+    /// empties; it comes back when the image is empty.
     /// </summary>
     public IEnumerator BtnIce(Transform btnTrans, Button btn, float time)
     {
@@ -75,11 +74,12 @@ internal class BasePanel : Behaviour
         var image = btnTrans.SceneObject.GetBehaviour<Image>();
         if (image is not null) image.FillAmount = 1f;
         Log.Info("1");
-        for (int counter = 0; counter < IceSteps; counter++)
+        for (float left = time; left > 0f; left -= GameTime.DeltaTime)
         {
-            if (image is not null) image.FillAmount -= 0.01f;
-            yield return Wait.Seconds(time / IceSteps);
+            if (image is not null) image.FillAmount = left / time;
+            yield return null;
         }
+        if (image is not null) image.FillAmount = 0f;
         btn.Enabled = true;
         Log.Info("2");
     }

@@ -52,11 +52,16 @@ internal class DarvickLoadScene : BaseMonoManger<DarvickLoadScene>
         loading.AllowSceneActivation = true;
     }
 
+    /// <summary>Climbs a percent every thirtieth of a second of real time (the game may be held) toward the target.</summary>
     public IEnumerator LoadProgress()
     {
+        float owed = 0f;
         while (currentProgress < targetProgress)
         {
-            currentProgress += 1;
+            owed += Pace.Linear(1f, GameTime.UnscaledDeltaTime);
+            int steps = (int)(owed + 1e-4f);
+            owed -= steps;
+            currentProgress = Math.Min(targetProgress, currentProgress + steps);
             if (slider is not null) slider.Value = currentProgress / 100f;
             if (sliderText is not null) sliderText.Content = currentProgress.ToString("0.00", CultureInfo.InvariantCulture) + "%";
             yield return Wait.EndOfFrame;

@@ -3,7 +3,8 @@ using Holdout.Engine;
 
 /// <summary>
 /// A camera that keeps the offset it was placed at from the player, closing a tenth of the gap
-/// each frame after everyone has moved, so it trails smoothly behind him.
+/// every thirtieth of a second after everyone has moved, so it trails smoothly behind him at
+/// any frame rate.
 /// </summary>
 internal class CameraFloow : Behaviour
 {
@@ -27,6 +28,6 @@ internal class CameraFloow : Behaviour
         var player = GameManager.Instance.player;
         if (!player.IsAlive()) return;
         var position = Transform.Position;
-        Transform.Position = position + Smoothing * (player!.Transform.Position + offset - position);
+        Transform.Position = position + Pace.Share(Smoothing, GameTime.DeltaTime) * (player!.Transform.Position + offset - position);
     }
 }

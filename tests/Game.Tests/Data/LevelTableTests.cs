@@ -17,11 +17,13 @@ public sealed class LevelTableTests : IDisposable
         {
           "turrets": {
             "west": { "price": 450 }, "east": { "price": 950 }, "eastYard": { "price": 1600 },
-            "westYard": { "price": 1900 }, "southYard": { "price": 2100 }
+            "westYard": { "price": 1900 }, "southYard": { "price": 2100 },
+            "eastYardSouth": { "price": 2200 }, "westYardSouth": { "price": 2300 }
           },
           "upgrade": {{upgrade}},
           "yards": { "east": { "price": 3100 }, "west": { "price": 6100 }, "south": { "price": 9100 } },
           "barricade": { "hitPoints": 170 },
+          "northBarricade": { "hitPoints": 650 },
           "boss": { {{boss}} }
         }
         """;
@@ -50,9 +52,9 @@ public sealed class LevelTableTests : IDisposable
 
         var tuning = Load(Table());
 
-        Assert.Equal(new TurretPrices(450, 950, 1600, 1900, 2100), tuning.Turrets);
+        Assert.Equal(new TurretPrices(450, 950, 1600, 1900, 2100, 2200, 2300), tuning.Turrets);
         Assert.Equal(new YardPrices(3100, 6100, 9100), tuning.Yards);
-        Assert.Equal((1200, 170), (tuning.UpgradePrice, tuning.BarricadeHitPoints));
+        Assert.Equal((1200, 170, 650), (tuning.UpgradePrice, tuning.BarricadeHitPoints, tuning.NorthBarricadeHitPoints));
         Assert.Equal(new BossKind(2500, 2.5f, 3.5f, 2f, 1f), tuning.Boss);
         Assert.Empty(log.Lines);
     }
@@ -77,7 +79,7 @@ public sealed class LevelTableTests : IDisposable
     }
 
     [Theory]
-    [InlineData("\"hitPoints\": \"lots\", \"speed\": 2.5, \"reach\": 3.5, \"scale\": 2, \"radius\": 1", "{ \"price\": 1200 }", "boss.hitPoints is \"lots\", not a number; using 1500")]
+    [InlineData("\"hitPoints\": \"lots\", \"speed\": 2.5, \"reach\": 3.5, \"scale\": 2, \"radius\": 1", "{ \"price\": 1200 }", "boss.hitPoints is \"lots\", not a number; using 3500")]
     [InlineData("\"hitPoints\": 2500, \"speed\": 0, \"reach\": 3.5, \"scale\": 2, \"radius\": 1", "{ \"price\": 1200 }", "boss.speed is 0, outside 0.1 to 20; using 3")]
     [InlineData("\"hitPoints\": 2500, \"reach\": 3.5, \"scale\": 2, \"radius\": 1", "{ \"price\": 1200 }", "boss has no speed; using 3")]
     [InlineData(GoodBoss, "{ \"price\": -5 }", "upgrade.price is -5, outside 0 to 1000000; using 1000")]
@@ -90,7 +92,7 @@ public sealed class LevelTableTests : IDisposable
         var tuning = Load(Table(boss, upgrade));
 
         Assert.Equal([$"Level table {TablePath}: {expected}"], log.Texts(LogLevel.Warning));
-        Assert.Equal(new TurretPrices(450, 950, 1600, 1900, 2100), tuning.Turrets);
+        Assert.Equal(new TurretPrices(450, 950, 1600, 1900, 2100, 2200, 2300), tuning.Turrets);
         Assert.Equal(170, tuning.BarricadeHitPoints);
     }
 }

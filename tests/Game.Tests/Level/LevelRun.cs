@@ -46,10 +46,11 @@ internal sealed class LevelRun : IDisposable
 
     public void Frame() => Runtime.Step(Dt);
 
-    public void Run(float seconds)
+    /// <summary>Runs <paramref name="seconds"/> of frames of <paramref name="dt"/> each (thirty a second unless told).</summary>
+    public void Run(float seconds, float dt = Dt)
     {
-        int frames = (int)MathF.Round(seconds / Dt);
-        for (int i = 0; i < frames; i++) Frame();
+        int frames = (int)MathF.Round(seconds / dt);
+        for (int i = 0; i < frames; i++) Runtime.Step(dt);
     }
 
     public void Dispose()

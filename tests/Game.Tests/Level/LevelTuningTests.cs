@@ -24,11 +24,13 @@ public sealed class LevelTuningTests : IDisposable
             {
               "turrets": {
                 "west": { "price": 410 }, "east": { "price": 920 }, "eastYard": { "price": 1530 },
-                "westYard": { "price": 1840 }, "southYard": { "price": 2050 }
+                "westYard": { "price": 1840 }, "southYard": { "price": 2050 },
+                "eastYardSouth": { "price": 2160 }, "westYardSouth": { "price": 2270 }
               },
               "upgrade": { "price": 1260 },
               "yards": { "east": { "price": 3070 }, "west": { "price": 6080 }, "south": { "price": 9090 } },
               "barricade": { "hitPoints": 175 },
+              "northBarricade": { "hitPoints": 640 },
               "boss": { "hitPoints": 2222, "speed": 2.5, "reach": 3.5, "scale": 2, "radius": 1.1 }
             }
             """);
@@ -47,6 +49,8 @@ public sealed class LevelTuningTests : IDisposable
     [InlineData("PayPad Turret East Yard", 1530)]
     [InlineData("PayPad Turret West Yard", 1840)]
     [InlineData("PayPad Turret South Yard", 2050)]
+    [InlineData("PayPad Turret East Yard South", 2160)]
+    [InlineData("PayPad Turret West Yard South", 2270)]
     [InlineData("PayPad East Yard", 3070)]
     [InlineData("PayPad West Yard", 6080)]
     [InlineData("PayPad South Yard", 9090)]
@@ -68,7 +72,7 @@ public sealed class LevelTuningTests : IDisposable
     [Fact]
     public void TheBarricadesAndTheBoss_TakeTheTablesStrength()
     {
-        Assert.All(_level.All<WoddleDoorCtrl>(), door => Assert.Equal(175, door.HpDefcult));
+        Assert.All(_level.All<WoddleDoorCtrl>(), door => Assert.Equal(door.Name == "Barricade North" ? 640 : 175, door.HpDefcult));
         var boss = _level.Runtime.AllObjects.Single(o => o.Name == "Boss");
         var ctrl = boss.GetBehaviour<EnemyCtrl>()!;
         Assert.Equal((2222, 2.5f, 3.5f), (ctrl.blood, ctrl.defcultSpeed, ctrl.forwardDis));

@@ -4,25 +4,72 @@ using SurvivalSpace;
 
 namespace Holdout.Game.Tests.Level;
 
+/// <summary>How a test player plays.</summary>
+public enum BotPolicy
+{
+    /// <summary>Never touches a key.</summary>
+    Idle,
+
+    /// <summary>Walks to coins near him and buys the cheapest turret once he can; otherwise stands his ground.</summary>
+    Newcomer,
+
+    /// <summary>Keeps his distance, collects coins, buys turrets, upgrades and yards, fires rockets when ready.</summary>
+    Skilled,
+}
+
 /// <summary>
-/// A player for tests, through the keyboard and the mouse only: it backs away from zombies that
-/// get close, picks up coins, stands on pay pads it can afford and on upgrade spots between
-/// waves, buys more shots when the turret panel opens, closes the rockets card, and otherwise holds the middle of the yard
-/// a little north, where zombies breaking through come into its reach.
+/// A player for tests, through the keyboard and the mouse only. The skilled one backs away from
+/// zombies that get close, picks up coins, stands on pay pads it can afford and on upgrade spots
+/// between waves, buys more shots when the turret panel opens, fires rockets at a crowd, closes
+/// the rockets card, and otherwise holds the yard a little north, where zombies breaking through
+/// come into its reach. The newcomer and the idle player do less, as their policies say.
 /// </summary>
 internal sealed class PlayerBot
 {
-    private const float Crowded = 3.2f;
-    private const float CoinReach = 9f;
-    private static readonly Vector3 Guard = new(0f, 0f, 3f);
+    private const float Crowded = 3f;
+    private const float RocketRange = 14f;
+    private static readonly Vector3 Guard = new(3f, 0f, 4.5f);
 
     private readonly LevelRun _level;
-    private readonly List<Vector3> _corners = new();
-    private bool _mouseDown;
+    private readonly BotPolicy _policy;
 
-    public PlayerBot(LevelRun level) => _level = level;
+    // Where the newcomer goes back to when there is nothing to pick up or buy.
+    private readonly Vector3 _home;
+    private readonly List<Vector3> _corners = new();
+    private readonly PayBuyIsLandUI[] _pads;
+    private readonly PayBuyTowerLvUp[] _spots;
+    private readonly RockGetPanel[] _rocketCards;
+    private readonly TowerLevelUpUI[] _turretCards;
+    private readonly Button? _rocketButton;
+    private readonly List<Prop_Money> _coins = new();
+    private readonly HashSet<Prop_Money> _outOfReach = new();
+    private Prop_Money? _chased;
+    private float _chasedBest;
+    private float _chasedSince;
+    private int _coinsSeen = -1;
+    private bool _mouseDown;
+    private bool _rocketDown;
+
+    public PlayerBot(LevelRun level, BotPolicy policy = BotPolicy.Skilled)
+    {
+        _level = level;
+        _policy = policy;
+        _home = level.Soldier.Transform.Position;
+        // The level's pads, spots and cards are built with it; only the coins come and go.
+        _pads = level.All<PayBuyIsLandUI>().ToArray();
+        _spots = level.All<PayBuyTowerLvUp>().ToArray();
+        _rocketCards = level.All<RockGetPanel>().ToArray();
+        _turretCards = level.All<TowerLevelUpUI>().ToArray();
+        _rocketButton = level.All<MainPanel>().FirstOrDefault()?.rocketBtn;
+    }
 
     public int Clicks { get; private set; }
+
+    /// <summary>True while the bot holds keys to walk somewhere.</summary>
+    public bool Walking { get; private set; }
+
+    /// <summary>Where he is heading, for a watcher's notes.</summary>
+    public Vector3? Goal { get; private set; }
 
     /// <summary>Plays <paramref name="seconds"/> of game time, deciding every frame.</summary>
     public void Play(float seconds)
@@ -35,17 +82,34 @@ internal sealed class PlayerBot
         }
     }
 
-    private void Decide()
+    /// <summary>Chooses this frame's keys and clicks.</summary>
+    public void Decide()
     {
-        if (ClickTurretPanel()) return;
+        if (_policy == BotPolicy.Idle)
+        {
+            Walking = false;
+            return;
+        }
+        if (ClickCard()) return;
         var me = _level.Soldier.Transform.Position;
-        var flee = Flee(me);
-        var goal = flee ?? Affordable(me) ?? NearestCoin(me) ?? Guard;
-        Steer((flee is null ? NextCorner(me, goal) : goal) - me);
+        if (_policy == BotPolicy.Skilled) FireRockets(me);
+        var flee = _policy == BotPolicy.Skilled ? Flee(me) : null;
+        var coin = NearestCoin(me, _policy == BotPolicy.Skilled ? 9f : 6f);
+        var goal = flee ?? Affordable(me) ?? coin?.Transform.Position ?? (Vector3?)(_policy == BotPolicy.Skilled ? Guard : _home);
+        Goal = goal;
+        if (goal is not { } g)
+        {
+            Steer(Vector3.Zero);
+            return;
+        }
+        var corner = NextCorner(me, g, out bool reachable);
+        // A coin over a wall, or one he has walked at for a second without getting nearer, is left.
+        if (coin is not null && goal == coin.Transform.Position && (!reachable || Stalled(coin, me))) _outOfReach.Add(coin);
+        Steer(corner - me);
     }
 
     /// <summary>A card is up: press its button with the mouse.</summary>
-    private bool ClickTurretPanel()
+    private bool ClickCard()
     {
         if (_mouseDown)
         {
@@ -66,17 +130,34 @@ internal sealed class PlayerBot
         return true;
     }
 
-    /// <summary>The button to press on a card that is up: "more shots" (or close, when short of coins), or "got it" on the rockets card.</summary>
+    /// <summary>The button to press on a card that is up: "more shots" (or close, when short of coins or no upgrader), or "got it" on the rockets card.</summary>
     private Button? CardButton()
     {
-        var rockets = _level.All<RockGetPanel>().FirstOrDefault(p => p.SceneObject.ActiveInHierarchy);
+        var rockets = _rocketCards.FirstOrDefault(p => p.SceneObject.ActiveInHierarchy);
         if (rockets is not null) return GameTime.Paused ? rockets.Transform.Find("Card/GetBtn")!.SceneObject.GetBehaviour<Button>() : null;
-        var panel = _level.All<TowerLevelUpUI>().FirstOrDefault(p => p.SceneObject.ActiveInHierarchy);
+        var panel = _turretCards.FirstOrDefault(p => p.SceneObject.ActiveInHierarchy);
         if (panel is null) return null;
-        return GameManager.Instance.GetCoin() >= panel.price ? panel.bullectAdd! : panel.close!;
+        return _policy == BotPolicy.Skilled && GameManager.Instance.GetCoin() >= panel.price ? panel.bullectAdd! : panel.close!;
     }
 
-    /// <summary>Away from the zombies within a few steps, if any.</summary>
+    /// <summary>Space for one frame when the rockets are ready and zombies are in range.</summary>
+    private void FireRockets(Vector3 me)
+    {
+        if (_rocketDown)
+        {
+            _level.Input.Release(Key.Space);
+            _rocketDown = false;
+            return;
+        }
+        var button = _rocketButton;
+        if (button is null || !button.IsInteractable() || button.Transform.Find("Lock")!.SceneObject.ActiveSelf) return;
+        int near = _level.Lv._enemyList.Count(z => Vector3.Distance(z.Transform.Position, me) < RocketRange);
+        if (near < 3) return;
+        _level.Input.Press(Key.Space);
+        _rocketDown = true;
+    }
+
+    /// <summary>Away from the zombies within a few steps (from an elite's blast or the boss's reach, farther), if any, toward ground he can walk on.</summary>
     private Vector3? Flee(Vector3 me)
     {
         var away = Vector3.Zero;
@@ -85,44 +166,91 @@ internal sealed class PlayerBot
             var d = me - zombie.Transform.Position;
             d.Y = 0f;
             float dist = d.Length();
-            if (dist < Crowded && dist > 1e-3f) away += d / (dist * dist);
+            float keep = zombie.GetBehaviour<EnemyCtrl>()!.isBoos ? Crowded + 2.5f : Crowded;
+            if (dist < keep && dist > 1e-3f) away += d / (dist * dist);
         }
-        return away == Vector3.Zero ? null : me + Vector3.Normalize(away) * 4f + (Guard - me) * 0.15f;
+        if (away == Vector3.Zero) return null;
+        var grid = _level.Runtime.Navigation.Grid!;
+        var toGuard = Guard - me;
+        toGuard.Y = 0f;
+        var dir = Vector3.Normalize(away + toGuard * 0.05f);
+        var feet = new Vector3(me.X, 0f, me.Z);
+        // Turn the way out a little at a time until it leads onto open ground.
+        for (int turn = 0; turn < 12; turn++)
+        {
+            float angle = (turn + 1) / 2 * (turn % 2 == 0 ? 0.5f : -0.5f);
+            var way = Vector3.Transform(dir, Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle));
+            var to = feet + way * 4f;
+            if (grid.LineOfSight(feet, to)) return to;
+        }
+        return feet + dir * 4f;
     }
 
-    /// <summary>A shown pay pad the purse covers, or a shown upgrade spot with the upgrade's price in hand.</summary>
+    /// <summary>A shown pay pad the purse covers (the newcomer wants only the cheapest turret), or a shown upgrade spot with the upgrade's price in hand.</summary>
     private Vector3? Affordable(Vector3 me)
     {
         int purse = GameManager.Instance.GetCoin();
-        var pad = _level.All<PayBuyIsLandUI>()
-            .Where(p => p.SceneObject.ActiveInHierarchy && purse >= p.needCoin)
-            .OrderBy(p => Vector3.Distance(me, p.Transform.Position)).FirstOrDefault();
+        var pads = _pads.Where(p => p.SceneObject.ActiveInHierarchy);
+        if (_policy == BotPolicy.Newcomer)
+        {
+            var cheapest = pads.Where(p => p.Name.StartsWith("PayPad Turret", StringComparison.Ordinal)).OrderBy(p => p.needCoin).FirstOrDefault();
+            return cheapest is not null && purse >= cheapest.needCoin ? cheapest.Transform.Position : null;
+        }
+        var pad = pads.Where(p => purse >= p.needCoin).OrderBy(p => Vector3.Distance(me, p.Transform.Position)).FirstOrDefault();
         if (pad is not null) return pad.Transform.Position;
-        return _level.All<PayBuyTowerLvUp>().FirstOrDefault(s => s.SceneObject.ActiveInHierarchy && purse >= s.needCoin)?.Transform.Position;
+        return _spots.FirstOrDefault(s => s.SceneObject.ActiveInHierarchy && purse >= s.needCoin)?.Transform.Position;
     }
 
-    private Vector3? NearestCoin(Vector3 me)
+    private Prop_Money? NearestCoin(Vector3 me, float reach)
     {
-        Vector3? best = null;
-        float bestDistance = CoinReach;
-        foreach (var coin in _level.All<Prop_Money>())
+        Prop_Money? best = null;
+        float bestDistance = reach;
+        // Coins appear when zombies fall; a look round twice a second is quick enough.
+        if (GameTime.FrameCount / 15 != _coinsSeen)
         {
-            if (!coin.SceneObject.ActiveInHierarchy) continue;
+            _coinsSeen = GameTime.FrameCount / 15;
+            _coins.Clear();
+            _coins.AddRange(_level.All<Prop_Money>());
+            _outOfReach.RemoveWhere(c => !c.IsAlive());
+        }
+        foreach (var coin in _coins)
+        {
+            if (!coin.IsAlive() || !coin.SceneObject.ActiveInHierarchy || _outOfReach.Contains(coin) || !InsideTheBase(coin.Transform.Position)) continue;
             float d = Vector3.Distance(me, coin.Transform.Position);
             if (d < bestDistance)
             {
                 bestDistance = d;
-                best = coin.Transform.Position;
+                best = coin;
             }
         }
         return best;
     }
 
     /// <summary>The next turn of the walkable way to <paramref name="goal"/>, so walls are walked round, not into.</summary>
-    private Vector3 NextCorner(Vector3 me, Vector3 goal)
+    /// <summary>Within the yards' walls (the skilled player never chases a coin out into the pens).</summary>
+    private bool InsideTheBase(Vector3 p) =>
+        _policy != BotPolicy.Skilled || (MathF.Abs(p.X) < 26f && p.Z < 8f && p.Z > -8f) || (MathF.Abs(p.X) < 10f && p.Z < 8f && p.Z > -24f);
+
+    /// <summary>Whether a second of walking at <paramref name="coin"/> has brought him no nearer.</summary>
+    private bool Stalled(Prop_Money coin, Vector3 me)
+    {
+        float d = Vector3.Distance(me, coin.Transform.Position);
+        if (coin != _chased || d < _chasedBest - 0.5f)
+        {
+            _chased = coin;
+            _chasedBest = d;
+            _chasedSince = GameTime.Time;
+            return false;
+        }
+        return GameTime.Time - _chasedSince > 1f;
+    }
+
+    private Vector3 NextCorner(Vector3 me, Vector3 goal, out bool reachable)
     {
         _corners.Clear();
         _level.Runtime.Navigation.CalculatePath(me, goal, _corners);
+        var end = _corners.Count > 0 ? _corners[^1] : me;
+        reachable = new Vector2(end.X - goal.X, end.Z - goal.Z).Length() < 1.5f;
         foreach (var corner in _corners)
         {
             if (new Vector2(corner.X - me.X, corner.Z - me.Z).Length() > 0.6f) return corner;
@@ -135,6 +263,7 @@ internal sealed class PlayerBot
     {
         var input = _level.Input;
         bool go = new Vector2(way.X, way.Z).Length() > 0.6f;
+        Walking = go;
         var dir = go ? Vector2.Normalize(new Vector2(way.X, way.Z)) : Vector2.Zero;
         Hold(Key.D, dir.X > 0.38f);
         Hold(Key.A, dir.X < -0.38f);

@@ -152,7 +152,8 @@ public class RunTests
                 Assert.Equal(death, Assert.Single(RunBook.Current.Best(mode)).Counts[RunRecord.Deaths]);
                 return;
             }
-            level.Run(1f);
+            // Up again, and past the moments after getting up when no bite lands.
+            level.Run(1f + level.Soldier.reviveGrace);
             Assert.True(level.Soldier.hp > 0, "he gets up again");
         }
         Assert.Null(endingDeath);

@@ -31,13 +31,14 @@ public sealed class TuningPanelTests : IDisposable
 
     [Theory]
     [InlineData("6.5", 6.5f, "玩家攻击距离:6.5")]
-    [InlineData("abc", 5f, null)]
-    public void Reach_IsSetFromItsField_AndNonsenseChangesNothing(string typed, float reach, string? label)
+    [InlineData("abc", null, null)]
+    public void Reach_IsSetFromItsField_AndNonsenseChangesNothing(string typed, float? reach, string? label)
     {
         string before = Beside(_panel.playerAtkAreaBtn!);
+        float reachBefore = _level.Soldier.disAttack;
         _panel.playerAtkArea!.Text = typed;
         _panel.OnPlayerAtkAreaBtnClick();
-        Assert.Equal(reach, _level.Soldier.disAttack);
+        Assert.Equal(reach ?? reachBefore, _level.Soldier.disAttack);
         Assert.Equal(label ?? before, Beside(_panel.playerAtkAreaBtn!));
     }
 

@@ -32,14 +32,16 @@ public class EnemyCtrlTests
         arena.Frame();
         var zombie = arena.SpawnZombie(arena.Soldier.Transform.Position + new Vector3(1f, -1.15f, 0f));
         arena.Run(0.1f);
+        // Biting, it stands in the crowd with nowhere to go (so the soldier can shove it aside).
         var agent = zombie.GetBehaviour<NavAgent>()!;
-        Assert.False(agent.Enabled);
+        Assert.False(agent.HasDestination);
+        Assert.True(zombie.attackPlayer);
 
         arena.Soldier.Transform.Position += new Vector3(-5f, 0f, 0f);
         arena.Run(0.4f);
-        Assert.False(agent.Enabled);
+        Assert.False(agent.HasDestination);
         arena.Run(0.2f);
-        Assert.True(agent.Enabled);
+        Assert.True(agent.Enabled && agent.HasDestination);
         Assert.False(zombie.attackPlayer);
     }
 
@@ -110,9 +112,9 @@ public class EnemyCtrlTests
     }
 
     [Theory]
-    [InlineData(3.9f, 8)]
-    [InlineData(4.1f, 10)]
-    public void EliteBlast_HurtsTheSoldierOnlyWithinFourUnits(float distance, int hpAfter)
+    [InlineData(3.9f, 2)]
+    [InlineData(4.1f, 0)]
+    public void EliteBlast_HurtsTheSoldierOnlyWithinFourUnits(float distance, int hurt)
     {
         using var arena = QuietArena();
         arena.Frame();
@@ -122,7 +124,7 @@ public class EnemyCtrlTests
 
         rig.SceneObject.GetBehaviour<JingYingCallBack>()!.JingYingZiBao();
 
-        Assert.Equal(hpAfter, arena.Soldier.hp);
+        Assert.Equal(arena.Soldier.defcultHP - hurt, arena.Soldier.hp);
         Assert.False(rig.Find("SM_Chr_ZombieBoss_Slobber_01")!.SceneObject.ActiveSelf);
         Assert.True(elite.Transform.Find("ExplosionRoundGreen 1")!.SceneObject.ActiveSelf);
     }

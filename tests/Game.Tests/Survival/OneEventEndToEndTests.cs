@@ -1,5 +1,6 @@
 using System.Numerics;
 using Holdout.Engine;
+using Holdout.Game.Data.Tables;
 using SurvivalSpace;
 
 namespace Holdout.Game.Tests.Survival;
@@ -35,7 +36,7 @@ public class OneEventEndToEndTests
         input.Release(Key.W);
         Assert.True(coin.IsDestroyed, "the coin flew to the soldier");
         int earned = GameManager.Instance.GetCoin() - coinsBefore;
-        Assert.InRange(earned, 60, 120);
+        Assert.InRange(earned, Kinds.BuiltIn.Coin.Min, Kinds.BuiltIn.Coin.Max);
         Assert.Equal(GameManager.Instance.GetCoin().ToString(), arena.Runtime.Preferences.GetString(PreferenceKeys.archiveSign));
         Assert.Equal("0", arena.Lv.enemyShow!.Content);
 

@@ -63,13 +63,14 @@ public class PlayerMoveTests
     }
 
     [Theory]
-    [InlineData(4.95f, true)]
-    [InlineData(5f, true)]
-    [InlineData(5.2f, false)]
-    public void Targets_BeyondTheAttackRangeAreDropped(float distance, bool kept)
+    [InlineData(-0.05f, true)]
+    [InlineData(0f, true)]
+    [InlineData(0.2f, false)]
+    public void Targets_BeyondTheAttackRangeAreDropped(float beyond, bool kept)
     {
         using var arena = QuietArena();
         arena.Frame();
+        float distance = arena.Soldier.disAttack + beyond;
         var zombie = arena.SpawnZombie(Vector3.Zero);
         zombie.Enabled = false;
         zombie.GetBehaviour<NavAgent>()!.Enabled = false;
@@ -148,7 +149,8 @@ public class PlayerMoveTests
         for (int death = 0; death < 4; death++)
         {
             arena.Soldier.BeAttack(1000);
-            arena.Run(2.1f);
+            // Up after two seconds, and untouchable for three more.
+            arena.Run(5.1f);
         }
         Assert.Equal(3, arena.Soldier.dieNumbs);
         Assert.Equal(4, arena.Lv.life);

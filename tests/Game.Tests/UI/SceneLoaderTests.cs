@@ -48,6 +48,25 @@ public sealed class SceneLoaderTests : IDisposable
         Assert.Equal("100.00%", Loader.sliderText!.Content);
     }
 
+    [Theory]
+    [InlineData(20)]
+    [InlineData(30)]
+    [InlineData(60)]
+    public void TheBar_TakesThreeSecondsAndAThird_WhateverTheFrameRate(int fps)
+    {
+        Loader.LoadSync("To");
+        float dt = 1f / fps, shownFor = 0f;
+        for (int frame = 0; frame < 1000 && _runtime.Scenes.ActiveScene == "From"; frame++)
+        {
+            _runtime.Step(dt);
+            shownFor += dt;
+        }
+
+        Assert.Equal("To", _runtime.Scenes.ActiveScene);
+        // A few frames' allowance for the hand-over to the new scene.
+        Assert.InRange(shownFor, 100f / 30f - 0.1f, 100f / 30f + 0.2f);
+    }
+
     [Fact]
     public void ThePercentage_ReadsWithTwoDecimals()
     {
@@ -63,7 +82,8 @@ public sealed class SceneLoaderTests : IDisposable
     {
         Loader.LoadSync("To");
         Assert.True(Screen.BlocksRaycasts);
-        _runtime.Run(150, Dt);
+        // The bar climbs a percent every thirtieth of a second: a load shows it for over three seconds.
+        _runtime.Run(200, Dt);
 
         Assert.Equal("To", _runtime.Scenes.ActiveScene);
         Assert.Equal(0f, Screen.Alpha);
@@ -87,7 +107,7 @@ public sealed class SceneLoaderTests : IDisposable
     {
         _runtime.Scenes.Load("To");
         Loader.LoadSync();
-        _runtime.Run(150, Dt);
+        _runtime.Run(200, Dt);
 
         Assert.Equal(2, _builtTo);
     }

@@ -131,7 +131,8 @@ public sealed class SetPanelTests : IDisposable
         Assert.False(GameTime.Paused);
         _runtime.Run(50, Dt);
         Assert.Equal("Here", _runtime.Scenes.ActiveScene);
-        _runtime.Run(100, Dt);
+        // The bar climbs a percent every thirtieth of a second, so the load takes over three seconds.
+        _runtime.Run(120, Dt);
 
         Assert.Equal(LoadingScence.MenuScene, _runtime.Scenes.ActiveScene);
     }

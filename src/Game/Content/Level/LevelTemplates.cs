@@ -19,9 +19,9 @@ internal static class LevelTemplates
     /// <summary>Agents keep this far from the soldier's middle, so a crowd bites from around him instead of inside him.</summary>
     private const float SoldierBodyRadius = 0.6f;
 
-    public static SceneObject Zombie(ZombieKind kind)
+    public static SceneObject Zombie(ZombieKind kind, CoinKind worth)
     {
-        var zombie = ZombieTemplates.Zombie(kind);
+        var zombie = ZombieTemplates.Zombie(kind, worth);
         zombie.Layer = Layers.Zombie;
         var body = zombie.Transform.Find("Body")!.SceneObject;
         var hazmat = Figures.Shape(body, "Shirt_Hazmat", PrimitiveMesh.Cube, new Vector3(0f, 1.15f, 0f), new Vector3(0.78f, 0.72f, 0.46f), Color.FromBytes(196, 170, 70));
@@ -36,9 +36,9 @@ internal static class LevelTemplates
         return zombie;
     }
 
-    public static SceneObject Elite(ZombieKind kind)
+    public static SceneObject Elite(ZombieKind kind, CoinKind worth)
     {
-        var elite = ZombieTemplates.Elite(kind);
+        var elite = ZombieTemplates.Elite(kind, worth);
         elite.Layer = Layers.Zombie;
         return elite;
     }
@@ -77,9 +77,9 @@ internal static class LevelTemplates
     }
 
     /// <summary>The soldier, standing in the crowd like a post, with the coin he throws at pay pads.</summary>
-    public static PlayerMove Soldier(Vector3 position, Joystick joystick, BulletKind bullet)
+    public static PlayerMove Soldier(Vector3 position, Joystick joystick, Kinds kinds)
     {
-        var soldier = SoldierFigure.Build(position, joystick, bullet);
+        var soldier = SoldierFigure.Build(position, joystick, kinds);
         soldier.SceneObject.AddBehaviour<NavObstacle>().Radius = SoldierBodyRadius;
         var coin = Figures.Shape(soldier.SceneObject, "Coin", PrimitiveMesh.Cylinder, new Vector3(0f, 0.5f, 0f), new Vector3(0.7f, 0.14f, 0.7f), Palette.Gold);
         coin.Transform.LocalEulerAngles = new Vector3(70f, 0f, 0f);
@@ -104,11 +104,21 @@ internal static class LevelTemplates
         return arrow.Transform;
     }
 
-    /// <summary>A sentry turret on a sandbag emplacement; hidden until bought, solid for the crowd once standing.</summary>
+    /// <summary>How far round a bought turret's middle nobody walks.</summary>
+    private const float TurretFootprint = 0.8f;
+
+    /// <summary>
+    /// A sentry turret on a sandbag emplacement; hidden until bought, solid once standing. It is
+    /// a wall of the walking grid rather than a body of the crowd, so paths lead round it instead
+    /// of into the zombies pressing on it; a low block gives it its width, and bullets fly over it.
+    /// </summary>
     public static ShaoPaoFire Turret(string name, Vector3 position, BulletKind bullet)
     {
         var turret = TurretFigure.Build(name, position, bullet);
-        turret.SceneObject.AddBehaviour<NavObstacle>().Radius = 0.8f;
+        var footprint = turret.SceneObject.CreateChild("Footprint");
+        footprint.Layer = TurretFigure.Layer;
+        footprint.Transform.LocalPosition = new Vector3(0f, 0.4f, 0f);
+        footprint.AddBehaviour<BoxCollider>().Size = new Vector3(2f * TurretFootprint, 0.8f, 2f * TurretFootprint);
         return turret;
     }
 }

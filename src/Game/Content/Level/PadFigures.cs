@@ -17,11 +17,14 @@ internal static class PadFigures
     private static readonly Material SpotPaint = new(Color.FromBytes(90, 200, 230)) { Name = "Spot Paint" };
     private static readonly Color ShortRed = Color.FromBytes(255, 96, 80);
     private static readonly Material PadInner = new(Color.FromBytes(60, 58, 50)) { Name = "Pad Inner" };
+    private static readonly Material PadReach = new(Color.FromBytes(236, 190, 60).WithAlpha(0.45f), Shader.TransparentDiffuseName) { Name = "Pad Reach" };
+    private static readonly Material SpotReach = new(Color.FromBytes(90, 200, 230).WithAlpha(0.45f), Shader.TransparentDiffuseName) { Name = "Spot Reach" };
+    private const int ReachDashes = 28;
 
     /// <summary>A pay pad of the given price; the scene fills in what it switches.</summary>
     public static PayBuyIsLandUI PayPad(string name, Vector3 position, int price, Camera camera, string caption)
     {
-        var pad = Base(name, position, PadPaint);
+        var pad = Base(name, position, PadPaint, PadReach);
         Board(pad, camera, caption, Palette.Gold);
         ShortOfCoins(pad, camera);
         var buy = pad.AddBehaviour<PayBuyIsLandUI>();
@@ -33,7 +36,7 @@ internal static class PadFigures
     /// <summary>The upgrade spot beside a turret: a child of it, shown in preparations.</summary>
     public static PayBuyTowerLvUp UpgradeSpot(ShaoPaoFire turret, Vector3 offset, int price, Camera camera)
     {
-        var spot = Base("TowerLvUp", turret.Transform.Position + offset, SpotPaint);
+        var spot = Base("TowerLvUp", turret.Transform.Position + offset, SpotPaint, SpotReach);
         spot.Transform.SetParent(turret.Transform, true);
         Board(spot, camera, GameText.Get("pad.upgrade"), Palette.TimerCyan);
         var lvUp = spot.AddBehaviour<PayBuyTowerLvUp>();
@@ -43,14 +46,30 @@ internal static class PadFigures
         return lvUp;
     }
 
-    private static SceneObject Base(string name, Vector3 position, Material paint)
+    private static SceneObject Base(string name, Vector3 position, Material paint, Material reach)
     {
         var pad = SceneObject.Create(name);
         pad.Transform.Position = position;
         Figures.Shape(pad, "Ring", PrimitiveMesh.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(4.2f, 0.03f, 4.2f), paint);
         Figures.Shape(pad, "Inner", PrimitiveMesh.Cylinder, new Vector3(0f, 0.05f, 0f), new Vector3(3.6f, 0.03f, 3.6f), PadInner);
         Figures.Shape(pad, "Sign", PrimitiveMesh.Cylinder, new Vector3(0f, 0.08f, 0f), new Vector3(1.4f, 0.03f, 1.4f), paint);
+        ReachRing(pad, reach);
         return pad;
+    }
+
+    /// <summary>A faint dashed ring painted where the pad's reach ends: inside it, the pad takes coins or counts the hold.</summary>
+    private static void ReachRing(SceneObject pad, Material paint)
+    {
+        var ring = Figures.Marker(pad, "Reach", Vector3.Zero);
+        float dash = MathF.Tau * PayBuyIsLandUI.Reach / ReachDashes * 0.6f;
+        for (int i = 0; i < ReachDashes; i++)
+        {
+            float angle = i * MathF.Tau / ReachDashes;
+            var at = new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)) * PayBuyIsLandUI.Reach + new Vector3(0f, 0.03f, 0f);
+            var piece = Figures.Shape(ring, "Dash", PrimitiveMesh.Cube, at, new Vector3(dash, 0.02f, 0.16f), paint);
+            piece.Transform.LocalEulerAngles = new Vector3(0f, angle * GameMath.Rad2Deg, 0f);
+            piece.GetBehaviour<MeshRenderer>()!.CastsShadows = false;
+        }
     }
 
     /// <summary>The price and the filling ring, on boards tilted toward the camera above the pad.</summary>

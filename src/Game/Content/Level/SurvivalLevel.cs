@@ -17,14 +17,15 @@ namespace Holdout.Game.Content.Level;
 /// a road running in from the north. Wire fences close three more yards: east behind
 /// "AreaWall (8)", west behind "AreaWall (11)", south behind "AreaWall (16)", each opened at a
 /// pay pad and each with its own barricaded gap onto a container pen where zombies gather. Two
-/// turret emplacements wait to be bought in the first yard and one in each further yard.
+/// turret emplacements wait to be bought in the first yard, two in each side yard and one in the
+/// south yard.
 /// </summary>
 public static class SurvivalLevel
 {
     public const string Name = "SurvivalScene3";
     public const string WaveFile = "Tables/survival-waves.json";
 
-    public static readonly Vector3 SoldierStart = new(0f, 0f, -1.5f);
+    public static readonly Vector3 SoldierStart = new(0f, 0f, -6f);
 
     // Yard half-sizes: the first yard spans x -10..10, z -8..8; the side yards are 16 deep.
     private const float YardX = 10f;
@@ -56,7 +57,7 @@ public static class SurvivalLevel
         var tuning = LevelTable.Load(runtime.Resources);
         var hud = LevelHud.Build(tuning.UpgradePrice);
         HitFx.Build();
-        var soldier = LevelTemplates.Soldier(SoldierStart, hud.Joystick, kinds.SoldierBullet);
+        var soldier = LevelTemplates.Soldier(SoldierStart, hud.Joystick, kinds);
         var camera = FollowCamera(soldier);
 
         var walls = SceneObject.Create("AreaWall_Group");
@@ -64,37 +65,32 @@ public static class SurvivalLevel
         var westGate = AreaWall(walls, "AreaWall (11)", new Vector2(-YardX, YardZ), new Vector2(-YardX, -YardZ));
         var southGate = AreaWall(walls, "AreaWall (16)", new Vector2(-YardX, -YardZ), new Vector2(YardX, -YardZ));
 
-        FirstYard(tuning.BarricadeHitPoints);
+        FirstYard(tuning.NorthBarricadeHitPoints);
         NorthPen();
         EastYardAndPen(tuning.BarricadeHitPoints);
         WestYardAndPen(tuning.BarricadeHitPoints);
         SouthYardAndPen(tuning.BarricadeHitPoints);
         Dressing();
 
-        var zombie = LevelTemplates.Zombie(kinds.Zombie);
-        var elite = LevelTemplates.Elite(kinds.Elite);
+        var zombie = LevelTemplates.Zombie(kinds.Zombie, kinds.Coin);
+        var elite = LevelTemplates.Elite(kinds.Elite, kinds.Coin);
         var boss = LevelTemplates.Boss(elite, new Vector3(0f, 0f, 34f), tuning.Boss);
 
-        // Turrets: two in the first yard, one in each further yard, each with its upgrade spot.
-        var turrets = new[]
-        {
-            Emplacement("Turret West", new Vector3(-6.5f, 0f, 5.8f), camera, kinds.TurretBullet, tuning.UpgradePrice),
-            Emplacement("Turret East", new Vector3(6.5f, 0f, 5.8f), camera, kinds.TurretBullet, tuning.UpgradePrice),
-            Emplacement("Turret East Yard", new Vector3(21f, 0f, 4.5f), camera, kinds.TurretBullet, tuning.UpgradePrice),
-            Emplacement("Turret West Yard", new Vector3(-21f, 0f, 4.5f), camera, kinds.TurretBullet, tuning.UpgradePrice),
-            Emplacement("Turret South Yard", new Vector3(5f, 0f, -19f), camera, kinds.TurretBullet, tuning.UpgradePrice),
-        };
+        // Turrets: two in the first yard, two in each side yard, one in the south yard. Each is bought on a pad that,
+        // once it is paid, becomes the turret's upgrade spot. Pads stand ten metres apart, so no
+        // spot lies in reach of two, and five from the start, so standing still pays nothing.
         var turretPads = new[]
         {
-            TurretPad("PayPad Turret West", new Vector3(-6.5f, 0f, 2.8f), tuning.Turrets.West, turrets[0], camera),
-            TurretPad("PayPad Turret East", new Vector3(6.5f, 0f, 2.8f), tuning.Turrets.East, turrets[1], camera),
-            TurretPad("PayPad Turret East Yard", new Vector3(21f, 0f, 0f), tuning.Turrets.EastYard, turrets[2], camera),
-            TurretPad("PayPad Turret West Yard", new Vector3(-21f, 0f, 0f), tuning.Turrets.WestYard, turrets[3], camera),
-            TurretPad("PayPad Turret South Yard", new Vector3(5f, 0f, -14.5f), tuning.Turrets.SouthYard, turrets[4], camera),
+            Emplacement("Turret West", new Vector3(-5.5f, 0f, 4.8f), new Vector3(-8.5f, 0f, 5.5f), tuning.Turrets.West, camera, kinds.TurretBullet, tuning.UpgradePrice),
+            Emplacement("Turret East", new Vector3(5.5f, 0f, 4.8f), new Vector3(8.5f, 0f, 5.5f), tuning.Turrets.East, camera, kinds.TurretBullet, tuning.UpgradePrice),
+            Emplacement("Turret East Yard", new Vector3(22f, 0f, 4.5f), new Vector3(19f, 0f, 5.5f), tuning.Turrets.EastYard, camera, kinds.TurretBullet, tuning.UpgradePrice),
+            Emplacement("Turret West Yard", new Vector3(-22f, 0f, 4.5f), new Vector3(-19f, 0f, 5.5f), tuning.Turrets.WestYard, camera, kinds.TurretBullet, tuning.UpgradePrice),
+            Emplacement("Turret South Yard", new Vector3(4f, 0f, -19f), new Vector3(0f, 0f, -16.5f), tuning.Turrets.SouthYard, camera, kinds.TurretBullet, tuning.UpgradePrice),
+            Emplacement("Turret East Yard South", new Vector3(22f, 0f, -4.5f), new Vector3(19f, 0f, -5.5f), tuning.Turrets.EastYardSouth, camera, kinds.TurretBullet, tuning.UpgradePrice),
+            Emplacement("Turret West Yard South", new Vector3(-22f, 0f, -4.5f), new Vector3(-19f, 0f, -5.5f), tuning.Turrets.WestYardSouth, camera, kinds.TurretBullet, tuning.UpgradePrice),
         };
-        turretPads[2].SceneObject.SetActive(false);
-        turretPads[3].SceneObject.SetActive(false);
-        turretPads[4].SceneObject.SetActive(false);
+        // The further yards' turrets are bought once their yard is open.
+        foreach (var pad in turretPads.Skip(2)) pad.SceneObject.SetActive(false);
 
         // Pickups: a health pack and the rocket launcher at hand, the rest brought out by the waves and the yards.
         hud.Main.playerSkillCtrlBase = soldier.GetBehaviour<Modularity.PlayerSkillCtrlBase>();
@@ -106,8 +102,8 @@ public static class SurvivalLevel
         {
             rocketCrate,
             PickupFigures.ExtraLife(new Vector3(-3f, 0f, 1.5f)),
-            PickupFigures.MissileClip(new Vector3(22f, 0f, -5f)),
-            PickupFigures.Uniform(new Vector3(-22f, 0f, -5f), 2, Color.FromBytes(150, 130, 90)),
+            PickupFigures.MissileClip(new Vector3(15f, 0f, 0f)),
+            PickupFigures.Uniform(new Vector3(-15f, 0f, 0f), 2, Color.FromBytes(150, 130, 90)),
         };
         var extraLife = onceOnly[1].SceneObject;
         var missiles = onceOnly[2].SceneObject;
@@ -117,9 +113,9 @@ public static class SurvivalLevel
         uniform.SetActive(false);
 
         // The yards' pads: the waves announce them, and each opens its yard and what stands in it.
-        var eastPad = YardPad("PayPad East Yard", new Vector3(6.5f, 0f, -3.8f), tuning.Yards.East, eastGate, camera, turretPads[2].SceneObject, missiles);
-        var westPad = YardPad("PayPad West Yard", new Vector3(-6.5f, 0f, -3.8f), tuning.Yards.West, westGate, camera, turretPads[3].SceneObject, uniform);
-        var southPad = YardPad("PayPad South Yard", new Vector3(0f, 0f, -5.8f), tuning.Yards.South, southGate, camera, turretPads[4].SceneObject);
+        var eastPad = YardPad("PayPad East Yard", new Vector3(8.5f, 0f, -6f), tuning.Yards.East, eastGate, camera, turretPads[2].SceneObject, turretPads[5].SceneObject, missiles);
+        var westPad = YardPad("PayPad West Yard", new Vector3(-8.5f, 0f, -6f), tuning.Yards.West, westGate, camera, turretPads[3].SceneObject, turretPads[6].SceneObject, uniform);
+        var southPad = YardPad("PayPad South Yard", new Vector3(0f, 0f, -0.25f), tuning.Yards.South, southGate, camera, turretPads[4].SceneObject);
 
         var keys = hud.Main.GetBehaviour<HudKeys>()!;
         keys.tuning = LevelPanels.TuningPanel(hud.Canvas, soldier, zombie).GetBehaviour<TuningToggle>();
@@ -146,7 +142,7 @@ public static class SurvivalLevel
         keeper.lv = lv;
         keeper.soldier = soldier;
         keeper.pads = new[] { eastPad, westPad, southPad }.Select(p => p.GetBehaviour<PayBuyIsLandUI>()!).Concat(turretPads).ToArray();
-        keeper.turrets = turrets;
+        keeper.turrets = turretPads.Select(p => p.showGO[0].GetBehaviour<ShaoPaoFire>()!).ToArray();
         keeper.pickups = onceOnly;
         keeper.launcher = launcher;
         keeper.summary = RunPanels.Summary();
@@ -301,20 +297,15 @@ public static class SurvivalLevel
         }
     }
 
-    /// <summary>A turret on its spot, hidden until bought, with the upgrade spot just south of it.</summary>
-    private static ShaoPaoFire Emplacement(string name, Vector3 position, Camera camera, BulletKind bullet, int upgradePrice)
+    /// <summary>A turret on its emplacement, hidden until bought on its pad at <paramref name="pad"/>, where its upgrade spot then stands.</summary>
+    private static PayBuyIsLandUI Emplacement(string name, Vector3 position, Vector3 pad, int price, Camera camera, BulletKind bullet, int upgradePrice)
     {
         LevelProps.Emplacement(position, 1.35f);
         var turret = LevelTemplates.Turret(name, position, bullet);
-        PadFigures.UpgradeSpot(turret, new Vector3(0f, 0f, -3.2f), upgradePrice, camera);
-        return turret;
-    }
-
-    private static PayBuyIsLandUI TurretPad(string name, Vector3 position, int price, ShaoPaoFire turret, Camera camera)
-    {
-        var pad = PadFigures.PayPad(name, position, price, camera, GameText.Get("pad.turret"));
-        pad.showGO = new[] { turret.SceneObject };
-        return pad;
+        PadFigures.UpgradeSpot(turret, pad - position, upgradePrice, camera);
+        var buy = PadFigures.PayPad("PayPad " + name, pad, price, camera, GameText.Get("pad.turret"));
+        buy.showGO = new[] { turret.SceneObject };
+        return buy;
     }
 
     /// <summary>A yard's pad, hidden until a wave announces it: it takes the fence down and brings out the yard's pieces.</summary>

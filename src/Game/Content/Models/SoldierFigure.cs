@@ -15,13 +15,18 @@ internal static class SoldierFigure
     /// <summary>The soldier's layer: his own and the turrets' bullets fly through it.</summary>
     public const int Layer = 8;
 
-    public static PlayerMove Build(Vector3 position, Joystick joystick, BulletKind bullet)
+    public static PlayerMove Build(Vector3 position, Joystick joystick, Kinds kinds)
     {
         var soldier = SceneObject.Create("Soldier");
         soldier.Tag = Tags.Player;
         soldier.Layer = Layer;
         soldier.Transform.Position = new Vector3(position.X, PlayerMove.StandingHeight, position.Z);
 
+        // He walks through the dead rather than into them: the crowd makes way for him instead.
+        // A turret's footing only steers the crowd's paths; he is never caught on one that rises
+        // beside him as he pays for it.
+        Physics.IgnoreLayerCollision(Layer, Layers.Zombie);
+        Physics.IgnoreLayerCollision(Layer, TurretFigure.Layer);
         var controller = soldier.AddBehaviour<CharacterController>();
         controller.Radius = 0.45f;
         controller.Height = 2.2f;
@@ -51,11 +56,12 @@ internal static class SoldierFigure
         pose.legLeft = body.LegLeft;
         pose.legRight = body.LegRight;
 
-        move.defcultHP = 10;
-        move.hp = 10;
-        move.attacktimer = 0.25f;
+        move.defcultHP = kinds.Soldier.HitPoints;
+        move.hp = kinds.Soldier.HitPoints;
+        move.attacktimer = kinds.Soldier.ShotInterval;
+        move.disAttack = kinds.Soldier.Reach;
         move.bullectSpeed = 2f;
-        move.bullect = BulletTemplates.Soldier(bullet);
+        move.bullect = BulletTemplates.Soldier(kinds.SoldierBullet);
         var recoil = gun.AddBehaviour<Recoil>();
         recoil.distance = 0.4f;
         move.bullect.AddBehaviour<MuzzleKick>().recoil = recoil;

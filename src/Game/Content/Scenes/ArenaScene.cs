@@ -43,7 +43,7 @@ internal static class ArenaScene
         var kinds = KindTable.Load(runtime.Resources);
         var hud = ArenaHud.Build();
         HitFx.Build();
-        var soldier = SoldierFigure.Build(SoldierStart, hud.Joystick, kinds.SoldierBullet);
+        var soldier = SoldierFigure.Build(SoldierStart, hud.Joystick, kinds);
         var press = hud.RocketButton.SceneObject.AddBehaviour<RocketButtonPress>();
         press.rocketBtn = hud.RocketButton;
         press.playerSkillCtrlBase = soldier.GetBehaviour<Modularity.PlayerSkillCtrlBase>();
@@ -56,8 +56,8 @@ internal static class ArenaScene
         var extraLife = PickupFigures.ExtraLife(new Vector3(5f, 0f, -5f)).SceneObject;
         extraLife.SetActive(false);
 
-        var zombie = ZombieTemplates.Zombie(kinds.Zombie);
-        var elite = ZombieTemplates.Elite(kinds.Elite);
+        var zombie = ZombieTemplates.Zombie(kinds.Zombie, kinds.Coin);
+        var elite = ZombieTemplates.Elite(kinds.Elite, kinds.Coin);
         zombie.Layer = elite.Layer = Layers.Zombie;
         TuningPanel(soldier, zombie);
 

@@ -13,7 +13,7 @@ namespace Holdout.Game.Content.Templates;
 /// <summary>The zombie and the elite zombie the waves are spawned from.</summary>
 internal static class ZombieTemplates
 {
-    public static SceneObject Zombie(ZombieKind kind)
+    public static SceneObject Zombie(ZombieKind kind, CoinKind? coin = null)
     {
         var zombie = SceneObject.CreateTemplate("Zombie");
         zombie.Tag = Tags.Enemy;
@@ -28,13 +28,13 @@ internal static class ZombieTemplates
             Figures.Shape(body, "Shirt_Faded", PrimitiveMesh.Cube, new Vector3(0f, 1.15f, 0f), new Vector3(0.78f, 0.72f, 0.46f), Color.FromBytes(84, 104, 128)),
         };
         foreach (var s in skins) s.SetActive(false);
-        var ctrl = Common(zombie, kind);
+        var ctrl = Common(zombie, kind, coin);
         ctrl.skin = skins;
         return zombie;
     }
 
     /// <summary>The elite: a bigger runner whose attack ends in a blast that hurts within 4 units.</summary>
-    public static SceneObject Elite(ZombieKind kind)
+    public static SceneObject Elite(ZombieKind kind, CoinKind? coin = null)
     {
         var elite = SceneObject.CreateTemplate("Elite Zombie");
         elite.Tag = Tags.Enemy;
@@ -57,7 +57,7 @@ internal static class ZombieTemplates
         Figures.Burst(blast, Color.FromBytes(120, 220, 90), 40, 6f, 0.5f, 0.8f);
         blast.AddBehaviour<ExplosionKick>();
         blast.SetActive(false);
-        var ctrl = Common(elite, kind);
+        var ctrl = Common(elite, kind, coin);
         ctrl.isBoos = true;
         ctrl.defcultSpeed = kind.RunSpeed;
         return elite;
@@ -79,7 +79,7 @@ internal static class ZombieTemplates
     }
 
     /// <summary>What every zombie carries, sized and paced by its kind: agent, obstacle, capsule, shadow, the fire and the coin it drops.</summary>
-    private static EnemyCtrl Common(SceneObject zombie, ZombieKind kind)
+    private static EnemyCtrl Common(SceneObject zombie, ZombieKind kind, CoinKind? coin)
     {
         var agent = zombie.AddBehaviour<NavAgent>();
         agent.Radius = kind.Radius;
@@ -101,7 +101,7 @@ internal static class ZombieTemplates
         Figures.Flames(fire, 30f, 1.5f, 0.3f, ParticleShape.Cone(20f, 0.3f));
         fire.SetActive(false);
 
-        CoinTemplate.AddTo(zombie);
+        CoinTemplate.AddTo(zombie, coin ?? Kinds.BuiltIn.Coin);
         var ctrl = zombie.AddBehaviour<EnemyCtrl>();
         ctrl.walkDefcultSpeed = kind.WalkSpeed;
         ctrl.runDefcultSpeed = kind.RunSpeed;

@@ -4,7 +4,8 @@ using Holdout.Engine;
 namespace Holdout.Game.Data.Tables;
 
 /// <summary>
-/// Reads the designers' table of the survival level's prices, barricades and boss
+/// Reads the designers' table of the survival level's prices, barricades (the north one and the
+/// further yards') and boss
 /// (Content/Tables/level.json). A missing or broken file is logged in one line and the built-in
 /// values are used; every bad field is logged in one line naming its entry and field, and takes
 /// its built-in value.
@@ -21,8 +22,8 @@ internal static class LevelTable
     private static LevelTuning Read(TableFields table, JsonElement root)
     {
         var builtIn = LevelTuning.BuiltIn;
-        table.WarnUnknown(root, "the table", "turrets", "upgrade", "yards", "barricade", "boss");
-        var turrets = table.Section(root, "turrets", "west", "east", "eastYard", "westYard", "southYard");
+        table.WarnUnknown(root, "the table", "turrets", "upgrade", "yards", "barricade", "northBarricade", "boss");
+        var turrets = table.Section(root, "turrets", "west", "east", "eastYard", "westYard", "southYard", "eastYardSouth", "westYardSouth");
         var yards = table.Section(root, "yards", "east", "west", "south");
         int Turret(string key, int price) => Price(table, turrets, key, "turrets." + key, price);
         int Yard(string key, int price) => Price(table, yards, key, "yards." + key, price);
@@ -32,13 +33,16 @@ internal static class LevelTable
                 East: Turret("east", builtIn.Turrets.East),
                 EastYard: Turret("eastYard", builtIn.Turrets.EastYard),
                 WestYard: Turret("westYard", builtIn.Turrets.WestYard),
-                SouthYard: Turret("southYard", builtIn.Turrets.SouthYard)),
+                SouthYard: Turret("southYard", builtIn.Turrets.SouthYard),
+                EastYardSouth: Turret("eastYardSouth", builtIn.Turrets.EastYardSouth),
+                WestYardSouth: Turret("westYardSouth", builtIn.Turrets.WestYardSouth)),
             UpgradePrice: Price(table, root, "upgrade", "upgrade", builtIn.UpgradePrice),
             new YardPrices(
                 East: Yard("east", builtIn.Yards.East),
                 West: Yard("west", builtIn.Yards.West),
                 South: Yard("south", builtIn.Yards.South)),
-            BarricadeHitPoints: Barricade(table, root, builtIn.BarricadeHitPoints),
+            BarricadeHitPoints: Barricade(table, root, "barricade", builtIn.BarricadeHitPoints),
+            NorthBarricadeHitPoints: Barricade(table, root, "northBarricade", builtIn.NorthBarricadeHitPoints),
             Boss(table, root, builtIn.Boss));
     }
 
@@ -49,11 +53,11 @@ internal static class LevelTable
         return table.Whole(entry, name, "price", builtIn, 0, MostCoins);
     }
 
-    private static int Barricade(TableFields table, JsonElement root, int builtIn)
+    private static int Barricade(TableFields table, JsonElement root, string key, int builtIn)
     {
-        if (table.Entry(root, "barricade", "barricade") is not { } entry) return builtIn;
-        table.WarnUnknown(entry, "barricade", "hitPoints");
-        return table.Whole(entry, "barricade", "hitPoints", builtIn, 1, 100_000);
+        if (table.Entry(root, key, key) is not { } entry) return builtIn;
+        table.WarnUnknown(entry, key, "hitPoints");
+        return table.Whole(entry, key, "hitPoints", builtIn, 1, 100_000);
     }
 
     private static BossKind Boss(TableFields table, JsonElement root, BossKind builtIn)

@@ -74,6 +74,9 @@ internal sealed class TableFields(string table)
     public int Whole(JsonElement entry, string name, string field, int builtIn, int min, int max) =>
         Read(entry, name, field, Format(builtIn), min, max, whole: true) is { } value ? (int)value : builtIn;
 
+    /// <summary>A warning about the table as a whole, in the table's voice.</summary>
+    public void Warn(string message) => Log.Warning($"{table}: {message}");
+
     /// <summary>Names every property of <paramref name="obj"/> that is not one of <paramref name="known"/>, so a misspelt field does not pass unseen.</summary>
     public void WarnUnknown(JsonElement obj, string name, params string[] known)
     {

@@ -49,7 +49,7 @@ internal class FeiDao_UI : Behaviour
                 yield break;
             }
             var toward = goal - here;
-            var moved = here + toward / toward.Length() * MathF.Min(PixelsPerFrame, toward.Length());
+            var moved = here + toward / toward.Length() * MathF.Min(Pace.Linear(PixelsPerFrame, GameTime.DeltaTime), toward.Length());
             vectortar1 = new Vector3(moved.X, moved.Y, vectortar1.Z);
             Transform.Position = camera.ScreenToWorldPoint(vectortar1);
             Transform.LocalScale = new Vector3(float_shrink);

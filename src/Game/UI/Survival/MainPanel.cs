@@ -61,8 +61,9 @@ internal class MainPanel : BasePanel
         {
             float target = (float)soldier.hp / soldier.defcultHP;
             float gap = MathF.Abs(hp.FillAmount - target);
-            // Glides a hundredth a frame and snaps the last bit.
-            hp.FillAmount = gap <= HealthGlidePerFrame ? target : hp.FillAmount + (target - hp.FillAmount) * (HealthGlidePerFrame / gap);
+            // Glides a hundredth a tuned frame (three tenths a second) and snaps the last bit.
+            float glide = Pace.Linear(HealthGlidePerFrame, GameTime.DeltaTime);
+            hp.FillAmount = gap <= glide ? target : hp.FillAmount + (target - hp.FillAmount) * (glide / gap);
         }
         int lives = Math.Max(0, Lives - soldier.dieNumbs);
         if (_lives is not null && lives != _shownLives)
@@ -89,12 +90,14 @@ internal class MainPanel : BasePanel
             rocketBtn.Interactable = true;
             yield break;
         }
-        ice.FillAmount = 1f;
-        for (int counter = 0; counter < CoolDownSteps; counter++)
+        // A hundred steps of a tuned frame each, swept smoothly at any frame rate.
+        float coolDown = Pace.Frames(CoolDownSteps);
+        for (float left = coolDown; left > 0f; left -= GameTime.DeltaTime)
         {
-            ice.FillAmount -= 0.01f;
-            yield return Wait.Seconds(0.01f);
+            ice.FillAmount = left / coolDown;
+            yield return null;
         }
+        ice.FillAmount = 0f;
         rocketBtn.Interactable = true;
     }
 

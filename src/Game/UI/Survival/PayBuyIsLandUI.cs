@@ -5,14 +5,21 @@ using Holdout.Engine;
 using SurvivalSpace;
 
 /// <summary>
-/// A pay pad on the ground. While the soldier stands on it the purse drains into it a twentieth
-/// of the price at a time, each chunk a coin flying from him to the pad; paid in full, the pad
+/// A pay pad on the ground. While the soldier stands within its painted ring the purse drains
+/// into it a twentieth of the price every thirtieth of a second of game time (so a pad fills in
+/// two thirds of a second whatever the frame rate, and not at all while the game is held), each
+/// chunk a coin flying from him to the pad; paid in full, the pad
 /// goes and its objects switch: walls fall, turrets appear, doors rise and close. With an empty
 /// purse nothing flies; the board's "Short" line says more coins are needed.
 /// </summary>
 internal class PayBuyIsLandUI : Behaviour
 {
-    private const float Reach = 5f;
+    /// <summary>How close the soldier must stand; the pad's faint outer ring is painted this wide.</summary>
+    public const float Reach = 5f;
+
+    /// <summary>The game time one chunk of the price takes.</summary>
+    public const float ChunkInterval = 1f / 30f;
+
     private const float ChunkShare = 0.05f;
     private const float RaisedDoorHeight = 5.46f;
     private const float LoweredDoorHeight = 1.888f;
@@ -32,6 +39,7 @@ internal class PayBuyIsLandUI : Behaviour
     private Text? _price;
     private Image? _paid;
     private SceneObject? _short;
+    private float _owed;
 
     public override void Start()
     {
@@ -48,36 +56,22 @@ internal class PayBuyIsLandUI : Behaviour
         var purse = GameManager.Instance;
         bool broke = onPad && purse.GetCoin() <= 0;
         ShowShort(broke);
-        if (!onPad || broke) return;
+        if (!onPad || broke)
+        {
+            _owed = 0f;
+            return;
+        }
+        _owed += GameTime.DeltaTime;
         int before = purse.GetCoin();
-        float chunk = defcultNeedCoin * ChunkShare;
-        if (chunk >= needCoin)
+        bool paid = false;
+        // The small allowance keeps a frame of exactly one interval from falling short by rounding.
+        while (_owed >= ChunkInterval - 1e-5f && needCoin > 0 && purse.GetCoin() > 0)
         {
-            if (purse.GetCoin() < needCoin)
-            {
-                TakeWholePurse();
-            }
-            else
-            {
-                purse.GetCoin(-needCoin);
-                needCoin = 0;
-                Complete();
-            }
+            _owed -= ChunkInterval;
+            paid = true;
+            TakeChunk(soldier!);
         }
-        else
-        {
-            int n = (int)chunk;
-            if (purse.GetCoin() > n)
-            {
-                purse.GetCoin(-n);
-                needCoin -= n;
-            }
-            else
-            {
-                TakeWholePurse();
-            }
-            SendCoin(soldier!);
-        }
+        if (!paid) return;
         // A tick for each step that took coins; standing on a pad with an empty purse is quiet.
         if (needCoin > 0 && purse.GetCoin() < before) AudioManager.Instance.AudioPlayerEffect(SoundType.金币扣除);
         ShowPaid();
@@ -98,6 +92,37 @@ internal class PayBuyIsLandUI : Behaviour
     {
         if (_paid is not null && defcultNeedCoin != 0) _paid.FillAmount = (float)Paid / defcultNeedCoin;
         ShowPrice();
+    }
+
+    private void TakeChunk(SceneObject soldier)
+    {
+        var purse = GameManager.Instance;
+        float chunk = defcultNeedCoin * ChunkShare;
+        if (chunk >= needCoin)
+        {
+            if (purse.GetCoin() < needCoin)
+            {
+                TakeWholePurse();
+            }
+            else
+            {
+                purse.GetCoin(-needCoin);
+                needCoin = 0;
+                Complete();
+            }
+            return;
+        }
+        int n = (int)chunk;
+        if (purse.GetCoin() > n)
+        {
+            purse.GetCoin(-n);
+            needCoin -= n;
+        }
+        else
+        {
+            TakeWholePurse();
+        }
+        SendCoin(soldier);
     }
 
     private void TakeWholePurse()

@@ -22,7 +22,7 @@ public class VolleyDemoSceneTests
 
         Assert.True(pack.Count >= 10);
         Assert.False(SceneObject.Find("RocketBtn")!.Transform.Find("Lock")!.SceneObject.ActiveSelf);
-        Assert.True(pack.Count(z => z.blood <= 0) >= 2, "the volley's blasts killed zombies of the pack");
+        Assert.True(pack.Count(z => z.blood <= 0) >= 2, $"the volley's blasts killed zombies of the pack {string.Join(",", pack.Select(z => z.blood))}");
         Assert.Empty(log.Texts(LogLevel.Error));
     }
 }

@@ -16,13 +16,18 @@ public sealed class KindTableTests : IDisposable
 
     public void Dispose() => _folders.Dispose();
 
-    private static string Table(string zombieFields = GoodZombie, string bullets = "{ \"soldier\": { \"damage\": 12 }, \"turret\": { \"damage\": 7 } }") => $$"""
+    private const string GoodSoldier = "\"hitPoints\": 40, \"shotInterval\": 0.2, \"reach\": 6";
+
+    private static string Table(string zombieFields = GoodZombie, string bullets = "{ \"soldier\": { \"damage\": 12 }, \"turret\": { \"damage\": 7 } }",
+        string soldier = GoodSoldier, string coin = "\"min\": 20, \"max\": 45") => $$"""
         {
           "zombies": {
             "zombie": { {{zombieFields}} },
             "elite": { "walkSpeed": 2, "runSpeed": 6, "hitPoints": 900, "radius": 0.6, "height": 2.4, "reach": 3 }
           },
-          "bullets": {{bullets}}
+          "bullets": {{bullets}},
+          "soldier": { {{soldier}} },
+          "coin": { {{coin}} }
         }
         """;
 
@@ -53,7 +58,25 @@ public sealed class KindTableTests : IDisposable
         Assert.Equal(new ZombieKind(3f, 5f, 150, 0.5f, 2f, 2.5f), kinds.Zombie);
         Assert.Equal(new ZombieKind(2f, 6f, 900, 0.6f, 2.4f, 3f), kinds.Elite);
         Assert.Equal((12, 7), (kinds.SoldierBullet.Damage, kinds.TurretBullet.Damage));
+        Assert.Equal(new SoldierKind(40, 0.2f, 6f), kinds.Soldier);
+        Assert.Equal(new CoinKind(20, 45), kinds.Coin);
         Assert.Empty(log.Lines);
+    }
+
+    [Theory]
+    [InlineData(GoodSoldier, "\"min\": 50, \"max\": 10", "coin.max 10 is below coin.min 50; using 12 to 28")]
+    [InlineData(GoodSoldier, "\"min\": -1, \"max\": 100", "coin.min is -1, outside 0 to 100000; using 12")]
+    [InlineData("\"hitPoints\": 0, \"shotInterval\": 0.2, \"reach\": 6", "\"min\": 20, \"max\": 45", "soldier.hitPoints is 0, outside 1 to 100000; using 90")]
+    [InlineData("\"hitPoints\": 40, \"shotInterval\": 0, \"reach\": 6", "\"min\": 20, \"max\": 45", "soldier.shotInterval is 0, outside 0.02 to 10; using 0.25")]
+    public void ABadSoldierOrCoin_IsNamed_AndTheBuiltInValueStands(string soldier, string coin, string expected)
+    {
+        using var log = Log.Capture();
+
+        var kinds = Load(Table(soldier: soldier, coin: coin));
+
+        Assert.Equal([$"Kind table {TablePath}: {expected}"], log.Texts(LogLevel.Warning));
+        Assert.True(kinds.Coin.Max >= kinds.Coin.Min);
+        Assert.True(kinds.Soldier.HitPoints >= 1 && kinds.Soldier.ShotInterval > 0f);
     }
 
     [Theory]
@@ -129,8 +152,8 @@ public sealed class KindTableTests : IDisposable
     [InlineData("[]", "bullets is [], not an object; using the built-in values")]
     [InlineData("{ \"soldier\": 12, \"turret\": { \"damage\": 7 } }", "bullets.soldier is 12, not an object; using its built-in values")]
     [InlineData("{ \"turret\": { \"damage\": 7 } }", "no entry bullets.soldier; using its built-in values")]
-    [InlineData("{ \"soldier\": { \"damage\": 0 }, \"turret\": { \"damage\": 7 } }", "bullets.soldier.damage is 0, outside 1 to 100000; using 10")]
-    [InlineData("{ \"soldier\": { \"damage\": 10 }, \"turret\": { \"damage\": 7 }, \"rocket\": {} }", "bullets has an unknown field 'rocket'; it is ignored")]
+    [InlineData("{ \"soldier\": { \"damage\": 0 }, \"turret\": { \"damage\": 7 } }", "bullets.soldier.damage is 0, outside 1 to 100000; using 20")]
+    [InlineData("{ \"soldier\": { \"damage\": 20 }, \"turret\": { \"damage\": 7 }, \"rocket\": {} }", "bullets has an unknown field 'rocket'; it is ignored")]
     public void ABadBulletEntry_IsNamed_AndTheSoldiersBulletKeepsItsBuiltInDamage(string bullets, string expected)
     {
         using var log = Log.Capture();
@@ -138,7 +161,7 @@ public sealed class KindTableTests : IDisposable
         var kinds = Load(Table(bullets: bullets));
 
         Assert.Equal([$"Kind table {TablePath}: {expected}"], log.Texts(LogLevel.Warning));
-        Assert.Equal(10, kinds.SoldierBullet.Damage);
+        Assert.Equal(Kinds.BuiltIn.SoldierBullet.Damage, kinds.SoldierBullet.Damage);
         Assert.Equal(150, kinds.Zombie.HitPoints);
     }
 
