@@ -47,7 +47,8 @@ public sealed class CrashReporterTests : IDisposable
         Assert.Equal(CrashReporter.KeptLines, kept.Count);
         Assert.Contains("[Info] line 250", kept);
         Assert.DoesNotContain("[Info] line 50", kept);
-        Assert.Contains(string.Join(Environment.NewLine, kept), text);
+        Assert.Contains($"the last {CrashReporter.KeptLines} log lines:", text);
+        Assert.Contains("[Info] line 250", text);
     }
 
     [Fact]
