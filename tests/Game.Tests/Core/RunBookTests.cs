@@ -84,6 +84,30 @@ public sealed class RunBookTests : IDisposable
         return kept.Groups[1].Value;
     }
 
+    [Fact]
+    public void MutatedRuns_NeverThrow_AndEachRefusalIsOneLine_AndWhatReadsIsWhole()
+    {
+        var best = $"{{\"format\":1,\"endless\":[{Entry("a", "endless", 4, 90)}],\"threeLives\":[{Entry("b", "threeLives", 2, 30, assist: true)}]}}";
+        var mutatedBest = Holdout.Tests.Shared.FuzzInputs.Texts(best, seed: 29, normalCount: 1000).GetEnumerator();
+        foreach (var text in Holdout.Tests.Shared.FuzzInputs.Texts(SavedRun, seed: 23, normalCount: 1000))
+        {
+            _statistics.DeleteAll();
+            _statistics.SetString(RunBook.SavedKey, text);
+            _statistics.SetString(RunBook.BestKey, mutatedBest.MoveNext() ? mutatedBest.Current : best);
+            using var log = Log.Capture();
+            var book = Book();
+            Assert.True(log.Count(LogLevel.Error) <= 2);
+            if (book.Saved is { } run)
+            {
+                Assert.True(run.Wave >= 1 && run.Next >= 1 && run.Id.Length > 0);
+                Assert.All(run.Counts, c => Assert.True(c >= 0));
+                Assert.All(run.Paid.Values, paid => Assert.True(paid >= 0));
+            }
+            foreach (var mode in RunModes.All) Assert.All(book.Best(mode), r => Assert.Equal(mode, r.Mode));
+            book.Save();
+        }
+    }
+
     private static string Entry(string id, string mode, int wave, long reachedAt, bool assist = false) =>
         $"{{\"format\":1,\"id\":\"{id}\",\"mode\":\"{mode}\",\"wave\":{wave},\"reachedAt\":{reachedAt},\"soldierKills\":0,\"turretKills\":0,\"rocketKills\":0," +
         $"\"coinsEarned\":0,\"coinsSpent\":0,\"deaths\":0,\"seconds\":{reachedAt + 5},\"date\":\"2027-01-01T00:00:00Z\",\"assist\":{(assist ? "true" : "false")}}}";
