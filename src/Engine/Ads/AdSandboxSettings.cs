@@ -61,10 +61,10 @@ public sealed class AdSandboxSettings
     {
         var settings = new AdSandboxSettings();
         if (content.ReadText(file, "every unit fills") is not { } text) return settings;
-        var path = content.PathOf(file);
         try
         {
             var document = JsonSerializer.Deserialize<Document>(text, Options);
+            var path = content.PathOf(file);
             if (document?.Default is { } fallback) settings.Default = Sane(path, "default", fallback);
             foreach (var (id, setup) in document?.Units ?? new Dictionary<string, AdUnitSetup>())
             {
@@ -73,7 +73,7 @@ public sealed class AdSandboxSettings
         }
         catch (Exception e) when (e is JsonException or NotSupportedException)
         {
-            Log.Error($"Ad sandbox settings {path} could not be read ({e.Message}); every unit fills");
+            Log.Error($"Ad sandbox settings {content.PathOf(file)} could not be read ({e.Message}); every unit fills");
         }
         return settings;
     }
