@@ -150,6 +150,15 @@ public class RunTests
                 Assert.True(GameTime.Paused);
                 Assert.Null(RunBook.Current.Saved);
                 Assert.Equal(death, Assert.Single(RunBook.Current.Best(mode)).Counts[RunRecord.Deaths]);
+                // Escape opens the settings under the summary; its button still leads out with the game running.
+                level.Input.Press(Key.Escape);
+                level.Frame();
+                level.Input.Release(Key.Escape);
+                level.Frame();
+                summary.goBtn!.OnClick.Invoke();
+                Assert.False(GameTime.Paused);
+                for (int i = 0; i < 300 && level.Runtime.Scenes.ActiveScene == Holdout.Game.Content.Level.SurvivalLevel.Name; i++) level.Frame();
+                Assert.Equal(Holdout.Game.Content.Menu.MenuScene.Name, level.Runtime.Scenes.ActiveScene);
                 return;
             }
             // Up again, and past the moments after getting up when no bite lands.

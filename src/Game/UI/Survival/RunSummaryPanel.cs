@@ -57,6 +57,8 @@ internal class RunSummaryPanel : BasePanel
     private void Go()
     {
         AudioManager.Instance.PlayBtnAudio();
+        // A settings card the pause key opened under the summary lets go of the game too.
+        UIManager.Instance.GetPanel(ScencePanemlType.ScenceType.GAME, ScencePanemlType.PanelType.SET)?.SceneObject.SetActive(false);
         GameTime.Release(this);
         if (_then == Then.Quit) Runtime.RequestQuit();
         else DarvickLoadScene.Instance.LoadSync(LoadingScence.MenuScene);
