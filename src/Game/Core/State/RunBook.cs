@@ -95,7 +95,6 @@ internal sealed class RunBook
         return IsBest(run);
     }
 
-
     /// <summary>Writes the saved run and the best; called with the purse, inside its journal group.</summary>
     public void Save()
     {
