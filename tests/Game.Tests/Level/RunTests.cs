@@ -140,8 +140,11 @@ public class RunTests
         for (int death = 1; death <= 5; death++)
         {
             level.Soldier.BeAttack(level.Soldier.hp);
-            level.Run(RunKeeper.LastFall + 0.2f);
+            level.Frame();
             bool over = death == endingDeath;
+            // The run is over as he falls: a save made while he lies there leaves nothing to continue.
+            Assert.Equal(over, RunBook.Current.Saved is null);
+            level.Run(RunKeeper.LastFall + 0.2f);
             Assert.Equal(over, summary.SceneObject.ActiveSelf);
             if (over)
             {

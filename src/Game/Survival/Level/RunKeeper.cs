@@ -58,19 +58,21 @@ internal class RunKeeper : Behaviour
             PutBack(_run);
         }
         RunBook.Current.WaveReached(PlayStatistics.Current.WaveThisGame);
-        if (!_over && _run.Mode == RunMode.ThreeLives && soldier is { hp: <= 0, dieNumbs: >= MainPanel.Lives })
-        {
-            _over = true;
-            StartRoutine(EndOnTheLastDeath());
-        }
+        if (!_over && _run.Mode == RunMode.ThreeLives && soldier is { hp: <= 0, dieNumbs: >= MainPanel.Lives }) EndOnTheLastDeath(_run);
     }
 
-    private IEnumerator EndOnTheLastDeath()
+    /// <summary>Over at once, so nothing written while he falls can be continued; summed up once he lies still.</summary>
+    private void EndOnTheLastDeath(RunRecord run)
     {
-        yield return Wait.Seconds(LastFall);
-        var run = _run!;
+        _over = true;
         bool best = RunBook.Current.End();
         GameManager.Instance.SetArchive();
+        StartRoutine(SumUpAfterTheFall(run, best));
+    }
+
+    private IEnumerator SumUpAfterTheFall(RunRecord run, bool best)
+    {
+        yield return Wait.Seconds(LastFall);
         summary?.Show(run, best, over: true, then: RunSummaryPanel.Then.Menu);
     }
 
