@@ -39,6 +39,17 @@ public sealed class FrameStats
         return sorted[Math.Clamp(rank - 1, 0, Count - 1)];
     }
 
+    /// <summary>The frames a second the recorded frames came at: their count over their summed wall time; 0 with none.</summary>
+    public double FramesPerSecond
+    {
+        get
+        {
+            double total = 0;
+            for (int i = 0; i < Count; i++) total += _milliseconds[i];
+            return total <= 0 ? 0 : Count * 1000.0 / total;
+        }
+    }
+
     public double BytesPerFrame => AverageBytes(0);
 
     /// <summary>The average over the second half of the run, once pools and caches have filled.</summary>
@@ -55,6 +66,6 @@ public sealed class FrameStats
 
     /// <summary>The closing line of a measured run.</summary>
     public string Summary() => string.Create(CultureInfo.InvariantCulture,
-        $"frame time over {Count} frames: median {Percentile(0.5):0.00} ms, 99th percentile {Percentile(0.99):0.00} ms; " +
+        $"frame time over {Count} frames: median {Percentile(0.5):0.00} ms, 99th percentile {Percentile(0.99):0.00} ms, {FramesPerSecond:0.00} frames a second; " +
         $"{BytesPerFrame:0} bytes allocated per frame ({SecondHalfBytesPerFrame:0.0} in the second half; most in one frame: {MostBytesInAFrame})");
 }

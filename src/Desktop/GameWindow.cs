@@ -23,7 +23,7 @@ public sealed class GameWindow : IFrameDrawer
 
     // The --verbose allocation figure and the frame statistics leave out the frames that fill
     // caches and grow buffers.
-    private const int WarmUpFrames = 30;
+    private const int WarmUpFrames = 60;
 
     private readonly Runtime _runtime;
     private readonly LaunchOptions _options;
@@ -37,6 +37,7 @@ public sealed class GameWindow : IFrameDrawer
     private IDrawLayer[] _layers = Array.Empty<IDrawLayer>();
     private string? _screenshotPath;
     private bool _saved = true;
+    private string _sceneDrawn = "";
 
     public GameWindow(Runtime runtime, LaunchOptions options)
     {
@@ -155,6 +156,16 @@ public sealed class GameWindow : IFrameDrawer
         Rlgl.DrawRenderBatchActive();
         FrameSubmission.Submit();
         _framePending = true;
+        if (_runtime.Scenes.ActiveScene != _sceneDrawn) NoteFirstFrameOf(_runtime.Scenes.ActiveScene);
+    }
+
+    /// <summary>With --verbose, when each scene's first frame went to the driver, counted from the start of the process.</summary>
+    private void NoteFirstFrameOf(string scene)
+    {
+        _sceneDrawn = scene;
+        if (!_options.Verbose) return;
+        double seconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+        Log.Info($"The first frame of {scene} went to the driver {seconds:0.000} s after the game started");
     }
 
     private void DrawPasses(IDrawLayer[] layers)

@@ -30,6 +30,19 @@ public class FrameStatsTests
     }
 
     [Fact]
+    public void FramesPerSecond_IsTheCountOverTheSummedTime_NotTheMedian()
+    {
+        var stats = new FrameStats(4);
+        // Three quick frames and one long one: 4 frames in 100 ms.
+        stats.Add(10, 0);
+        stats.Add(10, 0);
+        stats.Add(10, 0);
+        stats.Add(70, 0);
+        Assert.Equal(40, stats.FramesPerSecond, 6);
+        Assert.Contains("median 10.00 ms, 99th percentile 70.00 ms, 40.00 frames a second;", stats.Summary());
+    }
+
+    [Fact]
     public void FramesBeyondTheCapacity_AreDropped()
     {
         var stats = new FrameStats(2);
@@ -47,6 +60,7 @@ public class FrameStatsTests
         Assert.Equal(0, stats.Percentile(0.5));
         Assert.Equal(0, stats.BytesPerFrame);
         Assert.Equal(0, stats.SecondHalfBytesPerFrame);
+        Assert.Equal(0, stats.FramesPerSecond);
         Assert.Contains("over 0 frames", stats.Summary());
     }
 }

@@ -20,8 +20,11 @@ public sealed class SilentAudioBackend : IAudioBackend
     public SilentAudioBackend(Func<double>? clock = null) =>
         _now = clock ?? (() => System.Diagnostics.Stopwatch.GetTimestamp() / (double)System.Diagnostics.Stopwatch.Frequency);
 
-    /// <summary>The clips started, in order (the latest <see cref="PlayedKept"/> at least); tests read it.</summary>
-    public List<(AudioClip clip, float volume, bool loop)> Played { get; } = new();
+    /// <summary>
+    /// The clips started, in order (the latest <see cref="PlayedKept"/> at least); tests read it.
+    /// Room for all it keeps is taken at once, so playing never grows it.
+    /// </summary>
+    public List<(AudioClip clip, float volume, bool loop)> Played { get; } = new(2 * PlayedKept);
 
     /// <summary>Voices it still keeps time for.</summary>
     internal int VoiceCount => _voices.Count;

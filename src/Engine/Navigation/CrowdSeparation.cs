@@ -22,6 +22,9 @@ internal sealed class CrowdSeparation
     private const float AgentShare = 0.25f;
 
     private Vector2[] _position = new Vector2[64];
+    // Each body's cell, worked out once per frame instead of for every neighbour that looks at it.
+    private int[] _cellX = new int[64];
+    private int[] _cellZ = new int[64];
     private float[] _radius = new float[64];
     private Vector2[] _step = new Vector2[64];
     private Vector2[] _move = new Vector2[64];
@@ -46,6 +49,8 @@ internal sealed class CrowdSeparation
         {
             int size = _count * 2;
             Array.Resize(ref _position, size);
+            Array.Resize(ref _cellX, size);
+            Array.Resize(ref _cellZ, size);
             Array.Resize(ref _radius, size);
             Array.Resize(ref _step, size);
             Array.Resize(ref _move, size);
@@ -72,7 +77,9 @@ internal sealed class CrowdSeparation
         Array.Fill(_head, -1);
         for (int i = 0; i < _count; i++)
         {
-            int b = Bucket(CellOf(_position[i].X), CellOf(_position[i].Y));
+            _cellX[i] = CellOf(_position[i].X);
+            _cellZ[i] = CellOf(_position[i].Y);
+            int b = Bucket(_cellX[i], _cellZ[i]);
             _next[i] = _head[b];
             _head[b] = i;
         }
@@ -83,7 +90,7 @@ internal sealed class CrowdSeparation
     {
         var p = _position[i];
         float r = _radius[i];
-        int cx = CellOf(p.X), cz = CellOf(p.Y);
+        int cx = _cellX[i], cz = _cellZ[i];
         var push = Vector2.Zero;
         var step = _step[i];
         int seen = 0;
@@ -95,7 +102,7 @@ internal sealed class CrowdSeparation
                 for (int j = _head[Bucket(bx, bz)]; j >= 0; j = _next[j])
                 {
                     // Another cell may share the bucket; count each body from its own cell only.
-                    if (j == i || CellOf(_position[j].X) != bx || CellOf(_position[j].Y) != bz) continue;
+                    if (j == i || _cellX[j] != bx || _cellZ[j] != bz) continue;
                     var d = p - _position[j];
                     float reach = r + _radius[j];
                     float contact = reach + ContactMargin;

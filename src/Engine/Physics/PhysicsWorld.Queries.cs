@@ -144,7 +144,7 @@ public sealed partial class PhysicsWorld
     private void CastAll(in WorldShape shape, Vector3 direction, float maxDistance, in CastFilter filter)
     {
         Cast(shape, direction, maxDistance, filter, nearestOnly: false);
-        _hits.Sort(HitDistanceOrder.Instance);
+        _hits.Sort(NearestFirst);
     }
 
     /// <summary>
@@ -270,12 +270,9 @@ public sealed partial class PhysicsWorld
         return tExit;
     }
 
-    private sealed class HitDistanceOrder : IComparer<RaycastHit>
-    {
-        public static readonly HitDistanceOrder Instance = new();
-
-        public int Compare(RaycastHit x, RaycastHit y) => x.Distance.CompareTo(y.Distance);
-    }
+    // A delegate, not a comparer object: sorting with a comparer object wraps it in a new
+    // delegate on every call.
+    private static readonly Comparison<RaycastHit> NearestFirst = static (x, y) => x.Distance.CompareTo(y.Distance);
 
     /// <summary>
     /// How far to move a shape so that it no longer overlaps solid colliders (a controller spawned

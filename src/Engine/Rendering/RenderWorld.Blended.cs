@@ -24,17 +24,14 @@ public sealed partial class RenderWorld
             if (state.Pass != MaterialPass.Blended) continue;
             _blended.Add(new BlendedItem(r, state.Queue, Vector3.DistanceSquared(r.Transform.Position, eye)));
         }
-        _blended.Sort(FarthestFirst.Instance);
+        _blended.Sort(FarthestFirst);
         foreach (var item in _blended) into.Add(item.Renderer);
     }
 
     private readonly record struct BlendedItem(MeshRenderer Renderer, int Queue, float DistanceSquared);
 
-    private sealed class FarthestFirst : IComparer<BlendedItem>
-    {
-        public static readonly FarthestFirst Instance = new();
-
-        public int Compare(BlendedItem a, BlendedItem b) =>
-            a.Queue != b.Queue ? a.Queue.CompareTo(b.Queue) : b.DistanceSquared.CompareTo(a.DistanceSquared);
-    }
+    // A delegate, not a comparer object: sorting with a comparer object wraps it in a new
+    // delegate on every call.
+    private static readonly Comparison<BlendedItem> FarthestFirst = static (a, b) =>
+        a.Queue != b.Queue ? a.Queue.CompareTo(b.Queue) : b.DistanceSquared.CompareTo(a.DistanceSquared);
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Holdout.Engine;
 
@@ -43,6 +44,13 @@ internal partial class LvCtrl
         return point;
     }
 
+    // The counter's texts, made once for every count a horde reaches: counting a horde up one a
+    // frame makes no text while it plays.
+    private static readonly string[] CountTexts = Enumerable.Range(0, 4096).Select(n => n.ToString(CultureInfo.InvariantCulture)).ToArray();
+
+    private static string CountText(int count) =>
+        (uint)count < (uint)CountTexts.Length ? CountTexts[count] : count.ToString(CultureInfo.InvariantCulture);
+
     /// <summary>The HUD counter walks toward the live count: quickly after a burst, slowly when close, and sets off as soon as the count moves.</summary>
     private IEnumerator EnemyCounterRoutine()
     {
@@ -57,8 +65,11 @@ internal partial class LvCtrl
             if (gap != 0)
             {
                 shown += Math.Sign(_enemyList.Count - shown);
-                enemyShow.Content = shown.ToString(System.Globalization.CultureInfo.InvariantCulture);
-                yield return Wait.Seconds(1f / gap);
+                enemyShow.Content = CountText(shown);
+                // Frame by frame rather than a timed wait: every gap is a wait of its own length,
+                // and a horde's many lengths would each be a new one.
+                float next = GameTime.Time + 1f / gap;
+                while (GameTime.Time < next - 1e-5f) yield return null;
                 continue;
             }
             // Settled: look again in a second, or at once when zombies come or go, so a fresh
