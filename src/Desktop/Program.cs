@@ -20,6 +20,11 @@ public static class Program
             Console.Out.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.ShowVersion)
+        {
+            Console.Out.WriteLine($"holdout {GameVersion.Current}");
+            return 0;
+        }
         if (options.ScreenshotPath is { } shot && ScreenshotWriter.Problem(shot) is { } badShot)
         {
             Console.Error.WriteLine($"holdout: --screenshot {badShot}");
@@ -37,7 +42,7 @@ public static class Program
         using var userData = UserDataLock.Take(paths);
         if (userData.Problem is { } unsaved) Log.Warning(unsaved);
         using var logFile = userData.Held ? LogFile.Open(paths.UserDataFolder) : null;
-        using var crashes = new CrashReporter(userData.Held ? paths.UserDataFolder : Path.GetTempPath(), GameVersion.Text, saving: userData.Held);
+        using var crashes = new CrashReporter(userData.Held ? paths.UserDataFolder : Path.GetTempPath(), GameVersion.Current, saving: userData.Held);
         crashes.Begin();
         var journal = new SaveJournal(paths.UserDataFolder, readOnly: !userData.Held);
         using var runtime = new Runtime(new RuntimeOptions

@@ -12,11 +12,18 @@ public static class HoldoutProcess
 
     public static string? XvfbRun => FindOnPath("xvfb-run");
 
-    /// <summary>Runs holdout with <paramref name="args"/>, under a virtual X screen when <paramref name="virtualScreen"/> is set.</summary>
+    /// <summary>The virtual X server's flags: one screen of 1280x720 in true colour.</summary>
+    public const string DefaultScreen = "-screen 0 1280x720x24";
+
+    /// <summary>
+    /// Runs holdout with <paramref name="args"/>, under a virtual X screen when <paramref name="virtualScreen"/>
+    /// is set (started with <paramref name="screen"/>, the X server's flags).
+    /// </summary>
     public static Result Run(IEnumerable<string> args, bool virtualScreen, string userData, bool withDisplay = true,
-        IReadOnlyDictionary<string, string>? environment = null, string program = "holdout.dll", TimeSpan? timeout = null)
+        IReadOnlyDictionary<string, string>? environment = null, string program = "holdout.dll", TimeSpan? timeout = null,
+        string screen = DefaultScreen)
     {
-        using var process = Start(args, virtualScreen, userData, withDisplay, environment, program);
+        using var process = Start(args, virtualScreen, userData, withDisplay, environment, program, screen);
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         var limit = timeout ?? TimeSpan.FromMinutes(2);
@@ -30,7 +37,7 @@ public static class HoldoutProcess
 
     /// <summary>Starts holdout as <see cref="Run"/> does and leaves it running; its output is the caller's to read.</summary>
     public static Process Start(IEnumerable<string> args, bool virtualScreen, string userData, bool withDisplay = true,
-        IReadOnlyDictionary<string, string>? environment = null, string program = "holdout.dll")
+        IReadOnlyDictionary<string, string>? environment = null, string program = "holdout.dll", string screen = DefaultScreen)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         var start = new ProcessStartInfo
@@ -42,7 +49,7 @@ public static class HoldoutProcess
         if (virtualScreen)
         {
             start.FileName = XvfbRun ?? throw new InvalidOperationException("xvfb-run is not installed");
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", dotnet }) start.ArgumentList.Add(a);
+            foreach (var a in new[] { "-a", "-s", screen, dotnet }) start.ArgumentList.Add(a);
         }
         else
         {

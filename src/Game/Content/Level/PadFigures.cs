@@ -13,12 +13,12 @@ namespace Holdout.Game.Content.Level;
 /// </summary>
 internal static class PadFigures
 {
-    private static readonly Material PadPaint = new(Color.FromBytes(236, 190, 60)) { Name = "Pad Paint" };
-    private static readonly Material SpotPaint = new(Color.FromBytes(90, 200, 230)) { Name = "Spot Paint" };
+    private static readonly Material PadPaint = new Material(Color.FromBytes(236, 190, 60)) { Name = "Pad Paint" }.Freeze();
+    private static readonly Material SpotPaint = new Material(Color.FromBytes(90, 200, 230)) { Name = "Spot Paint" }.Freeze();
     private static readonly Color ShortRed = Color.FromBytes(255, 96, 80);
-    private static readonly Material PadInner = new(Color.FromBytes(60, 58, 50)) { Name = "Pad Inner" };
-    private static readonly Material PadReach = new(Color.FromBytes(236, 190, 60).WithAlpha(0.45f), Shader.TransparentDiffuseName) { Name = "Pad Reach" };
-    private static readonly Material SpotReach = new(Color.FromBytes(90, 200, 230).WithAlpha(0.45f), Shader.TransparentDiffuseName) { Name = "Spot Reach" };
+    private static readonly Material PadInner = new Material(Color.FromBytes(60, 58, 50)) { Name = "Pad Inner" }.Freeze();
+    private static readonly Material PadReach = new Material(Color.FromBytes(236, 190, 60).WithAlpha(0.45f), Shader.TransparentDiffuseName) { Name = "Pad Reach" }.Freeze();
+    private static readonly Material SpotReach = new Material(Color.FromBytes(90, 200, 230).WithAlpha(0.45f), Shader.TransparentDiffuseName) { Name = "Spot Reach" }.Freeze();
     private const int ReachDashes = 28;
 
     /// <summary>A pay pad of the given price; the scene fills in what it switches.</summary>
