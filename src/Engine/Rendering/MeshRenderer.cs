@@ -42,6 +42,12 @@ public sealed class MeshRenderer : Behaviour
     /// <summary>Whether it casts the sun's shadow; a figure with a <see cref="BlobShadow"/> casts a disc instead.</summary>
     public bool CastsShadows { get; set; } = true;
 
+    /// <summary>
+    /// The flat colour its parts hidden behind other solid figures are drawn in, over them, so a
+    /// figure the player must never lose stays in sight; none: what is hidden stays hidden.
+    /// </summary>
+    public Color? Silhouette { get; set; }
+
     internal override void JoinSystem(Runtime runtime) => runtime.Rendering.Add(this);
 
     internal override void LeaveSystem(Runtime runtime) => runtime.Rendering.Remove(this);

@@ -22,6 +22,7 @@ internal sealed class PlayStatistics
     };
 
     private readonly long[] _values = new long[Names.Length];
+    private readonly StringBuilder _text = new();
     private double _unsavedSeconds;
     private int _waveThisGame;
     private IPreferenceStore? _store;
@@ -82,11 +83,11 @@ internal sealed class PlayStatistics
     public void Save()
     {
         if (_store is null) return;
-        var text = new StringBuilder("{");
+        var text = _text.Clear().Append('{');
         for (int i = 0; i < Names.Length; i++)
         {
             if (i > 0) text.Append(',');
-            text.Append('"').Append(Names[i]).Append("\":").Append(_values[i].ToString(CultureInfo.InvariantCulture));
+            text.Append('"').Append(Names[i]).Append("\":").Append(CultureInfo.InvariantCulture, $"{_values[i]}");
         }
         _store.SetString(StoreKey, text.Append('}').ToString());
     }
