@@ -38,8 +38,14 @@ internal sealed class PlayStatistics
     public long Deaths => _values[6];
     public long SecondsPlayed => _values[7];
 
-    /// <summary>A survival game began: it is on its first wave.</summary>
-    public void GameStarted() => ReachWave(1);
+    /// <summary>A survival game began (or went on) at <paramref name="wave"/>.</summary>
+    public void GameStarted(int wave = 1) => ReachWave(wave);
+
+    /// <summary>The wave this game is on.</summary>
+    public int WaveThisGame => _waveThisGame;
+
+    /// <summary>The counters a run keeps, in the order of <see cref="RunRecord.CountNames"/>: every figure but the best wave.</summary>
+    public void CopyCounts(long[] into) => Array.Copy(_values, 1, into, 0, RunRecord.CountNames.Length);
 
     /// <summary>The next wave of this game began.</summary>
     public void WaveStarted() => ReachWave(_waveThisGame + 1);
