@@ -19,6 +19,7 @@ public static class CommandLine
           --missions N          open the city with its first N story missions done (0 to 3)
           --uncapped            draw frames as fast as they come (no frame-rate cap)
           --verbose             print info lines from the engine and the graphics library
+          --version             print which build this is
           --help                print this text
         """;
 
@@ -37,6 +38,9 @@ public static class CommandLine
             {
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };
+                    continue;
+                case "--version":
+                    options = options with { ShowVersion = true };
                     continue;
                 case "--verbose":
                     options = options with { Verbose = true };
@@ -60,7 +64,7 @@ public static class CommandLine
             if (!TryApply(ref options, flag, value, out error)) return false;
         }
 
-        if (options.ScreenshotPath is not null && options.Frames is null && !options.ShowHelp)
+        if (options.ScreenshotPath is not null && options.Frames is null && !options.ShowHelp && !options.ShowVersion)
         {
             error = "--screenshot needs --frames, so that the last frame is known";
             return false;

@@ -17,6 +17,9 @@ public sealed class GameWindow : IFrameDrawer
     public const int DefaultHeight = 720;
     public const string Title = "Holdout";
 
+    /// <summary>Why the game stops when the system opens it no window.</summary>
+    public const string NoWindow = "no display: the system could not open a window with OpenGL 3.3; start it from a desktop session";
+
     // The graphics library's face-culling modes; the mirrored 3D pass culls front faces.
     private const int CullFront = 0;
     private const int CullBack = 1;
@@ -55,13 +58,15 @@ public sealed class GameWindow : IFrameDrawer
     public int Run()
     {
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(_placement.Width, _placement.Height, Title);
+        WindowOpening.Open(_placement.Width, _placement.Height, Title);
         if (!Raylib.IsWindowReady())
         {
-            Log.Error("The window couldn't be opened");
+            // Said the way the display check says it.
+            Console.Error.WriteLine($"holdout: {NoWindow}");
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowIcon.Apply();
         _placement.Apply();
         try
         {

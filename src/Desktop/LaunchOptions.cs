@@ -31,4 +31,7 @@ public sealed record LaunchOptions
     public bool Verbose { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>Print which build this is and stop.</summary>
+    public bool ShowVersion { get; init; }
 }

@@ -20,6 +20,11 @@ public static class Program
             Console.Out.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.ShowVersion)
+        {
+            Console.Out.WriteLine($"holdout {GameVersion.Current}");
+            return 0;
+        }
         if (options.ScreenshotPath is { } shot && ScreenshotWriter.Problem(shot) is { } badShot)
         {
             Console.Error.WriteLine($"holdout: --screenshot {badShot}");
@@ -37,9 +42,10 @@ public static class Program
         using var userData = UserDataLock.Take(paths);
         if (userData.Problem is { } unsaved) Log.Warning(unsaved);
         using var logFile = userData.Held ? LogFile.Open(paths.UserDataFolder) : null;
-        using var crashes = new CrashReporter(userData.Held ? paths.UserDataFolder : Path.GetTempPath(), GameVersion.Text, saving: userData.Held);
+        using var crashes = new CrashReporter(userData.Held ? paths.UserDataFolder : Path.GetTempPath(), GameVersion.Current, saving: userData.Held);
         crashes.Begin();
-        var journal = new SaveJournal(paths.UserDataFolder, readOnly: !userData.Held);
+        // Saves go to disk on a writer of their own, off the frame; disposing it waits for the last of them.
+        using var journal = new SaveJournal(paths.UserDataFolder, readOnly: !userData.Held, inBackground: true);
         using var runtime = new Runtime(new RuntimeOptions
         {
             Seed = options.Seed ?? Environment.TickCount,
@@ -56,6 +62,7 @@ public static class Program
             {
                 Console.Error.WriteLine($"holdout: the game crashed; the report is {report}");
             }
+            journal.Flush();
         };
         try
         {

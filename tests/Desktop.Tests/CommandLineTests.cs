@@ -41,6 +41,15 @@ public class CommandLineTests
         Assert.True(options.ShowHelp);
     }
 
+    [Fact]
+    public void Version_IsRecognised_AndNeedsNothingElse()
+    {
+        Assert.True(CommandLine.TryParse(["--version"], out var options, out _));
+        Assert.True(options.ShowVersion);
+        Assert.False(options.ShowHelp);
+        Assert.Contains("--version", CommandLine.Usage);
+    }
+
     [Theory]
     [InlineData("unknown option '--fullscreen'", "--fullscreen")]
     [InlineData("unknown option 'Demo'", "Demo")]

@@ -1,3 +1,4 @@
+using Holdout.Engine;
 using SkiaSharp;
 
 namespace Holdout.Desktop.Tests;
@@ -140,6 +141,15 @@ public sealed class SmokeTests : IDisposable
     }
 
     [Fact]
+    public void Version_PrintsTheBuildsVersion_WithoutADisplay()
+    {
+        var run = HoldoutProcess.Run(["--version"], virtualScreen: false, userData: _folder, withDisplay: false);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal($"holdout {GameVersion.Current}", run.Stdout.Trim());
+    }
+
+    [Fact]
     public void BadFlag_PrintsUsageAndExitsWithTwo()
     {
         var run = HoldoutProcess.Run(["--frames", "many"], virtualScreen: false, userData: _folder);
@@ -167,6 +177,17 @@ public sealed class SmokeTests : IDisposable
         Assert.Equal(2, run.ExitCode);
         Assert.Contains("there is no scene 'Nowhere'", run.Stderr);
         Assert.Contains("Demo", run.Stderr);
+    }
+
+    [SkippableFact]
+    public void ADisplayWithoutOpenGL_SaysSoInsteadOfCrashing()
+    {
+        HoldoutProcess.RequireVirtualScreen();
+
+        var run = HoldoutProcess.Run(["--frames", "5"], virtualScreen: true, userData: _folder, screen: "-screen 0 1280x720x24 -extension GLX");
+
+        Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.Contains($"holdout: {GameWindow.NoWindow}", run.Stderr);
     }
 
     [Fact]
@@ -220,7 +241,8 @@ public sealed class SmokeTests : IDisposable
         Assert.Contains("warning: The last run ended abnormally", again.Stderr);
         Assert.DoesNotContain("ended abnormally", after.Stderr);
         Assert.False(File.Exists(marker));
-        Assert.Contains("---- ", File.ReadAllText(Path.Combine(_folder, Engine.LogFile.FileName)));
+        // Each run's part of the log opens with a line saying when, and which build.
+        Assert.Contains($", Holdout {GameVersion.Current}, process ", File.ReadAllText(Path.Combine(_folder, Engine.LogFile.FileName)));
     }
 
     [SkippableFact]

@@ -8,7 +8,8 @@ namespace Holdout.Desktop.Input;
 /// both arrive between two frames, its button state is left as it was and the click is gone.
 /// This listens, on an X connection of its own, to the server's raw button presses (XInput 2),
 /// so the input source can tell such a click from none. Without X or XInput 2 it hears nothing
-/// and says so once; the window's own button states still work.
+/// and says so once; the window's own button states still work. X is Linux's: on other systems
+/// nothing is opened and the window's button states serve alone.
 /// </summary>
 internal sealed unsafe partial class RawButtonPresses : IDisposable
 {
@@ -27,9 +28,10 @@ internal sealed unsafe partial class RawButtonPresses : IDisposable
         _opcode = opcode;
     }
 
-    /// <summary>A listener, or null when the display has no XInput 2 (logged).</summary>
+    /// <summary>A listener, or null when the display has no XInput 2 (logged) or the system is not Linux.</summary>
     public static RawButtonPresses? Open()
     {
+        if (!OperatingSystem.IsLinux()) return null;
         try
         {
             var display = XOpenDisplay(null);

@@ -9,7 +9,9 @@ public static class DrawLayers
 {
     public static IReadOnlyList<IDrawLayer> Create(Runtime runtime, LitShader plain, LitShader painted, string? notice = null)
     {
-        var layers = new List<IDrawLayer> { new OpaqueLayer(plain, painted), new LineLayer() };
+        var layers = new List<IDrawLayer> { new OpaqueLayer(plain, painted) };
+        if (SilhouetteLayer.Create(plain) is { } silhouettes) layers.Add(silhouettes);
+        layers.Add(new LineLayer());
         // See-through figures go after everything solid, particles over them.
         if (SeeThroughLayer.Create() is { } seeThrough) layers.Add(seeThrough);
         layers.Add(new ParticleLayer());

@@ -113,7 +113,7 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>A renderer the solid pass draws: shown, of a known shape, not blended (the see-through layer draws those later, sorted).</summary>
-    private static bool DrawsSolid(MeshRenderer renderer) =>
+    public static bool DrawsSolid(MeshRenderer renderer) =>
         renderer.Visible && renderer.SharedMaterial.DrawsSolid && (uint)renderer.Mesh < (uint)PrimitiveMeshes.Count;
 
     /// <summary>How many of the world's solid renderers lie in the view, as the solid pass counts them.</summary>

@@ -21,6 +21,6 @@ public readonly record struct FontFile(string? Path, byte[]? Bytes, string? Prob
 
     /// <summary>Says why this font is not used, for the log line.</summary>
     public string Missing(string family, string package) => Path is null
-        ? $"no {family} font found (Debian package {package})"
+        ? $"no {family} font found (neither in the game's {FontFiles.ShippedFolder} folder nor on the system, where Debian's package {package} has it)"
         : $"{Path} is not used ({Problem})";
 }

@@ -5,12 +5,19 @@ namespace Holdout.Desktop.Ui;
 /// <summary>
 /// The font files the UI draws with: a Latin font (DejaVu Sans), its bold face for titles and big
 /// numbers, and a font with the Chinese characters (the Droid fallback font, which has no Latin
-/// letters or digits of its own; both faces share it). Known
-/// Debian paths are tried first, then fontconfig. Font collections (.ttc) are passed over, since
-/// the graphics library cannot read them.
+/// letters or digits of its own; both faces share it). The game ships all three in its content
+/// folder; only when one is missing there are the system's known Debian paths tried, then
+/// fontconfig. Font collections (.ttc) are passed over, since the graphics library cannot read them.
 /// </summary>
 public sealed record FontFiles(string? Latin, string? LatinBold, string? Chinese)
 {
+    /// <summary>Where the shipped faces are, inside the content folder.</summary>
+    public const string ShippedFolder = "Fonts";
+
+    public const string LatinFile = "DejaVuSans.ttf";
+    public const string LatinBoldFile = "DejaVuSans-Bold.ttf";
+    public const string ChineseFile = "DroidSansFallbackFull.ttf";
+
     private static readonly string[] LatinPaths =
     {
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
@@ -32,12 +39,17 @@ public sealed record FontFiles(string? Latin, string? LatinBold, string? Chinese
         "/usr/share/fonts/droid/DroidSansFallbackFull.ttf",
     };
 
-    public static FontFiles Find() => new(
-        Pick(LatinPaths) ?? FromFontconfig("DejaVu Sans", "DejaVuSans."),
-        Pick(LatinBoldPaths) ?? FromFontconfig("DejaVu Sans:bold", "DejaVuSans-Bold."),
-        Pick(ChinesePaths) ?? FromFontconfig("Droid Sans Fallback", "DroidSansFallback"));
+    /// <summary>The shipped faces in <paramref name="contentFolder"/>, each one missing there looked for on the system.</summary>
+    public static FontFiles Find(string contentFolder)
+    {
+        var shipped = Path.Combine(contentFolder, ShippedFolder);
+        return new(
+            Pick(Path.Combine(shipped, LatinFile), LatinPaths) ?? FromFontconfig("DejaVu Sans", "DejaVuSans."),
+            Pick(Path.Combine(shipped, LatinBoldFile), LatinBoldPaths) ?? FromFontconfig("DejaVu Sans:bold", "DejaVuSans-Bold."),
+            Pick(Path.Combine(shipped, ChineseFile), ChinesePaths) ?? FromFontconfig("Droid Sans Fallback", "DroidSansFallback"));
+    }
 
-    private static string? Pick(IEnumerable<string> paths) => paths.FirstOrDefault(Usable);
+    private static string? Pick(string shipped, IEnumerable<string> systemPaths) => systemPaths.Prepend(shipped).FirstOrDefault(Usable);
 
     private static bool Usable(string path) => path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) && File.Exists(path);
 

@@ -40,8 +40,8 @@ public sealed unsafe partial class UiFonts : IFontMetrics, IDisposable
 
     private bool HasFiles => _latin[0] is not null || _chinese is not null;
 
-    /// <summary>Finds the font files and says in one log line what the UI will draw with.</summary>
-    public static UiFonts Load() => Load(FontFiles.Find());
+    /// <summary>Finds the font files (the ones shipped in the content folder first) and says in one log line what the UI will draw with.</summary>
+    public static UiFonts Load(string contentFolder) => Load(FontFiles.Find(contentFolder));
 
     /// <summary>
     /// Checks <paramref name="files"/> and says in one log line what the UI will draw with, and in

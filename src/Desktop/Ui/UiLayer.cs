@@ -20,7 +20,7 @@ public sealed class UiLayer : IDrawLayer, IDisposable
 
     public UiLayer(Runtime runtime)
     {
-        _fonts = UiFonts.Load();
+        _fonts = UiFonts.Load(runtime.Paths.ContentFolder);
         _textures = new UiTextures(runtime.Paths.ContentFolder);
         runtime.Ui.FontMetrics = _fonts;
     }

@@ -73,7 +73,8 @@ public sealed partial class AdNetwork
 
     private static float CloseDelay(FullScreenAd ad) => ad.Format == AdFormat.Rewarded ? RewardCountdown : InterstitialCloseDelay;
 
-    void IEngineSystem.Update(GameClock clock)
+    /// <summary>Step 4: the ad on screen counts its time, grants its reward and hears its close key.</summary>
+    internal void Update(GameClock clock)
     {
         if (Showing is not { } ad) return;
         ShowingSeconds += clock.UnscaledDeltaTime;

@@ -8,7 +8,7 @@ namespace Holdout.Engine;
 /// (load results, ad events, rewards) is queued and handed over on the main thread at the start
 /// of the next frame, however it was produced.
 /// </summary>
-public sealed partial class AdNetwork : IEngineSystem
+public sealed partial class AdNetwork
 {
     private readonly Runtime _runtime;
     private readonly ConcurrentQueue<Action> _pending = new();
@@ -86,7 +86,8 @@ public sealed partial class AdNetwork : IEngineSystem
     /// <summary>The house ads in turn, each format from its own starting point.</summary>
     private HouseAd NextHouseAd(AdFormat format) => _houseAds.Count == 0 ? HouseAd.Plain : _houseAds[_nextHouseAd[(int)format]++ % _houseAds.Count];
 
-    void IEngineSystem.FrameStart(GameClock clock)
+    /// <summary>Step 1: hands over what was reported since the last frame, on the main thread.</summary>
+    internal void DeliverReports()
     {
         // Only what was queued before this frame: a call that queues another waits for the next frame.
         for (int n = _pending.Count; n > 0 && _pending.TryDequeue(out var call); n--)

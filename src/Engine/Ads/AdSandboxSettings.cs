@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Holdout.Engine;
 
@@ -6,15 +7,8 @@ namespace Holdout.Engine;
 /// The sandbox network's answers, set per unit identifier; units without an entry get the
 /// default. Read from a JSON file: <c>{ "default": { ... }, "units": { "unit id": { "fill": false, ... } } }</c>.
 /// </summary>
-public sealed class AdSandboxSettings
+public sealed partial class AdSandboxSettings
 {
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
     private readonly Dictionary<string, AdUnitSetup> _units = new(StringComparer.Ordinal);
 
     public AdUnitSetup Default { get; set; } = AdUnitSetup.Filling;
@@ -35,6 +29,16 @@ public sealed class AdSandboxSettings
     }
 
     private sealed record Document(AdUnitSetup? Default, Dictionary<string, AdUnitSetup>? Units);
+
+    /// <summary>The file's JSON form, read without reflection.</summary>
+    [JsonSourceGenerationOptions(
+        PropertyNameCaseInsensitive = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true)]
+    [JsonSerializable(typeof(Document))]
+    private sealed partial class DocumentJson : JsonSerializerContext
+    {
+    }
 
     /// <summary>The longest a sandbox answer may take; the timer behind it takes no more than a few weeks, and nobody waits a minute.</summary>
     public const float MaxLatencySeconds = 60f;
@@ -63,7 +67,7 @@ public sealed class AdSandboxSettings
         if (content.ReadText(file, "every unit fills") is not { } text) return settings;
         try
         {
-            var document = JsonSerializer.Deserialize<Document>(text, Options);
+            var document = JsonSerializer.Deserialize(text, DocumentJson.Default.Document);
             var path = content.PathOf(file);
             if (document?.Default is { } fallback) settings.Default = Sane(path, "default", fallback);
             foreach (var (id, setup) in document?.Units ?? new Dictionary<string, AdUnitSetup>())

@@ -34,10 +34,14 @@ public sealed class AnimationSystem
             _hasHoles = true;
             return;
         }
-        var last = _animators[^1]!;
-        _animators[i] = last;
-        last.SystemSlot = i;
-        _animators.RemoveAt(_animators.Count - 1);
+        int end = _animators.Count - 1;
+        if (i != end)
+        {
+            var last = _animators[end]!;
+            _animators[i] = last;
+            last.SystemSlot = i;
+        }
+        _animators.RemoveAt(end);
     }
 
     internal void Update(GameClock clock)

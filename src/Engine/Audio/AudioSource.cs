@@ -9,18 +9,18 @@ namespace Holdout.Engine;
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
-    private List<OneShot> _shots = new();
     private float _volume = 1f;
     private float _duck = 1f;
     private bool _mute;
 
-    // The backend's voice is this source's handle in the sound system, kept where every handle
-    // is kept, so a copy starts with none.
-    private int Voice
-    {
-        get => SystemSlot < 0 ? 0 : SystemSlot;
-        set => SystemSlot = value == 0 ? -1 : value;
-    }
+    // The voices are the sound system's, beside this source's slot, so a copy starts with none.
+    private bool HasRecord => SystemSlot >= 0 && Sounds.Holds(this);
+
+    private ref VoiceRecord Record => ref Sounds.RecordOf(this);
+
+    private int Voice => HasRecord ? Record.Voice : 0;
+
+    private SoundSystem Sounds => Runtime.Sounds;
 
     public AudioClip? Clip { get; set; }
 
@@ -73,9 +73,11 @@ public sealed class AudioSource : Behaviour
     /// <summary>One-shots of this clip's sound still sounding.</summary>
     public int VoicesOf(AudioClip clip)
     {
-        ForgetFinishedShots();
+        if (!HasRecord) return 0;
+        var shots = Record.Shots;
+        ForgetFinishedShots(Backend, shots);
         int count = 0;
-        foreach (var shot in _shots)
+        foreach (var shot in shots)
         {
             if (shot.Clip.Name == clip.Name) count++;
         }
@@ -94,14 +96,14 @@ public sealed class AudioSource : Behaviour
     {
         Stop();
         if (Clip is null) return;
-        Voice = Backend.Play(Clip, HeardVolume, Loop);
+        Record.Voice = Backend.Play(Clip, HeardVolume, Loop);
     }
 
     public void Stop()
     {
         if (Voice == 0) return;
         Backend.Stop(Voice);
-        Voice = 0;
+        Record.Voice = 0;
     }
 
     public void Pause() { if (Voice != 0) Backend.SetPaused(Voice, true); }
@@ -112,56 +114,62 @@ public sealed class AudioSource : Behaviour
     public bool PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
         if (clip is null || _mute) return false;
-        if (MaxVoicesPerClip > 0 && !MakeRoomFor(clip)) return false;
-        int voice = Backend.Play(clip, ShotVolume(volumeScale), false);
-        if (voice != 0 && MaxVoicesPerClip > 0) _shots.Add(new OneShot(clip, voice, volumeScale, GameTime.FrameCount));
+        var runtime = Runtime;
+        var shots = MaxVoicesPerClip > 0 ? runtime.Sounds.RecordOf(this).Shots : null;
+        if (shots is not null && !MakeRoomFor(runtime.Audio, shots, clip)) return false;
+        int voice = runtime.Audio.Play(clip, ShotVolume(volumeScale), false);
+        if (voice != 0) shots?.Add(new OneShot(clip, voice, volumeScale, GameTime.FrameCount));
         return voice != 0;
     }
 
     /// <summary>Scales the volume of the one-shots still sounding whose clip <paramref name="which"/> picks, at once.</summary>
     public void ScaleShots(float factor, Predicate<AudioClip> which)
     {
-        ForgetFinishedShots();
-        for (int i = 0; i < _shots.Count; i++)
+        if (!HasRecord) return;
+        var shots = Record.Shots;
+        ForgetFinishedShots(Backend, shots);
+        for (int i = 0; i < shots.Count; i++)
         {
-            var shot = _shots[i];
+            var shot = shots[i];
             if (!which(shot.Clip)) continue;
-            _shots[i] = shot with { Scale = shot.Scale * factor };
-            Backend.SetVolume(shot.Voice, ShotVolume(_shots[i].Scale));
+            shots[i] = shot with { Scale = shot.Scale * factor };
+            Backend.SetVolume(shot.Voice, ShotVolume(shots[i].Scale));
         }
-    }
-
-    /// <summary>False when the clip already started this frame; otherwise cuts its oldest voice if the limit is reached.</summary>
-    private bool MakeRoomFor(AudioClip clip)
-    {
-        ForgetFinishedShots();
-        int frame = GameTime.FrameCount;
-        int count = 0, oldest = -1;
-        for (int i = 0; i < _shots.Count; i++)
-        {
-            if (_shots[i].Clip.Name != clip.Name) continue;
-            if (_shots[i].Frame == frame) return false;
-            if (oldest < 0) oldest = i;
-            count++;
-        }
-        if (count < MaxVoicesPerClip) return true;
-        Backend.Stop(_shots[oldest].Voice);
-        _shots.RemoveAt(oldest);
-        return true;
     }
 
     /// <summary>Cuts every one-shot still sounding; the main voice plays on.</summary>
     public void StopOneShots()
     {
-        foreach (var shot in _shots) Backend.Stop(shot.Voice);
-        _shots.Clear();
+        if (!HasRecord) return;
+        var shots = Record.Shots;
+        foreach (var shot in shots) Backend.Stop(shot.Voice);
+        shots.Clear();
     }
 
-    private void ForgetFinishedShots()
+    /// <summary>False when the clip already started this frame; otherwise cuts its oldest voice if the limit is reached.</summary>
+    private bool MakeRoomFor(IAudioBackend backend, List<OneShot> shots, AudioClip clip)
     {
-        for (int i = _shots.Count - 1; i >= 0; i--)
+        ForgetFinishedShots(backend, shots);
+        int frame = GameTime.FrameCount;
+        int count = 0, oldest = -1;
+        for (int i = 0; i < shots.Count; i++)
         {
-            if (!Backend.IsPlaying(_shots[i].Voice)) _shots.RemoveAt(i);
+            if (shots[i].Clip.Name != clip.Name) continue;
+            if (shots[i].Frame == frame) return false;
+            if (oldest < 0) oldest = i;
+            count++;
+        }
+        if (count < MaxVoicesPerClip) return true;
+        backend.Stop(shots[oldest].Voice);
+        shots.RemoveAt(oldest);
+        return true;
+    }
+
+    private static void ForgetFinishedShots(IAudioBackend backend, List<OneShot> shots)
+    {
+        for (int i = shots.Count - 1; i >= 0; i--)
+        {
+            if (!backend.IsPlaying(shots[i].Voice)) shots.RemoveAt(i);
         }
     }
 
@@ -170,14 +178,16 @@ public sealed class AudioSource : Behaviour
     /// <summary>Hands the current volume to the main voice and the one-shots still sounding.</summary>
     private void ApplyVolume()
     {
-        if (Voice != 0) Backend.SetVolume(Voice, HeardVolume);
-        foreach (var shot in _shots) Backend.SetVolume(shot.Voice, ShotVolume(shot.Scale));
+        if (!HasRecord) return;
+        ref var record = ref Record;
+        if (record.Voice != 0) Backend.SetVolume(record.Voice, HeardVolume);
+        foreach (var shot in record.Shots) Backend.SetVolume(shot.Voice, ShotVolume(shot.Scale));
     }
 
-    internal override void LeaveSystem(Runtime runtime) => Stop();
-
-    // The template's one-shots are its own.
-    protected internal override void OnCopied(CopyMap map) => _shots = new();
-
-    private readonly record struct OneShot(AudioClip Clip, int Voice, float Scale, int Frame);
+    /// <summary>Switched off, the main voice stops and the source gives up its record; one-shots ring out.</summary>
+    internal override void LeaveSystem(Runtime runtime)
+    {
+        Stop();
+        runtime.Sounds.Remove(this);
+    }
 }

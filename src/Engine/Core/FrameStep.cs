@@ -5,6 +5,7 @@ public enum FrameStep
 {
     SampleInput,
     RoutePointerEvents,
+    AdReports,
     FixedStarts,
     FixedUpdate,
     PhysicsStep,
@@ -18,6 +19,7 @@ public enum FrameStep
     Animation,
     Navigation,
     Tweens,
+    AdScreen,
     LateUpdate,
     Draw,
     EndOfFrameRoutines,

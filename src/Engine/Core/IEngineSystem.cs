@@ -13,7 +13,7 @@ public interface IEngineSystem
     /// <summary>Step 2: one physics step, after the behaviours' FixedUpdate and the engine's physics.</summary>
     void FixedStep(float dt) { }
 
-    /// <summary>Step 4: after Update, routines, delayed calls and the engine's particles, animators, agents and tweens.</summary>
+    /// <summary>Step 4: after Update, routines, delayed calls, the engine's particles, animators, agents and tweens, and the ad on screen.</summary>
     void Update(GameClock clock) { }
 
     /// <summary>Step 7: the frame is over.</summary>

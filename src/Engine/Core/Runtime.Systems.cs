@@ -20,6 +20,9 @@ public sealed partial class Runtime
     /// <summary>The walkable grid and the agents on it.</summary>
     public NavigationSystem Navigation { get; }
 
+    /// <summary>The voices of the scene's audio sources.</summary>
+    public SoundSystem Sounds { get; }
+
     /// <summary>The tweens of this runtime.</summary>
     public TweenSystem Tweens { get; }
 

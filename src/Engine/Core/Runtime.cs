@@ -18,6 +18,7 @@ public sealed partial class Runtime : IDisposable
     {
         options ??= new RuntimeOptions();
         Time = new GameClock();
+        DebugLines = new DebugLines(Time);
         Random = new Rng(options.Seed);
         Objects = new ObjectRegistry();
         Lifecycle = new Lifecycle(this);
@@ -34,11 +35,13 @@ public sealed partial class Runtime : IDisposable
         ScreenHeight = options.ScreenHeight;
         Input = new InputState();
         Ui = new UiSystem(this);
+        Ads = new AdNetwork(this);
         Particles = new ParticleWorld();
         Physics = new PhysicsWorld(this);
         Animation = new AnimationSystem();
         Navigation = new NavigationSystem(this);
         Tweens = new TweenSystem();
+        Sounds = new SoundSystem();
         _current = this;
     }
 
@@ -118,8 +121,8 @@ public sealed partial class Runtime : IDisposable
 
     /// <summary>
     /// One whole frame. The same steps in the same order for every scene:
-    /// 1 input and pointer events, 2 physics steps, 3 Start then Update, 4 routines, delayed calls
-    /// and the systems that move things after Update, 5 LateUpdate, 6 drawing (when something
+    /// 1 input, pointer events and the ad network's reports, 2 physics steps, 3 Start then Update,
+    /// 4 routines, delayed calls, the systems that move things after Update and the ad on screen, 5 LateUpdate, 6 drawing (when something
     /// draws) then end-of-frame routines, 7 destroyed objects go, sounds are let go and a pending
     /// scene load happens.
     /// </summary>
@@ -133,6 +136,8 @@ public sealed partial class Runtime : IDisposable
         Input.Sample(Time.UnscaledDeltaTime);
         Take(FrameStep.RoutePointerEvents);
         Ui.RoutePointerEvents(Time);
+        Take(FrameStep.AdReports);
+        Ads.DeliverReports();
         for (int i = 0; i < _added.Count; i++) _added[i].FrameStart(Time);
 
         Time.AdvanceGameTime(Time.FrameDelta);
@@ -157,6 +162,8 @@ public sealed partial class Runtime : IDisposable
         Navigation.Update(Time);
         Take(FrameStep.Tweens);
         Tweens.Update(Time);
+        Take(FrameStep.AdScreen);
+        Ads.Update(Time);
         for (int i = 0; i < _added.Count; i++) _added[i].Update(Time);
 
         Take(FrameStep.LateUpdate);

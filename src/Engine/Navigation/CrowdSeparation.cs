@@ -6,8 +6,9 @@ namespace Holdout.Engine;
 /// Keeps bodies from walking into each other and pushes overlapping ones apart. Bodies go into a
 /// spatial hash each frame so that each one looks only at its neighbours. A step into a body it
 /// touches is taken away (and turned into a sidestep to the right when it was head-on, so two
-/// agents meeting in a corridor pass each other); agents share a push between them, obstacles
-/// never yield.
+/// agents meeting in a corridor pass each other); a step toward a body not yet touched goes at
+/// most its share of the gap, so two quick bodies closing in one frame stop side by side instead of
+/// one inside the other; agents share a push between them, obstacles never yield.
 /// </summary>
 internal sealed class CrowdSeparation
 {
@@ -21,6 +22,9 @@ internal sealed class CrowdSeparation
     // overshoots in a packed crowd, which then shivers.
     private const float AgentShare = 0.25f;
 
+    // Rounds of keeping a move off its neighbours; a body hemmed in on all sides settles in a few.
+    private const int KeepOffPasses = 8;
+
     private Vector2[] _position = new Vector2[64];
     // Each body's cell, worked out once per frame instead of for every neighbour that looks at it.
     private int[] _cellX = new int[64];
@@ -30,6 +34,12 @@ internal sealed class CrowdSeparation
     private Vector2[] _move = new Vector2[64];
     private int[] _next = new int[64];
     private int[] _head = new int[128];
+
+    // The neighbours of the body being resolved: which, how far, and the way from them to it.
+    private readonly int[] _near = new int[2 * MaxNeighbours];
+    private readonly float[] _nearDistance = new float[2 * MaxNeighbours];
+    private readonly Vector2[] _nearAway = new Vector2[2 * MaxNeighbours];
+    private Func<Vector2, Vector2, Vector2>? _ground;
     private int _count;
     private int _movers;
     private float _maxRadius;
@@ -67,8 +77,13 @@ internal sealed class CrowdSeparation
     /// <summary>The move a body makes this frame: its step, kept clear of others, plus its push.</summary>
     public Vector2 MoveOf(int body) => _move[body];
 
-    public void Solve()
+    /// <summary>
+    /// Works out every agent's move; <paramref name="ground"/> (from, move → the part of it that
+    /// stays on walkable ground) lets a move slid along a wall still keep off the neighbours.
+    /// </summary>
+    public void Solve(Func<Vector2, Vector2, Vector2>? ground = null)
     {
+        _ground = ground;
         if (_movers == 0) return;
         _cellSize = MathF.Max(0.25f, 2f * _maxRadius);
         int buckets = _head.Length;
@@ -90,33 +105,100 @@ internal sealed class CrowdSeparation
     {
         var p = _position[i];
         float r = _radius[i];
-        int cx = _cellX[i], cz = _cellZ[i];
-        var push = Vector2.Zero;
         var step = _step[i];
-        int seen = 0;
-        for (int dz = -1; dz <= 1; dz++)
+        int near = Gather(i, r + _maxRadius + ContactMargin + 2f * step.Length());
+        var push = Vector2.Zero;
+        int touching = 0;
+        for (int n = 0; n < near && touching < MaxNeighbours; n++)
         {
-            for (int dx = -1; dx <= 1; dx++)
+            int j = _near[n];
+            float reach = r + _radius[j];
+            if (_nearDistance[n] >= reach + ContactMargin) continue;
+            touching++;
+            step = KeepClear(step, _nearAway[n]);
+            if (_nearDistance[n] < reach) push += _nearAway[n] * ((reach - _nearDistance[n]) * (j < _movers ? AgentShare : 1f));
+        }
+        push = Limit(push, r);
+        var move = KeepOff(i, near, step + push);
+        // Still leaning into someone: hemmed in on all sides, it gives up its step and only
+        // yields to the pushes, as far as there is room.
+        return Leans(i, near, move) ? KeepOff(i, near, push) : move;
+    }
+
+    /// <summary>
+    /// The move shortened so it takes at most its share of the gap to each neighbour (and stays
+    /// on the ground); round again until nothing changes, since keeping off one neighbour or a wall
+    /// can lean it into another.
+    /// </summary>
+    private Vector2 KeepOff(int i, int near, Vector2 move)
+    {
+        for (int pass = 0; pass < KeepOffPasses; pass++)
+        {
+            var before = move;
+            if (_ground is not null) move = _ground(_position[i], move);
+            for (int n = 0; n < near; n++) move = KeepShare(move, _nearAway[n], Share(i, n));
+            if (move == before) break;
+        }
+        return move;
+    }
+
+    private bool Leans(int i, int near, Vector2 move)
+    {
+        for (int n = 0; n < near; n++)
+        {
+            if (-Vector2.Dot(move, _nearAway[n]) > Share(i, n) + 1e-4f) return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// How far body <paramref name="i"/> may close on its <paramref name="n"/>th neighbour this
+    /// frame: half the gap to an agent, which may close the other half, all of it to an obstacle.
+    /// </summary>
+    private float Share(int i, int n)
+    {
+        int j = _near[n];
+        float gap = MathF.Max(_nearDistance[n] - _radius[i] - _radius[j], 0f);
+        return gap * (j < _movers ? 0.5f : 1f);
+    }
+
+    /// <summary>
+    /// Gathers the bodies within <paramref name="range"/> of body <paramref name="i"/>: a step
+    /// can reach no farther, counting the neighbour's own step as at most as long as this one's
+    /// (a quicker neighbour keeps its own share of the gap).
+    /// </summary>
+    private int Gather(int i, float range)
+    {
+        var p = _position[i];
+        int x0 = CellOf(p.X - range), x1 = CellOf(p.X + range), z0 = CellOf(p.Y - range), z1 = CellOf(p.Y + range);
+        int near = 0;
+        for (int bz = z0; bz <= z1; bz++)
+        {
+            for (int bx = x0; bx <= x1; bx++)
             {
-                int bx = cx + dx, bz = cz + dz;
                 for (int j = _head[Bucket(bx, bz)]; j >= 0; j = _next[j])
                 {
                     // Another cell may share the bucket; count each body from its own cell only.
                     if (j == i || _cellX[j] != bx || _cellZ[j] != bz) continue;
                     var d = p - _position[j];
-                    float reach = r + _radius[j];
-                    float contact = reach + ContactMargin;
                     float dist2 = d.LengthSquared();
-                    if (dist2 >= contact * contact) continue;
+                    if (dist2 >= range * range) continue;
                     float dist = MathF.Sqrt(dist2);
-                    var away = dist > 1e-4f ? d / dist : Apart(i, j);
-                    step = KeepClear(step, away);
-                    if (dist < reach) push += away * ((reach - dist) * (j < _movers ? AgentShare : 1f));
-                    if (++seen == MaxNeighbours) return step + Limit(push, r);
+                    _near[near] = j;
+                    _nearDistance[near] = dist;
+                    _nearAway[near] = dist > 1e-4f ? d / dist : Apart(i, j);
+                    if (++near == _near.Length) return near;
                 }
             }
         }
-        return step + Limit(push, r);
+        return near;
+    }
+
+    /// <summary>Shortens the part of a move that goes toward a body to at most <paramref name="share"/> of the way.</summary>
+    private static Vector2 KeepShare(Vector2 move, Vector2 away, float share)
+    {
+        float into = -Vector2.Dot(move, away);
+        return into > share ? move + away * (into - share) : move;
     }
 
     /// <summary>Takes away the part of a step that goes toward a touching body.</summary>

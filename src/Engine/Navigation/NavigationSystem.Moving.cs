@@ -38,7 +38,8 @@ public sealed partial class NavigationSystem
             _crowd.Add(new Vector2(p.X, p.Z), obstacle.Radius, Vector2.Zero, moves: false);
         }
         FieldCellsLastFrame = FieldCellsPerFrame - _fieldBudget;
-        _crowd.Solve();
+        _movingOn = grid;
+        _crowd.Solve(_keepMoveOnGrid);
         for (int i = 0; i < _agents.Count; i++)
         {
             var agent = _agents[i];
@@ -54,6 +55,14 @@ public sealed partial class NavigationSystem
             if (agent.HasDestination) agent.RemainingDistance = PlanarDistance(end, agent.SteeringTarget) + s.CostBeyond;
             Turn(agent, facing, dt);
         }
+    }
+
+    /// <summary>A crowd move kept on the walkable cells of the grid being walked, for the crowd's solver.</summary>
+    private Vector2 KeepMoveOnGrid(Vector2 from, Vector2 move)
+    {
+        var start = new Vector3(from.X, 0f, from.Y);
+        var end = KeepOnGrid(_movingOn!, start, start + new Vector3(move.X, 0f, move.Y));
+        return new Vector2(end.X - from.X, end.Z - from.Y);
     }
 
     private Vector3 PlanStep(NavGrid grid, NavAgent agent, Vector3 pos, float dt, int frame)

@@ -18,6 +18,8 @@ public sealed partial class NavigationSystem
     private readonly ObstacleTracker _tracker;
     private readonly FlowFieldCache _fields = new();
     private readonly CrowdSeparation _crowd = new();
+    private readonly Func<Vector2, Vector2, Vector2> _keepMoveOnGrid;
+    private NavGrid? _movingOn;
     private readonly PathFinder _paths = new();
     private int _fieldCellsPerFrame = 6_000;
     private int _fieldBudget;
@@ -25,6 +27,7 @@ public sealed partial class NavigationSystem
     internal NavigationSystem(Runtime runtime)
     {
         _runtime = runtime;
+        _keepMoveOnGrid = KeepMoveOnGrid;
         _tracker = new ObstacleTracker(Blocks);
         runtime.Physics.StaticCollidersChanged += (collider, _) =>
         {

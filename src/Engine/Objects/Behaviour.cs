@@ -115,12 +115,6 @@ public abstract partial class Behaviour : ISlotted
     public virtual void OnGui() { }
 
     /// <summary>
-    /// Called on the copy right after a template is copied, with the map from template objects
-    /// to their copies; engine parts use it to fix up state the field copy cannot.
-    /// </summary>
-    protected internal virtual void OnCopied(CopyMap map) { }
-
-    /// <summary>
     /// The field-by-field copy behind template copies. This is the one place where what the
     /// lifecycle and the systems know of a behaviour is left behind: the copy starts unattached,
     /// in no list and no system, and each system sets up its record when the copy joins.

@@ -4,7 +4,7 @@ namespace Holdout.Engine;
 /// Pairs each object, transform and behaviour of a copied template with its copy, so that
 /// references inside the template can be pointed at the copy.
 /// </summary>
-public sealed class CopyMap
+internal sealed class CopyMap
 {
     private readonly Dictionary<object, object> _map = new(ReferenceEqualityComparer.Instance);
 
@@ -18,6 +18,12 @@ public sealed class CopyMap
         value is not null && _map.TryGetValue(value, out var copy) ? copy : value;
 
     internal void Clear() => _map.Clear();
+
+    /// <summary>Adds every pair to another map.</summary>
+    internal void CopyTo(CopyMap other)
+    {
+        foreach (var (original, copy) in _map) other._map[original] = copy;
+    }
 
     /// <summary>Hands every pair to another map and empties this one.</summary>
     internal void MoveTo(CopyMap other)

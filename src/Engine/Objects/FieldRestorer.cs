@@ -5,25 +5,27 @@ using System.Reflection;
 namespace Holdout.Engine;
 
 /// <summary>
-/// Puts a pooled behaviour's fields back to its template's, as a fresh copy would have them, without
-/// boxing: one compiled assignment list per class, made on first use. Value fields take the
-/// template's value; references go through <see cref="PooledCopy.Restore"/>, which points parts of
-/// the template at the copy's own parts and leaves the copy its own lists and data objects. Fields
-/// of <see cref="Behaviour"/> itself (the lifecycle's) and read-only fields (fixed since the copy
-/// was made) are left alone.
+/// Puts a pooled behaviour's fields (or those of a data object it owns) back to its template's, as
+/// a fresh copy would have them, without boxing: one compiled assignment list per class, made on
+/// first use. Value fields take the template's value; references go through
+/// <see cref="PooledCopy.Restore"/>, which points parts of the template at the copy's own parts and
+/// fills the copy's own lists and data objects again with what the template's hold. Fields of
+/// <see cref="Behaviour"/> itself (the lifecycle's) are left alone, and so are read-only value
+/// fields (fixed since the copy was made); a read-only list or data object is filled in place.
 /// </summary>
 internal static class FieldRestorer
 {
-    private static readonly ConcurrentDictionary<Type, Action<Behaviour, Behaviour, PooledCopy>> Restorers = new();
+    private static readonly ConcurrentDictionary<Type, Action<object, object, PooledCopy>> Restorers = new();
     private static readonly MethodInfo RestoreMethod = typeof(PooledCopy).GetMethod(nameof(PooledCopy.Restore), BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public)!;
+    private static readonly MethodInfo RestoreInPlaceMethod = typeof(PooledCopy).GetMethod(nameof(PooledCopy.RestoreInPlace), BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public)!;
 
-    public static void Restore(Behaviour template, Behaviour copy, PooledCopy owner) =>
+    public static void Restore(object template, object copy, PooledCopy owner) =>
         Restorers.GetOrAdd(copy.GetType(), static t => Build(t))(template, copy, owner);
 
-    private static Action<Behaviour, Behaviour, PooledCopy> Build(Type type)
+    private static Action<object, object, PooledCopy> Build(Type type)
     {
-        var from = Expression.Parameter(typeof(Behaviour), "template");
-        var to = Expression.Parameter(typeof(Behaviour), "copy");
+        var from = Expression.Parameter(typeof(object), "template");
+        var to = Expression.Parameter(typeof(object), "copy");
         var owner = Expression.Parameter(typeof(PooledCopy), "owner");
         var typedFrom = Expression.Variable(type, "f");
         var typedTo = Expression.Variable(type, "t");
@@ -32,13 +34,21 @@ internal static class FieldRestorer
             Expression.Assign(typedFrom, Expression.Convert(from, type)),
             Expression.Assign(typedTo, Expression.Convert(to, type)),
         };
-        for (var c = type; c is not null && c != typeof(Behaviour); c = c.BaseType)
+        for (var c = type; c is not null && c != typeof(Behaviour) && c != typeof(object); c = c.BaseType)
         {
             foreach (var field in c.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (field.IsInitOnly || field.FieldType.IsPointer || field.FieldType.IsByRefLike) continue;
+                if (field.FieldType.IsPointer || field.FieldType.IsByRefLike) continue;
                 var source = Expression.Field(typedFrom, field);
                 var target = Expression.Field(typedTo, field);
+                if (field.IsInitOnly)
+                {
+                    if (!field.FieldType.IsValueType)
+                    {
+                        body.Add(Expression.Call(owner, RestoreInPlaceMethod, Expression.Convert(source, typeof(object)), Expression.Convert(target, typeof(object))));
+                    }
+                    continue;
+                }
                 Expression value = field.FieldType.IsValueType
                     ? source
                     : Expression.Convert(Expression.Call(owner, RestoreMethod, Expression.Convert(source, typeof(object)), Expression.Convert(target, typeof(object))), field.FieldType);
@@ -46,6 +56,6 @@ internal static class FieldRestorer
             }
         }
         var block = Expression.Block(new[] { typedFrom, typedTo }, body);
-        return Expression.Lambda<Action<Behaviour, Behaviour, PooledCopy>>(block, from, to, owner).Compile();
+        return Expression.Lambda<Action<object, object, PooledCopy>>(block, from, to, owner).Compile();
     }
 }

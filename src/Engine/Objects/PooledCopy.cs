@@ -1,4 +1,7 @@
+using System.Collections;
+using System.Collections.Concurrent;
 using System.Numerics;
+using System.Reflection;
 
 namespace Holdout.Engine;
 
@@ -8,15 +11,18 @@ namespace Holdout.Engine;
 /// </summary>
 internal sealed class PooledCopy
 {
+    private static readonly ConcurrentDictionary<Type, Action<object, object>> ValueListFillers = new();
+    private static readonly MethodInfo FillValueListMethod = typeof(PooledCopy).GetMethod(nameof(FillValueList), BindingFlags.Static | BindingFlags.NonPublic)!;
+
     private readonly CopyMap _map;
-    private readonly Action<Behaviour> _notifyCopied;
+    // What this reset has filled again already, so data that points back at itself is filled once.
+    private readonly HashSet<object> _refilled = new(ReferenceEqualityComparer.Instance);
 
     public PooledCopy(SceneObject template, SceneObject root, CopyMap map)
     {
         Template = template;
         Root = root;
         _map = map;
-        _notifyCopied = b => b.OnCopied(_map);
     }
 
     public SceneObject Template { get; }
@@ -89,6 +95,7 @@ internal sealed class PooledCopy
     public void Reset(Transform? parent, Vector3 position, Quaternion rotation)
     {
         ResetPart(Template, Root);
+        _refilled.Clear();
         if (parent is not null) Root.Transform.SetParent(parent, false);
         Root.Transform.Position = position;
         Root.Transform.Rotation = rotation;
@@ -110,7 +117,6 @@ internal sealed class PooledCopy
             FieldRestorer.Restore(tb[i], cb[i], this);
             cb[i].ResetForReuse(tb[i].Enabled);
         }
-        for (int i = 0; i < cb.Count; i++) Dispatch.Call(cb[i], "OnCopied", _notifyCopied);
         var tc = template.Transform.Children;
         var cc = copy.Transform.Children;
         for (int i = 0; i < tc.Count; i++)
@@ -122,14 +128,70 @@ internal sealed class PooledCopy
     }
 
     /// <summary>
-    /// What a reference field of a pooled behaviour holds again: the copy's own part for a part of
-    /// the template, the copy's own list or data object (as its last life left it), else the
-    /// template's value itself.
+    /// What a reference field of a pooled behaviour holds again, as a fresh copy would: the copy's
+    /// own part for a part of the template; for a list, array or data object the copy's own one,
+    /// filled again in place with what the template's holds (a new copy when the last life left
+    /// none of the same shape); else the template's value itself.
     /// </summary>
     internal object? Restore(object? templateValue, object? current)
     {
         if (templateValue is null) return null;
         if (templateValue is SceneObject or Transform or Behaviour) return _map.RemapObject(templateValue);
-        return TemplateCopier.IsOwnedByCopy(templateValue) ? current : templateValue;
+        if (!TemplateCopier.IsOwnedByCopy(templateValue)) return templateValue;
+        return current is not null && Refill(templateValue, current) ? current : TemplateCopier.CopyOwned(templateValue, _map);
+    }
+
+    /// <summary>A read-only field's list or data object, filled again in place.</summary>
+    internal void RestoreInPlace(object? templateValue, object? current)
+    {
+        if (templateValue is not null && current is not null && TemplateCopier.IsOwnedByCopy(templateValue)) Refill(templateValue, current);
+    }
+
+    /// <summary>Makes <paramref name="current"/> hold what a fresh copy of <paramref name="template"/> would; false when it can't be done in place.</summary>
+    private bool Refill(object template, object current)
+    {
+        var type = template.GetType();
+        if (ReferenceEquals(template, current) || current.GetType() != type) return false;
+        if (!_refilled.Add(current)) return true;
+        if (template is Array from)
+        {
+            var to = (Array)current;
+            if (from.Rank != 1 || to.Length != from.Length) return false;
+            if (type.GetElementType()!.IsValueType) Array.Copy(from, to, from.Length);
+            else for (int i = 0; i < from.Length; i++) to.SetValue(Restore(from.GetValue(i), to.GetValue(i)), i);
+            return true;
+        }
+        if (type.IsGenericType)
+        {
+            var definition = type.GetGenericTypeDefinition();
+            if (definition == typeof(List<>)) return RefillList(type, (IList)template, (IList)current);
+            if (definition == typeof(Dictionary<,>) || definition == typeof(HashSet<>)) return false;
+        }
+        FieldRestorer.Restore(template, current, this);
+        return true;
+    }
+
+    private bool RefillList(Type type, IList from, IList to)
+    {
+        var item = type.GetGenericArguments()[0];
+        if (item.IsValueType)
+        {
+            ValueListFillers.GetOrAdd(item, static t => FillValueListMethod.MakeGenericMethod(t).CreateDelegate<Action<object, object>>())(from, to);
+            return true;
+        }
+        while (to.Count > from.Count) to.RemoveAt(to.Count - 1);
+        for (int i = 0; i < from.Count; i++)
+        {
+            if (i < to.Count) to[i] = Restore(from[i], to[i]);
+            else to.Add(Restore(from[i], null));
+        }
+        return true;
+    }
+
+    private static void FillValueList<T>(object from, object to)
+    {
+        var list = (List<T>)to;
+        list.Clear();
+        list.AddRange((List<T>)from);
     }
 }

@@ -32,13 +32,7 @@ internal sealed class TemplateCopier
     private readonly CopyMap _map = new();
     private readonly List<Behaviour> _copies = new();
 
-    private readonly Action<Behaviour> _notifyCopied;
-
-    public TemplateCopier(Runtime runtime)
-    {
-        _runtime = runtime;
-        _notifyCopied = b => b.OnCopied(_map);
-    }
+    public TemplateCopier(Runtime runtime) => _runtime = runtime;
 
     public SceneObject Copy(SceneObject template, Transform? parent, Vector3? position, Quaternion? rotation, bool keepWorld)
     {
@@ -83,8 +77,7 @@ internal sealed class TemplateCopier
             if (position is { } p) root.Transform.Position = p;
             if (rotation is { } r) root.Transform.Rotation = r;
 
-            foreach (var copy in _copies) RemapFields(copy);
-            foreach (var copy in _copies) Dispatch.Call(copy, "OnCopied", _notifyCopied);
+            foreach (var copy in _copies) RemapFields(copy, _map);
         }
         finally
         {
@@ -118,23 +111,34 @@ internal sealed class TemplateCopier
         return copy;
     }
 
-    private void RemapFields(object copy)
+    /// <summary>
+    /// A fresh copy of a list, array or data object held by a template, its parts pointed through
+    /// <paramref name="parts"/>: what a pooled copy gets when its last life left nothing to fill again.
+    /// </summary>
+    internal static object CopyOwned(object value, CopyMap parts)
+    {
+        var map = new CopyMap();
+        parts.CopyTo(map);
+        return RemapValue(value, map);
+    }
+
+    private static void RemapFields(object copy, CopyMap map)
     {
         foreach (var field in FieldsOf(copy.GetType()))
         {
             var value = field.GetValue(copy);
             if (value is null) continue;
-            var mapped = RemapValue(value);
+            var mapped = RemapValue(value, map);
             if (!ReferenceEquals(mapped, value)) field.SetValue(copy, mapped);
         }
     }
 
-    private object RemapValue(object value)
+    private static object RemapValue(object value, CopyMap map)
     {
         switch (value)
         {
             case SceneObject or Transform or Behaviour:
-                return _map.RemapObject(value)!;
+                return map.RemapObject(value)!;
             case string or Delegate:
                 return value;
             case Array array when !array.GetType().GetElementType()!.IsValueType && array.Rank == 1:
@@ -143,7 +147,7 @@ internal sealed class TemplateCopier
                 for (int i = 0; i < copy.Length; i++)
                 {
                     var item = copy.GetValue(i);
-                    if (item is not null) copy.SetValue(RemapValue(item), i);
+                    if (item is not null) copy.SetValue(RemapValue(item, map), i);
                 }
                 return copy;
             }
@@ -151,13 +155,13 @@ internal sealed class TemplateCopier
                 return array.Clone();
         }
         var type = value.GetType();
-        if (!type.IsGenericType) return IsPlainData(type) ? CopyPlainData(value) : value;
+        if (!type.IsGenericType) return IsPlainData(type) ? CopyPlainData(value, map) : value;
         var definition = type.GetGenericTypeDefinition();
         if (definition == typeof(List<>))
         {
             var list = (IList)value;
             var copy = (IList)Activator.CreateInstance(type)!;
-            foreach (var item in list) copy.Add(item is null ? null : RemapValue(item));
+            foreach (var item in list) copy.Add(item is null ? null : RemapValue(item, map));
             return copy;
         }
         if (definition == typeof(Dictionary<,>))
@@ -165,7 +169,7 @@ internal sealed class TemplateCopier
             var dictionary = (IDictionary)value;
             var comparer = type.GetProperty(nameof(Dictionary<int, int>.Comparer))!.GetValue(value);
             var copy = (IDictionary)Activator.CreateInstance(type, comparer)!;
-            foreach (DictionaryEntry entry in dictionary) copy[RemapValue(entry.Key)] = entry.Value is null ? null : RemapValue(entry.Value);
+            foreach (DictionaryEntry entry in dictionary) copy[RemapValue(entry.Key, map)] = entry.Value is null ? null : RemapValue(entry.Value, map);
             return copy;
         }
         if (definition == typeof(HashSet<>))
@@ -173,20 +177,20 @@ internal sealed class TemplateCopier
             var comparer = type.GetProperty(nameof(HashSet<int>.Comparer))!.GetValue(value);
             var copy = Activator.CreateInstance(type, comparer)!;
             var add = type.GetMethod(nameof(HashSet<int>.Add))!;
-            foreach (var item in (IEnumerable)value) add.Invoke(copy, new[] { item is null ? null : RemapValue(item) });
+            foreach (var item in (IEnumerable)value) add.Invoke(copy, new[] { item is null ? null : RemapValue(item, map) });
             return copy;
         }
-        return IsPlainData(type) ? CopyPlainData(value) : value;
+        return IsPlainData(type) ? CopyPlainData(value, map) : value;
     }
 
     /// <summary>A field-by-field copy of a data object, remembered so that what the template shares the copy shares too.</summary>
-    private object CopyPlainData(object value)
+    private static object CopyPlainData(object value, CopyMap map)
     {
-        var known = _map.RemapObject(value)!;
+        var known = map.RemapObject(value)!;
         if (!ReferenceEquals(known, value)) return known;
         var copy = MemberwiseCloneOf(value);
-        _map.Add(value, copy);
-        RemapFields(copy);
+        map.Add(value, copy);
+        RemapFields(copy, map);
         return copy;
     }
 

@@ -5,23 +5,25 @@ namespace Holdout.Engine;
 public sealed partial class ParticleSystem
 {
     /// <summary>One frame: ages and moves the live particles, then makes this frame's new ones.</summary>
-    internal void Advance(float dt, IParticleCollisions? collisions, List<ParticleHit> hits)
+    internal void Advance(ref EmitterRecord r, float dt, IParticleCollisions? collisions, List<ParticleHit> hits)
     {
-        if (_count > 0) Simulate(dt, CollidesWithWorld ? collisions : null, hits);
-        if (_emitting) AdvanceCycle(dt);
-        if (!_emitting && _count == 0) _playing = false;
+        if (r.Count > 0) r.Count = Simulate(r.Particles!, r.Count, dt, CollidesWithWorld ? collisions : null, hits);
+        if (r.Emitting) AdvanceCycle(ref r, dt);
+        if (!r.Emitting && r.Count == 0) r.Playing = false;
     }
 
-    private void Simulate(float dt, IParticleCollisions? collisions, List<ParticleHit> hits)
+    /// <summary>Ages and moves <paramref name="count"/> live particles; returns how many still live.</summary>
+    private int Simulate(Particle[] particles, int count, float dt, IParticleCollisions? collisions, List<ParticleHit> hits)
     {
         var pull = Runtime.Physics.Gravity * (GravityModifier * dt);
-        for (int i = 0; i < _count; i++)
+        for (int i = 0; i < count; i++)
         {
-            ref var p = ref _particles[i];
+            ref var p = ref particles[i];
             p.Age += dt;
             if (p.Age >= p.Lifetime)
             {
-                RemoveAt(i--);
+                p = particles[--count];
+                i--;
                 continue;
             }
             p.Velocity += pull;
@@ -31,7 +33,8 @@ public sealed partial class ParticleSystem
                 hits.Add(new ParticleHit(contact.Collider.SceneObject, SceneObject));
                 if (KillOnCollision)
                 {
-                    RemoveAt(i--);
+                    p = particles[--count];
+                    i--;
                     continue;
                 }
                 p.Velocity = Vector3.Reflect(p.Velocity, contact.Normal) * Bounciness;
@@ -41,54 +44,55 @@ public sealed partial class ParticleSystem
             p.Position = next;
             ApplyOverLifetime(ref p);
         }
+        return count;
     }
 
-    private void AdvanceCycle(float dt)
+    private void AdvanceCycle(ref EmitterRecord r, float dt)
     {
         var random = Runtime.Random;
         var pose = Transform.LocalToWorld;
         var rotation = Transform.Rotation;
         float remaining = dt;
         // What rounding leaves over after a cycle ends on the frame's end is not a start of the next one.
-        while (_emitting && remaining > 1e-6f)
+        while (r.Emitting && remaining > 1e-6f)
         {
-            float from = _cycleTime;
+            float from = r.CycleTime;
             float step = MathF.Min(remaining, _duration - from);
             float to = from + step;
             bool cycleEnds = to >= _duration - 1e-6f;
 
-            _emitCarry += EmissionRate * step;
-            int due = (int)(_emitCarry + 1e-4);
-            _emitCarry -= due;
-            SpawnMany(due, random, pose, rotation);
+            r.EmitCarry += EmissionRate * step;
+            int due = (int)(r.EmitCarry + 1e-4);
+            r.EmitCarry -= due;
+            SpawnMany(ref r, due, random, pose, rotation);
 
             foreach (var burst in Bursts)
             {
                 if (burst.Time >= from && (burst.Time < to || (cycleEnds && burst.Time <= _duration)))
                 {
-                    SpawnMany(burst.Count, random, pose, rotation);
+                    SpawnMany(ref r, burst.Count, random, pose, rotation);
                 }
             }
 
             remaining -= step;
-            _cycleTime = to;
+            r.CycleTime = to;
             if (!cycleEnds) continue;
-            if (Looping) _cycleTime = 0f;
-            else _emitting = false;
+            if (Looping) r.CycleTime = 0f;
+            else r.Emitting = false;
         }
     }
 
-    private void SpawnMany(int count, Rng random, Matrix4x4 pose, Quaternion rotation)
+    private void SpawnMany(ref EmitterRecord r, int count, Rng random, Matrix4x4 pose, Quaternion rotation)
     {
-        for (int i = 0; i < count && Spawn(random, pose, rotation); i++) { }
+        for (int i = 0; i < count && Spawn(ref r, random, pose, rotation); i++) { }
     }
 
-    private bool Spawn(Rng random, Matrix4x4 pose, Quaternion rotation)
+    private bool Spawn(ref EmitterRecord r, Rng random, Matrix4x4 pose, Quaternion rotation)
     {
-        if (_count >= _maxParticles) return false;
-        if (_count == _particles.Length) Array.Resize(ref _particles, Math.Min(_maxParticles, _count * 2));
+        if (r.Count >= _maxParticles) return false;
+        if (r.Count == r.Particles!.Length) Array.Resize(ref r.Particles, Math.Min(_maxParticles, r.Count * 2));
         Shape.Sample(random, out var local, out var direction);
-        ref var p = ref _particles[_count++];
+        ref var p = ref r.Particles[r.Count++];
         p.Position = Vector3.Transform(local, pose);
         p.Velocity = Vector3.Transform(direction, rotation) * StartSpeed.Pick(random);
         p.Age = 0f;
@@ -108,6 +112,4 @@ public sealed partial class ParticleSystem
     }
 
     private static Color Multiply(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
-
-    private void RemoveAt(int i) => _particles[i] = _particles[--_count];
 }

@@ -7,19 +7,14 @@ namespace Holdout.Engine;
 /// <see cref="CollidesWithWorld"/> a particle that meets a collider on <see cref="CollisionMask"/>
 /// tells that collider's object <see cref="Behaviour.OnParticleCollision"/>, naming this object
 /// as the emitter, then dies or bounces. The runtime's <see cref="ParticleWorld"/> moves every
-/// enabled system each frame in game time.
+/// enabled system each frame in game time and keeps its live particles; a system switched off
+/// has none and plays nothing.
 /// </summary>
 public sealed partial class ParticleSystem : Behaviour
 {
     private float _duration = 5f;
     private float _emissionRate = 10f;
     private int _maxParticles = 1000;
-    private Particle[] _particles = new Particle[16];
-    private int _count;
-    private float _cycleTime;
-    private double _emitCarry;
-    private bool _playing;
-    private bool _emitting;
 
     /// <summary>Seconds of one emission cycle.</summary>
     public float Duration
@@ -84,47 +79,55 @@ public sealed partial class ParticleSystem : Behaviour
     public bool Additive { get; set; }
 
     /// <summary>From <see cref="Play"/> until <see cref="Stop"/>, or until a one-shot's cycle is over and its last particle gone.</summary>
-    public bool IsPlaying => _playing;
+    public bool IsPlaying => InWorld && Record.Playing;
 
     /// <summary>Inside a cycle and making particles.</summary>
-    public bool IsEmitting => _emitting;
+    public bool IsEmitting => InWorld && Record.Emitting;
 
-    public int ParticleCount => _count;
+    public int ParticleCount => InWorld ? Record.Count : 0;
 
     /// <summary>Seconds into the current cycle.</summary>
-    public float Time => _cycleTime;
+    public float Time => InWorld ? Record.CycleTime : 0f;
 
     /// <summary>The live particles, to draw; valid until the next frame moves them.</summary>
-    public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
+    public ReadOnlySpan<Particle> Particles => InWorld ? Record.Particles.AsSpan(0, Record.Count) : default;
+
+    private bool InWorld => SystemSlot >= 0 && Runtime.Particles.Holds(this);
+
+    private ref EmitterRecord Record => ref Runtime.Particles.RecordOf(this);
 
     /// <summary>Starts a cycle from its beginning; a system already emitting goes on undisturbed.</summary>
     public void Play()
     {
-        if (_emitting) return;
-        _cycleTime = 0f;
-        _emitCarry = 0;
-        _emitting = true;
-        _playing = true;
+        if (!InWorld) return;
+        ref var r = ref Record;
+        if (r.Emitting) return;
+        r.CycleTime = 0f;
+        r.EmitCarry = 0;
+        r.Emitting = true;
+        r.Playing = true;
     }
 
     /// <summary>Stops making particles; those alive live out their lives.</summary>
     public void Stop()
     {
-        _emitting = false;
-        _playing = false;
+        if (!InWorld) return;
+        ref var r = ref Record;
+        r.Emitting = false;
+        r.Playing = false;
     }
 
     /// <summary>Removes every live particle; emission goes on if playing.</summary>
-    public void Clear() => _count = 0;
+    public void Clear()
+    {
+        if (InWorld) Record.Count = 0;
+    }
 
     /// <summary>Makes <paramref name="count"/> particles at once, playing or not.</summary>
     public void Emit(int count)
     {
-        if (SceneObject.IsTemplate || count <= 0) return;
-        var random = Runtime.Random;
-        var pose = Transform.LocalToWorld;
-        var rotation = Transform.Rotation;
-        for (int i = 0; i < count && Spawn(random, pose, rotation); i++) { }
+        if (count <= 0 || !InWorld) return;
+        SpawnMany(ref Record, count, Runtime.Random, Transform.LocalToWorld, Transform.Rotation);
     }
 
     internal override void JoinSystem(Runtime runtime)
@@ -133,10 +136,5 @@ public sealed partial class ParticleSystem : Behaviour
         if (PlayOnAwake) Play();
     }
 
-    internal override void LeaveSystem(Runtime runtime)
-    {
-        runtime.Particles.Remove(this);
-        Stop();
-        Clear();
-    }
+    internal override void LeaveSystem(Runtime runtime) => runtime.Particles.Remove(this);
 }

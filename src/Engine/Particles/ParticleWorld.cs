@@ -2,16 +2,17 @@ namespace Holdout.Engine;
 
 /// <summary>
 /// Moves every enabled particle system once a frame in game time, then tells the objects that
-/// particles hit. The notices go out after all systems have moved, so a receiver may stop,
+/// particles hit. The live particles and each system's place in its cycle are kept here, beside
+/// the system's slot, so a copy of a system starts with none of its original's. The notices go out after all systems have moved, so a receiver may stop,
 /// switch off or destroy systems freely.
 /// </summary>
 public sealed class ParticleWorld
 {
     private static readonly Action<Behaviour, SceneObject> NotifyHit = static (b, emitter) => b.OnParticleCollision(emitter);
-    private readonly SlotList<ParticleSystem> _systems = new();
+    private readonly RecordTable<ParticleSystem, EmitterRecord> _systems = new();
     private readonly List<ParticleHit> _hits = new();
 
-    public IReadOnlyList<ParticleSystem> Systems => _systems.Items;
+    public IReadOnlyList<ParticleSystem> Systems => _systems;
 
     /// <summary>Where particles look for colliders; none, and they fly through everything.</summary>
     internal IParticleCollisions? Collisions { get; set; }
@@ -20,13 +21,24 @@ public sealed class ParticleWorld
     {
         float dt = clock.DeltaTime;
         if (dt <= 0f) return;
-        for (int i = 0; i < _systems.Count; i++) _systems[i].Advance(dt, Collisions, _hits);
+        for (int i = 0; i < _systems.Count; i++) _systems[i].Advance(ref _systems.At(i), dt, Collisions, _hits);
         DeliverHits();
     }
 
-    internal void Add(ParticleSystem system) => _systems.Add(system);
+    internal bool Holds(ParticleSystem system) => _systems.Holds(system);
 
-    internal void Remove(ParticleSystem system) => _systems.Remove(system);
+    /// <summary>The particles and cycle of a system held here.</summary>
+    internal ref EmitterRecord RecordOf(ParticleSystem system) => ref _systems.Of(system);
+
+    internal void Add(ParticleSystem system)
+    {
+        if (!_systems.Holds(system)) _systems.Add(system).Reset();
+    }
+
+    internal void Remove(ParticleSystem system)
+    {
+        if (_systems.Holds(system)) _systems.Remove(system).Reset();
+    }
 
     private void DeliverHits()
     {

@@ -5,7 +5,6 @@ namespace Holdout.Engine;
 public sealed partial class CharacterController
 {
     private const int MaxSlides = 4;
-    private Vector3 _fall;
 
     /// <summary>Moves by <paramref name="motion"/> (world units) with collisions; returns what it touched.</summary>
     public CollisionFlags Move(Vector3 motion)
@@ -45,10 +44,11 @@ public sealed partial class CharacterController
         flags |= stepFlags;
 
         Transform.Position = start + offset;
-        CollisionFlags = flags;
-        IsGrounded = (flags & CollisionFlags.Below) != 0;
+        ref var last = ref world.MotionOf(this);
+        last.Flags = flags;
+        last.Grounded = (flags & CollisionFlags.Below) != 0;
         float dt = SceneObject.Runtime?.Time.DeltaTime ?? 0f;
-        Velocity = dt > 0f ? offset / dt : Vector3.Zero;
+        last.Velocity = dt > 0f ? offset / dt : Vector3.Zero;
         return flags;
     }
 
@@ -60,11 +60,12 @@ public sealed partial class CharacterController
             Log.Warning($"{Name}: ignored a non-finite controller speed");
             return IsGrounded;
         }
-        var runtime = SceneObject.Runtime;
-        if (runtime is null) return false;
-        float dt = runtime.Time.DeltaTime;
-        _fall = IsGrounded ? Vector3.Zero : _fall + runtime.Physics.Gravity * dt;
-        Move((new Vector3(speed.X, 0f, speed.Z) + _fall) * dt);
+        var world = World;
+        if (world is null) return false;
+        float dt = Runtime.Time.DeltaTime;
+        ref var motion = ref world.MotionOf(this);
+        motion.Fall = motion.Grounded ? Vector3.Zero : motion.Fall + world.Gravity * dt;
+        Move((new Vector3(speed.X, 0f, speed.Z) + motion.Fall) * dt);
         return IsGrounded;
     }
 

@@ -7,7 +7,8 @@ namespace Holdout.Engine;
 /// along walls, walks up slopes no steeper than <see cref="SlopeLimit"/> and onto steps no higher
 /// than <see cref="StepOffset"/>. It keeps <see cref="SkinWidth"/> of air between itself and what it
 /// touches. Triggers it overlaps report it like any collider; trigger colliders on its object or
-/// below it report to its object too.
+/// below it report to its object too. What its moves leave (standing, speed, falling) the physics
+/// world keeps, so a copy or a controller switched on again starts at rest.
 /// </summary>
 public sealed partial class CharacterController : Collider
 {
@@ -57,12 +58,14 @@ public sealed partial class CharacterController : Collider
     }
 
     /// <summary>True when the last move ended standing on something.</summary>
-    public bool IsGrounded { get; private set; }
+    public bool IsGrounded => LastMotion.Grounded;
 
     /// <summary>The speed of the last move: how far it went over the frame time.</summary>
-    public Vector3 Velocity { get; private set; }
+    public Vector3 Velocity => LastMotion.Velocity;
 
-    public CollisionFlags CollisionFlags { get; private set; }
+    public CollisionFlags CollisionFlags => LastMotion.Flags;
+
+    private ControllerMotion LastMotion => World?.LastMotionOf(this) ?? default;
 
     internal override WorldShape ComputeWorldShape()
     {
@@ -71,13 +74,5 @@ public sealed partial class CharacterController : Collider
         float half = MathF.Max(0f, _height * s.Y / 2f - radius);
         var c = Transform.TransformPoint(_center);
         return WorldShape.Capsule(c + Vector3.UnitY * half, c - Vector3.UnitY * half, radius);
-    }
-
-    /// <summary>A copy starts at rest, whatever its template or original was doing.</summary>
-    protected internal override void OnCopied(CopyMap map)
-    {
-        IsGrounded = false;
-        Velocity = Vector3.Zero;
-        _fall = Vector3.Zero;
     }
 }

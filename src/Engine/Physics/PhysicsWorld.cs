@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Holdout.Engine;
 
@@ -26,6 +27,9 @@ public sealed partial class PhysicsWorld
 
     private readonly Runtime _runtime;
     private readonly RecordTable<Collider, ColliderRecord> _colliders = new();
+    // Beside the colliders' table rather than in it: few colliders are controllers, and the
+    // table's records are walked by every query.
+    private readonly Dictionary<CharacterController, ControllerMotion> _motions = new(ReferenceEqualityComparer.Instance);
     private readonly SpatialGrid _grid;
     private readonly List<Collider> _candidates = new();
     private readonly List<(Collider Collider, Bounds Before)> _staticChanges = new();
@@ -116,10 +120,20 @@ public sealed partial class PhysicsWorld
         var before = record.Bounds;
         c.Transform.PhysicsWatchers--;
         _colliders.Remove(c) = default;
-        if (c is CharacterController) OwnersChanged(c.Transform);
+        if (c is CharacterController controller)
+        {
+            _motions.Remove(controller);
+            OwnersChanged(c.Transform);
+        }
         _bodyCollidersStale = true;
         if (wasStatic) RaiseStaticChanged(c, before);
     }
+
+    /// <summary>The last move of a controller held here, made empty on its first move.</summary>
+    internal ref ControllerMotion MotionOf(CharacterController c) => ref CollectionsMarshal.GetValueRefOrAddDefault(_motions, c, out _);
+
+    /// <summary>The last move of a controller held here; empty before its first.</summary>
+    internal ControllerMotion LastMotionOf(CharacterController c) => _motions.GetValueOrDefault(c);
 
     /// <summary>A held collider's size or centre changed: its shape is read again at the next sync.</summary>
     internal void ShapeChanged(Collider c)

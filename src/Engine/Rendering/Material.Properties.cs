@@ -40,6 +40,7 @@ public sealed partial class Material
         get => _renderQueue;
         set
         {
+            if (!Allows(nameof(RenderQueue))) return;
             _renderQueue = Math.Max(-1, value);
             _stateDirty = true;
         }
@@ -49,6 +50,7 @@ public sealed partial class Material
 
     public void SetFloat(string name, float value)
     {
+        if (!Allows(name)) return;
         _values[name] = value;
         _stateDirty = true;
     }
@@ -65,12 +67,12 @@ public sealed partial class Material
 
     public void EnableKeyword(string keyword)
     {
-        if (_keywords.Add(keyword)) _stateDirty = true;
+        if (Allows(keyword) && _keywords.Add(keyword)) _stateDirty = true;
     }
 
     public void DisableKeyword(string keyword)
     {
-        if (_keywords.Remove(keyword)) _stateDirty = true;
+        if (Allows(keyword) && _keywords.Remove(keyword)) _stateDirty = true;
     }
 
     public bool IsKeywordEnabled(string keyword) => _keywords.Contains(keyword);

@@ -25,7 +25,7 @@ public sealed partial class Material
     /// <summary>Sets the blend factors, depth write, alpha keywords and queue of a rendering mode; an unknown mode changes nothing.</summary>
     public void SetRenderingMode(MaterialRenderingMode mode)
     {
-        if ((uint)mode >= (uint)Modes.Length) return;
+        if ((uint)mode >= (uint)Modes.Length || !Allows("rendering mode")) return;
         var m = Modes[(int)mode];
         SetInt(SrcBlendProperty, (int)m.Source);
         SetInt(DstBlendProperty, (int)m.Destination);

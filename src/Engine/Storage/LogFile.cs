@@ -41,7 +41,7 @@ public sealed class LogFile : IDisposable
             var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
             var writer = new StreamWriter(stream) { AutoFlush = true };
             var file = new LogFile(path, writer);
-            writer.WriteLine($"---- {DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)} UTC, process {Environment.ProcessId}");
+            writer.WriteLine($"---- {DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)} UTC, Holdout {GameVersion.Current}, process {Environment.ProcessId}");
             return file;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -24,8 +24,6 @@ public sealed class Canvas : Behaviour
     /// <summary>The camera pointer events over this canvas report: none for an overlay.</summary>
     public Camera? EventCamera => RenderMode == CanvasRenderMode.ScreenSpaceOverlay ? null : WorldCamera ?? Camera.Main;
 
-    internal long RegistrationOrder { get; set; }
-
     public bool IsRootCanvas
     {
         get

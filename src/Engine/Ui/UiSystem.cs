@@ -11,7 +11,6 @@ public sealed partial class UiSystem
     private readonly List<Canvas> _canvases = new();
     private readonly List<Canvas> _drawOrder = new();
     private readonly List<Selectable> _selectables = new();
-    private long _registrations;
 
     internal UiSystem(Runtime runtime)
     {
@@ -40,9 +39,7 @@ public sealed partial class UiSystem
 
     internal void Add(Canvas canvas)
     {
-        if (_canvases.Contains(canvas)) return;
-        canvas.RegistrationOrder = _registrations++;
-        _canvases.Add(canvas);
+        if (!_canvases.Contains(canvas)) _canvases.Add(canvas);
     }
 
     internal void Remove(Canvas canvas) => _canvases.Remove(canvas);
@@ -82,15 +79,21 @@ public sealed partial class UiSystem
         Focus(null);
     }
 
-    /// <summary>The root canvases in the order they draw: world-space ones first, far to near, then overlays.</summary>
+    /// <summary>
+    /// The root canvases in the order they draw: world-space ones first, far to near, then overlays;
+    /// canvases that tie draw in the order they were switched on, which is the order they are kept in.
+    /// </summary>
     private List<Canvas> DrawOrder()
     {
         _drawOrder.Clear();
         foreach (var c in _canvases)
         {
-            if (c.IsActiveAndEnabled && c.IsRootCanvas) _drawOrder.Add(c);
+            if (!c.IsActiveAndEnabled || !c.IsRootCanvas) continue;
+            // A stable insertion: there are only ever a few canvases, and ties keep their order.
+            int at = _drawOrder.Count;
+            while (at > 0 && CompareDrawOrder(_drawOrder[at - 1], c) > 0) at--;
+            _drawOrder.Insert(at, c);
         }
-        _drawOrder.Sort(CompareDrawOrder);
         return _drawOrder;
     }
 
@@ -107,6 +110,6 @@ public sealed partial class UiSystem
             int byDistance = (b.Transform.Position - eye).LengthSquared().CompareTo((a.Transform.Position - eye).LengthSquared());
             if (byDistance != 0) return byDistance;
         }
-        return a.RegistrationOrder.CompareTo(b.RegistrationOrder);
+        return 0;
     }
 }

@@ -10,7 +10,10 @@ using Holdout.Engine;
 #pragma warning disable CS8981 // the designers named the projectile kind in lower case
 internal partial class projectileActor : Behaviour
 {
-    /// <summary>While game time stands still the rapid-fire count still grows by this much a frame.</summary>
+    /// <summary>
+    /// While game time stands still the rapid-fire count still grows, by this much per thirtieth
+    /// of a second of real time.
+    /// </summary>
     public const float StoppedTimeStep = 0.3f;
 
     // Flashes and shells are only for show: they go by themselves after a while.
@@ -64,7 +67,7 @@ internal partial class projectileActor : Behaviour
             firingTimer = 0;
         }
         float dt = GameTime.DeltaTime;
-        firingTimer += dt == 0f ? StoppedTimeStep : dt;
+        firingTimer += dt == 0f ? Pace.Linear(StoppedTimeStep, GameTime.UnscaledDeltaTime) : dt;
     }
 
     public void FireStart()

@@ -123,7 +123,7 @@ internal static class GameSettings
         get
         {
             string chosen = Preferences.GetString(LanguageKey);
-            return Languages.Contains(chosen) ? chosen : SystemLanguage(SystemLocale());
+            return Languages.Contains(chosen) ? chosen : SystemLanguage(SystemLocale.Current);
         }
         set
         {
@@ -137,20 +137,6 @@ internal static class GameSettings
         if (string.IsNullOrEmpty(locale) || locale.Length < 2) return English;
         bool zh = locale.StartsWith(Chinese, StringComparison.OrdinalIgnoreCase) && (locale.Length == 2 || !char.IsLetter(locale[2]));
         return zh ? Chinese : English;
-    }
-
-    /// <summary>
-    /// The locale the desktop asks for, by the usual order of its variables (the game runs without
-    /// culture data, so the runtime can't say): the first of LANGUAGE's list, LC_ALL, LC_MESSAGES, LANG.
-    /// </summary>
-    private static string? SystemLocale()
-    {
-        foreach (var name in new[] { "LANGUAGE", "LC_ALL", "LC_MESSAGES", "LANG" })
-        {
-            var value = Environment.GetEnvironmentVariable(name);
-            if (!string.IsNullOrEmpty(value) && value != "C" && value != "POSIX") return value.Split(':')[0];
-        }
-        return null;
     }
 
     /// <summary><paramref name="value"/> when the game offers it, else the first choice of <paramref name="offered"/>.</summary>

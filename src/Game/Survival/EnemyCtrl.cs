@@ -169,7 +169,7 @@ internal class EnemyCtrl : Behaviour
         var capsule = GetBehaviour<CapsuleCollider>();
         if (capsule is not null) capsule.Enabled = false;
         FindParts();
-        _animator?.Play(AnimationNames.ZombieDie + Rng.Game.Range(0, 2));
+        _animator?.Play(AnimationNames.ZombieDeaths[Rng.Game.Range(0, AnimationNames.ZombieDeaths.Length)]);
         SceneObject.Destroy(SceneObject, 2.5f);
     }
 

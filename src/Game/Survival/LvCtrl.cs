@@ -36,6 +36,9 @@ internal partial class LvCtrl : BaseMonoManger<LvCtrl>
     /// <summary>The wave of the table the level opens at (1 is the first); the earlier ones are switched past unfought.</summary>
     public int startWave = 1;
 
+    /// <summary>A continued run opens at the preparation before <see cref="startWave"/>, as if the wave before had just been cleared.</summary>
+    public bool prepareFirst;
+
     /// <summary>One wave of the designers' table.</summary>
     public struct EnemyConfig
     {
@@ -63,7 +66,9 @@ internal partial class LvCtrl : BaseMonoManger<LvCtrl>
     public override void Start()
     {
         GameManager.Instance.gameObjectsE = _enemyList;
-        PlayStatistics.Current.GameStarted();
+        bool prepare = prepareFirst && startWave > 1;
+        int opening = prepare ? startWave - 1 : startWave;
+        PlayStatistics.Current.GameStarted(opening);
         // Every survival level has its soundtrack; a level that tunes its own keeps that one.
         if (SceneObject.FindBehaviour<WaveSoundtrack>() is null) SceneObject.AddBehaviour<WaveSoundtrack>();
         if (enemyConfig.Length == 0)
@@ -72,7 +77,8 @@ internal partial class LvCtrl : BaseMonoManger<LvCtrl>
             return;
         }
         nowLV = enemyConfig[0];
-        SkipTo(startWave);
+        SkipTo(opening);
+        if (prepare) nowLV.lvTime = 0;
         StartRoutine(WaveRoutine());
         StartRoutine(EnemyCounterRoutine());
     }

@@ -148,7 +148,7 @@ internal partial class PlayerMove : Behaviour
     {
         if (hp <= 0 || GameTime.Time < _graceEnds) return;
         hp -= damage;
-        LastHit = new Hit(cause, from, GameTime.Time);
+        LastHit = new Hit(from, GameTime.Time);
         if (hp > 0)
         {
             AudioManager.Instance.AudioPlayerEffect(cause == HurtCause.Blast ? SoundType.爆炸受伤 : SoundType.普通敌人攻击, from);
@@ -174,8 +174,8 @@ internal partial class PlayerMove : Behaviour
     /// <summary>The last hit he took, if any.</summary>
     public Hit? LastHit { get; private set; }
 
-    /// <summary>A hit: its cause, where it came from when that is known, and the game time it landed.</summary>
-    public readonly record struct Hit(HurtCause Cause, Vector3? From, float At);
+    /// <summary>A hit: where it came from when that is known, and the game time it landed.</summary>
+    public readonly record struct Hit(Vector3? From, float At);
 
     public void Restart()
     {

@@ -72,6 +72,12 @@ internal class SetPanel : BasePanel
             SceneObject.SetActive(false);
             return;
         }
+        // A run is summed up first; its summary's button goes on to the menu.
+        if (SceneObject.FindBehaviour<Holdout.Game.Survival.Level.RunKeeper>() is { } run && run.Leave(SurvivalSpace.RunSummaryPanel.Then.Menu))
+        {
+            SceneObject.SetActive(false);
+            return;
+        }
         // The level runs on under the card while the loading screen comes up, as it always has.
         GameTime.Release(this);
         DarvickLoadScene.Instance.LoadSync(LoadingScence.MenuScene);

@@ -12,7 +12,7 @@ internal class CameraFollow : Behaviour
 {
     public const string BloodFileName = "BloodFile";
 
-    /// <summary>Farther from its place than this, the rig closes in at <see cref="fllowTime"/> a frame.</summary>
+    /// <summary>Farther from its place than this, the rig closes in at <see cref="fllowTime"/> per thirtieth of a second.</summary>
     public const float CatchUpDistance = 20f;
 
     private const float DeadZone = 0.2f;
@@ -50,7 +50,7 @@ internal class CameraFollow : Behaviour
             var place = aim + Vector3.Transform(new Vector3(0f, 0f, -distance), Transform.Rotation);
             var position = Transform.Position;
             float d = Vector3.Distance(position, place);
-            Transform.Position = d > CatchUpDistance ? position + (place - position) * MathF.Min(1f, fllowTime / d) : place;
+            Transform.Position = d > CatchUpDistance ? position + (place - position) * MathF.Min(1f, Pace.Linear(fllowTime, GameTime.DeltaTime) / d) : place;
         }
         LookHid();
     }

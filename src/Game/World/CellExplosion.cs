@@ -33,12 +33,15 @@ internal class CellExplosion : Behaviour
         }
     }
 
-    /// <summary>Takes <see cref="size"/> off each axis every frame; a piece shrunk to nothing stays at nothing.</summary>
+    /// <summary>
+    /// Takes <see cref="size"/> off each axis per thirtieth of a second of game time; a piece
+    /// shrunk to nothing stays at nothing.
+    /// </summary>
     public IEnumerator ChangeSize(Transform tr)
     {
         while (size > 0f)
         {
-            var scale = Vector3.Max(Vector3.Zero, tr.LocalScale - new Vector3(size));
+            var scale = Vector3.Max(Vector3.Zero, tr.LocalScale - new Vector3(Pace.Linear(size, GameTime.DeltaTime)));
             tr.LocalScale = scale;
             if (scale == Vector3.Zero) yield break;
             yield return null;

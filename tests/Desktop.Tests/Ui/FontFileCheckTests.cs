@@ -6,8 +6,8 @@ namespace Holdout.Desktop.Tests.Ui;
 
 public class FontFileCheckTests
 {
-    private const string Latin = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
-    private const string Chinese = "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf";
+    private static readonly string Latin = ShippedFonts.Latin;
+    private static readonly string Chinese = ShippedFonts.Chinese;
 
     private static byte[] Font(string path)
     {

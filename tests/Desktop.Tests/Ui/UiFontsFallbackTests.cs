@@ -5,9 +5,9 @@ namespace Holdout.Desktop.Tests.Ui;
 
 public sealed class UiFontsFallbackTests : IDisposable
 {
-    private const string Latin = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
-    private const string LatinBold = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
-    private const string Chinese = "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf";
+    private static readonly string Latin = ShippedFonts.Latin;
+    private static readonly string LatinBold = ShippedFonts.LatinBold;
+    private static readonly string Chinese = ShippedFonts.Chinese;
 
     private readonly string _folder = Directory.CreateTempSubdirectory("holdout-fonts-").FullName;
 
@@ -82,7 +82,7 @@ public sealed class UiFontsFallbackTests : IDisposable
 
         var line = Assert.Single(log.Lines, l => l.Text.Contains("bold", StringComparison.OrdinalIgnoreCase));
         Assert.Equal(LogLevel.Warning, line.Level);
-        Assert.Contains(brokenFile ? $"{bold} is not used" : "no DejaVu Sans Bold font found (Debian package fonts-dejavu-core)", line.Text);
+        Assert.Contains(brokenFile ? $"{bold} is not used" : "no DejaVu Sans Bold font found (neither in the game's Fonts folder nor on the system, where Debian's package fonts-dejavu-core has it)", line.Text);
         Assert.EndsWith("bold text uses the regular face", line.Text);
         Assert.Equal(Width(fonts, "WAVE 8", FontWeight.Regular), Width(fonts, "WAVE 8", FontWeight.Bold));
     }

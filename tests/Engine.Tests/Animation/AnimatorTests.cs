@@ -268,4 +268,28 @@ public class AnimatorTests
         Assert.Equal(0f, b.GetFloat("Speed"));
         Assert.Equal(0f, templateAnimator.GetFloat("Speed"));
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void AnimatorSwitchedOffAndOn_AnimatesAgain_WhereverItStoodInTheList(int animators)
+    {
+        var (runtime, first) = Make(Soldier());
+        using var _ = runtime;
+        var others = Enumerable.Range(1, animators - 1).Select(i =>
+        {
+            var a = SceneObject.Create($"other{i}").AddBehaviour<Animator>();
+            a.Controller = Soldier();
+            return a;
+        }).ToList();
+        var last = others.Count > 0 ? others[^1] : first;
+
+        last.SceneObject.SetActive(false);
+        last.SceneObject.SetActive(true);
+        float before = last.NormalizedTime;
+        runtime.Step(Dt);
+
+        Assert.Equal(animators, runtime.Animation.Count);
+        Assert.True(last.NormalizedTime > before);
+    }
 }

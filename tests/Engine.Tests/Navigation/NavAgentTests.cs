@@ -107,6 +107,40 @@ public class NavAgentTests
         }
     }
 
+    [Theory]
+    [InlineData(4f, 1f / 30f)]
+    [InlineData(12f, 1f / 30f)]
+    [InlineData(20f, 1f / 30f)]
+    [InlineData(12f, 1f / 20f)]
+    public void QuickAgents_RushingAtACrowdAtTheBarricade_StopBesideItNotInsideIt(float speed, float dt)
+    {
+        using var runtime = new Runtime(RuntimeOptions.Headless());
+        NavScene.Wall("barricade", -0.5f, -10f, 0.5f, 10f);
+        runtime.Navigation.Bake(NavScene.Settings());
+        var goal = new Vector3(5f, 0f, 0f);
+        var agents = new List<NavAgent>();
+        // A crowd already standing at the barricade, and a column running in at it from far back.
+        for (int i = 0; i < 6; i++) agents.Add(NavScene.Agent($"front{i}", -1.1f, -2.5f + i));
+        for (int i = 0; i < 10; i++) agents.Add(NavScene.Agent($"runner{i}", -9f + (i % 2) * 1.2f, -2f + (i / 2) * 1.1f, speed));
+        foreach (var agent in agents) agent.SetDestination(goal);
+
+        float worst = 0f;
+        for (int frame = 0; frame < 4f / dt; frame++)
+        {
+            runtime.Step(dt);
+            for (int i = 0; i < agents.Count; i++)
+            {
+                for (int j = i + 1; j < agents.Count; j++)
+                {
+                    float overlap = agents[i].Radius + agents[j].Radius - NavScene.Planar(agents[i].Transform.Position, agents[j].Transform.Position);
+                    worst = MathF.Max(worst, overlap);
+                }
+            }
+        }
+
+        Assert.True(worst <= 0.1f, $"bodies overlapped by {worst:0.00} m");
+    }
+
     [Fact]
     public void Agents_OnOneSpot_SpreadApart()
     {

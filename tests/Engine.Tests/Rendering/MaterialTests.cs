@@ -153,4 +153,55 @@ public class MaterialTests
         Assert.Equal(BlendFactor.Zero, material.RenderState.Destination);
         Assert.Single(log.Texts(LogLevel.Warning), t => t.Contains("Glass") && t.Contains("42"));
     }
+
+    /// <summary>Each change a material takes, tried on a frozen one.</summary>
+    public static TheoryData<string, Action<Material>> Changes() => new()
+    {
+        { "colour", m => m.Color = Color.Red },
+        { "name", m => m.Name = "Other" },
+        { "shader", m => m.Shader = Shader.Find(Shader.TransparentDiffuseName)! },
+        { "surface", m => m.Surface = SurfaceTexture.Grass },
+        { "texture scale", m => m.TextureScale = 9f },
+        { "queue", m => m.RenderQueue = 3100 },
+        { "float", m => m.SetFloat(Material.CutoffProperty, 0.9f) },
+        { "keyword", m => m.EnableKeyword(Material.AlphaBlendKeyword) },
+        { "rendering mode", m => m.SetRenderingMode(MaterialRenderingMode.Transparent) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void FrozenMaterial_RefusesEveryChange_WithAWarning(string change, Action<Material> apply)
+    {
+        var shared = new Material(Color.FromBytes(176, 158, 112)) { Name = "Sandbag" }.Freeze();
+        var before = (shared.Color, shared.Name, shared.ShaderName, shared.Surface, shared.TextureScale, shared.RenderState, string.Join(",", shared.ShaderKeywords));
+        using var log = Log.Capture();
+
+        apply(shared);
+
+        Assert.Equal(before, (shared.Color, shared.Name, shared.ShaderName, shared.Surface, shared.TextureScale, shared.RenderState, string.Join(",", shared.ShaderKeywords)));
+        Assert.True(log.Texts(LogLevel.Warning).Any(t => t.Contains("Sandbag")), change);
+    }
+
+    [Fact]
+    public void RenderersSharingAFrozenMaterial_TintOnlyTheirOwnCopies()
+    {
+        using var runtime = new Runtime(RuntimeOptions.Headless());
+        var shared = new Material(Color.FromBytes(176, 158, 112)) { Name = "Sandbag" }.Freeze();
+        var a = SceneObject.Create("a").AddBehaviour<MeshRenderer>();
+        var b = SceneObject.Create("b").AddBehaviour<MeshRenderer>();
+        var c = SceneObject.Create("c").AddBehaviour<MeshRenderer>();
+        a.SharedMaterial = shared;
+        b.SharedMaterial = shared;
+        c.Material = shared;                 // handed over as its own, it still copies before it changes
+
+        a.Material.Color = Color.Red;
+        c.Material.Color = Color.Blue;
+
+        Assert.Equal(Color.FromBytes(176, 158, 112), shared.Color);
+        Assert.Same(shared, b.SharedMaterial);
+        Assert.Equal(Color.Red, a.SharedMaterial.Color);
+        Assert.Equal(Color.Blue, c.SharedMaterial.Color);
+        Assert.False(a.SharedMaterial.IsFrozen);
+        Assert.Equal("Sandbag", a.SharedMaterial.Name);
+    }
 }

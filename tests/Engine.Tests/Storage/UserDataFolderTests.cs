@@ -32,6 +32,39 @@ public sealed class UserDataFolderTests : IDisposable
     }
 
     [Theory]
+    [InlineData(UserDataConvention.Xdg, ".local/share/holdout")]
+    [InlineData(UserDataConvention.MacOS, "Library/Application Support/Holdout")]
+    [InlineData(UserDataConvention.Windows, "AppData/Roaming/Holdout")]
+    public void EachSystem_KeepsTheDataInItsOwnPlace(UserDataConvention convention, string expected)
+    {
+        var appData = Directory.CreateDirectory(Path.Combine(_folder, "AppData", "Roaming")).FullName;
+        var folder = AppPaths.ResolveUserDataFolder(
+            name => name switch { "HOME" => _folder, "APPDATA" => appData, _ => null }, convention, out var problem);
+        Assert.Equal(Path.Combine(_folder, expected), folder);
+        Assert.Null(problem);
+
+        // XDG_DATA_HOME is Linux's; the override counts everywhere.
+        var withXdg = AppPaths.ResolveUserDataFolder(
+            name => name switch { "HOME" => _folder, "APPDATA" => appData, "XDG_DATA_HOME" => "/data/xdg", _ => null }, convention, out _);
+        Assert.Equal(convention == UserDataConvention.Xdg ? "/data/xdg/holdout" : folder, withXdg);
+        var overridden = AppPaths.ResolveUserDataFolder(name => name == "HOLDOUT_USER_DATA" ? "/saves" : null, convention, out _);
+        Assert.Equal("/saves", overridden);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("relative-appdata")]
+    [InlineData("/no/such/appdata-for-holdout")]
+    public void WindowsWithoutAnAppDataFolder_GivesAProblem(string? appData)
+    {
+        var folder = AppPaths.ResolveUserDataFolder(
+            name => name switch { "HOME" => _folder, "APPDATA" => appData, _ => null }, UserDataConvention.Windows, out var problem);
+        Assert.True(Path.IsPathRooted(folder));
+        Assert.False(folder.StartsWith(_folder, StringComparison.Ordinal));
+        Assert.Contains("application data folder", problem);
+    }
+
+    [Theory]
     [InlineData("/no/such/home-for-holdout")]
     [InlineData("relative-home")]
     public void AHomeThatIsNotThere_GivesAProblem_AndNeverTheWorkingDirectory(string home)

@@ -138,6 +138,56 @@ public class HomingRocketTests
         Assert.True(Yaw(steered) < at35, "from 3.5 on it turns back");
     }
 
+    /// <summary>Runs whole frames at <paramref name="fps"/> for <paramref name="seconds"/> of game time.</summary>
+    private static void Frames(Range range, int fps, float seconds)
+    {
+        for (int frame = 0; frame < (int)MathF.Round(seconds * fps); frame++) range.Runtime.Step(1f / fps);
+    }
+
+    [Theory]
+    [InlineData(20)]
+    [InlineData(30)]
+    [InlineData(60)]
+    public void ARocketsChaseAndItsStraightFlight_GoAsFastAtAnyFrameRate(int fps)
+    {
+        using var range = new Range();
+        var zombie = SceneObject.Create("Zombie");
+        zombie.Transform.Position = new Vector3(0f, 1f, 400f);
+        var rocket = Rocket(new Vector3(0f, 1f, 0f), Quaternion.Identity, zombie);
+        var body = rocket.Transform.Parent!.SceneObject.GetBehaviour<Rigidbody>()!;
+
+        Frames(range, fps, 0.2f);
+        // Chasing, it flies at 4 units a second per unit of force, its force growing by 2 a second.
+        Assert.Equal(4f * rocket.force, body.Velocity.Z, 1);
+        Assert.Equal(1.4f, rocket.force, 2);
+
+        SceneObject.Destroy(zombie);
+        range.Runtime.Step(1f / fps);
+        float lettingGo = body.Velocity.Z;
+        Frames(range, fps, 0.5f);
+        // Flying straight on, it gains 300 units a second each second.
+        Assert.Equal(150f, body.Velocity.Z - lettingGo, 0);
+    }
+
+    [Theory]
+    [InlineData(20)]
+    [InlineData(30)]
+    [InlineData(60)]
+    public void WhileTheRoundedForceIsEven_TheRocketSwingsAsFarAtAnyFrameRate(int fps)
+    {
+        using var range = new Range();
+        var target = SceneObject.Create("Target");
+        target.Transform.Position = new Vector3(20f, 1f, 0f);
+        var rocket = Rocket(Vector3.UnitY, Quaternion.Identity, target, kinematic: true);
+        rocket.force = 1.6f;
+
+        Frames(range, fps, 0.3f);
+
+        // Each thirtieth of a second closes 9 % of what is left: 58 % of the 90 degrees in 0.3 s.
+        Assert.InRange(rocket.force, 2.19f, 2.21f);
+        Assert.Equal(52.6f, Yaw(rocket.Transform.Parent!), 0);
+    }
+
     [Fact]
     public void FeiDan_BurstsWithAnExplosionOfSizeThree_AndHurtsACarByTen()
     {

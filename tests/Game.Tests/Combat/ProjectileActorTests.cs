@@ -111,21 +111,24 @@ public class ProjectileActorTests
         Assert.Single(stand.Shots("Slug"));
     }
 
-    [Fact]
-    public void WhileTimeStandsStill_TheCountGrowsByAThirdOfASecondAFrame_SoRapidFireGoesOn()
+    [Theory]
+    [InlineData(20)]
+    [InlineData(30)]
+    [InlineData(60)]
+    public void WhileTimeStandsStill_TheCountGrowsNineSecondsARealSecond_SoRapidFireGoesOnAtTheSamePace(int fps)
     {
         using var stand = new WeaponStand();
         var kind = stand.Weapon.bombList[0];
         kind.rapidFire = true;
-        kind.rapidFireCooldown = 0.2f;
+        kind.rapidFireCooldown = 0.8f;
         stand.Weapon.rapidFireDelay = 0.05f;
         GameTime.TimeScale = 0f;
 
         stand.Weapon.FireStart();
-        for (int frame = 0; frame < 5; frame++) stand.Frame();
+        for (int frame = 0; frame < fps; frame++) stand.Frame(1f / fps);
 
-        // Frame 1 counts 0.3 s; every frame after that finds more than 0.25 s and fires.
-        Assert.Equal(5, stand.Shots("Slug").Count);
+        // 0.3 s counted per thirtieth of a real second passes 0.85 s every tenth of a second.
+        Assert.InRange(stand.Shots("Slug").Count, 10, 11);
     }
 
     [Fact]

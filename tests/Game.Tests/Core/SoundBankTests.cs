@@ -32,7 +32,7 @@ public sealed class SoundBankTests
         { SoundBank.BlastWarning, 0.55f, 0.08f, 0.2f },
         { SoundBank.Recovery, 0.6f, 0.05f, 0.25f },
         { SoundBank.Death, 0.65f, 0.05f, 0.3f },
-        { SoundBank.WaveCleared, 0.95f, 0.1f, 0.4f },
+        { SoundBank.WaveCleared, 0.65f, 0.08f, 0.3f },
         { SoundBank.LowHealth, 0.7f, 0.08f, 0.3f },
         { SoundBank.BlastHurt, 0.6f, 0.04f, 0.2f },
         { SoundBank.FireHose, 0.55f, 0.06f, 0.2f },

@@ -14,12 +14,14 @@ internal sealed class LevelRun : IDisposable
     public const float Dt = 1f / 30f;
 
     /// <param name="paths">Where the level's content comes from; the tests' own copy of the game's when null.</param>
-    /// <param name="audio">Makes the sound backend from the level's clock (seconds played); a silent one that never lets a sound end when null.</param>
+    /// <param name="options">The runtime's own options (its stores, to restart on), instead of a headless one on <paramref name="paths"/>.</param>
     /// <param name="beforeLoad">Runs on the new runtime before the level loads.</param>
-    public LevelRun(int seed = 11, int startWave = 1, AppPaths? paths = null, Func<Func<double>, IAudioBackend>? audio = null, Action<Runtime>? beforeLoad = null)
+    /// <param name="audio">Makes the sound backend from the level's clock (seconds played); a silent one that never lets a sound end when null.</param>
+    public LevelRun(int seed = 11, int startWave = 1, AppPaths? paths = null, RuntimeOptions? options = null, Action<Runtime>? beforeLoad = null,
+        Func<Func<double>, IAudioBackend>? audio = null)
     {
         Log = Engine.Log.Capture();
-        Runtime = new Runtime(RuntimeOptions.Headless(seed, paths));
+        Runtime = new Runtime(options ?? RuntimeOptions.Headless(seed, paths));
         Runtime.Audio = audio?.Invoke(() => Seconds) ?? Audio;
         Runtime.Input.Source = Input;
         beforeLoad?.Invoke(Runtime);

@@ -141,19 +141,31 @@ public sealed class WarningTests : IDisposable
         Assert.Equal([sound], Heard());
     }
 
-    [Fact]
-    public void ATurretsPips_AndItsCard_ShowItsLevel()
+    /// <summary>The card opens with the soldier on the turret's upgrade spot: it shows the level and hides neither him nor the turret.</summary>
+    [Theory]
+    [InlineData("Turret West")]
+    [InlineData("Turret East")]
+    public void ATurretsPips_AndItsCard_ShowItsLevel_AndTheCardLeavesHimAndTheTurretInView(string name)
     {
-        var turret = _level.All<ShaoPaoFire>().First();
+        var turret = _level.All<ShaoPaoFire>().Single(t => t.Name == name);
         var pips = turret.GetBehaviour<TurretPips>()!;
         turret.SceneObject.SetActive(true);
         turret.level = 2;
-        _level.Frame();
+        var spot = turret.GetBehaviourInChildren<PayBuyTowerLvUp>(true)!;
+        _level.Soldier.Transform.Position = spot.Transform.Position with { Y = PlayerMove.StandingHeight };
+        _level.Run(1.5f);
         Assert.Equal([TurretPips.Lit, TurretPips.Lit, TurretPips.Unlit], pips.pips.Select(p => p.Material.Color));
 
         turret.ShowLevelUpPanel();
+        _level.Frame();
         var card = _level.All<TowerLevelUpUI>().Single();
         Assert.Equal("Level 2/3", card.level!.Content);
+        var covers = Holdout.Game.Tests.UI.LayoutCheck.Bounds(card.card!);
+        foreach (var (what, at) in new[] { ("the soldier", _level.Soldier.Transform.Position), ("the turret's pips", pips.pips[1].Transform.Position) })
+        {
+            var screen = Camera.Main!.WorldToScreenPoint(at);
+            Assert.False(covers.Contains(new Vector2(screen.X, screen.Y)), $"the card hides {what}");
+        }
     }
 
     [Fact]

@@ -66,7 +66,7 @@ public sealed class GameTextTests : IDisposable
         try
         {
             Directory.CreateDirectory(Path.Combine(folder, "Tables"));
-            File.WriteAllText(Path.Combine(folder, "Tables", "text.xx.json"), System.Text.Json.JsonSerializer.Serialize(new Dictionary<string, string> { ["sign.day"] = text }));
+            File.WriteAllText(Path.Combine(folder, "Tables", "text.xx.json"), new System.Text.Json.Nodes.JsonObject { ["sign.day"] = text }.ToJsonString());
             using var runtime = new Runtime(RuntimeOptions.Headless(paths: new AppPaths(folder, folder, folder)));
             GameText.UseLanguage("xx");
 

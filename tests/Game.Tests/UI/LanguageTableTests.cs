@@ -9,8 +9,11 @@ public class LanguageTableTests
 {
     private static readonly string Tables = Path.Combine(AppContext.BaseDirectory, "Content", "Tables");
 
-    private static Dictionary<string, string> Table(string language) =>
-        JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(Path.Combine(Tables, $"text.{language}.json")))!;
+    private static Dictionary<string, string> Table(string language)
+    {
+        using var table = JsonDocument.Parse(File.ReadAllText(Path.Combine(Tables, $"text.{language}.json")));
+        return table.RootElement.EnumerateObject().ToDictionary(entry => entry.Name, entry => entry.Value.GetString()!);
+    }
 
     /// <summary>Every key of either table, and the keys the code makes up at run time (action names, statistics rows).</summary>
     public static TheoryData<string> Keys()
@@ -70,5 +73,19 @@ public class LanguageTableTests
             GameSettings.Language = "fr";
             Assert.Equal(GameSettings.Chinese, GameSettings.Language);
         }
+    }
+
+    [Theory]
+    [InlineData("zh_CN.UTF-8", "zh")]
+    [InlineData("en_GB.UTF-8", "en")]
+    [InlineData(null, "en")]
+    public void UnchosenLanguage_IsReadFromTheRuntimesLocale(string? locale, string expected)
+    {
+        using var runtime = new Runtime(RuntimeOptions.Headless());
+        runtime.LocaleSource = new FixedLocale(locale);
+
+        Assert.Equal(expected, GameSettings.Language);
+        GameSettings.Language = GameSettings.English;
+        Assert.Equal(GameSettings.English, GameSettings.Language);   // the player's choice outranks the system
     }
 }

@@ -99,16 +99,33 @@ public class BuildingTests
     }
 
     [Fact]
-    public void BlownPieces_ShrinkAFrameAtATime_AndStopAtNothing()
+    public void BlownPieces_ShrinkAThirtiethOfASecondAtATime_AndStopAtNothing()
+    {
+        using var range = new CityRange();
+        var building = Building(Vector3.Zero);
+        // A quick shrink (0.02 a thirtieth of a second) that ends well before the rubble clears.
+        Debris(building).SceneObject.GetBehaviour<CellExplosion>()!.timer = 0.5f;
+        Hit(building, 9);
+        range.Runtime.Step(1f / 30f);
+        var piece = Debris(building).GetChild(0);
+        // The pieces are blown apart, and take their first shrink, in the frame's physics step of 0.02 s.
+        Assert.Equal(1f - 0.02f * 30f * 0.02f, piece.LocalScale.X, 4);
+        for (int frame = 0; frame < 60; frame++) range.Runtime.Step(1f / 30f);
+        Assert.Equal(Vector3.Zero, piece.LocalScale);
+    }
+
+    [Theory]
+    [InlineData(20)]
+    [InlineData(30)]
+    [InlineData(60)]
+    public void BlownPieces_ShrinkAHundredFiftiethASecond_AtAnyFrameRate(int fps)
     {
         using var range = new CityRange();
         var building = Building(Vector3.Zero);
         Hit(building, 9);
-        range.Step();
-        var piece = Debris(building).GetChild(0);
-        Assert.Equal(1f - 0.005f, piece.LocalScale.X, 4);
-        range.Run(4.5f);
-        Assert.Equal(Vector3.Zero, piece.LocalScale);
+        for (int frame = 0; frame < fps; frame++) range.Runtime.Step(1f / fps);
+        // 0.005 a thirtieth of a second: 0.15 off each axis in a second.
+        Assert.InRange(Debris(building).GetChild(0).LocalScale.X, 0.84f, 0.86f);
     }
 
     [Fact]

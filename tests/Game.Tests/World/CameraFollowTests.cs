@@ -60,11 +60,11 @@ public class CameraFollowTests
     }
 
     [Fact]
-    public void ATargetThatJumps50UnitsAway_IsChasedAtFllowTimeAFrame_ThenTheRigSnapsWithin20()
+    public void ATargetThatJumps50UnitsAway_IsChasedAtFllowTimeAThirtiethOfASecond_ThenTheRigSnapsWithin20()
     {
         using var range = new CityRange();
         var (rig, _, hero) = Rig(fllowTime: 5f);
-        range.Step();
+        range.Runtime.Step(1f / 30f);
         var place = rig.Transform.Position;
         Assert.Equal(2f, Vector3.Distance(hero.Position + new Vector3(0f, 1.5f, 0f), place), 3);
 
@@ -73,14 +73,32 @@ public class CameraFollowTests
         for (int i = 0; i < 8; i++)
         {
             var before = rig.Transform.Position;
-            range.Step();
+            range.Runtime.Step(1f / 30f);
             steps.Add(MathF.Round(Vector3.Distance(before, rig.Transform.Position), 2));
         }
-        // 50 units off: six frames of 5 close it to 20, then the seventh snaps the rest.
+        // 50 units off: six thirtieths of 5 close it to 20, then the seventh snaps the rest.
         Assert.Equal(new[] { 5f, 5f, 5f, 5f, 5f, 5f }, steps.Take(6));
         Assert.True(steps[6] > 5f && steps[6] < 20.5f, $"the snap moved {steps[6]}");
         Assert.Equal(0f, steps[7]);
         Assert.True(Vector3.Distance(place + new Vector3(50f, 0f, 0f), rig.Transform.Position) < 1e-3f);
+    }
+
+    [Theory]
+    [InlineData(20)]
+    [InlineData(30)]
+    [InlineData(60)]
+    public void FarBehind_TheRigClosesFllowTimeAThirtiethOfASecond_AtAnyFrameRate(int fps)
+    {
+        using var range = new CityRange();
+        var (rig, _, hero) = Rig(fllowTime: 2f);
+        range.Step();
+        var place = rig.Transform.Position;
+
+        hero.Position = new Vector3(50f, 0f, 0f);
+        for (int frame = 0; frame < fps / 5; frame++) range.Runtime.Step(1f / fps);
+
+        // A fifth of a second at 2 units a thirtieth closes 12 of the 50.
+        Assert.Equal(38f, Vector3.Distance(place + new Vector3(50f, 0f, 0f), rig.Transform.Position), 2);
     }
 
     [Theory]

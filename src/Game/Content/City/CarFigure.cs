@@ -7,10 +7,10 @@ namespace Holdout.Game.Content.City;
 /// <summary>A small saloon: body, cabin with glass all round, four wheels, lights; it shuttles along its waypoints on the right of the road.</summary>
 internal static class CarFigure
 {
-    private static readonly Material Tyre = new(Color.FromBytes(30, 30, 32)) { Name = "Tyre" };
-    private static readonly Material Window = new(Color.FromBytes(60, 80, 100)) { Name = "Car Glass" };
-    private static readonly Material Headlight = new(Color.FromBytes(250, 246, 220)) { Name = "Headlight" };
-    private static readonly Material Taillight = new(Color.FromBytes(200, 30, 30)) { Name = "Taillight" };
+    private static readonly Material Tyre = new Material(Color.FromBytes(30, 30, 32)) { Name = "Tyre" }.Freeze();
+    private static readonly Material Window = new Material(Color.FromBytes(60, 80, 100)) { Name = "Car Glass" }.Freeze();
+    private static readonly Material Headlight = new Material(Color.FromBytes(250, 246, 220)) { Name = "Headlight" }.Freeze();
+    private static readonly Material Taillight = new Material(Color.FromBytes(200, 30, 30)) { Name = "Taillight" }.Freeze();
 
     public static CarMove Build(SceneObject parent, string name, Color paint, IReadOnlyList<Vector3> route, SceneObject smokePuff)
     {

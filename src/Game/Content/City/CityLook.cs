@@ -17,13 +17,13 @@ internal static class CityLook
         return lens;
     }
 
-    public static readonly Material AsphaltMaterial = new(Palette.Asphalt) { Name = "Asphalt" };
-    public static readonly Material MarkingMaterial = new(Palette.Marking) { Name = "Marking" };
-    public static readonly Material AmberMaterial = new(Palette.Amber) { Name = "Centre Line" };
-    public static readonly Material KerbMaterial = new(Palette.Kerb) { Name = "Kerb" };
-    public static readonly Material PavingMaterial = new(Palette.Paving) { Name = "Paving" };
-    public static readonly Material LawnMaterial = new(Palette.Lawn) { Name = "Lawn" };
-    public static readonly Material SteelMaterial = new(Palette.Ironwork) { Name = "Steel" };
-    public static readonly Material LeafMaterial = new(Palette.Leaf) { Name = "Leaves" };
-    public static readonly Material BarkMaterial = new(Palette.Bark) { Name = "Bark" };
+    public static readonly Material AsphaltMaterial = new Material(Palette.Asphalt) { Name = "Asphalt" }.Freeze();
+    public static readonly Material MarkingMaterial = new Material(Palette.Marking) { Name = "Marking" }.Freeze();
+    public static readonly Material AmberMaterial = new Material(Palette.Amber) { Name = "Centre Line" }.Freeze();
+    public static readonly Material KerbMaterial = new Material(Palette.Kerb) { Name = "Kerb" }.Freeze();
+    public static readonly Material PavingMaterial = new Material(Palette.Paving) { Name = "Paving" }.Freeze();
+    public static readonly Material LawnMaterial = new Material(Palette.Lawn) { Name = "Lawn" }.Freeze();
+    public static readonly Material SteelMaterial = new Material(Palette.Ironwork) { Name = "Steel" }.Freeze();
+    public static readonly Material LeafMaterial = new Material(Palette.Leaf) { Name = "Leaves" }.Freeze();
+    public static readonly Material BarkMaterial = new Material(Palette.Bark) { Name = "Bark" }.Freeze();
 }

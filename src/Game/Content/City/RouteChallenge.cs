@@ -17,10 +17,10 @@ internal static class RouteChallenge
         new(0f, 0f, 12f), new(17f, 0f, 15f), new(33f, 0f, 28f), new(33f, 0f, 50f),
     };
 
-    private static readonly Material StartGlow = new(Palette.Amber.WithAlpha(0.4f), Shader.TransparentDiffuseName) { Name = "Start Beacon" };
-    private static readonly Material GateGlow = new(Palette.Checkpoint.WithAlpha(0.35f), Shader.TransparentDiffuseName) { Name = "Gate Beacon" };
-    private static readonly Material GateRing = new(Palette.Checkpoint) { Name = "Gate Ring" };
-    private static readonly Material StartRing = new(Palette.Amber) { Name = "Start Ring" };
+    private static readonly Material StartGlow = new Material(Palette.Amber.WithAlpha(0.4f), Shader.TransparentDiffuseName) { Name = "Start Beacon" }.Freeze();
+    private static readonly Material GateGlow = new Material(Palette.Checkpoint.WithAlpha(0.35f), Shader.TransparentDiffuseName) { Name = "Gate Beacon" }.Freeze();
+    private static readonly Material GateRing = new Material(Palette.Checkpoint) { Name = "Gate Ring" }.Freeze();
+    private static readonly Material StartRing = new Material(Palette.Amber) { Name = "Start Ring" }.Freeze();
 
     public static MoveTartMession Build()
     {

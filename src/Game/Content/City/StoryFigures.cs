@@ -9,12 +9,12 @@ namespace Holdout.Game.Content.City;
 /// <summary>The people and machines of the story missions: gunmen, hostages, the bomb and the helicopter.</summary>
 internal static class StoryFigures
 {
-    private static readonly Material Coat = new(Palette.Guard) { Name = "Guard" };
-    private static readonly Material Skin = new(Palette.Skin) { Name = "Skin" };
-    private static readonly Material Rope = new(Color.FromBytes(200, 170, 110)) { Name = "Rope" };
-    private static readonly Material Hull = new(Color.FromBytes(66, 78, 64)) { Name = "Hull" };
+    private static readonly Material Coat = new Material(Palette.Guard) { Name = "Guard" }.Freeze();
+    private static readonly Material Skin = new Material(Palette.Skin) { Name = "Skin" }.Freeze();
+    private static readonly Material Rope = new Material(Color.FromBytes(200, 170, 110)) { Name = "Rope" }.Freeze();
+    private static readonly Material Hull = new Material(Color.FromBytes(66, 78, 64)) { Name = "Hull" }.Freeze();
 
-    private static readonly Material Tracer = new(Color.FromBytes(255, 120, 60)) { Name = "Tracer" };
+    private static readonly Material Tracer = new Material(Color.FromBytes(255, 120, 60)) { Name = "Tracer" }.Freeze();
 
     /// <summary>The gunmen's round: an enemy's projectile that costs the hero blood where it meets him, and a spark where it lands.</summary>
     public static SceneObject Round()

@@ -13,7 +13,7 @@ namespace Holdout.Game.Content.City;
 /// </summary>
 internal static class StoryMissions
 {
-    private static readonly Material BeaconGlow = new(Palette.Visor.WithAlpha(0.3f), Shader.TransparentDiffuseName) { Name = "Mission Beacon" };
+    private static readonly Material BeaconGlow = new Material(Palette.Visor.WithAlpha(0.3f), Shader.TransparentDiffuseName) { Name = "Mission Beacon" }.Freeze();
 
     /// <summary>The bomb mission, whose defuse key the controls work, and the follower of the story the HUD reads.</summary>
     public sealed record Story(MessionTwoCtrl Bomb, CityObjective Objective);

@@ -13,9 +13,9 @@ internal static class TowerFigure
 {
     public const float FloorHeight = 3f;
 
-    private static readonly Material Dark = new(Palette.Glass) { Name = "Window" };
-    private static readonly Material Lit = new(Palette.LitGlass) { Name = "Lit Window" };
-    private static readonly Material Trim = new(Palette.Frame) { Name = "Trim" };
+    private static readonly Material Dark = new Material(Palette.Glass) { Name = "Window" }.Freeze();
+    private static readonly Material Lit = new Material(Palette.LitGlass) { Name = "Lit Window" }.Freeze();
+    private static readonly Material Trim = new Material(Palette.Frame) { Name = "Trim" }.Freeze();
 
     public static BuildingCtrl? Build(SceneObject parent, string name, Vector3 foot, Vector3 size, Color wall, bool destructible, int seed)
     {

@@ -60,6 +60,8 @@ internal static class SettingsPages
             value.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(200f * Wide, y), new Vector2(240f, 44f));
             page.values.Add(value);
         }
+        page.bestBtn = UiKit.Button(card, "BestBtn", GameText.Get("best.title"), new Vector2(0.5f, 0f), new Vector2(0f, 112f),
+            new Vector2(300f, 52f), Palette.Steel, 24f);
         var note = UiKit.Label(card, "Note", GameText.Get("stats.note"), 20f, Palette.Muted);
         note.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 56f), new Vector2(700f * Wide, 32f));
         UiKit.FitWidth(note);
@@ -88,6 +90,30 @@ internal static class SettingsPages
         var note = UiKit.Label(card, "Note", GameText.Get("access.note"), 20f, Palette.Muted);
         note.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 56f), new Vector2(700f * Wide, 60f));
         UiKit.FitWidth(note);
+        return page;
+    }
+
+    /// <summary>The best runs: a column of ten for each mode, under the mode's name.</summary>
+    public static BestRunsPage BestRuns(RectTransform sheet)
+    {
+        var (page, card) = Page<BestRunsPage>(sheet, "BestRunsPage", new Vector2(1040f, 660f), GameText.Get("best.title"));
+        for (int c = 0; c < RunModes.All.Length; c++)
+        {
+            float x = c == 0 ? -250f : 250f;
+            var heading = UiKit.Label(card, "Mode" + c, GameText.Get(RunModes.TextKey(RunModes.All[c])), 28f, Palette.Gold);
+            heading.Weight = FontWeight.Bold;
+            heading.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(x, FirstRow + 6f), new Vector2(460f, 44f));
+            var rows = new List<Text>();
+            for (int i = 0; i < RunBook.BestKept; i++)
+            {
+                var row = UiKit.Label(card, $"Run{c}.{i}", "", 21f, Palette.Ink, TextAnchor.MiddleLeft);
+                row.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(x, FirstRow - 48f - i * 42f), new Vector2(460f, 40f));
+                rows.Add(row);
+            }
+            page.columns.Add(rows);
+        }
+        var note = UiKit.Label(card, "Note", GameText.Get("best.note"), 20f, Palette.Muted);
+        note.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(960f, 32f));
         return page;
     }
 

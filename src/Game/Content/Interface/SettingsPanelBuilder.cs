@@ -66,9 +66,13 @@ internal static class SettingsPanelBuilder
             panel.pages.Add(more.quitPage);
         }
         more.controlsPage = SettingsPages.Controls(sheet);
-        more.statsPage = SettingsPages.Statistics(sheet);
+        var stats = SettingsPages.Statistics(sheet);
+        more.statsPage = stats;
+        // Over the statistics page, so the pause key steps out of it first.
+        stats.bestPage = SettingsPages.BestRuns(sheet);
         more.accessPage = SettingsPages.Access(sheet, inMenu);
         panel.pages.Add(more.controlsPage);
+        panel.pages.Add(stats.bestPage);
         panel.pages.Add(more.statsPage);
         panel.pages.Add(more.accessPage);
         return panel;

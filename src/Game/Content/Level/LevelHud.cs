@@ -143,14 +143,15 @@ internal sealed class LevelHud
 
     /// <summary>
     /// The turret level-up card: the turret's level, and more shots or more damage for
-    /// <paramref name="price"/> coins each. It stands to the right of the soldier, who stays in view
-    /// at the screen's middle while he picks.
+    /// <paramref name="price"/> coins each. It stands beside the soldier, who stays in view at the
+    /// screen's middle while he picks, on the side away from the turret.
     /// </summary>
     private static void TurretPanel(RectTransform canvas, int price)
     {
         var panel = UiKit.Panel<TowerLevelUpUI>(canvas, "TowerLevelUpUI", ScenceType.GAME, PanelType.Other_1);
         var card = UiKit.TitledCard(RectTransform.Of(panel.SceneObject), "Card", TurretCardSize, GameText.Get("turret.title"));
-        card.AnchoredPosition = TurretCardPlace;
+        panel.card = card;
+        panel.cardPlace = TurretCardPlace;
         panel.level = UiKit.Label(card, "Level", new Vector2(0.5f, 1f), new Vector2(0f, -96f), new Vector2(300f, 32f), UiStyle.Body, Palette.Gold);
         panel.level.Weight = FontWeight.Bold;
         panel.price = price;
@@ -159,7 +160,7 @@ internal sealed class LevelHud
         panel.close = UiKit.RoundButton(card, "Close", new Vector2(1f, 1f), new Vector2(-30f, -30f), 44f, Palette.Danger, "X", 22);
     }
 
-    /// <summary>The turret card's size and its place on the sheet, right of the middle where the soldier stands.</summary>
-    public static readonly Vector2 TurretCardSize = new(480f, 320f);
-    public static readonly Vector2 TurretCardPlace = new(350f, 40f);
+    /// <summary>The turret card's size and its place on the sheet, right of the middle where the soldier stands (mirrored when the turret is there).</summary>
+    public static readonly Vector2 TurretCardSize = new(540f, 320f);
+    public static readonly Vector2 TurretCardPlace = new(340f, 40f);
 }

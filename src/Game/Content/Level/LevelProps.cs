@@ -10,15 +10,15 @@ namespace Holdout.Game.Content.Level;
 /// </summary>
 internal static class LevelProps
 {
-    private static readonly Material Bag = new(Color.FromBytes(176, 158, 112)) { Name = "Sandbag" };
-    private static readonly Material BagDark = new(Color.FromBytes(146, 128, 88)) { Name = "Sandbag Dark" };
-    private static readonly Material Steel = new(Color.FromBytes(92, 96, 100)) { Name = "Steel" };
-    private static readonly Material Plank = new(Color.FromBytes(150, 104, 58)) { Name = "Plank" };
-    private static readonly Material PlankDark = new(Color.FromBytes(104, 70, 38)) { Name = "Plank Dark" };
+    private static readonly Material Bag = new Material(Color.FromBytes(176, 158, 112)) { Name = "Sandbag" }.Freeze();
+    private static readonly Material BagDark = new Material(Color.FromBytes(146, 128, 88)) { Name = "Sandbag Dark" }.Freeze();
+    private static readonly Material Steel = new Material(Color.FromBytes(92, 96, 100)) { Name = "Steel" }.Freeze();
+    private static readonly Material Plank = new Material(Color.FromBytes(150, 104, 58)) { Name = "Plank" }.Freeze();
+    private static readonly Material PlankDark = new Material(Color.FromBytes(104, 70, 38)) { Name = "Plank Dark" }.Freeze();
     private static readonly Color GrassColour = Color.FromBytes(104, 116, 72);
     private static readonly Color DirtColour = Color.FromBytes(150, 124, 92);
     private static readonly Color SlabColour = Color.FromBytes(156, 152, 142);
-    private static readonly Material LampGlow = new(Color.FromBytes(255, 236, 170)) { Name = "Lamp" };
+    private static readonly Material LampGlow = new Material(Color.FromBytes(255, 236, 170)) { Name = "Lamp" }.Freeze();
 
     public static readonly Color[] ContainerColours =
     {

@@ -17,7 +17,7 @@ internal static class PadFigures
     // The paints of a pay pad and of an upgrade spot, in the usual state colours and the colour-blind-safe ones.
     private static readonly Paints[] PadPaints = { new("Pad", Palette.UsualStates.PayPad), new("Pad", Palette.ColourSafeStates.PayPad) };
     private static readonly Paints[] SpotPaints = { new("Spot", Palette.UsualStates.UpgradeSpot), new("Spot", Palette.ColourSafeStates.UpgradeSpot) };
-    private static readonly Material PadInner = new(Color.FromBytes(60, 58, 50)) { Name = "Pad Inner" };
+    private static readonly Material PadInner = new Material(Color.FromBytes(60, 58, 50)) { Name = "Pad Inner" }.Freeze();
     private const int ReachDashes = 28;
 
     /// <summary>A pay pad of the given price; the scene fills in what it switches.</summary>
@@ -49,7 +49,7 @@ internal static class PadFigures
     private sealed record Paints(Material Face, Material Reach)
     {
         public Paints(string name, Color color)
-            : this(new Material(color) { Name = name + " Paint" }, new Material(color.WithAlpha(0.45f), Shader.TransparentDiffuseName) { Name = name + " Reach" })
+            : this(new Material(color) { Name = name + " Paint" }.Freeze(), new Material(color.WithAlpha(0.45f), Shader.TransparentDiffuseName) { Name = name + " Reach" }.Freeze())
         {
         }
     }

@@ -10,7 +10,8 @@ namespace Holdout.Game.Content.Menu;
 
 /// <summary>
 /// The menu: the soldier turning on his sandbag ring under the evening sky, the title, the start
-/// button, the daily reward and the settings, the purse, and the "more games" button. The daily
+/// button, the daily reward and the settings, the purse, the build's version in the bottom-left
+/// corner, and the "more games" button once there is a page for it to open. The daily
 /// reward pops up by itself on the first visit of a day.
 /// </summary>
 internal static class MenuScene
@@ -20,7 +21,11 @@ internal static class MenuScene
     /// <summary>The name the level's end panel asks for; it opens the same menu.</summary>
     public const string OtherName = "ManueScene";
 
-    public const string MoreGamesLink = "https://holdout.example.com/more-games";
+    /// <summary>
+    /// The publisher's page, which the animated "more games" button opens. There is no such page
+    /// yet, so the button is left out of the menu until there is one.
+    /// </summary>
+    public static readonly string? MoreGamesLink = null;
 
     private static readonly Color Sky = Color.FromBytes(44, 58, 84);
 
@@ -42,6 +47,7 @@ internal static class MenuScene
         var main = MainPanel(runtime, canvas, stand);
         var sign = SignPanelBuilder.Build(canvas);
         var settings = SettingsPanelBuilder.Build(canvas, ScenceType.MANUE);
+        main.runChoice = RunPanels.Choice(canvas, RectTransform.Of(main.SceneObject));
         Wire(main, sign, settings);
         PadFocusRing.Build(onlyWhilePaused: false);
         SceneObject.Create("BackKey").AddBehaviour<BackKey>();
@@ -97,11 +103,25 @@ internal static class MenuScene
         quit.OnClick.AddListener(() => QuitPage.Quit(runtime));
 
         Purse(sheet);
-        var more = PromotionButton.Create(sheet, MoreGamesLink);
+        BuildVersion(sheet);
+        if (MoreGamesLink is { } link) MoreGames(sheet, link);
+        return main;
+    }
+
+    /// <summary>Which build this is, small and faint in the bottom-left corner, for a player's bug report.</summary>
+    private static void BuildVersion(RectTransform sheet)
+    {
+        var version = UiKit.Label(sheet, "Version", GameVersion.Current, 16f, Palette.Ink.WithAlpha(0.6f), TextAnchor.LowerLeft);
+        version.RectTransform.Place(new Vector2(0f, 0f), new Vector2(166f, 22f), new Vector2(300f, 24f));
+    }
+
+    /// <summary>The animated "more games" button in the bottom-right corner, with its caption.</summary>
+    private static void MoreGames(RectTransform sheet, string link)
+    {
+        var more = PromotionButton.Create(sheet, link);
         more.DisplayOnImage!.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-90f, 110f), new Vector2(112f, 112f));
         var caption = UiKit.Label(sheet, "MoreGamesCaption", GameText.Get("menu.more"), 20f, Palette.Ink);
         caption.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-90f, 36f), new Vector2(180f, 28f));
-        return main;
     }
 
     /// <summary>The coin count in the top-right corner, on a dark pill.</summary>

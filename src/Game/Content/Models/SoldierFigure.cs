@@ -15,6 +15,9 @@ internal static class SoldierFigure
     /// <summary>The soldier's layer: his own and the turrets' bullets fly through it.</summary>
     public const int Layer = 8;
 
+    /// <summary>The flat colour of whatever of him the crowd or a wall hides from the camera.</summary>
+    public static readonly Color Silhouette = Color.FromBytes(120, 200, 255);
+
     public static PlayerMove Build(Vector3 position, Joystick joystick, Kinds kinds)
     {
         var soldier = SceneObject.Create("Soldier");
@@ -70,6 +73,7 @@ internal static class SoldierFigure
         move.fire = fireHose;
         Skills(soldier, emitter);
         Level.BlobShadow.Under(soldier, 0.6f, PlayerMove.StandingHeight);
+        foreach (var part in soldier.GetBehavioursInChildren<MeshRenderer>(includeInactive: true)) part.Silhouette = Silhouette;
         return move;
     }
 

@@ -11,7 +11,7 @@ namespace Holdout.Game.Content.Scenes;
 /// fades in and out in front of a pillar, a glass pane on the see-through shader, and a gun that
 /// fires tracers with muzzle flashes at the second pillar and now and then a missile salvo that
 /// shakes the camera. The two pillars share one material, so the fading shows it touches its own
-/// figure only.
+/// figure only. A lookout half behind a wall shows his hidden half as a flat silhouette.
 /// </summary>
 internal static class FxDemoScene
 {
@@ -34,11 +34,24 @@ internal static class FxDemoScene
         var glass = Figures.Shape(null, "Glass", PrimitiveMesh.Cube, new Vector3(4f, 1f, 1f), new Vector3(1.6f, 2f, 0.1f), new Material(Color.FromBytes(120, 200, 255, 110)));
         glass.GetBehaviour<MeshRenderer>()!.Material.Shader = Shader.Find(Shader.TransparentDiffuseName)!;
 
+        Lookout(new Vector3(6.5f, 0f, 1f), stone);
+
         Flame(new Vector3(-3.5f, 0f, 2f));
         Flamethrower(new Vector3(-6.5f, 1f, -1f), new Vector3(-3.6f, 1f, -1f));
         Sparks(new Vector3(3.5f, 1.2f, 3f));
         SilkLine(new Vector3(-5f, 0.2f, 6f), new Vector3(5f, 0.2f, 6f), bend: 3f);
         Gun(new Vector3(1.5f, 0.8f, -2.5f), pillar.Transform, CameraShakeRig.Build(camera));
+    }
+
+    /// <summary>The flat colour of the lookout's hidden half.</summary>
+    public static readonly Color LookoutSilhouette = Color.FromBytes(230, 60, 200);
+
+    /// <summary>A figure standing behind a low wall that hides his legs and belly from the camera.</summary>
+    private static void Lookout(Vector3 at, Material wall)
+    {
+        Figures.Shape(null, "Lookout Wall", PrimitiveMesh.Cube, at + new Vector3(0f, 0.6f, -1f), new Vector3(1.6f, 1.2f, 0.3f), wall);
+        var lookout = Figures.Shape(null, "Lookout", PrimitiveMesh.Capsule, at + new Vector3(0f, 1f, 0f), new Vector3(0.7f, 2f, 0.7f), Color.FromBytes(110, 120, 60));
+        lookout.GetBehaviour<MeshRenderer>()!.Silhouette = LookoutSilhouette;
     }
 
     private static void Gun(Vector3 at, Transform target, CameraShake shake)

@@ -14,15 +14,12 @@ internal class LowHealthWarning : Behaviour
 {
     public Image? edges;
     public float beatSeconds = 1.2f;
-    public float brightest = 0.6f;
+    public float brightest = 0.85f;
 
     /// <summary>Seconds from the hit that brings him low to the first alarm, so the alarm is not lost under the hit's own sound.</summary>
     public float firstAlarmAfter = 0.6f;
 
     private float _beat = -1f;
-
-    /// <summary>The warning is on.</summary>
-    public bool Warning => _beat >= 0f;
 
     public override void LateUpdate()
     {

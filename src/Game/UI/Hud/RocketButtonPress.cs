@@ -8,13 +8,12 @@ namespace Holdout.Game.UI.Hud;
 
 /// <summary>
 /// Wires the rocket button: a click, the rockets key (Space unless rebound) or the pad's right
-/// trigger or A fires a volley, then the button rests while
-/// its "Ice" sweep empties in 100 steps of at least a frame each.
+/// trigger or A fires a volley, then the button rests while its "Ice" sweep empties, smoothly,
+/// over a hundred thirtieths of a second of game time.
 /// </summary>
 internal sealed class RocketButtonPress : Behaviour
 {
     public const int CoolDownSteps = 100;
-    private const float StepSeconds = 0.01f;
 
     public Button? rocketBtn;
     public PlayerSkillCtrlBase? playerSkillCtrlBase;
@@ -51,12 +50,13 @@ internal sealed class RocketButtonPress : Behaviour
 
     private IEnumerator CoolDown()
     {
-        if (_ice is not null) _ice.FillAmount = 1f;
-        for (int i = 0; i < CoolDownSteps; i++)
+        float coolDown = Pace.Frames(CoolDownSteps);
+        for (float left = coolDown; left > 0f; left -= GameTime.DeltaTime)
         {
-            if (_ice is not null) _ice.FillAmount -= 1f / CoolDownSteps;
-            yield return Wait.Seconds(StepSeconds);
+            if (_ice is not null) _ice.FillAmount = left / coolDown;
+            yield return null;
         }
+        if (_ice is not null) _ice.FillAmount = 0f;
         rocketBtn!.Interactable = true;
     }
 }

@@ -92,8 +92,8 @@ internal static class UiSprites
     {
         float u = MathF.Abs((x + 0.5f) / 160f - 0.5f) * 2f, v = MathF.Abs((y + 0.5f) / 90f - 0.5f) * 2f;
         float r = MathF.Pow(MathF.Pow(u, 4f) + MathF.Pow(v, 4f), 0.25f);
-        float a = Math.Clamp((r - 0.72f) / 0.28f, 0f, 1f);
-        return (1f, a * a);
+        float a = Math.Clamp((r - 0.6f) / 0.4f, 0f, 1f);
+        return (1f, a * MathF.Sqrt(a));
     }));
 
     /// <summary>A filled disc with a soft edge.</summary>

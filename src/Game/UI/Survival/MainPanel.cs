@@ -13,7 +13,8 @@ namespace SurvivalSpace;
 internal class MainPanel : BasePanel
 {
     private const float HealthGlidePerFrame = 0.01f;
-    private const int Lives = 3;
+    /// <summary>The lives the counter starts from; a spare life adds one.</summary>
+    public const int Lives = 3;
     private const int CoolDownSteps = 100;
 
     public Text? coin;

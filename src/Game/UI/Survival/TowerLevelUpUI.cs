@@ -17,6 +17,10 @@ internal class TowerLevelUpUI : BasePanel
     public Button? close;
     public Text? level;
 
+    /// <summary>The card, placed at <see cref="cardPlace"/> from the middle, or mirrored to the left when the turret stands right of the middle.</summary>
+    public RectTransform? card;
+    public System.Numerics.Vector2 cardPlace;
+
     private CallBack<bool>? _preparationEnd;
     private bool _started;
 
@@ -42,11 +46,15 @@ internal class TowerLevelUpUI : BasePanel
         if (_started) ShowLevel();
     }
 
-    /// <summary>"Level n/3" of the turret the card was opened for.</summary>
+    /// <summary>"Level n/3" of the turret the card was opened for, the card on the side of the screen away from it.</summary>
     private void ShowLevel()
     {
         var turret = LvCtrl.Instance.shaoPao?.GetBehaviour<ShaoPaoFire>();
-        if (level is not null && turret is not null) level.Content = GameText.Format("turret.level", Math.Min(turret.level, ShaoPaoFire.TopLevel));
+        if (turret is null) return;
+        if (level is not null) level.Content = GameText.Format("turret.level", Math.Min(turret.level, ShaoPaoFire.TopLevel));
+        if (card is null || Camera.Main is not { } camera) return;
+        bool turretOnTheRight = camera.WorldToViewportPoint(turret.Transform.Position).X > 0.5f;
+        card.AnchoredPosition = turretOnTheRight ? cardPlace with { X = -cardPlace.X } : cardPlace;
     }
 
     private void CloseWhenTheWaveStarts(bool offered)

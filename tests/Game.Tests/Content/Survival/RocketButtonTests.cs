@@ -44,8 +44,11 @@ public class RocketButtonTests
         Assert.True(arena.Soldier.Transform.Find("RocketRack/Launcher")!.SceneObject.ActiveSelf);
     }
 
-    [Fact]
-    public void Space_FiresAVolley_ThenTheIceSweepEmptiesInAHundredFrames_AndTheButtonComesBack()
+    [Theory]
+    [InlineData(20)]
+    [InlineData(30)]
+    [InlineData(60)]
+    public void Space_FiresAVolley_ThenTheIceSweepEmptiesInAHundredThirtiethsOfASecond_AndTheButtonComesBack(int fps)
     {
         using var arena = ArenaRun.Calm();
         var input = new ScriptedInputSource();
@@ -56,21 +59,24 @@ public class RocketButtonTests
         var (button, ice) = Hud();
         var press = button.GetBehaviour<Button>()!;
 
+        float dt = 1f / fps;
+        void Run(float seconds) { for (int i = 0; i < (int)MathF.Round(seconds * fps); i++) arena.Runtime.Step(dt); }
+
         input.Press(Key.Space);
-        arena.Frame();
+        arena.Runtime.Step(dt);
         input.Release(Key.Space);
         Assert.Equal(4, Rockets(arena));
         Assert.False(press.Interactable);
-        Assert.InRange(ice.FillAmount, 0.98f, 0.995f);
+        Assert.InRange(ice.FillAmount, 0.98f, 1f);
 
-        for (int i = 0; i < 50; i++) arena.Frame();
-        Assert.InRange(ice.FillAmount, 0.47f, 0.5f);
+        Run(50f / 30f);
+        Assert.InRange(ice.FillAmount, 0.47f, 0.51f);
         input.Press(Key.Space);
-        arena.Frame();
+        arena.Runtime.Step(dt);
         input.Release(Key.Space);
         Assert.Equal(4, Rockets(arena));
 
-        for (int i = 0; i < 50; i++) arena.Frame();
+        Run(50f / 30f);
         Assert.True(press.Interactable);
         Assert.InRange(ice.FillAmount, 0f, 0.001f);
     }

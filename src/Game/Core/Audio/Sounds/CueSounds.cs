@@ -70,7 +70,7 @@ internal static class CueSounds
             b.Tone(at, 1.3f - at, hz, hz, 0.8f, 0.008f, hold, overtones: 0.7f, vibratoHz: 5.5f, vibratoDepth: 0.004f);
             b.Tone(at, 0.5f, hz * 2f, hz * 2f, 0.15f, 0.004f, 0.06f);
         }
-        return b.Saturate(1.2f).Level(0.92f);
+        return b.Saturate(1.2f).Level(0.6f);
     }
 
     /// <summary>

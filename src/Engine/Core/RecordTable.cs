@@ -1,12 +1,14 @@
+using System.Collections;
+
 namespace Holdout.Engine;
 
 /// <summary>
-/// The parts a physics world holds, each with the world's own record beside it in a dense array.
+/// The parts a system holds, each with the system's own record beside it in a dense array.
 /// A part's <see cref="Behaviour.SystemSlot"/> is where both sit. Removing a part moves the last
 /// one (and its record) into the hole; the removed record goes to the spare end of the array, so
 /// whatever storage it holds is there for the next part that joins.
 /// </summary>
-internal sealed class RecordTable<TItem, TRecord> where TItem : Behaviour where TRecord : struct
+internal sealed class RecordTable<TItem, TRecord> : IReadOnlyList<TItem> where TItem : Behaviour where TRecord : struct
 {
     private TItem?[] _items = new TItem?[16];
     private TRecord[] _records = new TRecord[16];
@@ -17,6 +19,13 @@ internal sealed class RecordTable<TItem, TRecord> where TItem : Behaviour where 
     public ReadOnlySpan<TItem> Items => new(_items!, 0, Count);
 
     public TItem this[int slot] => _items[slot]!;
+
+    public IEnumerator<TItem> GetEnumerator()
+    {
+        for (int i = 0; i < Count; i++) yield return _items[i]!;
+    }
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
     public bool Holds(TItem item) => item.SystemSlot >= 0 && item.SystemSlot < Count && _items[item.SystemSlot] == item;
 
