@@ -103,4 +103,23 @@ public sealed class AssistTests
     private static Text SettingsTitle(Runtime runtime) =>
         runtime.AllObjects.Where(o => o.Name == "Title" && o.Transform.Parent?.SceneObject.Name == "Card")
             .Select(o => o.GetBehaviour<Text>()).First(t => t is not null && t.Content == GameText.Get("settings.title"))!;
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void ARunPlayedWithAnAssist_IsMarkedSo(bool assisted, bool marked)
+    {
+        using var level = new LevelRun();
+        level.Frame();
+        level.Frame();
+        var keeper = level.All<Holdout.Game.Survival.Level.RunKeeper>().Single();
+        Assert.False(keeper.Run!.Assist);
+
+        GameSettings.FixedStick = assisted;
+        level.Frame();
+        GameSettings.FixedStick = false;
+        level.Frame();
+
+        Assert.Equal(marked, keeper.Run.Assist);
+    }
 }

@@ -58,6 +58,8 @@ internal class RunKeeper : Behaviour
             PutBack(_run);
         }
         RunBook.Current.WaveReached(PlayStatistics.Current.WaveThisGame);
+        // A run with an assist on at any moment is marked so in its summary and among the best.
+        if (!_run.Assist && Holdout.Game.Settings.Assists.AnyOn) _run.Assist = true;
         if (!_over && _run.Mode == RunMode.ThreeLives && soldier is { hp: <= 0, dieNumbs: >= MainPanel.Lives }) EndOnTheLastDeath(_run);
     }
 

@@ -5,7 +5,8 @@ namespace SurvivalSpace;
 
 /// <summary>
 /// The run's summary: the wave reached, the time, the kills by the soldier, the turrets and the
-/// rockets, the coins earned and spent, the deaths, and "new best" when the run ranks first. The
+/// rockets, the coins earned and spent, the deaths, "assist" beside the mode when an assist was on,
+/// and "new best" when the run ranks first. The
 /// game waits under it; its button goes where the player was going, to the menu or out of the game.
 /// </summary>
 internal class RunSummaryPanel : BasePanel
@@ -41,7 +42,7 @@ internal class RunSummaryPanel : BasePanel
     {
         _then = then;
         if (title is not null) title.Content = GameText.Get(over ? "summary.over" : "summary.title");
-        if (mode is not null) mode.Content = GameText.Get(RunModes.TextKey(run.Mode));
+        if (mode is not null) mode.Content = GameText.Get(RunModes.TextKey(run.Mode)) + (run.Assist ? GameText.Get("best.assist") : "");
         if (best is not null) best.Content = newBest ? GameText.Get("summary.best") : "";
         var c = run.Counts;
         long[] figures = { run.Wave, c[RunRecord.Seconds], c[0], c[1], c[2], c[3], c[4], c[RunRecord.Deaths] };
