@@ -66,8 +66,7 @@ internal sealed class CityHud
         hit.mark.SceneObject.GetBehaviour<Image>()!.RaycastTarget = false;
         hit.group = hit.mark.SceneObject.AddBehaviour<CanvasGroup>();
         hit.group.Alpha = 0f;
-        var keys = UiKit.Board(main, "KeysStrip", new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(860f, 32f));
-        readout.keys = UiKit.Label(keys, "Keys", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(850f, 28f), UiStyle.Caption, Palette.Ink);
+        KeysStrip(main, readout);
 
         var fly = UiKit.RimmedButton(main, "FlyButton", new Vector2(1f, 0f), new Vector2(-296f, 104f), 116f, Palette.Suit, GameText.Get("city.fly"), 26);
         readout.flyCaption = fly.Transform.GetChild(0).SceneObject.GetBehaviour<Text>();
@@ -147,6 +146,20 @@ internal sealed class CityHud
         gauge.FillMethod = FillMethod.Horizontal;
         gauge.FillAmount = 0f;
         return gauge;
+    }
+
+    /// <summary>
+    /// The line of keys along the bottom edge, widened with the text so it keeps to one line (the
+    /// readout fits the words to it and fades it after a while); should a long binding still wrap
+    /// it, the lines stack upward from the bottom margin instead of falling off the window.
+    /// </summary>
+    private static void KeysStrip(RectTransform main, CityReadout readout)
+    {
+        float wide = CityReadout.KeysStripWidest;
+        var strip = UiKit.Board(main, "KeysStrip", new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(wide, 32f));
+        readout.keys = UiKit.Label(strip, "Keys", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(wide - 10f, 28f), UiStyle.Caption, Palette.Ink);
+        readout.keys.Alignment = TextAnchor.LowerCenter;
+        readout.keysGroup = strip.SceneObject.AddBehaviour<CanvasGroup>();
     }
 
     /// <summary>The hero's blood: a heart, a bar and the figure, on a board under the stats.</summary>

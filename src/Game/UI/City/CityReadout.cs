@@ -1,10 +1,16 @@
+using System.Numerics;
 using Holdout.Engine;
 using Holdout.Game.Settings;
+using Holdout.Game.UI.Kit;
 using ShoppingItemTypeSpace;
 
 namespace Holdout.Game.UI.City;
 
-/// <summary>The HUD's figures: bolts and silk left, what the hand holds, the crime level, whether the hero flies, and the strip of keys as they are bound.</summary>
+/// <summary>
+/// The HUD's figures: bolts and silk left, what the hand holds, the crime level, whether the hero
+/// flies, and the strip of keys as they are bound, which shows as the city opens and after each
+/// rebinding and then fades, so it leaves the view to the city.
+/// </summary>
 internal sealed class CityReadout : Behaviour
 {
     public PlayerEvent? events;
@@ -13,12 +19,18 @@ internal sealed class CityReadout : Behaviour
     public Text? crime;
     public Text? flyCaption;
     public Text? keys;
+    public CanvasGroup? keysGroup;
+
+    /// <summary>How long the strip of keys stays before it fades, and how long the fade takes, in seconds.</summary>
+    private const float KeysShown = 8f;
+    private const float KeysFade = 1f;
 
     private int _shots = -1;
     private int _silk = -1;
     private int _crime = -1;
     private bool? _flying;
     private int _keyChanges = -1;
+    private float _keysLeft;
 
     public override void Update()
     {
@@ -44,6 +56,13 @@ internal sealed class CityReadout : Behaviour
         {
             _keyChanges = bindings.Changes;
             keys.Content = KeyStrip(bindings);
+            FitKeys(keys);
+            _keysLeft = KeysShown + KeysFade;
+        }
+        if (keysGroup is not null)
+        {
+            _keysLeft = MathF.Max(0f, _keysLeft - GameTime.UnscaledDeltaTime);
+            keysGroup.Alpha = MathF.Min(1f, _keysLeft / KeysFade);
         }
         if (flyCaption is not null && game.isFlyStart != _flying)
         {
@@ -51,6 +70,24 @@ internal sealed class CityReadout : Behaviour
             flyCaption.Content = GameText.Get(game.isFlyStart ? "city.land" : "city.fly");
         }
     }
+
+    /// <summary>
+    /// Sets the strip of keys at its full size, lowers it to fit the widest strip the window
+    /// allows, and draws the strip's board just wider than its words.
+    /// </summary>
+    private static void FitKeys(Text keys)
+    {
+        var strip = keys.RectTransform.ParentRectTransform!;
+        float widest = KeysStripWidest;
+        keys.FontSize = UiStyle.Type(UiStyle.Caption);
+        UiKit.FitWidth(keys, widest - 10f);
+        float wide = MathF.Min(widest, UiKit.LongestLine(keys) / 0.95f + 10f);
+        strip.SizeDelta = new Vector2(wide, strip.SizeDelta.Y);
+        keys.RectTransform.SizeDelta = new Vector2(wide - 10f, keys.RectTransform.SizeDelta.Y);
+    }
+
+    /// <summary>The widest the strip of keys grows: wider with the text, never past the sheet's margins.</summary>
+    public static float KeysStripWidest => 860f * UiStyle.Widen(860f);
 
     /// <summary>The city's keys as they are bound now, in the words of the player's language.</summary>
     public static string KeyStrip(KeyBindings bindings)

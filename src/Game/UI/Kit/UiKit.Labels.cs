@@ -59,6 +59,14 @@ internal static partial class UiKit
     public static Text FitWidth(Text text, float? width = null)
     {
         float room = (width ?? text.RectTransform.SizeDelta.X) * 0.95f;
+        float widest = LongestLine(text);
+        if (widest > room && room > 0f) text.FontSize = MathF.Max(UiStyle.Smallest, text.FontSize * room / widest);
+        return text;
+    }
+
+    /// <summary>How wide a text's longest line is at its size, in sheet pixels.</summary>
+    public static float LongestLine(Text text)
+    {
         float widest = 0f;
         foreach (var line in RichText.Strip(text.Content).Split('\n'))
         {
@@ -66,8 +74,7 @@ internal static partial class UiKit
             foreach (var rune in line.EnumerateRunes()) w += ApproximateFontMetrics.Instance.Advance(rune.Value, text.FontSize, text.Weight);
             widest = MathF.Max(widest, w);
         }
-        if (widest > room && room > 0f) text.FontSize = MathF.Max(UiStyle.Smallest, text.FontSize * room / widest);
-        return text;
+        return widest;
     }
 
     /// <summary>

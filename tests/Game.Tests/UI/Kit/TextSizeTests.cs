@@ -48,7 +48,7 @@ public sealed class TextSizeTests
     public static TheoryData<string, int, int, int, string> ScenesSizesAndWindows()
     {
         var data = new TheoryData<string, int, int, int, string>();
-        foreach (var scene in new[] { ArenaScene.Name, SurvivalLevel.Name, MenuScene.Name })
+        foreach (var scene in new[] { ArenaScene.Name, SurvivalLevel.Name, MenuScene.Name, CitySandbox.Name })
         {
             foreach (int size in GameSettings.TextSizes)
             {
