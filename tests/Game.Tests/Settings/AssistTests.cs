@@ -1,6 +1,7 @@
 using Holdout.Engine;
 using Holdout.Game.Settings;
 using Holdout.Game.Tests.Level;
+using SurvivalSpace;
 
 namespace Holdout.Game.Tests.Settings;
 
@@ -121,5 +122,53 @@ public sealed class AssistTests
         level.Frame();
 
         Assert.Equal(marked, keeper.Run.Assist);
+    }
+
+    /// <summary>Puts a finger down on the middle of an on-screen button.</summary>
+    private static void TouchOn(LevelRun level, Button button)
+    {
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        button.RectTransform.GetWorldCorners(corners);
+        var centre = (corners[0] + corners[2]) / 2f;
+        level.Input.Touch(0, new System.Numerics.Vector2(centre.X, centre.Y));
+    }
+
+    [Fact]
+    public void HoldToFire_RunsTheHoseOnlyWhileTheFireButtonIsHeld()
+    {
+        using var level = new LevelRun(beforeLoad: _ => GameSettings.HoldToFire = true);
+        level.Frame();
+        var hud = level.All<MainPanel>().Single();
+        TouchOn(level, hud.fireBtn!);
+        level.Run(0.5f, LevelRun.Dt);
+        Assert.True(level.Soldier.isFire2);
+        level.Input.Lift(0);
+        level.Frame();
+        level.Frame();
+        Assert.False(level.Soldier.isFire2);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void HoldToFire_FiresTheRocketsWheneverReadyWhileTheirButtonIsHeld(bool holdToFire)
+    {
+        using var level = new LevelRun(beforeLoad: _ => GameSettings.HoldToFire = holdToFire);
+        level.Frame();
+        var rocket = level.All<MainPanel>().Single().rocketBtn!;
+        // Unlocked, as the rocket pickup does.
+        rocket.Interactable = true;
+        rocket.Transform.Find("Lock")!.SceneObject.SetActive(false);
+        TouchOn(level, rocket);
+        level.Frame();
+        level.Frame();
+        // Held, a volley leaves at once and another as soon as the first has cooled down; without
+        // the assist a finger resting on the button fires nothing until it lifts.
+        Assert.Equal(!holdToFire, rocket.Interactable);
+        level.Run(3.6f, LevelRun.Dt);
+        Assert.Equal(!holdToFire, rocket.Interactable);
+        level.Input.Lift(0);
+        level.Run(3.6f, LevelRun.Dt);
+        Assert.True(rocket.Interactable);
     }
 }

@@ -62,6 +62,8 @@ internal sealed class LevelHud
         keys.rocket = main.rocketBtn;
         keys.fire = main.fireBtn;
         keys.panel = main;
+        keys.rocketHeld = main.rocketBtn.SceneObject.AddBehaviour<HeldDown>();
+        keys.fireHeld = main.fireBtn.SceneObject.AddBehaviour<HeldDown>();
 
         var enemyArrow = UiKit.Picture(mainRect, "EnemyArrow", UiSprites.Arrow(), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60f, 60f), Palette.States.ZombieArrow);
         // A skull in the zombies' arrow tells it from the gate's by its shape, not only its colour.

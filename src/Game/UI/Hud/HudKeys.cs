@@ -10,13 +10,16 @@ namespace Holdout.Game.UI.Hud;
 /// Keys and pad buttons for the HUD's buttons on the desktop: the rockets key (Space unless
 /// rebound, or the pad's right trigger or A) fires the rockets, the fire key (F, or B) toggles the
 /// fire hose, F2 the tuning panel. The pause key (Escape, or Start) is <see cref="PauseKey"/>'s.
-/// With the hold-to-fire assist the hose runs only while its key is held, and the rockets leave
-/// each time they are ready while theirs is.
+/// With the hold-to-fire assist the hose runs only while its key or its on-screen FIRE button is
+/// held, and the rockets leave each time they are ready while their key or button is.
 /// </summary>
 internal class HudKeys : Behaviour
 {
     public Button? rocket;
     public Button? fire;
+    /// <summary>Whether a finger is down on each on-screen button, for the hold-to-fire assist.</summary>
+    public HeldDown? rocketHeld;
+    public HeldDown? fireHeld;
     /// <summary>The HUD whose fire hose the keys hold on.</summary>
     public MainPanel? panel;
     public TuningToggle? tuning;
@@ -36,8 +39,10 @@ internal class HudKeys : Behaviour
     {
         // A press that closes a card must not fire as the game comes back.
         if (GameTime.DeltaTime <= 0f) return;
-        if (GameActions.Held(GameAction.Rockets)) Press(rocket);
-        if (panel is not null && GameActions.Held(GameAction.FireToggle) != panel.isFire) Press(fire);
+        if (GameActions.Held(GameAction.Rockets) || rocketHeld is { IsHeld: true }) Press(rocket);
+        // Letting go of the FIRE button clicks it, which already turns the hose off.
+        bool hose = GameActions.Held(GameAction.FireToggle) || fireHeld is { IsHeld: true };
+        if (panel is not null && hose != panel.isFire) Press(fire);
     }
 
     private static void Press(Button? button)
