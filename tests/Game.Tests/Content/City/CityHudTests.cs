@@ -1,5 +1,6 @@
 using System.Numerics;
 using Holdout.Engine;
+using Holdout.Game.Settings;
 using Holdout.Game.UI.City;
 using Modularity;
 
@@ -49,6 +50,22 @@ public class CityHudTests
 
         city.Hold(Key.F, CityRun.Dt);
         Assert.Equal("LAND", city.Runtime.AllObjects.First(o => o.Name == "FlyButton").Transform.GetChild(0).SceneObject.GetBehaviour<Text>()!.Content);
+    }
+
+    [Fact]
+    public void TheKeysStrip_FadesOnceTheCityIsUnderway_AndComesBackWithARebinding()
+    {
+        using var city = new CityRun();
+        var strip = city.Find<CanvasGroup>("KeysStrip");
+        Assert.Equal(1f, strip.Alpha);
+
+        city.Run(10f);
+        Assert.Equal(0f, strip.Alpha);
+
+        Assert.True(KeyBindings.Current.TryBind(GameAction.Web, Key.J, out _));
+        city.Run(CityRun.Dt);
+        Assert.Equal(1f, strip.Alpha);
+        Assert.Contains("J ", city.Find<Text>("Keys").Content);
     }
 
     private static void AssertLaidOut(CityRun city, int width, int height)
