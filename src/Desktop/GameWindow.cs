@@ -45,6 +45,7 @@ public sealed class GameWindow : IFrameDrawer
     public GameWindow(Runtime runtime, LaunchOptions options)
     {
         _runtime = runtime;
+        _runtime.Scenes.Switching += _ => ShowDrawnFrame();
         _options = options;
         _focusPause = new FocusPause(runtime);
         _placement = new WindowPlacement(runtime.Preferences);
@@ -154,7 +155,7 @@ public sealed class GameWindow : IFrameDrawer
     /// </summary>
     void IFrameDrawer.DrawFrame(Runtime runtime)
     {
-        if (_framePending) Raylib.SwapScreenBuffer();
+        ShowDrawnFrame();
         Raylib.BeginDrawing();
         DrawPasses(_layers);
         _saved = _screenshotPath is null || ScreenshotWriter.Save(_screenshotPath);
@@ -171,6 +172,14 @@ public sealed class GameWindow : IFrameDrawer
         if (!_options.Verbose) return;
         double seconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
         Log.Info($"The first frame of {scene} went to the driver {seconds:0.000} s after the game started");
+    }
+
+    /// <summary>Puts the frame drawn last on screen, if it is not there yet.</summary>
+    private void ShowDrawnFrame()
+    {
+        if (!_framePending) return;
+        Raylib.SwapScreenBuffer();
+        _framePending = false;
     }
 
     private void DrawPasses(IDrawLayer[] layers)

@@ -44,7 +44,8 @@ public static class Program
         using var logFile = userData.Held ? LogFile.Open(paths.UserDataFolder) : null;
         using var crashes = new CrashReporter(userData.Held ? paths.UserDataFolder : Path.GetTempPath(), GameVersion.Current, saving: userData.Held);
         crashes.Begin();
-        var journal = new SaveJournal(paths.UserDataFolder, readOnly: !userData.Held);
+        // Saves go to disk on a writer of their own, off the frame; disposing it waits for the last of them.
+        using var journal = new SaveJournal(paths.UserDataFolder, readOnly: !userData.Held, inBackground: true);
         using var runtime = new Runtime(new RuntimeOptions
         {
             Seed = options.Seed ?? Environment.TickCount,
@@ -61,6 +62,7 @@ public static class Program
             {
                 Console.Error.WriteLine($"holdout: the game crashed; the report is {report}");
             }
+            journal.Flush();
         };
         try
         {

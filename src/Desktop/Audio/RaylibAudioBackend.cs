@@ -18,12 +18,13 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     public const string NoAudioVariable = "HOLDOUT_NO_AUDIO";
     private const int MaxVoicesPerClip = 8;
 
-    /// <summary>raylib mixes in 32-bit float stereo; the device picks its rate (44.1 or 48 kHz), which only nudges the limiter's release.</summary>
+    /// <summary>raylib mixes in 32-bit float stereo at the rate the device picks (44.1 or 48 kHz), which the limiter measures and follows.</summary>
     private const int MixChannels = 2;
-    private const int MixRate = 44100;
+    private const int AssumedRate = 44100;
 
     // Called on the sound device's own thread; kept in statics so the collector never moves or frees them.
-    private static readonly MixLimiter Limiter = new(MixRate);
+    private static readonly MixLimiter Limiter = new(AssumedRate);
+    private static readonly SampleRateMeter DeviceRate = new();
     private static readonly AudioCallback<float> LimitMix = LimitMixedFrames;
 
     private readonly Dictionary<int, Voice> _voices = new();
@@ -155,7 +156,12 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     }
 
     /// <summary>The device's mixed stereo frames, interleaved, just before they go out.</summary>
-    private static void LimitMixedFrames(Span<float> frames) => Limiter.Process(frames, MixChannels);
+    private static void LimitMixedFrames(Span<float> frames)
+    {
+        double now = System.Diagnostics.Stopwatch.GetTimestamp() / (double)System.Diagnostics.Stopwatch.Frequency;
+        if (DeviceRate.Count(frames.Length / MixChannels, now)) Limiter.SampleRate = DeviceRate.Rate;
+        Limiter.Process(frames, MixChannels);
+    }
 
     public void Dispose()
     {

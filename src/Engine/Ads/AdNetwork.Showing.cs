@@ -2,6 +2,9 @@ namespace Holdout.Engine;
 
 public sealed partial class AdNetwork
 {
+    /// <summary>Real seconds after an ad goes in which a press reaches nothing below it (a second click on the close button, say).</summary>
+    public const float PressGuardSeconds = 0.3f;
+
     /// <summary>Real seconds before an interstitial offers its close button.</summary>
     public const float InterstitialCloseDelay = 2f;
 
@@ -65,6 +68,7 @@ public sealed partial class AdNetwork
         _overlay = null;
         _runtime.Time.Release(this);
         _runtime.Input.HeldByOverlay = false;
+        _runtime.Input.GuardPresses(PressGuardSeconds);
     }
 
     private static float CloseDelay(FullScreenAd ad) => ad.Format == AdFormat.Rewarded ? RewardCountdown : InterstitialCloseDelay;

@@ -93,10 +93,10 @@ internal sealed class AdOverlay
 
     private void Badge(HouseAd creative)
     {
-        var pill = Raw(_frame, "Badge", 66f, 680f, new Vector2(60f, 32f), AdShapes.Pill(60, 32));
+        var pill = Raw(_frame, "Badge", 166f, 680f, new Vector2(60f, 32f), AdShapes.Pill(60, 32));
         pill.Color = _accent;
         Label(pill.RectTransform, "Text", "Ad", 30f, 16f, new Vector2(60f, 32f), 19f, TextAnchor.MiddleCenter, Ink);
-        Label(_frame, "Advertiser", creative.Advertiser, 250f, 680f, new Vector2(280f, 32f), 20f, TextAnchor.MiddleLeft, Mist);
+        Label(_frame, "Advertiser", creative.Advertiser, 350f, 680f, new Vector2(280f, 32f), 20f, TextAnchor.MiddleLeft, Mist);
     }
 
     private void CallToAction(AdNetwork network, HouseAd creative)
@@ -108,9 +108,15 @@ internal sealed class AdOverlay
         Label(pill.RectTransform, "Text", creative.CallToAction, 150f, 42f, new Vector2(280f, 84f), 32f, TextAnchor.MiddleCenter, Ink);
     }
 
+    /// <summary>
+    /// Where the close button sits on the sheet: the top-left corner, away from the top-right one
+    /// where games keep their settings, so a click that comes late lands on nothing that matters.
+    /// </summary>
+    public static readonly Vector2 CloseAt = new(58f, 662f);
+
     private SceneObject CloseButton(AdNetwork network)
     {
-        var disc = Raw(_frame, "Close", 1222f, 662f, new Vector2(68f, 68f), AdShapes.Disc);
+        var disc = Raw(_frame, "Close", CloseAt.X, CloseAt.Y, new Vector2(68f, 68f), AdShapes.Disc);
         disc.Color = Smoke;
         disc.RaycastTarget = true;
         disc.SceneObject.AddBehaviour<Button>().OnClick.AddListener(() => network.Close());
@@ -125,7 +131,7 @@ internal sealed class AdOverlay
 
     private (SceneObject, Image, Text) Sweep()
     {
-        var disc = Raw(_frame, "CloseTimer", 1222f, 662f, new Vector2(56f, 56f), AdShapes.Disc);
+        var disc = Raw(_frame, "CloseTimer", CloseAt.X, CloseAt.Y, new Vector2(56f, 56f), AdShapes.Disc);
         disc.Color = Smoke;
         var image = disc.RectTransform.CreateChild("Sweep", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(56f, 56f))
             .AddImage(new Sprite(AdShapes.Ring), _accent);

@@ -4,11 +4,13 @@ namespace Holdout.Engine;
 /// Plays a clip at its object: one main voice (<see cref="Play"/>, looped or not) plus overlapping
 /// one-shots. With <see cref="MaxVoicesPerClip"/> set, a burst of one clip cannot pile up: past the
 /// limit the oldest voice of that clip is cut, and a clip already started this frame is not started
-/// again (two copies begun together are the same wave twice as loud, not two sounds).
+/// again (two copies begun together are the same wave twice as loud, not two sounds). Clips of one
+/// name are takes of one sound and count together.
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
     private float _volume = 1f;
+    private float _duck = 1f;
     private bool _mute;
 
     // The voices are the sound system's, beside this source's slot, so a copy starts with none.
@@ -39,6 +41,23 @@ public sealed class AudioSource : Behaviour
         }
     }
 
+    /// <summary>
+    /// The mix's own share of the volume (0..1), apart from <see cref="Volume"/>, the player's:
+    /// the music drops back under a card without the settings' slider moving.
+    /// </summary>
+    public float Duck
+    {
+        get => _duck;
+        set
+        {
+            _duck = Math.Clamp(float.IsFinite(value) ? value : 1f, 0f, 1f);
+            ApplyVolume();
+        }
+    }
+
+    /// <summary>The volume the voices get: the player's, times the mix's share, or 0 while muted.</summary>
+    public float HeardVolume => _mute ? 0f : _volume * _duck;
+
     public bool Mute
     {
         get => _mute;
@@ -51,7 +70,7 @@ public sealed class AudioSource : Behaviour
 
     public bool IsPlaying => Voice != 0 && Backend.IsPlaying(Voice);
 
-    /// <summary>One-shots of this clip still sounding.</summary>
+    /// <summary>One-shots of this clip's sound still sounding.</summary>
     public int VoicesOf(AudioClip clip)
     {
         if (!HasRecord) return 0;
@@ -60,12 +79,10 @@ public sealed class AudioSource : Behaviour
         int count = 0;
         foreach (var shot in shots)
         {
-            if (shot.Clip == clip) count++;
+            if (shot.Clip.Name == clip.Name) count++;
         }
         return count;
     }
-
-    private float EffectiveVolume => _mute ? 0f : _volume;
 
     private IAudioBackend Backend => Runtime.Audio;
 
@@ -79,7 +96,7 @@ public sealed class AudioSource : Behaviour
     {
         Stop();
         if (Clip is null) return;
-        Record.Voice = Backend.Play(Clip, EffectiveVolume, Loop);
+        Record.Voice = Backend.Play(Clip, HeardVolume, Loop);
     }
 
     public void Stop()
@@ -93,15 +110,40 @@ public sealed class AudioSource : Behaviour
 
     public void UnPause() { if (Voice != 0) Backend.SetPaused(Voice, false); }
 
-    /// <summary>Plays a clip once over whatever is playing.</summary>
-    public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
+    /// <summary>Plays a clip once over whatever is playing; false when it was not started (no clip, muted, or already started this frame).</summary>
+    public bool PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
-        if (clip is null || _mute) return;
+        if (clip is null || _mute) return false;
         var runtime = Runtime;
         var shots = MaxVoicesPerClip > 0 ? runtime.Sounds.RecordOf(this).Shots : null;
-        if (shots is not null && !MakeRoomFor(runtime.Audio, shots, clip)) return;
+        if (shots is not null && !MakeRoomFor(runtime.Audio, shots, clip)) return false;
         int voice = runtime.Audio.Play(clip, ShotVolume(volumeScale), false);
         if (voice != 0) shots?.Add(new OneShot(clip, voice, volumeScale, GameTime.FrameCount));
+        return voice != 0;
+    }
+
+    /// <summary>Scales the volume of the one-shots still sounding whose clip <paramref name="which"/> picks, at once.</summary>
+    public void ScaleShots(float factor, Predicate<AudioClip> which)
+    {
+        if (!HasRecord) return;
+        var shots = Record.Shots;
+        ForgetFinishedShots(Backend, shots);
+        for (int i = 0; i < shots.Count; i++)
+        {
+            var shot = shots[i];
+            if (!which(shot.Clip)) continue;
+            shots[i] = shot with { Scale = shot.Scale * factor };
+            Backend.SetVolume(shot.Voice, ShotVolume(shots[i].Scale));
+        }
+    }
+
+    /// <summary>Cuts every one-shot still sounding; the main voice plays on.</summary>
+    public void StopOneShots()
+    {
+        if (!HasRecord) return;
+        var shots = Record.Shots;
+        foreach (var shot in shots) Backend.Stop(shot.Voice);
+        shots.Clear();
     }
 
     /// <summary>False when the clip already started this frame; otherwise cuts its oldest voice if the limit is reached.</summary>
@@ -112,7 +154,7 @@ public sealed class AudioSource : Behaviour
         int count = 0, oldest = -1;
         for (int i = 0; i < shots.Count; i++)
         {
-            if (shots[i].Clip != clip) continue;
+            if (shots[i].Clip.Name != clip.Name) continue;
             if (shots[i].Frame == frame) return false;
             if (oldest < 0) oldest = i;
             count++;
@@ -131,14 +173,14 @@ public sealed class AudioSource : Behaviour
         }
     }
 
-    private float ShotVolume(float scale) => Math.Clamp(EffectiveVolume * scale, 0f, 1f);
+    private float ShotVolume(float scale) => Math.Clamp(HeardVolume * scale, 0f, 1f);
 
     /// <summary>Hands the current volume to the main voice and the one-shots still sounding.</summary>
     private void ApplyVolume()
     {
         if (!HasRecord) return;
         ref var record = ref Record;
-        if (record.Voice != 0) Backend.SetVolume(record.Voice, EffectiveVolume);
+        if (record.Voice != 0) Backend.SetVolume(record.Voice, HeardVolume);
         foreach (var shot in record.Shots) Backend.SetVolume(shot.Voice, ShotVolume(shot.Scale));
     }
 

@@ -9,7 +9,8 @@ namespace Holdout.Engine;
 public sealed class MixLimiter
 {
     private readonly float _ceiling;
-    private readonly float _recovery;
+    private readonly float _releaseSeconds;
+    private float _recovery;
     private float _gain = 1f;
 
     /// <param name="ceiling">The loudest sample it lets through.</param>
@@ -17,7 +18,19 @@ public sealed class MixLimiter
     public MixLimiter(int sampleRate, float ceiling = 0.95f, float releaseSeconds = 0.15f)
     {
         _ceiling = ceiling;
-        _recovery = 1f - MathF.Exp(-1f / (Math.Max(1, sampleRate) * Math.Max(releaseSeconds, 1e-4f)));
+        _releaseSeconds = Math.Max(releaseSeconds, 1e-4f);
+        SampleRate = sampleRate;
+    }
+
+    /// <summary>The rate of the frames it is given; set it when the device turns out to run at another, so the release keeps its time.</summary>
+    public int SampleRate
+    {
+        get;
+        set
+        {
+            field = Math.Max(1, value);
+            _recovery = 1f - MathF.Exp(-1f / (field * _releaseSeconds));
+        }
     }
 
     /// <summary>The gain applied to the last frame: 1 when nothing needed holding back.</summary>

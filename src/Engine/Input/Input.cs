@@ -4,14 +4,18 @@ namespace Holdout.Engine;
 
 /// <summary>
 /// The input of the runtime running on this thread (see <see cref="InputState"/>). While an overlay
-/// holds the input (a full-screen ad), nothing is pressed, held or touched here; the mouse still
-/// reports where it is.
+/// holds the input (a full-screen ad), nothing is pressed, held or touched here, and in the moment
+/// after it goes nothing new is pressed (what was held before it comes back at once); the mouse
+/// still reports where it is.
 /// </summary>
 public static class Input
 {
     private static InputState State => Runtime.Current.Input;
 
     private static InputState? Free => State is { HeldByOverlay: false } state ? state : null;
+
+    /// <summary>For fresh presses: not while an overlay holds the input, nor in the moment after it goes.</summary>
+    private static InputState? FreeToPress => State is { HeldByOverlay: false, Guarded: false } state ? state : null;
 
     public static float GetAxis(string name) => Free?.GetAxis(name) ?? 0f;
 
@@ -22,7 +26,7 @@ public static class Input
 
     public static bool GetKey(Key key) => Free?.GetKey(key) ?? false;
 
-    public static bool GetKeyDown(Key key) => Free?.GetKeyDown(key) ?? false;
+    public static bool GetKeyDown(Key key) => FreeToPress?.GetKeyDown(key) ?? false;
 
     public static bool GetKeyUp(Key key) => Free?.GetKeyUp(key) ?? false;
 
@@ -32,7 +36,7 @@ public static class Input
     /// <summary>Button 0 is the left, 1 the right, 2 the middle button.</summary>
     public static bool GetMouseButton(int button) => Free?.GetMouseButton(button) ?? false;
 
-    public static bool GetMouseButtonDown(int button) => Free?.GetMouseButtonDown(button) ?? false;
+    public static bool GetMouseButtonDown(int button) => FreeToPress?.GetMouseButtonDown(button) ?? false;
 
     public static bool GetMouseButtonUp(int button) => Free?.GetMouseButtonUp(button) ?? false;
 
@@ -49,7 +53,7 @@ public static class Input
 
     public static bool GetPadButton(PadButton button) => Free?.GetPadButton(button) ?? false;
 
-    public static bool GetPadButtonDown(PadButton button) => Free?.GetPadButtonDown(button) ?? false;
+    public static bool GetPadButtonDown(PadButton button) => FreeToPress?.GetPadButtonDown(button) ?? false;
 
     public static bool GetPadButtonUp(PadButton button) => Free?.GetPadButtonUp(button) ?? false;
 }

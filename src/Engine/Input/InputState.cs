@@ -26,6 +26,18 @@ public sealed partial class InputState
     /// <summary>Something drawn over the game (a full-screen ad) takes the input; game code reading <see cref="Input"/> sees nothing pressed.</summary>
     public bool HeldByOverlay { get; internal set; }
 
+    /// <summary>
+    /// Just after an overlay went (for <see cref="GuardPresses"/>' seconds of real time): nothing
+    /// pressed now reaches the game or its controls, so a second, late click on the overlay's
+    /// close button never lands on what lay under it.
+    /// </summary>
+    public bool Guarded => _guardSeconds > 0f;
+
+    private float _guardSeconds;
+
+    /// <summary>Keeps presses from the game for <paramref name="seconds"/> of real time from now.</summary>
+    internal void GuardPresses(float seconds) => _guardSeconds = Math.Max(_guardSeconds, seconds);
+
     /// <summary>How far the mouse moved since the frame before, in pixels.</summary>
     public Vector2 MouseDelta => _sampled ? _current.MousePosition - _previous.MousePosition : Vector2.Zero;
 
@@ -53,6 +65,7 @@ public sealed partial class InputState
     /// <summary>Reads the source once; the frame start does this, tests may call it directly.</summary>
     public void Sample(float realDeltaSeconds)
     {
+        if (_guardSeconds > 0f) _guardSeconds = Math.Max(0f, _guardSeconds - realDeltaSeconds);
         // Without a source the frame is only copied onto itself once the last presses have worn
         // off and the axes are at rest (a headless runtime, every frame): nothing to redo.
         if (Source is null)

@@ -24,6 +24,13 @@ public sealed class SceneRegistry
     /// <summary>Raised after a scene has been built, with its name.</summary>
     public event Action<string>? Loaded;
 
+    /// <summary>
+    /// Raised just before the old scene goes and the next is built, with the next one's name: the
+    /// moment for a window to put the frame it last drew on screen, so the build, which may take a
+    /// while, waits under the loading screen's last word and not under the frame before it.
+    /// </summary>
+    public event Action<string>? Switching;
+
     public void Register(string name, Action build) => _builders[name] = build;
 
     public bool IsRegistered(string name) => _builders.ContainsKey(name);
@@ -76,6 +83,7 @@ public sealed class SceneRegistry
 
     private void Build(string name)
     {
+        Switching?.Invoke(name);
         _runtime.UnloadScene();
         ActiveScene = name;
         Log.Info($"Loading scene {name}");

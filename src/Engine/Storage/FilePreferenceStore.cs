@@ -26,6 +26,10 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
 
     private readonly string _path;
     private readonly SaveJournal _journal;
+    // Kept from one save to the next, so saving again allocates nothing.
+    private readonly ArrayBufferWriter<byte> _content = new();
+    private readonly Utf8JsonWriter _writer;
+    private readonly List<string> _sortedKeys = new();
 
     public FilePreferenceStore(string path, bool readOnly = false)
         : this(path, new SaveJournal(Path.GetDirectoryName(Path.GetFullPath(path))!, readOnly))
@@ -37,6 +41,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     {
         _path = Path.GetFullPath(path);
         _journal = journal;
+        _writer = new Utf8JsonWriter(_content, new JsonWriterOptions { Indented = true });
         Load();
     }
 
@@ -49,20 +54,26 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
 
     protected override bool Changed() => TryWrite();
 
-    public override void Save() => TryWrite();
+    /// <summary>Writes the file and waits until it, and every save before it, is on disk.</summary>
+    public override void Save()
+    {
+        TryWrite();
+        _journal.Flush();
+    }
 
     /// <summary>Writes the file; false only when the values would not fit in it, which refuses the change.</summary>
     private bool TryWrite()
     {
         if (ReadOnly) return true;
-        var content = new ArrayBufferWriter<byte>();
-        using (var writer = new Utf8JsonWriter(content, new JsonWriterOptions { Indented = true })) Write(writer);
-        if (content.WrittenCount > MaxFileBytes)
+        _content.ResetWrittenCount();
+        _writer.Reset(_content);
+        Write(_writer);
+        if (_content.WrittenCount > MaxFileBytes)
         {
             Log.Error($"Preferences would grow past {MaxFileBytes} bytes; the change was refused");
             return false;
         }
-        _journal.Write(_path, content.WrittenSpan, BeforeRename);
+        _journal.Write(_path, _content.WrittenSpan, BeforeRename);
         return true;
     }
 
@@ -70,8 +81,9 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     {
         writer.WriteStartObject();
         writer.WriteNumber(FormatMember, FormatVersion);
-        foreach (var (key, v) in Values.OrderBy(kv => kv.Key, StringComparer.Ordinal))
+        foreach (var key in SortedKeys())
         {
+            var v = Values[key];
             writer.WriteStartObject(key);
             switch (v.Kind)
             {
@@ -82,6 +94,19 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
             writer.WriteEndObject();
         }
         writer.WriteEndObject();
+        writer.Flush();
+    }
+
+    /// <summary>The keys in the file's order; sorted again only when a key came or went.</summary>
+    private List<string> SortedKeys()
+    {
+        bool same = _sortedKeys.Count == Values.Count;
+        for (int i = 0; same && i < _sortedKeys.Count; i++) same = Values.ContainsKey(_sortedKeys[i]);
+        if (same) return _sortedKeys;
+        _sortedKeys.Clear();
+        _sortedKeys.AddRange(Values.Keys);
+        _sortedKeys.Sort(StringComparer.Ordinal);
+        return _sortedKeys;
     }
 
     private void Load()

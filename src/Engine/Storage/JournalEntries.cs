@@ -14,7 +14,7 @@ internal static class JournalEntries
     private const string FormatMember = "$format";
     private const string FilesMember = "files";
 
-    public static byte[] Write(string folder, IEnumerable<(string Path, byte[] Content)> files, int format)
+    public static byte[] Write(string folder, IReadOnlyList<StagedFile> files, int format)
     {
         var content = new ArrayBufferWriter<byte>();
         using (var writer = new Utf8JsonWriter(content))
@@ -22,7 +22,7 @@ internal static class JournalEntries
             writer.WriteStartObject();
             writer.WriteNumber(FormatMember, format);
             writer.WriteStartObject(FilesMember);
-            foreach (var (path, bytes) in files) writer.WriteBase64String(NameIn(folder, path)!, bytes);
+            foreach (var file in files) writer.WriteBase64String(NameIn(folder, file.Path)!, file.Content);
             writer.WriteEndObject();
             writer.WriteEndObject();
         }

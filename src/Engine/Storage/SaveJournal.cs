@@ -8,8 +8,17 @@ namespace Holdout.Engine;
 /// was; a crash after it leaves the journal, and the next start writes all its files again before
 /// anything reads them. The files stay apart: only their writes are bound together. A read-only
 /// journal (a second copy of the game, or no folder for saves) writes nothing at all.
+/// <para>
+/// A journal that writes in the background hands each save to a writer on another thread and
+/// returns at once, so a save costs the game's frame one copy of the bytes. The writer takes every
+/// save waiting when it wakes and commits them as one group (the latest content of each file), so
+/// files saved together still land together. A save is on disk once the writer has finished the
+/// commit under way when it was asked for and then its own: a kill in that time loses that save
+/// alone, and leaves the files as the last commit wrote them. <see cref="Flush"/> waits for
+/// everything asked so far, as quitting does.
+/// </para>
 /// </summary>
-public sealed class SaveJournal
+public sealed class SaveJournal : IDisposable
 {
     public const string FileName = "save.journal";
 
@@ -19,15 +28,34 @@ public sealed class SaveJournal
     /// <summary>Files in a group are small; a journal past this size is no journal of ours.</summary>
     public const long MaxJournalBytes = 32 * 1024 * 1024;
 
+    private const int FewFiles = 8;
+
     private readonly string _folder;
-    private readonly List<Pending> _pending = new();
+    private readonly bool _inBackground;
+    private readonly object _gate = new();
+    private Thread? _writer;
+    // Buffers no save is using; shared with the writer, under the gate.
+    private readonly Stack<StagedFile> _spare = new(3 * FewFiles);
+    // The open group's files, then the group being committed here.
+    // The lists trade places as commits go by; each starts with room for the few files a game saves.
+    private List<StagedFile> _staged = new(FewFiles);
+    private List<StagedFile> _committing = new(FewFiles);
+    // In the background: the saves waiting for the writer, and the commit it is writing (under the gate).
+    private List<StagedFile> _queued = new(FewFiles);
+    private List<StagedFile> _inFlight = new(FewFiles);
+    private bool _writing;
+    // Files already found to lie in the folder, so saving them again is not checked again.
+    private readonly HashSet<string> _inFolder = new();
+    private readonly HashSet<string> _buffered = new();
     private int _depth;
     private bool _completed;
 
-    public SaveJournal(string folder, bool readOnly = false)
+    /// <param name="inBackground">Saves outside a group, and groups as they end, are written on another thread.</param>
+    public SaveJournal(string folder, bool readOnly = false, bool inBackground = false)
     {
         _folder = Path.GetFullPath(folder);
         ReadOnly = readOnly;
+        _inBackground = inBackground;
     }
 
     /// <summary>A journal that writes nothing: tests, and runs without a folder for saves.</summary>
@@ -52,7 +80,8 @@ public sealed class SaveJournal
 
     /// <summary>
     /// Replaces the file <paramref name="path"/> (in this journal's folder) with <paramref name="content"/>, now or
-    /// when the open group ends; false (with an error line) when it could not be written now.
+    /// when the open group ends; false (with an error line) when it could not be written now. In the
+    /// background the error line comes from the writer, and this says true.
     /// </summary>
     public bool Write(string path, ReadOnlySpan<byte> content, Action? beforeRename = null)
     {
@@ -60,16 +89,37 @@ public sealed class SaveJournal
         path = Path.GetFullPath(path);
         if (_depth > 0)
         {
-            if (JournalEntries.NameIn(_folder, path) is null)
+            if (!_inFolder.Contains(path))
             {
-                throw new ArgumentException($"{path} is not in the journal's folder {_folder}", nameof(path));
+                if (JournalEntries.NameIn(_folder, path) is null)
+                {
+                    throw new ArgumentException($"{path} is not in the journal's folder {_folder}", nameof(path));
+                }
+                _inFolder.Add(path);
             }
-            _pending.RemoveAll(p => p.Path == path);
-            _pending.Add(new Pending(path, content.ToArray(), beforeRename));
+            lock (_gate) Stage(_staged, path, content, beforeRename);
             return true;
         }
-        return Replace(path, content, beforeRename);
+        if (!_inBackground) return Replace(path, content, beforeRename);
+        lock (_gate)
+        {
+            Stage(_queued, path, content, beforeRename);
+            WakeWriter();
+        }
+        return true;
     }
+
+    /// <summary>Waits until every save asked for so far is on disk (or has failed with its line).</summary>
+    public void Flush()
+    {
+        lock (_gate)
+        {
+            while (_writing) Monitor.Wait(_gate);
+        }
+    }
+
+    /// <summary>Flushes: nothing asked for is left behind.</summary>
+    public void Dispose() => Flush();
 
     /// <summary>Finishes a group commit that a crash cut short; done once, before the first file is read.</summary>
     public void Complete()
@@ -98,22 +148,121 @@ public sealed class SaveJournal
 
     private void Close()
     {
-        if (--_depth > 0 || _pending.Count == 0) return;
-        var group = _pending.ToArray();
-        _pending.Clear();
-        if (group.Length == 1)
+        if (--_depth > 0 || _staged.Count == 0) return;
+        if (_inBackground)
         {
-            Replace(group[0].Path, group[0].Content, group[0].BeforeRename);
+            lock (_gate)
+            {
+                foreach (var file in _staged)
+                {
+                    if (StagedFile.For(_queued, file.Path) is { } older)
+                    {
+                        _queued.Remove(older);
+                        _spare.Push(older);
+                    }
+                    _queued.Add(file);
+                }
+                _staged.Clear();
+                WakeWriter();
+            }
             return;
         }
-        if (!Replace(JournalPath, JournalEntries.Write(_folder, group.Select(p => (p.Path, p.Content)), FormatVersion), null)) return;
-        foreach (var file in group)
+        (_committing, _staged) = (_staged, _committing);
+        try
+        {
+            Commit(_committing);
+        }
+        finally
+        {
+            lock (_gate) Recycle(_committing);
+        }
+    }
+
+    /// <summary>Writes one file at once, or several together through the journal.</summary>
+    private void Commit(List<StagedFile> files)
+    {
+        if (files.Count == 1)
+        {
+            Replace(files[0].Path, files[0].Content, files[0].BeforeRename);
+            return;
+        }
+        if (!Replace(JournalPath, JournalEntries.Write(_folder, files, FormatVersion), null)) return;
+        foreach (var file in files)
         {
             BeforeReplace?.Invoke(file.Path);
             // A file that fails here is written again from the journal at the next start.
             if (!Replace(file.Path, file.Content, file.BeforeRename)) return;
         }
         AtomicFile.TryDelete(JournalPath);
+    }
+
+    // Under the gate: the file's waiting buffer gets the new content, or a spare one joins the list.
+    private void Stage(List<StagedFile> files, string path, ReadOnlySpan<byte> content, Action? beforeRename)
+    {
+        // A file is at most in an open group, waiting and being written at once: three buffers each, made at its first save.
+        if (_buffered.Add(path))
+        {
+            _spare.Push(new StagedFile());
+            _spare.Push(new StagedFile());
+            _spare.Push(new StagedFile());
+        }
+        var file = StagedFile.For(files, path);
+        if (file is null)
+        {
+            file = _spare.Pop();
+            files.Add(file);
+        }
+        file.Fill(path, content, beforeRename);
+    }
+
+    // Under the gate.
+    private void Recycle(List<StagedFile> files)
+    {
+        foreach (var file in files) _spare.Push(file);
+        files.Clear();
+    }
+
+    // Under the gate. The writer is a thread of the journal's own, started at its first save and asleep between saves.
+    private void WakeWriter()
+    {
+        _writing = true;
+        if (_writer is null)
+        {
+            _writer = new Thread(WriteForever) { IsBackground = true, Name = "Save writer" };
+            _writer.Start();
+        }
+        Monitor.PulseAll(_gate);
+    }
+
+    /// <summary>The writer: commits what waits, all of it together, then sleeps until more does.</summary>
+    private void WriteForever()
+    {
+        while (true)
+        {
+            lock (_gate)
+            {
+                while (_queued.Count == 0)
+                {
+                    _writing = false;
+                    Monitor.PulseAll(_gate);
+                    Monitor.Wait(_gate);
+                }
+                (_inFlight, _queued) = (_queued, _inFlight);
+            }
+            try
+            {
+                Commit(_inFlight);
+            }
+            catch (Exception e)
+            {
+                // Nothing on this thread may end the game; the journal, if it was written, finishes at the next start.
+                Log.Error($"Saving in {_folder} failed: {e.GetType().Name}: {e.Message}");
+            }
+            finally
+            {
+                lock (_gate) Recycle(_inFlight);
+            }
+        }
     }
 
     private static bool Replace(string path, ReadOnlySpan<byte> content, Action? beforeRename)
@@ -129,8 +278,6 @@ public sealed class SaveJournal
             return false;
         }
     }
-
-    private sealed record Pending(string Path, byte[] Content, Action? BeforeRename);
 
     /// <summary>An open group of writes; disposing the outermost one commits them.</summary>
     public readonly struct Group : IDisposable

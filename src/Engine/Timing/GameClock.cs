@@ -6,6 +6,7 @@ public sealed class GameClock
     private double _time;
     private double _realTime;
     private float _timeScale = 1f;
+    private float _pace = 1f;
 
     /// <summary>Game time since start, in seconds; it stands still while the time scale is 0.</summary>
     public float Time => (float)_time;
@@ -36,6 +37,17 @@ public sealed class GameClock
         set => _timeScale = float.IsFinite(value) ? Math.Max(0f, value) : 1f;
     }
 
+    /// <summary>
+    /// How fast game time runs beside the time scale, which the game sets and clears for its
+    /// pauses and slow motion: a pace of 0.7 slows every timer, step and tween to seven tenths,
+    /// whatever the time scale is doing, and keeps them in proportion.
+    /// </summary>
+    public float Pace
+    {
+        get => _pace;
+        set => _pace = float.IsFinite(value) && value > 0f ? value : 1f;
+    }
+
     internal bool InFixedStep { get; set; }
 
     private readonly HashSet<object> _holds = new(ReferenceEqualityComparer.Instance);
@@ -63,7 +75,7 @@ public sealed class GameClock
         FrameCount++;
         UnscaledDeltaTime = realDelta;
         _realTime += realDelta;
-        FrameDelta = _holds.Count > 0 ? 0f : realDelta * _timeScale;
+        FrameDelta = _holds.Count > 0 ? 0f : realDelta * _timeScale * _pace;
         DeltaTime = FrameDelta;
     }
 
@@ -96,6 +108,13 @@ public static class GameTime
     {
         get => Clock.TimeScale;
         set => Clock.TimeScale = value;
+    }
+
+    /// <summary>How fast game time runs beside the time scale (see <see cref="GameClock.Pace"/>).</summary>
+    public static float Pace
+    {
+        get => Clock.Pace;
+        set => Clock.Pace = value;
     }
 
     public static int TargetFrameRate

@@ -97,6 +97,13 @@ public sealed partial class UiSystem
         e.Position = e.PressPosition = position;
         e.Delta = Vector2.Zero;
         e.Dragging = false;
+        if (_runtime.Input.Guarded)
+        {
+            // Pressed in the moment after an overlay went: it is let through to nothing until it lifts.
+            state.Down = state.Ignored = true;
+            e.PointerPress = e.PointerDrag = e.PointerCurrent = null;
+            return;
+        }
         var hit = Raycast(position, out var camera);
         e.PointerCurrent = hit;
         e.PressEventCamera = e.EventCamera = camera;

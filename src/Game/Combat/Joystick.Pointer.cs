@@ -48,7 +48,7 @@ internal partial class Joystick
     void IPointerUpHandler.OnPointerUp(PointerEventData eventData)
     {
         if (eventData.PointerId != fingerId) return;
-        if (!isFlyJoy) backGround?.SceneObject.SetActive(false);
+        if (!isFlyJoy && !alwaysShown) backGround?.SceneObject.SetActive(false);
         Invoke(DelayedCallNames.JockDownInvoke, 0.2f);
         RestJoystick();
         OnPointerUp.Invoke(eventData.Position);

@@ -16,6 +16,8 @@ internal partial class Joystick : Behaviour, IPointerDownHandler, IDragHandler, 
     public bool isFrzzX;
     public bool isFrzzY;
     public bool isFlyJoy;
+    /// <summary>The base stays drawn between presses, so a fixed stick can always be found.</summary>
+    public bool alwaysShown;
     public JoystickEvent OnValueChanged = new();
     public JoystickEvent OnPointerDown = new();
     public JoystickEvent OnPointerUp = new();
@@ -67,7 +69,11 @@ internal partial class Joystick : Behaviour, IPointerDownHandler, IDragHandler, 
         if (backGround is not null) backGroundOriginLocalPostion = backGround.LocalPosition;
     }
 
-    public override void Start() => ConfigJoystick();
+    public override void Start()
+    {
+        ConfigJoystick();
+        if (alwaysShown) backGround?.SceneObject.SetActive(true);
+    }
 
     public void ConfigJoystick()
     {

@@ -16,6 +16,7 @@ internal static class PromotionButton
         gif.GifName = gifName;
         gif.GifUrlStr = link;
         gif.DisplayOnImage = image;
+        button.OnClick.AddListener(static () => AudioManager.Instance.PlayBtnAudio());
         button.OnClick.AddListener(gif.OnClick);
         return gif;
     }

@@ -58,6 +58,8 @@ internal static class GameActions
         if (Input.GetKey(bindings.KeyOf(action))) return true;
         return action switch
         {
+            GameAction.Rockets => Input.GetPadButton(PadButton.RightTrigger) || Input.GetPadButton(PadButton.A),
+            GameAction.FireToggle => Input.GetPadButton(PadButton.B),
             GameAction.Bolts => Input.GetPadButton(PadButton.RightTrigger),
             GameAction.TurnLeft => Input.GetPadButton(PadButton.LeftShoulder),
             GameAction.TurnRight => Input.GetPadButton(PadButton.RightShoulder),

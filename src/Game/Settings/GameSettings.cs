@@ -16,13 +16,25 @@ internal static class GameSettings
     public const string FrameRateKey = "settings.frameRate";
     public const string LanguageKey = "settings.language";
     public const string ReduceMotionKey = "settings.reduceMotion";
+    public const string TextSizeKey = "settings.textSize";
+    public const string ColourSafeKey = "settings.colourSafe";
+    public const string CaptionsKey = "settings.captions";
+    public const string GameSpeedKey = "settings.gameSpeed";
+    public const string HoldToFireKey = "settings.holdToFire";
+    public const string FixedStickKey = "settings.fixedStick";
 
     /// <summary>The music plays quietly under the shots unless the player turns it up.</summary>
-    public const float DefaultMusicVolume = 0.2f;
-    public const float DefaultEffectsVolume = 0.8f;
+    public const float DefaultMusicVolume = 0.4f;
+    public const float DefaultEffectsVolume = 1f;
 
     public const int DefaultFrameRate = 30;
     public static readonly IReadOnlyList<int> FrameRates = new[] { 30, 60 };
+
+    /// <summary>The text sizes on offer, in per cent of the sheet's type sizes.</summary>
+    public static readonly IReadOnlyList<int> TextSizes = new[] { 100, 125, 150 };
+
+    /// <summary>The game speeds on offer, in per cent: full speed first, then the slower assists.</summary>
+    public static readonly IReadOnlyList<int> GameSpeeds = new[] { 100, 85, 70 };
 
     public const string English = "en";
     public const string Chinese = "zh";
@@ -42,20 +54,16 @@ internal static class GameSettings
 
     public static bool Muted
     {
-        get => Preferences.GetInt(MutedKey) == 1;
-        set => Preferences.SetInt(MutedKey, value ? 1 : 0);
+        get => Flag(MutedKey);
+        set => SetFlag(MutedKey, value);
     }
 
     public static int FrameRate
     {
-        get
-        {
-            int rate = Preferences.GetInt(FrameRateKey, DefaultFrameRate);
-            return FrameRates.Contains(rate) ? rate : DefaultFrameRate;
-        }
+        get => OneOf(FrameRates, Preferences.GetInt(FrameRateKey, DefaultFrameRate));
         set
         {
-            Preferences.SetInt(FrameRateKey, FrameRates.Contains(value) ? value : DefaultFrameRate);
+            Preferences.SetInt(FrameRateKey, OneOf(FrameRates, value));
             GameTime.TargetFrameRate = FrameRate;
         }
     }
@@ -63,8 +71,50 @@ internal static class GameSettings
     /// <summary>Shakes, flashes and screen effects are kept small.</summary>
     public static bool ReduceMotion
     {
-        get => Preferences.GetInt(ReduceMotionKey) == 1;
-        set => Preferences.SetInt(ReduceMotionKey, value ? 1 : 0);
+        get => Flag(ReduceMotionKey);
+        set => SetFlag(ReduceMotionKey, value);
+    }
+
+    /// <summary>Every text's size, in per cent of the size it is laid out at.</summary>
+    public static int TextSize
+    {
+        get => OneOf(TextSizes, Preferences.GetInt(TextSizeKey, TextSizes[0]));
+        set => Preferences.SetInt(TextSizeKey, OneOf(TextSizes, value));
+    }
+
+    /// <summary>The colour-blind-safe set of state colours (see the palette's states).</summary>
+    public static bool ColourSafe
+    {
+        get => Flag(ColourSafeKey);
+        set => SetFlag(ColourSafeKey, value);
+    }
+
+    /// <summary>A caption line names the sounds that carry news.</summary>
+    public static bool Captions
+    {
+        get => Flag(CaptionsKey);
+        set => SetFlag(CaptionsKey, value);
+    }
+
+    /// <summary>How fast the game runs, in per cent, under whatever a card or a pause does to time.</summary>
+    public static int GameSpeed
+    {
+        get => OneOf(GameSpeeds, Preferences.GetInt(GameSpeedKey, GameSpeeds[0]));
+        set => Preferences.SetInt(GameSpeedKey, OneOf(GameSpeeds, value));
+    }
+
+    /// <summary>The fire hose and the rocket's aim run while their key or button is held, instead of being toggled.</summary>
+    public static bool HoldToFire
+    {
+        get => Flag(HoldToFireKey);
+        set => SetFlag(HoldToFireKey, value);
+    }
+
+    /// <summary>The on-screen stick stays in one place and is always drawn, instead of jumping to the press.</summary>
+    public static bool FixedStick
+    {
+        get => Flag(FixedStickKey);
+        set => SetFlag(FixedStickKey, value);
     }
 
     /// <summary>The chosen language, or the system's when the player never chose one (Chinese for any zh locale, else English).</summary>
@@ -88,6 +138,13 @@ internal static class GameSettings
         bool zh = locale.StartsWith(Chinese, StringComparison.OrdinalIgnoreCase) && (locale.Length == 2 || !char.IsLetter(locale[2]));
         return zh ? Chinese : English;
     }
+
+    /// <summary><paramref name="value"/> when the game offers it, else the first choice of <paramref name="offered"/>.</summary>
+    public static int OneOf(IReadOnlyList<int> offered, int value) => offered.Contains(value) ? value : offered[0];
+
+    private static bool Flag(string key) => Preferences.GetInt(key) == 1;
+
+    private static void SetFlag(string key, bool on) => Preferences.SetInt(key, on ? 1 : 0);
 
     private static float Volume(string key, float fallback) => Clamp(Preferences.GetFloat(key, fallback));
 

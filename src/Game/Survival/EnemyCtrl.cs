@@ -118,7 +118,7 @@ internal class EnemyCtrl : Behaviour
         attackTimer += GameTime.DeltaTime;
         if (attackTimer > 3)
         {
-            Bite(player, 1);
+            Bite(player, 1, Transform.Position, HurtCause.Bite);
             attackTimer = 0;
         }
     }
@@ -138,11 +138,11 @@ internal class EnemyCtrl : Behaviour
         attackPlayer = false;
     }
 
-    /// <summary>The soldier takes a bite straight; anything else the zombie chases hears it by name.</summary>
-    internal static void Bite(SceneObject player, int damage)
+    /// <summary>The soldier takes a bite (or a blast) straight, knowing where from; anything else the zombie chases hears it by name.</summary>
+    internal static void Bite(SceneObject player, int damage, Vector3 from, HurtCause cause)
     {
         var soldier = player.GetBehaviour<PlayerMove>();
-        if (soldier is not null) soldier.BeAttack(damage);
+        if (soldier is not null) soldier.Hurt(damage, cause, from);
         else player.SendMessage(MessageNames.BeAttack, damage);
     }
 
@@ -169,7 +169,7 @@ internal class EnemyCtrl : Behaviour
         var capsule = GetBehaviour<CapsuleCollider>();
         if (capsule is not null) capsule.Enabled = false;
         FindParts();
-        _animator?.Play(AnimationNames.ZombieDie + Rng.Game.Range(0, 2));
+        _animator?.Play(AnimationNames.ZombieDeaths[Rng.Game.Range(0, AnimationNames.ZombieDeaths.Length)]);
         SceneObject.Destroy(SceneObject, 2.5f);
     }
 

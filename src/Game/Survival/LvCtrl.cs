@@ -36,6 +36,9 @@ internal partial class LvCtrl : BaseMonoManger<LvCtrl>
     /// <summary>The wave of the table the level opens at (1 is the first); the earlier ones are switched past unfought.</summary>
     public int startWave = 1;
 
+    /// <summary>A continued run opens at the preparation before <see cref="startWave"/>, as if the wave before had just been cleared.</summary>
+    public bool prepareFirst;
+
     /// <summary>One wave of the designers' table.</summary>
     public struct EnemyConfig
     {
@@ -63,7 +66,9 @@ internal partial class LvCtrl : BaseMonoManger<LvCtrl>
     public override void Start()
     {
         GameManager.Instance.gameObjectsE = _enemyList;
-        PlayStatistics.Current.GameStarted();
+        bool prepare = prepareFirst && startWave > 1;
+        int opening = prepare ? startWave - 1 : startWave;
+        PlayStatistics.Current.GameStarted(opening);
         // Every survival level has its soundtrack; a level that tunes its own keeps that one.
         if (SceneObject.FindBehaviour<WaveSoundtrack>() is null) SceneObject.AddBehaviour<WaveSoundtrack>();
         if (enemyConfig.Length == 0)
@@ -72,7 +77,8 @@ internal partial class LvCtrl : BaseMonoManger<LvCtrl>
             return;
         }
         nowLV = enemyConfig[0];
-        SkipTo(startWave);
+        SkipTo(opening);
+        if (prepare) nowLV.lvTime = 0;
         StartRoutine(WaveRoutine());
         StartRoutine(EnemyCounterRoutine());
     }
@@ -124,16 +130,18 @@ internal partial class LvCtrl : BaseMonoManger<LvCtrl>
 
     // Every wave counts down through the same seconds, so their texts are kept: after the longest
     // wave has been played once, the clock makes no more. Texts never change, so all runtimes share them.
-    private static readonly string?[] WaveClockTexts = new string?[100 * 60];
+    // One cache for each set of state colours.
+    private static readonly string?[][] WaveClockTexts = { new string?[100 * 60], new string?[100 * 60] };
 
     private static string WaveClockText(float seconds)
     {
         int total = (int)seconds;
-        if (total < 0 || total >= WaveClockTexts.Length) return ColouredClock(seconds);
-        return WaveClockTexts[total] ??= ColouredClock(total);
+        var texts = WaveClockTexts[Holdout.Game.Settings.GameSettings.ColourSafe ? 1 : 0];
+        if (total < 0 || total >= texts.Length) return ColouredClock(seconds);
+        return texts[total] ??= ColouredClock(total);
     }
 
-    private static string ColouredClock(float seconds) => "<Color=#7AF4FB>" + ClockText(seconds) + "</Color>";
+    private static string ColouredClock(float seconds) => "<Color=" + Holdout.Game.UI.Kit.Palette.States.WaveClockTag + ">" + ClockText(seconds) + "</Color>";
 
     internal static string ClockText(float seconds)
     {
@@ -147,7 +155,7 @@ internal partial class LvCtrl : BaseMonoManger<LvCtrl>
         preparationTime -= 1;
         if (timerShow is not null)
         {
-            timerShow.Content = "<Color=red>" + preparationTime.ToString(System.Globalization.CultureInfo.InvariantCulture) + "</Color>";
+            timerShow.Content = "<Color=" + Holdout.Game.UI.Kit.Palette.States.CountdownTag + ">" + preparationTime.ToString(System.Globalization.CultureInfo.InvariantCulture) + "</Color>";
             var pulse = timerShow.Transform;
             pulse.DoScale(1.2f, 0.1f).OnComplete(() => pulse.DoScale(1f, 0.3f));
         }

@@ -137,14 +137,21 @@ internal partial class PlayerMove : Behaviour
         anim?.SetBool(AnimationNames.IsFly, isStart);
     }
 
-    public void BeAttack(int beattack)
+    /// <summary>A hit by name, from nowhere in particular: heard as a bite.</summary>
+    public void BeAttack(int beattack) => Hurt(beattack, HurtCause.Bite, null);
+
+    /// <summary>
+    /// A hit of <paramref name="damage"/>, heard by its cause and remembered with where it came
+    /// from, for the HUD's mark of a bite from behind.
+    /// </summary>
+    internal void Hurt(int damage, HurtCause cause, Vector3? from)
     {
         if (hp <= 0 || GameTime.Time < _graceEnds) return;
-        hp -= beattack;
+        hp -= damage;
+        LastHit = new Hit(from, GameTime.Time);
         if (hp > 0)
         {
-            // Every hit he takes comes from the dead, so it is heard as their bite.
-            AudioManager.Instance.AudioPlayerEffect(SoundType.普通敌人攻击);
+            AudioManager.Instance.AudioPlayerEffect(cause == HurtCause.Blast ? SoundType.爆炸受伤 : SoundType.普通敌人攻击, from);
             return;
         }
         dieNumbs = Math.Min(dieNumbs + 1, 3);
@@ -157,6 +164,18 @@ internal partial class PlayerMove : Behaviour
     }
 
     public void RecoverHP() => hp = defcultHP;
+
+    /// <summary>Below this share of his hit points the HUD warns that he is low on health.</summary>
+    public float lowHealthShare = 0.3f;
+
+    /// <summary>Alive, and hurt below <see cref="lowHealthShare"/> of his hit points.</summary>
+    public bool IsLowOnHealth => hp > 0 && hp < lowHealthShare * defcultHP;
+
+    /// <summary>The last hit he took, if any.</summary>
+    public Hit? LastHit { get; private set; }
+
+    /// <summary>A hit: where it came from when that is known, and the game time it landed.</summary>
+    public readonly record struct Hit(Vector3? From, float At);
 
     public void Restart()
     {

@@ -17,6 +17,9 @@ internal class PropRotate : Behaviour
     public MovingType movingType = MovingType.ROTATE;
     public int paragramer_01 = 1;
 
+    /// <summary>A pickup that comes once has been taken; a continued run takes it again at the start.</summary>
+    public bool taken;
+
     public override void Start()
     {
         if (Transform.ChildCount == 0) return;
@@ -38,7 +41,11 @@ internal class PropRotate : Behaviour
         if (!other.CompareTag(Tags.Player)) return;
         switch (propType)
         {
-            case PropType.ROCKET: UnlockRockets(); break;
+            case PropType.ROCKET:
+                if (!UnlockRockets()) return;
+                taken = true;
+                needShow?.SetActive(true);
+                break;
             case PropType.BLOOD_Bag:
                 if (!NeedTaskPanel()) return;
                 EventCenter.Broadcast(EventCentType.PLAYER_TIPS_UI, "Recover HP");
@@ -49,31 +56,53 @@ internal class PropRotate : Behaviour
                 if (!NeedTaskPanel()) return;
                 EventCenter.Broadcast(EventCentType.PLAYER_TIPS_UI, "Missile clip plus one");
                 TaskPanel.Instance!.AddFeiDanNum();
+                taken = true;
                 SceneObject.SetActive(false);
                 break;
             case PropType.NEW_SKIN:
                 if (!NeedTaskPanel()) return;
                 TaskPanel.Instance!.ChangeSkin(paragramer_01);
+                taken = true;
                 SceneObject.SetActive(false);
                 break;
             case PropType.LIFE: GiveLife(); break;
         }
     }
 
-    private void UnlockRockets()
+    /// <summary>
+    /// Taken in an earlier sitting of the run: what it gave lasts again, without its tip or card.
+    /// A spare life is in the lives the run kept, so it only goes.
+    /// </summary>
+    public void TakeAgain()
+    {
+        taken = true;
+        switch (propType)
+        {
+            case PropType.ROCKET: UnlockRockets(); break;
+            case PropType.ROCKET_LEVELUP:
+                if (NeedTaskPanel()) TaskPanel.Instance!.AddFeiDanNum();
+                break;
+            case PropType.NEW_SKIN:
+                if (NeedTaskPanel()) TaskPanel.Instance!.ChangeSkin(paragramer_01);
+                break;
+        }
+        SceneObject.SetActive(false);
+    }
+
+    private bool UnlockRockets()
     {
         var rocketButton = SceneObject.Find("RocketBtn");
         var padlock = rocketButton?.Transform.Find("Lock");
         if (rocketButton is null || padlock is null)
         {
             Log.Error("PropRotate: the rocket pickup needs the HUD's RocketBtn with its child Lock");
-            return;
+            return false;
         }
         var button = rocketButton.GetBehaviour<Button>();
         if (button is not null) button.Interactable = true;
         padlock.SceneObject.SetActive(false);
         SceneObject.SetActive(false);
-        needShow?.SetActive(true);
+        return true;
     }
 
     private void GiveLife()
@@ -85,6 +114,7 @@ internal class PropRotate : Behaviour
             return;
         }
         playerMove.dieNumbs -= 1;
+        taken = true;
         EventCenter.Broadcast(EventCentType.PLAYER_TIPS_UI, "Life plus one");
         SceneObject.SetActive(false);
     }

@@ -11,6 +11,9 @@ namespace SurvivalSpace;
 /// </summary>
 internal class ShaoPaoFire : Behaviour
 {
+    /// <summary>Upgrades a turret takes at most.</summary>
+    public const int TopLevel = 3;
+
     public float fitWaitTime = 2;
     public List<SceneObject> _EL = new();
     public SceneObject? fireFit;
@@ -22,6 +25,10 @@ internal class ShaoPaoFire : Behaviour
     public int attckOnce;
     public float ATTACTKARE = 10;
     public bool LockStore;
+
+    /// <summary>The upgrades bought for this turret: more shots a burst, more damage a shot.</summary>
+    public int shotsBought;
+    public int damageBought;
 
     private Routine? _firing;
     // Aims overlap (one every 0.1 s, each 0.6 s long); an aim that is over is played again.
@@ -108,23 +115,45 @@ internal class ShaoPaoFire : Behaviour
 
     public void LevelUp()
     {
-        attckOnce += 1;
-        level += 1;
+        AddShot();
         AudioManager.Instance.AudioPlayerEffect(SoundType.购买成功);
     }
 
     public void LevelUp(int damage, float area)
+    {
+        if (AddDamage()) AudioManager.Instance.AudioPlayerEffect(SoundType.购买成功);
+    }
+
+    /// <summary>Upgrades bought in an earlier sitting of the run, given again without a sound.</summary>
+    public void Upgraded(int shots, int damage)
+    {
+        for (int i = 0; i < shots; i++) AddShot();
+        for (int i = 0; i < damage; i++)
+        {
+            if (!AddDamage()) return;
+        }
+    }
+
+    private void AddShot()
+    {
+        attckOnce += 1;
+        level += 1;
+        shotsBought += 1;
+    }
+
+    private bool AddDamage()
     {
         var one = MasterBullet(bullect1);
         var two = MasterBullet(bullect2);
         if (one is null || two is null)
         {
             Log.Error($"ShaoPaoFire on {Name}: cannot upgrade, a master bullet lacks its SweepProjectile");
-            return;
+            return false;
         }
         one.atk += 1;
         two.atk += 1;
         level += 1;
-        AudioManager.Instance.AudioPlayerEffect(SoundType.购买成功);
+        damageBought += 1;
+        return true;
     }
 }

@@ -77,11 +77,11 @@ internal class WaveSoundtrack : Behaviour
         _preparing = preparing;
     }
 
-    /// <summary>Fades each layer toward its share of the intensity; the layers follow the music source's volume, so a mute reaches them too.</summary>
+    /// <summary>Fades each layer toward its share of the intensity; the layers follow what is heard of the music source, so a mute or a card's hold reaches them too.</summary>
     private void Mix(float intensity)
     {
         float step = GameTime.UnscaledDeltaTime / Math.Max(fadeSeconds, 0.01f);
-        float music = AudioManager.Instance.bgAduio.Volume;
+        float music = AudioManager.Instance.bgAduio.HeardVolume;
         for (int i = 0; i < _layers.Length; i++)
         {
             var layer = _layers[i];

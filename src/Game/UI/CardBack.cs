@@ -19,6 +19,11 @@ internal static class CardBack
                 settings.Back();
                 return true;
             }
+            if (s.SceneObject.GetBehaviourInParent<Holdout.Game.UI.Menu.RunChoicePanel>() is { } choice)
+            {
+                choice.Back();
+                return true;
+            }
             if (s.SceneObject.GetBehaviourInParent<SignPanel>() is { } sign)
             {
                 sign.Back();

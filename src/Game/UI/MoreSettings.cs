@@ -6,7 +6,7 @@ using Holdout.Game.Settings;
 /// <summary>
 /// The settings card's desktop rows: music and effects sliders (heard at once, stored when the
 /// card closes), the frame-rate choice, the language choice (the menu is built again in the new
-/// language) and the buttons that open the controls and statistics pages and the quit question.
+/// language) and the buttons that open the controls, statistics and accessibility pages and the quit question.
 /// </summary>
 internal class MoreSettings : Behaviour
 {
@@ -20,9 +20,11 @@ internal class MoreSettings : Behaviour
     public Text? languageText;
     public Button? controlsBtn;
     public Button? statsBtn;
+    public Button? accessBtn;
     public Button? quitBtn;
     public SettingsPage? controlsPage;
     public SettingsPage? statsPage;
+    public SettingsPage? accessPage;
     public SettingsPage? quitPage;
     /// <summary>The scene the language choice builds again, so every text on it is read anew.</summary>
     public string? reloadSceneOnLanguage;
@@ -39,6 +41,7 @@ internal class MoreSettings : Behaviour
         languageBtn?.OnClick.AddListener(NextLanguage);
         controlsBtn?.OnClick.AddListener(() => OpenPage(controlsPage));
         statsBtn?.OnClick.AddListener(() => OpenPage(statsPage));
+        accessBtn?.OnClick.AddListener(() => OpenPage(accessPage));
         quitBtn?.OnClick.AddListener(() => OpenPage(quitPage));
         ShowValues();
     }

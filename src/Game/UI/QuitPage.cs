@@ -9,7 +9,20 @@ internal class QuitPage : SettingsPage
     public override void Start()
     {
         base.Start();
-        quitBtn?.OnClick.AddListener(() => Quit(Runtime));
+        quitBtn?.OnClick.AddListener(QuitOrSumUp);
+    }
+
+    /// <summary>In a run, the summary shows first and its button quits; the settings card goes.</summary>
+    private void QuitOrSumUp()
+    {
+        if (SceneObject.FindBehaviour<Holdout.Game.Survival.Level.RunKeeper>() is { } run && run.Leave(SurvivalSpace.RunSummaryPanel.Then.Quit))
+        {
+            AudioManager.Instance.PlayBtnAudio(SoundType.BTN01);
+            Close();
+            SceneObject.GetBehaviourInParent<SetPanel>()?.SceneObject.SetActive(false);
+            return;
+        }
+        Quit(Runtime);
     }
 
     public static void Quit(Runtime runtime)

@@ -72,6 +72,12 @@ internal class SetPanel : BasePanel
             SceneObject.SetActive(false);
             return;
         }
+        // A run is summed up first; its summary's button goes on to the menu.
+        if (SceneObject.FindBehaviour<Holdout.Game.Survival.Level.RunKeeper>() is { } run && run.Leave(SurvivalSpace.RunSummaryPanel.Then.Menu))
+        {
+            SceneObject.SetActive(false);
+            return;
+        }
         // The level runs on under the card while the loading screen comes up, as it always has.
         GameTime.Release(this);
         DarvickLoadScene.Instance.LoadSync(LoadingScence.MenuScene);
@@ -117,6 +123,7 @@ internal class SetPanel : BasePanel
         ShowCheck(movingBtn, GameManager.Instance.isShake);
     }
 
-    private static void ShowCheck(Button? button, bool shown) =>
+    /// <summary>Shows or hides the tick of a switch row.</summary>
+    public static void ShowCheck(Button? button, bool shown) =>
         button?.Transform.Find(CheckName)?.SceneObject.SetActive(shown);
 }

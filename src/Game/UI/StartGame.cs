@@ -1,11 +1,12 @@
 using Holdout.Engine;
 
-/// <summary>The menu's start panel: its button offers an interstitial and goes straight to the survival level.</summary>
+/// <summary>The menu's start panel: its button offers an interstitial and opens the choice of how to play the survival level.</summary>
 internal class StartGame : BasePanel
 {
     public const string SurvivalScene = "SurvivalScene3";
 
     public Button? startBtn;
+    public Holdout.Game.UI.Menu.RunChoicePanel? runChoice;
 
     public override void Start()
     {
@@ -17,6 +18,6 @@ internal class StartGame : BasePanel
     public void OnStartGame()
     {
         AdsHub.Instance.InterstitialAds();
-        Runtime.Scenes.Load(SurvivalScene);
+        runChoice?.Open();
     }
 }

@@ -7,12 +7,26 @@ internal class StatisticsPage : SettingsPage
     /// <summary>The figures in the order of <see cref="Rows"/>.</summary>
     public List<Text> values = new();
 
+    /// <summary>Opens the best runs over this page.</summary>
+    public Button? bestBtn;
+    public SettingsPage? bestPage;
+
     /// <summary>The table keys of the rows' captions, top to bottom.</summary>
     public static readonly string[] Rows =
     {
         "stats.bestWave", "stats.soldierKills", "stats.turretKills", "stats.rocketKills",
         "stats.coinsEarned", "stats.coinsSpent", "stats.deaths", "stats.timePlayed",
     };
+
+    public override void Start()
+    {
+        base.Start();
+        bestBtn?.OnClick.AddListener(() =>
+        {
+            AudioManager.Instance.PlayBtnAudio();
+            bestPage?.Open();
+        });
+    }
 
     public override void Refresh()
     {

@@ -347,11 +347,49 @@ public class AdNetworkTests
         Assert.Equal(0, fired);
         Assert.Equal(1, clicked);
         Seconds(runtime, 2f);
-        // The close button, top right.
-        ClickAt(1222f, 662f);
+        // The close button, top left.
+        ClickAt(58f, 662f);
         Assert.Null(network.Showing);
+        Seconds(runtime, AdNetwork.PressGuardSeconds);
         ClickAt(640f, 500f);
         Assert.Equal(1, fired);
+    }
+
+    /// <summary>A second, late click on the close button (or a key) lands on nothing for a moment after the ad goes.</summary>
+    [Fact]
+    public void InTheMomentAfterTheAdCloses_APressReachesNothingBelow_ThenPressesComeThroughAgain()
+    {
+        using var runtime = Headless(out var network);
+        var pointer = new ScriptedInputSource();
+        runtime.Input.Source = pointer;
+        int fired = 0;
+        WindowWide("Gear").AddBehaviour<Button>().OnClick.AddListener(() => fired++);
+        var ad = Interstitial(runtime);
+        void Click()
+        {
+            pointer.PressMouse();
+            runtime.Step(Frame);
+            pointer.ReleaseMouse();
+            runtime.Step(Frame);
+        }
+
+        ad.Show();
+        Seconds(runtime, 2.1f);
+        pointer.MoveMouse(new System.Numerics.Vector2(58f, 662f));
+        Click();
+        Assert.Null(network.Showing);
+        Click();
+        pointer.Tap(Key.Escape);
+        runtime.Step(Frame);
+        Assert.False(Engine.Input.GetKeyDown(Key.Escape));
+        Assert.Equal(0, fired);
+
+        Seconds(runtime, AdNetwork.PressGuardSeconds);
+        Click();
+        Assert.Equal(1, fired);
+        pointer.Tap(Key.Escape);
+        runtime.Step(Frame);
+        Assert.True(Engine.Input.GetKeyDown(Key.Escape));
     }
 
     [Theory]
@@ -381,7 +419,7 @@ public class AdNetworkTests
         ClickOnSheet(1068f, 124f);
         Assert.Equal(1, clicked);
         Seconds(runtime, 2f);
-        ClickOnSheet(1222f, 662f);
+        ClickOnSheet(58f, 662f);
         Assert.Null(network.Showing);
     }
 

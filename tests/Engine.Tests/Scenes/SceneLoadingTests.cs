@@ -46,6 +46,25 @@ public class SceneLoadingTests
     private static int Managers(Runtime runtime) =>
         runtime.AllObjects.Count(o => o.GetBehaviour<KeptManager>() is not null);
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Switching_IsRaisedWhileTheOldSceneStillStands_JustBeforeTheNextIsBuilt(bool async)
+    {
+        using var runtime = NewRuntimeWithScenes();
+        runtime.Scenes.Load("Menu");
+        runtime.Step(0.02f);
+        var seen = new List<(string next, bool oldStands, bool newBuilt)>();
+        runtime.Scenes.Switching += next => seen.Add((next, SceneObject.Find("MenuThing") is not null, SceneObject.Find("SurvivalThing") is not null));
+
+        if (async) runtime.Scenes.LoadAsync("Survival");
+        else runtime.Scenes.Load("Survival");
+        runtime.Run(SceneRegistry.AsyncLoadFrames + 1, 0.02f);
+
+        Assert.Equal([("Survival", true, false)], seen);
+        Assert.NotNull(SceneObject.Find("SurvivalThing"));
+    }
+
     [Fact]
     public void KeptManager_SurvivesLoads_TheNewScenesCopyGoesBeforeItStarts()
     {

@@ -64,4 +64,42 @@ public class ClockHoldTests
         runtime.Time.TimeScale = 0f;
         Assert.True(runtime.Time.Paused);
     }
+
+    [Theory]
+    [InlineData(1f, 1f, 0.5f)]
+    [InlineData(0.7f, 1f, 0.35f)]
+    [InlineData(0.85f, 0.5f, 0.2125f)]
+    [InlineData(0.7f, 0f, 0f)]
+    public void ThePace_SlowsGameTimeUnderTheTimeScale(float pace, float timeScale, float passed)
+    {
+        using var runtime = new Runtime(RuntimeOptions.Headless());
+        runtime.Time.Pace = pace;
+        runtime.Time.TimeScale = timeScale;
+
+        Assert.Equal(passed, Passes(runtime), 4);
+
+        // A card that sets the time scale back to 1 leaves the pace as it was.
+        runtime.Time.TimeScale = 1f;
+        Assert.Equal(0.5f * pace, Passes(runtime), 4);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    [InlineData(float.NaN)]
+    public void APaceThatWouldStopOrReverseTime_ReadsAsFullSpeed(float pace)
+    {
+        using var runtime = new Runtime(RuntimeOptions.Headless());
+        runtime.Time.Pace = pace;
+        Assert.Equal(1f, runtime.Time.Pace);
+    }
+
+    [Fact]
+    public void AHold_StillStopsASlowedClock()
+    {
+        using var runtime = new Runtime(RuntimeOptions.Headless());
+        runtime.Time.Pace = 0.7f;
+        runtime.Time.Hold(this);
+        Assert.Equal(0f, Passes(runtime));
+    }
 }

@@ -91,7 +91,7 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
-    public void Music_AfterAMute_PlaysAtAFifth_WhileEffectsStaySilent()
+    public void Music_AfterAMute_PlaysAtTheDefaultMusicVolume_WhileEffectsStaySilent()
     {
         UseTable((SoundType.BG, SoundBank.Music), (SoundType.BTN01, SoundBank.Click));
         var audio = AudioManager.Instance;
@@ -101,7 +101,7 @@ public sealed class AudioManagerTests : IDisposable
         audio.PlayBtnAudio();
 
         var music = Assert.Single(Played, p => p.clip.Name == SoundBank.Music);
-        Assert.Equal((0.2f, true), (music.volume, music.loop));
+        Assert.Equal((Holdout.Game.Settings.GameSettings.DefaultMusicVolume, true), (music.volume, music.loop));
         Assert.True(audio.bgAduio.IsPlaying);
         Assert.DoesNotContain(Played, p => p.clip.Name == SoundBank.Click && p.volume > 0f);
     }

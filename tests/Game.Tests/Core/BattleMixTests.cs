@@ -31,6 +31,8 @@ public sealed class BattleMixTests : IDisposable
     {
         var audio = AudioManager.Instance;
         if (!voiceLimit) audio.effectAduio.MaxVoicesPerClip = 0;
+        // The turrets alone as loud as the guns can be: at their full share of the effects.
+        if (!everything) audio.bedShare = 1f;
         var gatling = audio.GetAudio(SoundType.加特林)!;
         if (everything) PlayMusicAtFullBuild(audio);
         var dice = new Random(18);

@@ -36,6 +36,10 @@ internal sealed class MixdownBackend(Func<double> clock) : IAudioBackend
     public bool IsPlaying(int voice) =>
         _voices.TryGetValue(voice, out var v) && v.Stop is null && (v.Loop || clock() < v.Start + v.Clip.Length);
 
+    /// <summary>Every voice in the order they started: its clip, when, and the volume it started at.</summary>
+    public IEnumerable<(AudioClip clip, double start, float volume)> Voices =>
+        _voices.OrderBy(kv => kv.Key).Select(kv => (kv.Value.Clip, kv.Value.Start, kv.Value.Volumes[0].volume));
+
     /// <summary>When each voice of <paramref name="clip"/> started, in order.</summary>
     public IEnumerable<double> Starts(AudioClip clip) => _voices.Values.Where(v => v.Clip == clip).Select(v => v.Start).Order();
 

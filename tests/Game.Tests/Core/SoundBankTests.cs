@@ -32,6 +32,10 @@ public sealed class SoundBankTests
         { SoundBank.BlastWarning, 0.55f, 0.08f, 0.2f },
         { SoundBank.Recovery, 0.6f, 0.05f, 0.25f },
         { SoundBank.Death, 0.65f, 0.05f, 0.3f },
+        { SoundBank.WaveCleared, 0.65f, 0.08f, 0.3f },
+        { SoundBank.LowHealth, 0.7f, 0.08f, 0.3f },
+        { SoundBank.BlastHurt, 0.6f, 0.04f, 0.2f },
+        { SoundBank.FireHose, 0.55f, 0.06f, 0.2f },
         { SoundBank.Music, 0.75f, 0.05f, 0.3f },
         { SoundBank.MusicBeat, 0.75f, 0.02f, 0.2f },
         { SoundBank.MusicDrive, 0.75f, 0.04f, 0.25f },
@@ -115,6 +119,23 @@ public sealed class SoundBankTests
         Assert.All(SoundBank.Names, n => Assert.Same(SoundBank.Clip(n), SoundBank.Clip(n)));
         Assert.Equal(clips.Count, clips.Select(c => (c.Samples.Length, c.Samples.Sum(MathF.Abs))).Distinct().Count());
         Assert.Null(SoundBank.Clip("Kazoo"));
+    }
+
+    [Theory]
+    [InlineData(SoundBank.Rifle)]
+    [InlineData(SoundBank.Gatling)]
+    [InlineData(SoundBank.Gunfire)]
+    [InlineData(SoundBank.Shotgun)]
+    public void EachGun_HasFourTakesOfItsShot_UnderOneName_EachItsOwn(string name)
+    {
+        var takes = SoundBank.TakesOf(Clip(name));
+
+        Assert.True(takes.Length >= 4, $"{name} has {takes.Length} takes");
+        Assert.Same(Clip(name), takes[0]);
+        Assert.All(takes, t => Assert.Equal(name, t.Name));
+        Assert.All(takes, t => Assert.InRange(Measure(t).peak, 0.3f, 0.55f));
+        Assert.Equal(takes.Length, takes.Select(t => t.Samples.Sum(MathF.Abs)).Distinct().Count());
+        Assert.Single(SoundBank.TakesOf(Clip(SoundBank.WaveHorn)));
     }
 
     [Fact]

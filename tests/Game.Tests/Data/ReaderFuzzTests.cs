@@ -101,7 +101,7 @@ public sealed class ReaderFuzzTests : IDisposable
     /// <summary>
     /// What a played game leaves in the preferences and the statistics, mutated byte by byte, read
     /// back by every part of the game that keeps something there: the purse, the daily reward, the
-    /// settings, the keys and the record.
+    /// settings, the keys, the record and the runs.
     /// </summary>
     [Fact]
     public void SavedFiles_MutatedBytes_NeverStopAStart_AndThePurseNeverGoesNegative()
@@ -122,6 +122,8 @@ public sealed class ReaderFuzzTests : IDisposable
                 played.Preferences.SetString(PreferenceKeys.archiveSign, "1234");
                 PlayStatistics.Current.CoinsChanged(500);
                 PlayStatistics.Current.Save();
+                RunBook.Current.Begin(run => run.Paid["PayPad Turret West"] = 75);
+                RunBook.Current.Save();
             }
             var prefs = File.ReadAllBytes(prefsPath);
             var stats = File.ReadAllBytes(statsPath);
@@ -142,10 +144,12 @@ public sealed class ReaderFuzzTests : IDisposable
                     Holdout.Game.Settings.GameSettings.FrameRate, Holdout.Game.Settings.GameSettings.Muted, Holdout.Game.Settings.GameSettings.ReduceMotion);
                 foreach (var action in Holdout.Game.Settings.KeyBindings.Actions) _ = Holdout.Game.Settings.KeyBindings.Current.KeyOf(action);
                 _ = PlayStatistics.Current.CoinsEarned;
+                var saved = RunBook.Current.Saved;
 
                 Assert.InRange(game.GetCoin(), 0, int.MaxValue);
                 Assert.InRange(game.manager.signConfig.signDayCount, 0, 6);
                 Assert.InRange(Holdout.Game.Settings.GameSettings.MusicVolume, 0f, 1f);
+                if (saved is not null) Assert.All(saved.Paid.Values, paid => Assert.InRange(paid, 0, int.MaxValue));
                 game.CoinChange(1);
             }
         }

@@ -129,6 +129,7 @@ public class CardsOverCardsTests
         Tap(level, Key.Escape);
 
         settings.homeBtn!.OnClick.Invoke();
+        level.All<RunSummaryPanel>().Single().goBtn!.OnClick.Invoke();
         for (int i = 0; i < 300 && level.Runtime.Scenes.ActiveScene != MenuScene.Name; i++) level.Frame();
 
         Assert.Equal(MenuScene.Name, level.Runtime.Scenes.ActiveScene);

@@ -66,7 +66,7 @@ public sealed class LevelTuningTests : IDisposable
         Assert.All(_level.All<PayBuyTowerLvUp>(), spot => Assert.Equal(1260, spot.needCoin));
         var panel = Assert.Single(_level.All<TowerLevelUpUI>());
         Assert.Equal(1260, panel.price);
-        Assert.Contains("1260", panel.bullectAdd!.GetBehaviourInChildren<Text>()!.Content);
+        Assert.Contains("1,260", panel.bullectAdd!.GetBehaviourInChildren<Text>()!.Content);
     }
 
     [Fact]

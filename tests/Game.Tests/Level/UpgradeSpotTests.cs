@@ -128,7 +128,7 @@ public class UpgradeSpotTests
         Assert.False(spot.ActiveInHierarchy);
         EventCenter.Broadcast(EventCentType.TowerLevelUpBord, true);
         Assert.True(spot.ActiveInHierarchy);
-        Assert.Equal("1000", spot.Transform.Find("Text")!.SceneObject.GetBehaviour<Text>()!.Content);
+        Assert.Equal("1,000", spot.Transform.Find("Text")!.SceneObject.GetBehaviour<Text>()!.Content);
     }
 
     [Fact]

@@ -11,6 +11,8 @@ public class WaveSoundtrackTests
 
     private static int Played(ArenaRun arena, string clip) => arena.Audio.Played.Count(p => p.clip.Name == clip);
 
+    private const float Music = Holdout.Game.Settings.GameSettings.DefaultMusicVolume;
+
     private static float[] LayerVolumes(ArenaRun arena) => Enumerable.Range(2, 3)
         .Select(n => SceneObject.Find("MusicLayer" + n)!.GetBehaviour<AudioSource>()!.Volume).ToArray();
 
@@ -35,10 +37,10 @@ public class WaveSoundtrackTests
     }
 
     [Theory]
-    [InlineData(1, new[] { 0.2f, 0f, 0f })]
-    [InlineData(4, new[] { 0.2f, 0.2f, 0f })]
-    [InlineData(5, new[] { 0.2f, 0.2f, 0.2f / 3f })]
-    [InlineData(12, new[] { 0.2f, 0.2f, 0.2f })]
+    [InlineData(1, new[] { Music, 0f, 0f })]
+    [InlineData(4, new[] { Music, Music, 0f })]
+    [InlineData(5, new[] { Music, Music, Music / 3f })]
+    [InlineData(12, new[] { Music, Music, Music })]
     public void TheMusic_BuildsWithTheWaves_AtTheMusicSourcesVolume(int wave, float[] expected)
     {
         using var arena = ArenaAtWave(wave);

@@ -197,10 +197,16 @@ public sealed class FrontEndFlowTests : IDisposable
         Assert.Null(_runtime.Ads.Showing);
 
         Click(Find<StartGame>().startBtn!);
-        Assert.Equal(StartGame.SurvivalScene, _runtime.Scenes.ActiveScene);
         Assert.True(RunUntil(() => _runtime.Ads.CanClose, 5f), "the start button offered an interstitial");
         _runtime.Ads.Close();
+        // Past the moment after the ad in which a press reaches nothing.
+        _runtime.Run((int)MathF.Ceiling(AdNetwork.PressGuardSeconds / Dt) + 1, Dt);
+        var choice = Find<Holdout.Game.UI.Menu.RunChoicePanel>();
+        Assert.True(choice.SceneObject.ActiveSelf, "START opens the choice of how to play");
+        Click(choice.endlessBtn!);
+        Assert.Equal(StartGame.SurvivalScene, _runtime.Scenes.ActiveScene);
         _runtime.Run(10, Dt);
+        Assert.Null(_runtime.Ads.Showing);
 
         var gear = _runtime.AllObjects.Single(o => o.Name == "SetBtn").GetBehaviour<Button>()!;
         Click(gear);
@@ -209,6 +215,10 @@ public sealed class FrontEndFlowTests : IDisposable
         Assert.True(GameTime.Paused);
 
         Click(settings.homeBtn!);
+        var summary = Find<SurvivalSpace.RunSummaryPanel>();
+        Assert.True(summary.SceneObject.ActiveSelf, "home sums the run up first");
+        Assert.True(GameTime.Paused);
+        Click(summary.goBtn!);
         Assert.False(GameTime.Paused);
         Assert.True(RunUntil(() => _runtime.Scenes.ActiveScene == MenuScene.Name, 6f), "home leads back to the menu");
         _runtime.Step(Dt);

@@ -48,6 +48,34 @@ public sealed class SceneLoaderTests : IDisposable
         Assert.Equal("100.00%", Loader.sliderText!.Content);
     }
 
+    /// <summary>What the screen showed: the percentage at each drawn frame.</summary>
+    private sealed class PercentWatcher : IFrameDrawer
+    {
+        public List<string> Drawn { get; } = new();
+
+        public void DrawFrame(Runtime runtime)
+        {
+            if (runtime.Scenes.ActiveScene == "From") Drawn.Add(Loader.sliderText!.Content);
+        }
+    }
+
+    /// <summary>
+    /// The window puts its last frame on screen as the scene switches (and the new one's build may
+    /// take a while): that frame reads 100%.
+    /// </summary>
+    [Fact]
+    public void TheFrameOnScreenAsTheSceneSwitches_ReadsAHundredPercent()
+    {
+        var screen = new PercentWatcher();
+        string? onScreen = null;
+        _runtime.Scenes.Switching += _ => onScreen = screen.Drawn.LastOrDefault();
+        Loader.LoadSync("To");
+        for (int frame = 0; frame < 200 && _runtime.Scenes.ActiveScene == "From"; frame++) _runtime.Step(Dt, screen);
+
+        Assert.Equal("To", _runtime.Scenes.ActiveScene);
+        Assert.Equal("100.00%", onScreen);
+    }
+
     [Theory]
     [InlineData(20)]
     [InlineData(30)]

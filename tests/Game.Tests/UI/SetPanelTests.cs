@@ -1,3 +1,4 @@
+using Holdout.Game.Settings;
 using Holdout.Engine;
 using Holdout.Game.Content.Interface;
 using Holdout.Game.UI.Kit;
@@ -61,7 +62,7 @@ public sealed class SetPanelTests : IDisposable
         Press(_panel.soundBtn);
 
         Assert.False(GameManager.Instance.audioMute);
-        Assert.Equal([0.2f, 0.8f, 0.8f], Volumes());
+        Assert.Equal([GameSettings.DefaultMusicVolume, GameSettings.DefaultEffectsVolume, GameSettings.DefaultEffectsVolume], Volumes());
         Assert.True(Checked(_panel.soundBtn));
     }
 
@@ -74,7 +75,7 @@ public sealed class SetPanelTests : IDisposable
 
         Press(_panel.soundBtn);
 
-        Assert.Equal([0.2f, 0.8f, 0.8f], Volumes());
+        Assert.Equal([GameSettings.DefaultMusicVolume, GameSettings.DefaultEffectsVolume, GameSettings.DefaultEffectsVolume], Volumes());
         Assert.True(Checked(_panel.soundBtn));
     }
 

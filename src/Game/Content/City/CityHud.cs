@@ -19,6 +19,15 @@ namespace Holdout.Game.Content.City;
 /// </summary>
 internal sealed class CityHud
 {
+    // At the largest text sizes the corner boards and the objective grow less than the words
+    // elsewhere (their smallest words still reach the size allowed), so the HUD keeps to a
+    // quarter of the window.
+    private const float CornerGrowth = 1.15f;
+    private const float ObjectiveGrowth = 1.3f;
+
+    /// <summary>How far right of the middle the banner and the objective stand, so that with grown text they clear the stats board.</summary>
+    private static float BesideTheStats => 240f * (UiStyle.TextScale - 1f) / Math.Max(1f, UiStyle.TextScale);
+
     public required Joystick Stick { get; init; }
     public required CameraDragPad DragPad { get; init; }
     public required Button FlyButton { get; init; }
@@ -36,6 +45,7 @@ internal sealed class CityHud
         var rect = UiKit.Canvas("HUD");
         var sheet = UiKit.Sheet(rect, "Sheet");
         var main = Layer(sheet, "MainCanvas");
+        CaptionBoard.Build(main, 140f);
         var second = Layer(sheet, "Canvas_Secound");
 
         var pad = main.CreateChild("CameraPad");
@@ -64,7 +74,8 @@ internal sealed class CityHud
         var fire = UiKit.RimmedButton(main, "FireButton", new Vector2(1f, 0f), new Vector2(-130f, 130f), 150f, Palette.Armour, GameText.Get("hud.fire"), 28);
         var hold = fire.SceneObject.AddBehaviour<HoldButton>();
 
-        var banner = UiKit.Board(second, "MissionBanner", new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(680f, 72f));
+        var banner = UiKit.Board(second, "MissionBanner", new Vector2(0.5f, 1f), new Vector2(BesideTheStats, -50f), new Vector2(680f, 72f));
+        UiKit.GrowWithText(banner, 1f);
         var bannerText = UiKit.Label(banner, "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(660f, 64f), 32, Palette.Visor);
         var bannerShow = rect.SceneObject.AddBehaviour<MissionBanner>();
         bannerShow.text = bannerText;
@@ -72,8 +83,9 @@ internal sealed class CityHud
         bannerShow.group.Alpha = 0f;
 
         var objective = rect.SceneObject.AddBehaviour<ObjectiveLine>();
-        var goal = UiKit.Board(second, "Objective", new Vector2(0.5f, 1f), new Vector2(0f, -122f), new Vector2(560f, 58f));
-        objective.mission = UiKit.Label(goal, "Mission", new Vector2(0.5f, 1f), new Vector2(0f, -15f), new Vector2(540f, 24f), UiStyle.Caption, Palette.Visor);
+        var goal = UiKit.Board(second, "Objective", new Vector2(0.5f, 1f), new Vector2(BesideTheStats, -122f), new Vector2(560f, 58f));
+        UiKit.GrowWithText(goal, ObjectiveGrowth);
+        objective.mission = UiKit.Label(goal, "Mission", new Vector2(0.5f, 1f), new Vector2(0f, -15f), new Vector2(540f, 24f), 19, Palette.Visor);
         objective.mission.Weight = FontWeight.Bold;
         objective.step = UiKit.Label(goal, "Step", new Vector2(0.5f, 0f), new Vector2(0f, 17f), new Vector2(540f, 28f), 22, Palette.Ink);
         var marker = rect.SceneObject.AddBehaviour<TargetMarker>();
@@ -124,6 +136,7 @@ internal sealed class CityHud
     private static Image StatsBoard(RectTransform main, CityReadout readout)
     {
         var board = UiKit.Board(main, "Stats", new Vector2(0f, 1f), new Vector2(151f, -80f), new Vector2(270f, 132f));
+        UiKit.GrowWithText(board, CornerGrowth);
         var row = new Vector2(240f, 32f);
         readout.shots = UiKit.IconLabel(board, "Bolts", UiSprites.Bolt(), Palette.Visor, new Vector2(0f, 1f), new Vector2(135f, -26f), row, UiStyle.Body, Palette.Ink);
         readout.silk = UiKit.IconLabel(board, "Silk", UiSprites.Web(), Palette.Silk, new Vector2(0f, 1f), new Vector2(135f, -58f), row, 22, Palette.Silk);
@@ -140,12 +153,13 @@ internal sealed class CityHud
     private static void BloodBoard(RectTransform main, BloodBar bar)
     {
         var board = UiKit.Board(main, "Blood", new Vector2(0f, 1f), new Vector2(151f, -176f), new Vector2(270f, 48f));
+        UiKit.GrowWithText(board, CornerGrowth);
         UiKit.Picture(board, "Heart", UiSprites.Heart(), new Vector2(0f, 0.5f), new Vector2(26f, 0f), new Vector2(30f), Palette.Danger).RaycastTarget = false;
         var track = UiKit.Picture(board, "Track", UiSprites.Rounded(150, 16, 8, shaded: false), new Vector2(0f, 0.5f), new Vector2(126f, 0f), new Vector2(150f, 16f), Palette.Shadow);
         bar.fill = UiKit.Picture(track.RectTransform, "Fill", UiSprites.Rounded(146, 12, 6), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(146f, 12f), bar.full);
         bar.fill.Type = ImageType.Filled;
         bar.fill.FillMethod = FillMethod.Horizontal;
-        bar.figure = UiKit.Label(board, "Figure", new Vector2(1f, 0.5f), new Vector2(-34f, 0f), new Vector2(60f, 30f), 20, Palette.Ink);
+        bar.figure = UiKit.Label(board, "Figure", new Vector2(1f, 0.5f), new Vector2(-34f, 0f), new Vector2(60f, 30f), 21, Palette.Ink);
         bar.figure.Weight = FontWeight.Bold;
     }
 

@@ -14,11 +14,16 @@ namespace Holdout.Game.Content.Interface;
 /// </summary>
 internal static class SettingsPanelBuilder
 {
-    public static readonly Vector2 CardSize = new(760f, 660f);
+    /// <summary>The card grows wider with the text size, so its captions keep to one line, and a little taller, up to the sheet's edge.</summary>
+    public static Vector2 CardSize => new(760f * Wide, MathF.Min(660f * UiStyle.TextScale, 700f));
+
+    /// <summary>How much wider than at 100 % the card and its columns are.</summary>
+    public static float Wide => UiStyle.Widen(760f);
+
     private const float RowStep = 62f;
     private const float FirstRow = 196f;
-    private const float CaptionX = -140f;
-    private const float ControlX = 190f;
+    private static float CaptionX => -140f * Wide;
+    private static float ControlX => 190f * Wide;
 
     public static SetPanel Build(RectTransform canvas, ScenceType scene)
     {
@@ -41,10 +46,9 @@ internal static class SettingsPanelBuilder
         }
 
         float pagesY = inMenu ? Row(6) - 14f : Row(5) - 40f;
-        more.controlsBtn = UiKit.Button(card, "ControlsBtn", GameText.Get("settings.controls"), new Vector2(0.5f, 0.5f),
-            new Vector2(-170f, pagesY), new Vector2(300f, 56f), Palette.Steel, 26f);
-        more.statsBtn = UiKit.Button(card, "StatsBtn", GameText.Get("settings.stats"), new Vector2(0.5f, 0.5f),
-            new Vector2(170f, pagesY), new Vector2(300f, 56f), Palette.Steel, 26f);
+        more.controlsBtn = PageButton(card, "ControlsBtn", "settings.controls", -232f * Wide, pagesY);
+        more.statsBtn = PageButton(card, "StatsBtn", "settings.stats", 0f, pagesY);
+        more.accessBtn = PageButton(card, "AccessBtn", "settings.access", 232f * Wide, pagesY);
 
         panel.closeBtn = UiKit.IconButton(card, "CloseBtn", UiSprites.Cross(64), new Vector2(1f, 1f), new Vector2(-46f, -46f), 56f, Palette.Steel);
         if (inMenu)
@@ -62,22 +66,32 @@ internal static class SettingsPanelBuilder
             panel.pages.Add(more.quitPage);
         }
         more.controlsPage = SettingsPages.Controls(sheet);
-        more.statsPage = SettingsPages.Statistics(sheet);
+        var stats = SettingsPages.Statistics(sheet);
+        more.statsPage = stats;
+        // Over the statistics page, so the pause key steps out of it first.
+        stats.bestPage = SettingsPages.BestRuns(sheet);
+        more.accessPage = SettingsPages.Access(sheet, inMenu);
         panel.pages.Add(more.controlsPage);
+        panel.pages.Add(stats.bestPage);
         panel.pages.Add(more.statsPage);
+        panel.pages.Add(more.accessPage);
         return panel;
     }
 
-    private static float Row(int i) => FirstRow - i * RowStep;
+    public static float Row(int i) => FirstRow - i * RowStep;
+
+    private static Button PageButton(RectTransform card, string name, string caption, float x, float y) =>
+        UiKit.Button(card, name, GameText.Get(caption), new Vector2(0.5f, 0.5f), new Vector2(x, y), new Vector2(220f * Wide, 56f), Palette.Steel, 24f);
 
     private static void Caption(RectTransform card, string name, string caption, float y)
     {
         var label = UiKit.Label(card, name + "Label", caption, 28f, Palette.Ink, TextAnchor.MiddleLeft);
-        label.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(CaptionX, y), new Vector2(380f, 52f));
+        label.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(CaptionX, y), new Vector2(380f * Wide, 52f));
+        UiKit.FitWidth(label);
     }
 
     /// <summary>A row with its caption on the left and a box on the right whose "Check" child is the tick.</summary>
-    private static Button Switch(RectTransform card, string name, string caption, float y, bool shown)
+    public static Button Switch(RectTransform card, string name, string caption, float y, bool shown)
     {
         Caption(card, name, caption, y);
         var box = UiKit.Button(card, name, "", new Vector2(0.5f, 0.5f), new Vector2(ControlX + 80f, y), new Vector2(54f, 54f), Palette.Steel);
@@ -119,7 +133,7 @@ internal static class SettingsPanelBuilder
     }
 
     /// <summary>A caption and a button that shows the current choice and steps to the next one.</summary>
-    private static (Button, Text) Choice(RectTransform card, string name, string caption, float y)
+    public static (Button, Text) Choice(RectTransform card, string name, string caption, float y)
     {
         Caption(card, name, caption, y);
         var button = UiKit.Button(card, name, " ", new Vector2(0.5f, 0.5f), new Vector2(ControlX, y), new Vector2(200f, 50f), Palette.Steel, 24f);

@@ -75,7 +75,7 @@ internal static class SignPanelBuilder
             items[i] = new SignPanel.SignItem
             {
                 signDayShow = GameText.Format("sign.day", i + 1),
-                rewardContShow = amount.ToString(CultureInfo.InvariantCulture),
+                rewardContShow = CoinText.Of(amount),
                 rewardContShowInfo = GameText.Get(kind == SignPanel.SignItemRewardType.SKIN ? "sign.skin" : "sign.coins"),
                 signItemRewardType = kind,
                 sprite = kind == SignPanel.SignItemRewardType.SKIN ? skin : coin,

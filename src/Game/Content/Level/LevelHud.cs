@@ -22,6 +22,7 @@ internal sealed class LevelHud
     public required Transform EnemyArrow { get; init; }
     public required Joystick Joystick { get; init; }
     public required RectTransform Canvas { get; init; }
+    public required BossWatch Boss { get; init; }
 
     public static LevelHud Build(int upgradePrice)
     {
@@ -39,12 +40,14 @@ internal sealed class LevelHud
         timer.Content = "<Color=#7AF4FB>00:00</Color>";
         timer.Weight = FontWeight.Bold;
         var banner = mainRect.SceneObject.AddBehaviour<WaveBanner>();
-        UiKit.Picture(mainRect, "WaveIcon", UiSprites.Flag(), new Vector2(0.5f, 1f), new Vector2(-78f, -92f), new Vector2(26f, 26f), Palette.Warning);
+        // The flag keeps clear of the wave's number as the number grows with the text size.
+        UiKit.Picture(mainRect, "WaveIcon", UiSprites.Flag(), new Vector2(0.5f, 1f), new Vector2(-78f - 40f * (UiStyle.TextScale - 1f), -92f), new Vector2(26f, 26f), Palette.Warning);
         banner.wave = UiKit.Label(mainRect, "Wave", new Vector2(0.5f, 1f), new Vector2(12f, -92f), new Vector2(300f, 32f), UiStyle.Body, Palette.Ink);
         banner.wave.Weight = FontWeight.Bold;
-        banner.clearTheWave = UiKit.Label(mainRect, "ClearTheWave", new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(520f, 40f), UiStyle.Heading, Palette.Warning);
+        banner.clearTheWave = UiKit.Label(mainRect, "ClearTheWave", new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(460f, 40f), UiStyle.Heading, Palette.Warning);
         banner.clearTheWave.Content = GameText.Get("hud.clearTheWave");
         banner.clearTheWave.Weight = FontWeight.Bold;
+        UiKit.KeepTop(UiKit.FitWidth(banner.clearTheWave), 40f);
         banner.clearTheWave.SceneObject.SetActive(false);
 
         var count = ZombieCounter(mainRect);
@@ -58,11 +61,16 @@ internal sealed class LevelHud
         var keys = mainRect.SceneObject.AddBehaviour<HudKeys>();
         keys.rocket = main.rocketBtn;
         keys.fire = main.fireBtn;
+        keys.panel = main;
 
-        var enemyArrow = UiKit.Picture(mainRect, "EnemyArrow", UiSprites.Arrow(), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60f, 60f), Palette.Danger);
+        var enemyArrow = UiKit.Picture(mainRect, "EnemyArrow", UiSprites.Arrow(), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60f, 60f), Palette.States.ZombieArrow);
+        // A skull in the zombies' arrow tells it from the gate's by its shape, not only its colour.
+        UiKit.Picture(enemyArrow.RectTransform, "Skull", UiSprites.Skull(), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(26f, 26f), Color.White);
         enemyArrow.SceneObject.SetActive(false);
 
         FloatingNumbers.Build(mainRect, 24, UiStyle.Number);
+        var boss = LevelWarnings.Build(mainRect);
+        CaptionBoard.Build(mainRect, 140f);
         TurretPanel(canvas, upgradePrice);
         return new LevelHud
         {
@@ -72,6 +80,7 @@ internal sealed class LevelHud
             EnemyArrow = enemyArrow.Transform,
             Joystick = ArenaHud.Stick(mainRect),
             Canvas = canvas,
+            Boss = boss,
         };
     }
 
@@ -83,8 +92,8 @@ internal sealed class LevelHud
         UiKit.Picture(portrait.RectTransform, "Face", UiSprites.Disc(), new Vector2(0.5f, 0.5f), new Vector2(0f, -6f), new Vector2(40f, 44f), Color.FromBytes(214, 170, 130));
         UiKit.Picture(portrait.RectTransform, "Helmet", UiSprites.Disc(), new Vector2(0.5f, 0.5f), new Vector2(0f, 14f), new Vector2(50f, 30f), Palette.Olive);
         UiKit.Picture(board, "HeartIcon", UiSprites.Heart(), new Vector2(0f, 1f), new Vector2(116f, -30f), new Vector2(26f, 26f), Palette.Brick);
-        var bar = UiKit.Picture(board, "Hp", UiSprites.Rounded(160, 22, 11, shaded: false), new Vector2(0f, 1f), new Vector2(214f, -30f), new Vector2(160f, 22f), Palette.HealthTrack).RectTransform;
-        var fill = UiKit.Picture(bar, "Fill", UiSprites.Rounded(156, 18, 9), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(156f, 18f), Palette.Health).RectTransform;
+        var bar = UiKit.Picture(board, "Hp", UiSprites.Rounded(160, 22, 11, shaded: false), new Vector2(0f, 1f), new Vector2(214f, -30f), new Vector2(160f, 22f), Palette.States.HealthTrack).RectTransform;
+        var fill = UiKit.Picture(bar, "Fill", UiSprites.Rounded(156, 18, 9), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(156f, 18f), Palette.States.Health).RectTransform;
         var hp = fill.SceneObject.GetBehaviour<Image>()!;
         hp.Type = ImageType.Filled;
         hp.FillMethod = FillMethod.Horizontal;
@@ -103,7 +112,7 @@ internal sealed class LevelHud
         panel.coin.Weight = FontWeight.Bold;
         var purse = board.SceneObject.AddBehaviour<PursePulse>();
         purse.count = panel.coin;
-        purse.gain = UiKit.Label(board, "CoinGain", new Vector2(0f, 0f), new Vector2(300f, 30f), new Vector2(120f, 30f), UiStyle.Body, Palette.Gold);
+        purse.gain = UiKit.KeepTop(UiKit.Label(board, "CoinGain", new Vector2(0f, 0f), new Vector2(300f, 30f), new Vector2(120f, 30f), UiStyle.Body, Palette.Gold), 30f);
         purse.gain.Alignment = TextAnchor.MiddleLeft;
         purse.gain.Weight = FontWeight.Bold;
     }
@@ -132,18 +141,26 @@ internal sealed class LevelHud
         return fire;
     }
 
-    /// <summary>The turret level-up panel: more shots or more damage for <paramref name="price"/> coins each.</summary>
+    /// <summary>
+    /// The turret level-up card: the turret's level, and more shots or more damage for
+    /// <paramref name="price"/> coins each. It stands beside the soldier, who stays in view at the
+    /// screen's middle while he picks, on the side away from the turret.
+    /// </summary>
     private static void TurretPanel(RectTransform canvas, int price)
     {
-        var box = UiKit.Board(canvas, "TowerLevelUpUI", new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(560f, 260f), Palette.Card);
-        var title = UiKit.Label(box, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(520f, 44f), UiStyle.Heading, Palette.Ink);
-        title.Content = GameText.Get("turret.title");
-        title.Weight = FontWeight.Bold;
-        var panel = box.SceneObject.AddBehaviour<TowerLevelUpUI>();
-        panel.panelInfo = new BasePanel.PanelInfo { name = "TowerLevelUp", scenceType = ScenceType.GAME, panelType = PanelType.Other_1 };
+        var panel = UiKit.Panel<TowerLevelUpUI>(canvas, "TowerLevelUpUI", ScenceType.GAME, PanelType.Other_1);
+        var card = UiKit.TitledCard(RectTransform.Of(panel.SceneObject), "Card", TurretCardSize, GameText.Get("turret.title"));
+        panel.card = card;
+        panel.cardPlace = TurretCardPlace;
+        panel.level = UiKit.Label(card, "Level", new Vector2(0.5f, 1f), new Vector2(0f, -96f), new Vector2(300f, 32f), UiStyle.Body, Palette.Gold);
+        panel.level.Weight = FontWeight.Bold;
         panel.price = price;
-        panel.bullectAdd = UiKit.WideButton(box, "BullectAdd", new Vector2(-130f, -10f), GameText.Format("turret.moreShots", price));
-        panel.damageAdd = UiKit.WideButton(box, "DamageAdd", new Vector2(130f, -10f), GameText.Format("turret.moreDamage", price));
-        panel.close = UiKit.RoundButton(box, "Close", new Vector2(1f, 1f), new Vector2(-28f, -28f), 44f, Palette.Danger, "X", 22);
+        panel.bullectAdd = UiKit.WideButton(card, "BullectAdd", new Vector2(-114f, -52f), GameText.Format("turret.moreShots", CoinText.Of(price)), new Vector2(210f, 110f));
+        panel.damageAdd = UiKit.WideButton(card, "DamageAdd", new Vector2(114f, -52f), GameText.Format("turret.moreDamage", CoinText.Of(price)), new Vector2(210f, 110f));
+        panel.close = UiKit.RoundButton(card, "Close", new Vector2(1f, 1f), new Vector2(-30f, -30f), 44f, Palette.Danger, "X", 22);
     }
+
+    /// <summary>The turret card's size and its place on the sheet, right of the middle where the soldier stands (mirrored when the turret is there).</summary>
+    public static readonly Vector2 TurretCardSize = new(540f, 320f);
+    public static readonly Vector2 TurretCardPlace = new(340f, 40f);
 }

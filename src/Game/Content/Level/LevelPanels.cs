@@ -18,9 +18,10 @@ internal static class LevelPanels
     /// </summary>
     public static TaskPanel TuningPanel(RectTransform canvas, PlayerMove soldier, SceneObject zombie)
     {
-        var rect = UiKit.Box(canvas, "TaskPanel", new Vector2(1f, 0.5f), new Vector2(-250f, 0f), new Vector2(480f, 520f), Color.FromBytes(20, 26, 22).WithAlpha(0.9f));
-        var panel = rect.SceneObject.AddBehaviour<TaskPanel>();
-        panel.panelInfo = new BasePanel.PanelInfo { name = "Tuning", scenceType = ScencePanemlType.ScenceType.GAME, panelType = ScencePanemlType.PanelType.MESSION };
+        // On a sheet of its own, so it grows with the window by the sheet's rule and stays on it.
+        var panel = UiKit.Panel<TaskPanel>(canvas, "TaskPanel", ScencePanemlType.ScenceType.GAME, ScencePanemlType.PanelType.MESSION);
+        panel.panelInfo.name = "Tuning";
+        var rect = UiKit.Box(RectTransform.Of(panel.SceneObject), "Board", new Vector2(1f, 0.5f), new Vector2(-250f, 0f), new Vector2(480f, 520f), Color.FromBytes(20, 26, 22).WithAlpha(0.9f));
         var skills = soldier.GetBehaviour<PlayerSkillCtrlBase>();
         panel.playerMove = soldier;
         panel.enemy = zombie.GetBehaviour<EnemyCtrl>();
@@ -39,16 +40,19 @@ internal static class LevelPanels
         panel.playerBullectAtkDamageUp = UiKit.WideButton(rect, "DamageUp", new Vector2(208f, 60f), "+1");
         panel.playerBullectAtkDamageUp.RectTransform.SizeDelta = new Vector2(50f, 44f);
         panel.feiDan_area_inputfield = Field(rect, "BlastSizeInput", new Vector2(-115f, -10f), "1");
-        panel.feiDan_area_Btn = UiKit.WideButton(rect, "BlastSize", new Vector2(-115f, -80f), "提升范围\n当前范围");
+        panel.feiDan_area_Btn = UiKit.WideButton(rect, "BlastSize", new Vector2(-115f, -72f), "提升范围\n当前范围", TuningButton);
         panel.feiDan_damage_inputfield = Field(rect, "BlastDamageInput", new Vector2(115f, -10f), "100");
-        panel.feiDan_damage_Btn = UiKit.WideButton(rect, "BlastDamage", new Vector2(115f, -80f), "提升伤害\n当前伤害");
-        panel.feiDan_num_Add = UiKit.WideButton(rect, "RocketsMore", new Vector2(-115f, -165f), "ROCKETS +2");
-        panel.feiDan_num_Less = UiKit.WideButton(rect, "RocketsFewer", new Vector2(115f, -165f), "ROCKETS -1");
-        panel.recoverPlayerHp = UiKit.WideButton(rect, "Heal", new Vector2(0f, -225f), "HEAL");
+        panel.feiDan_damage_Btn = UiKit.WideButton(rect, "BlastDamage", new Vector2(115f, -72f), "提升伤害\n当前伤害", TuningButton);
+        panel.feiDan_num_Add = UiKit.WideButton(rect, "RocketsMore", new Vector2(-115f, -140f), "ROCKETS +2", TuningButton);
+        panel.feiDan_num_Less = UiKit.WideButton(rect, "RocketsFewer", new Vector2(115f, -140f), "ROCKETS -1", TuningButton);
+        panel.recoverPlayerHp = UiKit.WideButton(rect, "Heal", new Vector2(0f, -210f), "HEAL");
         panel.recoverPlayerHp.RectTransform.SizeDelta = new Vector2(460f, 44f);
-        rect.SceneObject.AddBehaviour<TuningToggle>();
+        panel.SceneObject.AddBehaviour<TuningToggle>();
         return panel;
     }
+
+    /// <summary>The size of the panel's two-column buttons: low enough that the rows of them stay apart.</summary>
+    private static readonly Vector2 TuningButton = new(220f, 60f);
 
     /// <summary>A row: its label "Text" (beside the button, so the operation finds it), the field and the button.</summary>
     private static (InputField, Button) Row(RectTransform panel, string name, int index, string label, string value)

@@ -96,7 +96,7 @@ internal static class LevelTemplates
     {
         var arrow = SceneObject.Create("GateArrow");
         arrow.AddBehaviour<FollowFeet>();
-        var gold = new Material(Palette.Gold) { Name = "Gate Arrow" };
+        var gold = new Material(Palette.States.GateArrow) { Name = "Gate Arrow" };
         Figures.Shape(arrow, "Shaft", PrimitiveMesh.Cube, new Vector3(0f, -1.8f, 0f), new Vector3(0.45f, 1.4f, 0.06f), gold);
         var tip = Figures.Shape(arrow, "Tip", PrimitiveMesh.Cone, new Vector3(0f, -2.85f, 0f), new Vector3(1.1f, 0.9f, 0.06f), gold);
         tip.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);

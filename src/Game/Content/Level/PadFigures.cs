@@ -2,6 +2,7 @@ using System.Numerics;
 using Holdout.Engine;
 using Holdout.Game.Content.Interface;
 using Holdout.Game.Content.Survival;
+using Holdout.Game.Settings;
 using Holdout.Game.UI.Kit;
 using SurvivalSpace;
 
@@ -13,18 +14,16 @@ namespace Holdout.Game.Content.Level;
 /// </summary>
 internal static class PadFigures
 {
-    private static readonly Material PadPaint = new Material(Color.FromBytes(236, 190, 60)) { Name = "Pad Paint" }.Freeze();
-    private static readonly Material SpotPaint = new Material(Color.FromBytes(90, 200, 230)) { Name = "Spot Paint" }.Freeze();
-    private static readonly Color ShortRed = Color.FromBytes(255, 96, 80);
+    // The paints of a pay pad and of an upgrade spot, in the usual state colours and the colour-blind-safe ones.
+    private static readonly Paints[] PadPaints = { new("Pad", Palette.UsualStates.PayPad), new("Pad", Palette.ColourSafeStates.PayPad) };
+    private static readonly Paints[] SpotPaints = { new("Spot", Palette.UsualStates.UpgradeSpot), new("Spot", Palette.ColourSafeStates.UpgradeSpot) };
     private static readonly Material PadInner = new Material(Color.FromBytes(60, 58, 50)) { Name = "Pad Inner" }.Freeze();
-    private static readonly Material PadReach = new Material(Color.FromBytes(236, 190, 60).WithAlpha(0.45f), Shader.TransparentDiffuseName) { Name = "Pad Reach" }.Freeze();
-    private static readonly Material SpotReach = new Material(Color.FromBytes(90, 200, 230).WithAlpha(0.45f), Shader.TransparentDiffuseName) { Name = "Spot Reach" }.Freeze();
     private const int ReachDashes = 28;
 
     /// <summary>A pay pad of the given price; the scene fills in what it switches.</summary>
     public static PayBuyIsLandUI PayPad(string name, Vector3 position, int price, Camera camera, string caption)
     {
-        var pad = Base(name, position, PadPaint, PadReach);
+        var pad = Base(name, position, Chosen(PadPaints));
         Board(pad, camera, caption, Palette.Gold);
         ShortOfCoins(pad, camera);
         var buy = pad.AddBehaviour<PayBuyIsLandUI>();
@@ -36,7 +35,7 @@ internal static class PadFigures
     /// <summary>The upgrade spot beside a turret: a child of it, shown in preparations.</summary>
     public static PayBuyTowerLvUp UpgradeSpot(ShaoPaoFire turret, Vector3 offset, int price, Camera camera)
     {
-        var spot = Base("TowerLvUp", turret.Transform.Position + offset, SpotPaint, SpotReach);
+        var spot = Base("TowerLvUp", turret.Transform.Position + offset, Chosen(SpotPaints));
         spot.Transform.SetParent(turret.Transform, true);
         Board(spot, camera, GameText.Get("pad.upgrade"), Palette.TimerCyan);
         var lvUp = spot.AddBehaviour<PayBuyTowerLvUp>();
@@ -46,8 +45,21 @@ internal static class PadFigures
         return lvUp;
     }
 
-    private static SceneObject Base(string name, Vector3 position, Material paint, Material reach)
+    /// <summary>A pad's face and the faint paint of its reach ring.</summary>
+    private sealed record Paints(Material Face, Material Reach)
     {
+        public Paints(string name, Color color)
+            : this(new Material(color) { Name = name + " Paint" }.Freeze(), new Material(color.WithAlpha(0.45f), Shader.TransparentDiffuseName) { Name = name + " Reach" }.Freeze())
+        {
+        }
+    }
+
+    private static Paints Chosen(Paints[] both) => both[GameSettings.ColourSafe ? 1 : 0];
+
+    private static SceneObject Base(string name, Vector3 position, Paints paints)
+    {
+        var paint = paints.Face;
+        var reach = paints.Reach;
         var pad = SceneObject.Create(name);
         pad.Transform.Position = position;
         Figures.Shape(pad, "Ring", PrimitiveMesh.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(4.2f, 0.03f, 4.2f), paint);
@@ -85,18 +97,20 @@ internal static class PadFigures
         image.FillAmount = 0f;
 
         var label = WorldCanvas(pad, "Text", camera, new Vector3(0f, 2.2f, -0.05f), new Vector2(240f, 60f));
-        label.RectTransform.AddText("", 40f, Color.White).Weight = FontWeight.Bold;
+        label.RectTransform.AddText("", UiStyle.Type(40f), Palette.States.PadPrice).Weight = FontWeight.Bold;
 
         var title = WorldCanvas(pad, "Caption", camera, new Vector3(0f, 3.5f, 0f), new Vector2(360f, 50f));
-        title.RectTransform.AddText(caption, 34f, accent);
+        title.RectTransform.AddText(caption, UiStyle.Type(34f), accent);
     }
 
     /// <summary>The red line on a dark plate under a pay pad's price, shown while the soldier stands on it with an empty purse.</summary>
     private static void ShortOfCoins(SceneObject pad, Camera camera)
     {
-        var line = WorldCanvas(pad, "Short", camera, new Vector3(0f, 0.75f, -0.6f), new Vector2(400f, 64f));
-        UiKit.Picture(line.RectTransform, "Plate", UiSprites.Rounded(400, 64, 24, shaded: false), Color.Black.WithAlpha(0.6f), Vector2.Zero);
-        UiKit.Label(line.RectTransform, "Words", GameText.Get("pad.short"), 40f, ShortRed);
+        // The plate grows with the words, so a larger text size still fits on it.
+        var size = new Vector2(400f, 64f) * UiStyle.TextScale;
+        var line = WorldCanvas(pad, "Short", camera, new Vector3(0f, 0.75f, -0.6f), size);
+        UiKit.Picture(line.RectTransform, "Plate", UiSprites.Rounded((int)size.X, (int)size.Y, 24, shaded: false), Color.Black.WithAlpha(0.6f), Vector2.Zero);
+        UiKit.Label(line.RectTransform, "Words", GameText.Get("pad.short"), 40f, Palette.States.PadShort);
         line.SceneObject.SetActive(false);
     }
 

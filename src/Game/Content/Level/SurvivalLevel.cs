@@ -1,5 +1,6 @@
 using System.Numerics;
 using Holdout.Engine;
+using Holdout.Game.Content.Interface;
 using Holdout.Game.Content.Survival;
 using Holdout.Game.UI.Hud;
 using Holdout.Game.Combat.Visuals;
@@ -74,6 +75,7 @@ public static class SurvivalLevel
         var zombie = LevelTemplates.Zombie(kinds.Zombie, kinds.Coin);
         var elite = LevelTemplates.Elite(kinds.Elite, kinds.Coin);
         var boss = LevelTemplates.Boss(elite, new Vector3(0f, 0f, 34f), tuning.Boss);
+        hud.Boss.boss = boss;
 
         // Turrets: two in the first yard, two in each side yard, one in the south yard. Each is bought on a pad that,
         // once it is paid, becomes the turret's upgrade spot. Pads stand ten metres apart, so no
@@ -94,13 +96,21 @@ public static class SurvivalLevel
         // Pickups: a health pack and the rocket launcher at hand, the rest brought out by the waves and the yards.
         hud.Main.playerSkillCtrlBase = soldier.GetBehaviour<Modularity.PlayerSkillCtrlBase>();
         PickupFigures.HealthPack(new Vector3(-2.8f, 0f, 6.2f), camera);
-        PickupFigures.RocketCrate(new Vector3(2.8f, 0f, 6.2f)).needShow =
-            LevelPanels.RocketsCard(soldier.Transform.Find("RocketRack/Launcher")?.SceneObject).SceneObject;
-        var extraLife = PickupFigures.ExtraLife(new Vector3(-3f, 0f, 1.5f)).SceneObject;
+        var launcher = soldier.Transform.Find("RocketRack/Launcher")?.SceneObject;
+        var rocketCrate = PickupFigures.RocketCrate(new Vector3(2.8f, 0f, 6.2f));
+        rocketCrate.needShow = LevelPanels.RocketsCard(launcher).SceneObject;
+        var onceOnly = new[]
+        {
+            rocketCrate,
+            PickupFigures.ExtraLife(new Vector3(-3f, 0f, 1.5f)),
+            PickupFigures.MissileClip(new Vector3(15f, 0f, -2.5f)),
+            PickupFigures.Uniform(new Vector3(-15f, 0f, 0f), 2, Color.FromBytes(150, 130, 90)),
+        };
+        var extraLife = onceOnly[1].SceneObject;
+        var missiles = onceOnly[2].SceneObject;
+        var uniform = onceOnly[3].SceneObject;
         extraLife.SetActive(false);
-        var missiles = PickupFigures.MissileClip(new Vector3(15f, 0f, 0f)).SceneObject;
         missiles.SetActive(false);
-        var uniform = PickupFigures.Uniform(new Vector3(-15f, 0f, 0f), 2, Color.FromBytes(150, 130, 90)).SceneObject;
         uniform.SetActive(false);
 
         // The yards' pads: the waves announce them, and each opens its yard and what stands in it.
@@ -127,6 +137,18 @@ public static class SurvivalLevel
         lv.enemy_JingYing_01 = elite;
         var announced = new[] { boss, extraLife, eastPad, westPad, southPad, eastGate, westGate, southGate }.ToDictionary(o => o.Name);
         lv.startWave = startWave;
+
+        // The run: continued where it was saved, or begun in the mode the menu chose.
+        var keeper = controller.AddBehaviour<RunKeeper>();
+        keeper.lv = lv;
+        keeper.soldier = soldier;
+        keeper.pads = new[] { eastPad, westPad, southPad }.Select(p => p.GetBehaviour<PayBuyIsLandUI>()!).Concat(turretPads).ToArray();
+        keeper.turrets = turretPads.Select(p => p.showGO[0].GetBehaviour<ShaoPaoFire>()!).ToArray();
+        keeper.pickups = onceOnly;
+        keeper.launcher = launcher;
+        keeper.summary = RunPanels.Summary();
+        keeper.Open(startWave);
+
         lv.enemyConfig = WaveTable.Load(runtime.Resources, WaveFile, name =>
             announced.GetValueOrDefault(name) ?? controller.Transform.Find(name)?.SceneObject ?? SceneObject.Find(name));
     }

@@ -47,6 +47,7 @@ internal static class MenuScene
         var main = MainPanel(runtime, canvas, stand);
         var sign = SignPanelBuilder.Build(canvas);
         var settings = SettingsPanelBuilder.Build(canvas, ScenceType.MANUE);
+        main.runChoice = RunPanels.Choice(canvas, RectTransform.Of(main.SceneObject));
         Wire(main, sign, settings);
         PadFocusRing.Build(onlyWhilePaused: false);
         SceneObject.Create("BackKey").AddBehaviour<BackKey>();

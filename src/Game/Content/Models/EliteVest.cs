@@ -30,6 +30,10 @@ internal static class EliteVest
             new Material(Palette.Danger.WithAlpha(0f), Shader.TransparentDiffuseName) { Name = "Blast Glow" });
         glow.SetActive(false);
         windUp.glow = glow.Transform;
+        var reach = Figures.Shape(rig, "BlastReach", PrimitiveMesh.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(1f, 0.01f, 1f),
+            new Material(Palette.Danger.WithAlpha(0f), Shader.TransparentDiffuseName) { Name = "Blast Reach" });
+        reach.SetActive(false);
+        windUp.reach = reach.Transform;
         return windUp;
     }
 }

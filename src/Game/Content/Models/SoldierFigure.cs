@@ -47,6 +47,8 @@ internal static class SoldierFigure
         var spray = Figures.Flames(flames, 40f, 9f, 0.35f, ParticleShape.Cone(12f, 0.1f));
         spray.CollidesWithWorld = true;
         spray.CollisionMask = ~(1 << Layer);
+        HoseStream(flames);
+        fireHose.AddBehaviour<FireHoseSound>();
         fireHose.SetActive(false);
 
         var move = soldier.AddBehaviour<PlayerMove>();
@@ -73,6 +75,19 @@ internal static class SoldierFigure
         Level.BlobShadow.Under(soldier, 0.6f, PlayerMove.StandingHeight);
         foreach (var part in soldier.GetBehavioursInChildren<MeshRenderer>(includeInactive: true)) part.Silhouette = Silhouette;
         return move;
+    }
+
+    /// <summary>
+    /// The hose's stream as the eye sees it: a dense, bright, glowing jet along the spray, which
+    /// only shows where the spray's own flames (the ones that burn) go; it hurts nothing.
+    /// </summary>
+    private static void HoseStream(SceneObject flames)
+    {
+        var stream = flames.CreateChild("HoseStream");
+        var jet = Figures.Flames(stream, 120f, 10f, 0.5f, ParticleShape.Cone(6f, 0.08f));
+        jet.StartLifetime = 0.5f;
+        jet.StartColor = new ColorRange(Color.FromBytes(255, 240, 150), Color.FromBytes(255, 120, 30));
+        jet.Additive = true;
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using Holdout.Game.Survival.Visuals;
 using System.Numerics;
 using Holdout.Engine;
 using Holdout.Game.Combat.Visuals;
@@ -38,9 +39,25 @@ internal static class TurretFigure
         fire.bullect2 = BulletTemplates.TurretMaster(right, "Bullet_R", bullet);
         fire.bullect1.AddBehaviour<MuzzleKick>().recoil = left.GetBehaviour<Recoil>();
         fire.bullect2.AddBehaviour<MuzzleKick>().recoil = right.GetBehaviour<Recoil>();
+        Pips(turret, fire);
         // The head turns all the time; a disc keeps the sun's shadow map still.
         Level.BlobShadow.Under(turret, 0.9f);
         return fire;
+    }
+
+    /// <summary>The level's three pips on a dark bar over the turret, wide enough to read from the soldier's camera.</summary>
+    private static void Pips(SceneObject turret, ShaoPaoFire fire)
+    {
+        var bar = Figures.Shape(turret, "LevelBar", PrimitiveMesh.Cube, new Vector3(0f, 2.45f, 0f), new Vector3(1.5f, 0.14f, 0.5f), Color.FromBytes(24, 26, 30));
+        var pips = new MeshRenderer[ShaoPaoFire.TopLevel];
+        for (int i = 0; i < pips.Length; i++)
+        {
+            var pip = Figures.Shape(bar, "Pip" + (i + 1), PrimitiveMesh.Cube, new Vector3((i - 1) * 0.32f, 1.2f, 0f), new Vector3(0.26f, 2f, 0.8f), TurretPips.Unlit);
+            pips[i] = pip.GetBehaviour<MeshRenderer>()!;
+        }
+        var show = turret.AddBehaviour<TurretPips>();
+        show.turret = fire;
+        show.pips = pips;
     }
 
     /// <summary>A barrel with a flared muzzle that kicks back when it fires.</summary>

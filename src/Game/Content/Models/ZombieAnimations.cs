@@ -27,7 +27,7 @@ internal static class ZombieAnimations
     {
         controller.AddState(AnimationNames.zombieRun, 0.7f);
         controller.AddState(AnimationNames.ZombieAttack, 1.0f);
-        controller.AddState(AnimationNames.ZombieDie + 0, 1.2f, loop: false);
-        controller.AddState(AnimationNames.ZombieDie + 1, 1.0f, loop: false);
+        controller.AddState(AnimationNames.ZombieDeaths[0], 1.2f, loop: false);
+        controller.AddState(AnimationNames.ZombieDeaths[1], 1.0f, loop: false);
     }
 }

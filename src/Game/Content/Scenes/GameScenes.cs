@@ -21,19 +21,27 @@ public static class GameScenes
     /// </summary>
     public static void Register(Runtime runtime, int stressZombies = StressScene.DefaultZombies, int survivalWave = 1, int cityMissions = 0)
     {
-        runtime.Scenes.Register(StartUpScene.Name, StartUpScene.Build);
+        // The assists' game speed slows the levels only; the menu and the demos run at full speed.
+        void Add(string name, Action build, bool played = false) =>
+            runtime.Scenes.Register(name, () =>
+            {
+                runtime.Time.Pace = played ? Settings.Assists.Pace : 1f;
+                build();
+            });
+
+        Add(StartUpScene.Name, StartUpScene.Build);
         // The level's end panel asks for the menu by another spelling; both open it.
-        runtime.Scenes.Register(MenuScene.Name, () => MenuScene.Build(runtime));
-        runtime.Scenes.Register(MenuScene.OtherName, () => MenuScene.Build(runtime));
-        runtime.Scenes.Register(DemoScene.Name, DemoScene.Build);
-        runtime.Scenes.Register(FxDemoScene.Name, FxDemoScene.Build);
-        runtime.Scenes.Register(ArenaScene.Name, () => ArenaScene.Build(runtime));
-        runtime.Scenes.Register(Level.SurvivalLevel.Name, () => Level.SurvivalLevel.Build(runtime, survivalWave));
-        runtime.Scenes.Register(UiDemoScene.Name, UiDemoScene.Build);
-        runtime.Scenes.Register(PhysicsDemoScene.Name, PhysicsDemoScene.Build);
-        runtime.Scenes.Register(AdsDemoScene.Name, () => AdsDemoScene.Build(runtime));
-        runtime.Scenes.Register(VolleyDemoScene.Name, () => VolleyDemoScene.Build(runtime));
-        runtime.Scenes.Register(StressScene.Name, () => StressScene.Build(runtime, stressZombies));
-        runtime.Scenes.Register(City.CitySandbox.Name, () => City.CitySandbox.Build(runtime, cityMissions));
+        Add(MenuScene.Name, () => MenuScene.Build(runtime));
+        Add(MenuScene.OtherName, () => MenuScene.Build(runtime));
+        Add(DemoScene.Name, DemoScene.Build);
+        Add(FxDemoScene.Name, FxDemoScene.Build);
+        Add(ArenaScene.Name, () => ArenaScene.Build(runtime), played: true);
+        Add(Level.SurvivalLevel.Name, () => Level.SurvivalLevel.Build(runtime, survivalWave), played: true);
+        Add(UiDemoScene.Name, UiDemoScene.Build);
+        Add(PhysicsDemoScene.Name, PhysicsDemoScene.Build);
+        Add(AdsDemoScene.Name, () => AdsDemoScene.Build(runtime));
+        Add(VolleyDemoScene.Name, () => VolleyDemoScene.Build(runtime));
+        Add(StressScene.Name, () => StressScene.Build(runtime, stressZombies));
+        Add(City.CitySandbox.Name, () => City.CitySandbox.Build(runtime, cityMissions), played: true);
     }
 }

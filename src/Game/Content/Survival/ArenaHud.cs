@@ -1,6 +1,7 @@
 using System.Numerics;
 using Holdout.Engine;
 using Holdout.Game.Content.Interface;
+using Holdout.Game.Settings;
 using Holdout.Game.UI.Hud;
 using Holdout.Game.UI.Kit;
 
@@ -48,10 +49,14 @@ internal sealed class ArenaHud
         };
     }
 
+    /// <summary>Where a fixed stick's centre stands, from the sheet's bottom-left corner.</summary>
+    public static readonly Vector2 FixedStickCentre = new(160f, ReferenceSheet.Size.Y - 560f);
+
     /// <summary>
     /// A dynamic stick over the lower-left third of the screen: its base jumps to the thumb. Set
     /// static, it is pressed on a pad where its base rests, since the base (and the knob in it)
-    /// hides whenever the stick is let go.
+    /// hides whenever the stick is let go. The fixed-stick assist keeps it static at
+    /// <see cref="FixedStickCentre"/> and always drawn.
     /// </summary>
     public static Joystick Stick(RectTransform parent)
     {
@@ -63,11 +68,14 @@ internal sealed class ArenaHud
         zone.AnchoredPosition = Vector2.Zero;
         zone.SceneObject.AddBehaviour<Image>().Color = Color.Clear;
 
-        var baseAnchor = new Vector2(0.35f, 0.35f);
+        // A fixed stick stands at (160, 560) of the sheet, counted from its top-left corner.
+        bool fixedStick = GameSettings.FixedStick;
+        var baseAnchor = fixedStick ? Vector2.Zero : new Vector2(0.35f, 0.35f);
+        var basePlace = fixedStick ? FixedStickCentre : Vector2.Zero;
         var baseSize = new Vector2(220f, 220f);
-        var pad = UiKit.Picture(zone, "StaticPad", UiSprites.Disc(), baseAnchor, Vector2.Zero, baseSize, Color.Clear);
+        var pad = UiKit.Picture(zone, "StaticPad", UiSprites.Disc(), baseAnchor, basePlace, baseSize, Color.Clear);
         pad.RaycastTarget = true;
-        var ring = UiKit.Picture(zone, "Background", UiSprites.Ring(), baseAnchor, Vector2.Zero, baseSize, Color.White.WithAlpha(0.7f));
+        var ring = UiKit.Picture(zone, "Background", UiSprites.Ring(), baseAnchor, basePlace, baseSize, Color.White.WithAlpha(0.7f));
         var knob = UiKit.Picture(ring.RectTransform, "Handle", UiSprites.Disc(), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(96f, 96f), Palette.Olive.WithAlpha(0.9f));
         ring.SceneObject.SetActive(false);
 
@@ -75,6 +83,8 @@ internal sealed class ArenaHud
         stick.backGround = ring.Transform;
         stick.handle = knob.Transform;
         stick.maxRadius = 100f;
+        stick.dynamic = !fixedStick;
+        stick.alwaysShown = fixedStick;
         return stick;
     }
 

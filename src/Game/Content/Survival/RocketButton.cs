@@ -37,6 +37,7 @@ internal static class RocketButton
 
         var button = rect.SceneObject.AddBehaviour<Button>();
         button.TargetGraphic = face;
+        button.OnClick.AddListener(static () => AudioManager.Instance.PlayBtnAudio());
         button.Interactable = false;
         return button;
     }

@@ -56,12 +56,13 @@ internal partial class GameManager
         return $"{stem}-{n}";
     }
 
-    /// <summary>Writes the purse, and the statistics with it, in one journal, so neither outlives the other on disk.</summary>
+    /// <summary>Writes the purse, and the statistics and the run with it, in one journal, so none outlives the others on disk.</summary>
     public void SetArchive()
     {
         using var together = Runtime.Journal.Together();
         Preferences.SetString(PreferenceKeys.archiveSign, manager.playerInfo.playerCoin.ToString(CultureInfo.InvariantCulture));
         PlayStatistics.Current.Save();
+        RunBook.Current.Save();
     }
 
     public override void OnDisable()

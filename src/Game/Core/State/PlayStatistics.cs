@@ -22,6 +22,7 @@ internal sealed class PlayStatistics
     };
 
     private readonly long[] _values = new long[Names.Length];
+    private readonly StringBuilder _text = new();
     private double _unsavedSeconds;
     private int _waveThisGame;
     private IPreferenceStore? _store;
@@ -37,8 +38,14 @@ internal sealed class PlayStatistics
     public long Deaths => _values[6];
     public long SecondsPlayed => _values[7];
 
-    /// <summary>A survival game began: it is on its first wave.</summary>
-    public void GameStarted() => ReachWave(1);
+    /// <summary>A survival game began (or went on) at <paramref name="wave"/>.</summary>
+    public void GameStarted(int wave = 1) => ReachWave(wave);
+
+    /// <summary>The wave this game is on.</summary>
+    public int WaveThisGame => _waveThisGame;
+
+    /// <summary>The counters a run keeps, in the order of <see cref="RunRecord.CountNames"/>: every figure but the best wave.</summary>
+    public void CopyCounts(long[] into) => Array.Copy(_values, 1, into, 0, RunRecord.CountNames.Length);
 
     /// <summary>The next wave of this game began.</summary>
     public void WaveStarted() => ReachWave(_waveThisGame + 1);
@@ -76,11 +83,11 @@ internal sealed class PlayStatistics
     public void Save()
     {
         if (_store is null) return;
-        var text = new StringBuilder("{");
+        var text = _text.Clear().Append('{');
         for (int i = 0; i < Names.Length; i++)
         {
             if (i > 0) text.Append(',');
-            text.Append('"').Append(Names[i]).Append("\":").Append(_values[i].ToString(CultureInfo.InvariantCulture));
+            text.Append('"').Append(Names[i]).Append("\":").Append(CultureInfo.InvariantCulture, $"{_values[i]}");
         }
         _store.SetString(StoreKey, text.Append('}').ToString());
     }

@@ -12,6 +12,9 @@ internal static class AnimationNames
     /// <summary>Followed by the digit 0 or 1: the two death states of a zombie.</summary>
     public const string ZombieDie = "ZombieDie";
 
+    /// <summary>The two death states themselves, named once so a death picks one without making its name.</summary>
+    public static readonly string[] ZombieDeaths = [ZombieDie + 0, ZombieDie + 1];
+
     public const string recoil_trigger = "recoil_trigger";
     public const string CameraShakeTrigger = "CameraShakeTrigger";
 }

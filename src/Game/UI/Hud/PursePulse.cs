@@ -15,12 +15,15 @@ internal class PursePulse : Behaviour
     public float seconds = 0.3f;
     public float gainSeconds = 0.9f;
 
+    /// <summary>How far "+N" floats up, in sheet units: not so far that it reaches the health bar above.</summary>
+    public float rise = 12f;
+
     private Color _ink;
     private Vector2 _gainRest;
     private int _shown = -1;
     private float _pulse = -1f;
     private float _gainAge = -1f;
-    private readonly char[] _gainText = new char[12];
+    private readonly char[] _gainText = new char[16];
 
     public override void Start()
     {
@@ -54,7 +57,7 @@ internal class PursePulse : Behaviour
         {
             _gainAge += GameTime.DeltaTime;
             float t = _gainAge / gainSeconds;
-            gain.RectTransform.AnchoredPosition = _gainRest + new Vector2(0f, 36f * MathF.Sqrt(MathF.Min(1f, t)));
+            gain.RectTransform.AnchoredPosition = _gainRest + new Vector2(0f, rise * MathF.Sqrt(MathF.Min(1f, t)));
             gain.Color = gain.Color.WithAlpha(t < 0.6f ? 1f : MathF.Max(0f, (1f - t) / 0.4f));
             if (t >= 1f)
             {
@@ -69,7 +72,7 @@ internal class PursePulse : Behaviour
         if (gain is null) return;
         // Built in a kept buffer and only then turned into the label's text, once per gain.
         _gainText[0] = '+';
-        amount.TryFormat(_gainText.AsSpan(1), out int written, provider: System.Globalization.CultureInfo.InvariantCulture);
+        CoinText.TryWrite(amount, _gainText.AsSpan(1), out int written);
         gain.Content = new string(_gainText, 0, written + 1);
         _gainAge = 0f;
         gain.SceneObject.SetActive(true);

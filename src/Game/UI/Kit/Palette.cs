@@ -7,7 +7,7 @@ namespace Holdout.Game.UI.Kit;
 /// "go", gold money, red danger and cyan time; the soldier's olive and the zombies' grey-greens;
 /// the base's concrete, wood and earth; and the city's streets, towers and hero.
 /// </summary>
-internal static class Palette
+internal static partial class Palette
 {
     // Cards, boards and the words on them.
     public static readonly Color Card = Color.FromBytes(30, 36, 44, 246);

@@ -8,7 +8,7 @@ internal static partial class UiKit
 {
     /// <summary>
     /// A rounded button with a caption and a drop shadow. The caption and shadow do not catch the
-    /// pointer, so the whole face is the button.
+    /// pointer, so the whole face is the button. Like every button of the kit it clicks when pressed.
     /// </summary>
     public static Button Button(RectTransform parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size,
         Color face, float fontSize = UiStyle.Heading)
@@ -19,7 +19,14 @@ internal static partial class UiKit
         image.RaycastTarget = true;
         var button = image.SceneObject.AddBehaviour<Button>();
         button.TargetGraphic = image;
-        if (caption.Length > 0) Label(image.RectTransform, "Text", caption, fontSize, Color.White).Weight = FontWeight.Bold;
+        // A handler that clicks as well is heard once: one clip starts at most once a frame.
+        button.OnClick.AddListener(static () => AudioManager.Instance.PlayBtnAudio());
+        if (caption.Length > 0)
+        {
+            var label = Label(image.RectTransform, "Text", caption, fontSize, Color.White);
+            label.Weight = FontWeight.Bold;
+            FitWidth(label, size.X - 16f);
+        }
         return button;
     }
 

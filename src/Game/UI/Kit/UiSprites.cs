@@ -87,6 +87,15 @@ internal static class UiSprites
         return (1f, a * a * 0.55f);
     })).Texture;
 
+    /// <summary>A frame of light round a screen: clear in the middle, rising softly to the edges; stretched over the window, it tints the screen's rim.</summary>
+    public static Sprite EdgeGlow() => Kept("edge-glow", "", 160, 90, () => Paint(160, 90, (x, y) =>
+    {
+        float u = MathF.Abs((x + 0.5f) / 160f - 0.5f) * 2f, v = MathF.Abs((y + 0.5f) / 90f - 0.5f) * 2f;
+        float r = MathF.Pow(MathF.Pow(u, 4f) + MathF.Pow(v, 4f), 0.25f);
+        float a = Math.Clamp((r - 0.6f) / 0.4f, 0f, 1f);
+        return (1f, a * MathF.Sqrt(a));
+    }));
+
     /// <summary>A filled disc with a soft edge.</summary>
     public static Sprite Disc() => Glyph("disc", (x, y) => Edge(Radius(x, y, GlyphSize), 0.48f, GlyphSize));
 

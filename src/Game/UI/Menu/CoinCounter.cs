@@ -13,6 +13,6 @@ internal sealed class CoinCounter : Behaviour
         int coins = GameManager.Instance.GetCoin();
         if (coins == _shown || text is null) return;
         _shown = coins;
-        text.Content = coins.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+        text.Content = CoinText.Of(coins);
     }
 }

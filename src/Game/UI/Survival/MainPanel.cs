@@ -13,7 +13,8 @@ namespace SurvivalSpace;
 internal class MainPanel : BasePanel
 {
     private const float HealthGlidePerFrame = 0.01f;
-    private const int Lives = 3;
+    /// <summary>The lives the counter starts from; a spare life adds one.</summary>
+    public const int Lives = 3;
     private const int CoolDownSteps = 100;
 
     public Text? coin;
@@ -52,7 +53,7 @@ internal class MainPanel : BasePanel
         if (coin is not null && coins != _shownCoins)
         {
             _shownCoins = coins;
-            coin.Content = coins.ToString(CultureInfo.InvariantCulture);
+            coin.Content = CoinText.Of(coins);
         }
         var soldier = Soldier();
         if (soldier is null) return;

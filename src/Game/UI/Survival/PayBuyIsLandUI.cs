@@ -74,7 +74,23 @@ internal class PayBuyIsLandUI : Behaviour
         if (!paid) return;
         // A tick for each step that took coins; standing on a pad with an empty purse is quiet.
         if (needCoin > 0 && purse.GetCoin() < before) AudioManager.Instance.AudioPlayerEffect(SoundType.金币扣除);
-        if (_paid is not null && defcultNeedCoin != 0) _paid.FillAmount = (float)(defcultNeedCoin - needCoin) / defcultNeedCoin;
+        ShowPaid();
+    }
+
+    /// <summary>What the pad has been paid so far.</summary>
+    public int Paid => defcultNeedCoin - needCoin;
+
+    /// <summary>Paid in an earlier sitting of the run: the rest of the price is left, or, paid in full, what it bought stands.</summary>
+    public void PaidBefore(int paid)
+    {
+        needCoin = Math.Max(0, defcultNeedCoin - paid);
+        if (needCoin == 0) SwitchWhatItBuys();
+        else ShowPaid();
+    }
+
+    private void ShowPaid()
+    {
+        if (_paid is not null && defcultNeedCoin != 0) _paid.FillAmount = (float)Paid / defcultNeedCoin;
         ShowPrice();
     }
 
@@ -119,6 +135,11 @@ internal class PayBuyIsLandUI : Behaviour
     private void Complete()
     {
         AudioManager.Instance.AudioPlayerEffect(SoundType.购买成功);
+        SwitchWhatItBuys();
+    }
+
+    private void SwitchWhatItBuys()
+    {
         SceneObject.SetActive(false);
         foreach (var obj in hideGO)
         {
@@ -165,6 +186,6 @@ internal class PayBuyIsLandUI : Behaviour
 
     private void ShowPrice()
     {
-        if (_price is not null) _price.Content = needCoin.ToString(CultureInfo.InvariantCulture);
+        if (_price is not null) _price.Content = CoinText.Of(needCoin);
     }
 }

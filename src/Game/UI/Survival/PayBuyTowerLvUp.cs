@@ -13,7 +13,6 @@ internal class PayBuyTowerLvUp : Behaviour
     private const float LetGo = 8f;
     private const float HoldTime = 3f;
     private const float HoldCap = 10f;
-    private const int TopLevel = 2;
 
     public IsLand? targetIsLand;
     public int defcultNeedCoin;
@@ -44,7 +43,7 @@ internal class PayBuyTowerLvUp : Behaviour
     public override void Awake()
     {
         var price = Transform.Find("Text")?.SceneObject.GetBehaviour<Text>();
-        if (price is not null) price.Content = needCoin.ToString(CultureInfo.InvariantCulture);
+        if (price is not null) price.Content = CoinText.Of(needCoin);
         _hold = Transform.Find("File")?.SceneObject.GetBehaviour<Image>();
         _listener = ToweLevelUpInit;
         EventCenter.AddListener(EventCentType.TowerLevelUpBord, _listener);
@@ -71,7 +70,7 @@ internal class PayBuyTowerLvUp : Behaviour
         }
         var turret = Transform.Parent?.SceneObject;
         if (turret is null || !turret.ActiveInHierarchy) return;
-        if (turret.GetBehaviour<ShaoPaoFire>() is not { } fire || fire.level > TopLevel) return;
+        if (turret.GetBehaviour<ShaoPaoFire>() is not { } fire || fire.level >= ShaoPaoFire.TopLevel) return;
         t = 0f;
         SetHold(0f);
         _offered = true;

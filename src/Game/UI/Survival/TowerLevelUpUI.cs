@@ -15,8 +15,14 @@ internal class TowerLevelUpUI : BasePanel
     public Button? bullectAdd;
     public Button? damageAdd;
     public Button? close;
+    public Text? level;
+
+    /// <summary>The card, placed at <see cref="cardPlace"/> from the middle, or mirrored to the left when the turret stands right of the middle.</summary>
+    public RectTransform? card;
+    public System.Numerics.Vector2 cardPlace;
 
     private CallBack<bool>? _preparationEnd;
+    private bool _started;
 
     public override void Start()
     {
@@ -25,12 +31,30 @@ internal class TowerLevelUpUI : BasePanel
         damageAdd?.OnClick.AddListener(OnDamageAddBtnDown);
         close?.OnClick.AddListener(OnCloseBtnDown);
         _preparationEnd = CloseWhenTheWaveStarts;
+        _started = true;
         EventCenter.AddListener(EventCentType.TowerLevelUpBord, _preparationEnd);
     }
 
     public override void OnDestroy()
     {
         if (_preparationEnd is not null) EventCenter.RemoveListener(EventCentType.TowerLevelUpBord, _preparationEnd);
+    }
+
+    // Opened for a turret once the level is running; built with the HUD before the level's controller is.
+    public override void OnEnable()
+    {
+        if (_started) ShowLevel();
+    }
+
+    /// <summary>"Level n/3" of the turret the card was opened for, the card on the side of the screen away from it.</summary>
+    private void ShowLevel()
+    {
+        var turret = LvCtrl.Instance.shaoPao?.GetBehaviour<ShaoPaoFire>();
+        if (turret is null) return;
+        if (level is not null) level.Content = GameText.Format("turret.level", Math.Min(turret.level, ShaoPaoFire.TopLevel));
+        if (card is null || Camera.Main is not { } camera) return;
+        bool turretOnTheRight = camera.WorldToViewportPoint(turret.Transform.Position).X > 0.5f;
+        card.AnchoredPosition = turretOnTheRight ? cardPlace with { X = -cardPlace.X } : cardPlace;
     }
 
     private void CloseWhenTheWaveStarts(bool offered)

@@ -34,7 +34,8 @@ public class AdsDemoSceneTests
         Assert.Equal(turned, coin.Rotation);
         runtime.Run(70, Frame);
         Assert.True(runtime.Ads.Close());
-        runtime.Run(5, Frame);
+        // Past the moment after the ad in which a press reaches nothing.
+        runtime.Run((int)MathF.Ceiling(AdNetwork.PressGuardSeconds / Frame) + 1, Frame);
         Assert.NotEqual(turned, coin.Rotation);
 
         Tap(runtime, keys, Key.Digit2);

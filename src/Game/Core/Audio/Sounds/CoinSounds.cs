@@ -6,7 +6,7 @@ namespace Holdout.Game.Core.Audio.Sounds;
 /// </summary>
 internal static class CoinSounds
 {
-    public const float Peak = 0.45f;
+    public const float Peak = 0.49f;
 
     /// <summary>A coin: the classic two-note chime, B5 then E6, on a small bell.</summary>
     public static Track Coin()

@@ -2,7 +2,8 @@ namespace Holdout.Game.Core.Audio.Sounds;
 
 /// <summary>
 /// The sounds that tell the player something: the button click, the countdown's tick, the horn
-/// that starts a wave, the elite's fuse, the heal and the soldier's fall.
+/// that starts a wave and the fanfare that ends one, the elite's fuse, the warning of low health,
+/// the heal, the ring of a blast he stood in and the soldier's fall.
 /// </summary>
 internal static class CueSounds
 {
@@ -51,6 +52,48 @@ internal static class CueSounds
         b.Tone(0f, 0.1f, 2119f, 4238f, 0.55f, 0.002f, 0.035f, overtones: 0.4f);
         b.Hiss(0f, 0.1f, 5000f, 0.35f, 0.001f, 0.03f, 131u);
         return b.Saturate(1.3f).Level(0.48f);
+    }
+
+    /// <summary>
+    /// A wave is cleared: a bright bugle call climbing C, E, G to the high C and held, in a major
+    /// key where the horn is a bare fifth, so the end of a wave never sounds like its start.
+    /// </summary>
+    public static Track WaveCleared()
+    {
+        var b = new Track(1.3f);
+        int[] steps = [3, 7, 10, 15];
+        for (int i = 0; i < steps.Length; i++)
+        {
+            float at = i * 0.12f;
+            float hz = Track.Note(steps[i]);
+            float hold = i == steps.Length - 1 ? 0.5f : 0.09f;
+            b.Tone(at, 1.3f - at, hz, hz, 0.8f, 0.008f, hold, overtones: 0.7f, vibratoHz: 5.5f, vibratoDepth: 0.004f);
+            b.Tone(at, 0.5f, hz * 2f, hz * 2f, 0.15f, 0.004f, 0.06f);
+        }
+        return b.Saturate(1.2f).Level(0.6f);
+    }
+
+    /// <summary>
+    /// Low health: a thin two-note electronic alarm, two quick blips high then higher (1.3 and
+    /// 1.76 kHz, a fourth apart), with no thump under it: nothing like the music's drum heartbeat,
+    /// pitched above the guns so it is heard through them, and short so it never fills the mix.
+    /// </summary>
+    public static Track LowHealth()
+    {
+        var b = new Track(0.22f);
+        b.Tone(0f, 0.08f, 1318f, 1318f, 1f, 0.003f, 0.04f, overtones: 0.25f);
+        b.Tone(0.11f, 0.1f, 1760f, 1760f, 1f, 0.003f, 0.045f, overtones: 0.25f);
+        return b.Level(0.6f);
+    }
+
+    /// <summary>Caught in a blast: a dull, heavy punch to the chest and the ringing in the ears after it.</summary>
+    public static Track BlastHurt()
+    {
+        var b = new Track(0.9f);
+        b.Tone(0f, 0.3f, 90f, 40f, 1f, 0.002f, 0.08f, overtones: 0.5f);
+        b.Noise(0f, 0.25f, 900f, 200f, 0.8f, 0.002f, 0.06f, 141u);
+        b.Tone(0.02f, 0.88f, 3520f, 3480f, 0.22f, 0.08f, 0.45f);
+        return b.Saturate(1.5f).Level(0.55f);
     }
 
     /// <summary>Healing: a gentle rising C major arpeggio with a soft shimmer on top.</summary>

@@ -6,15 +6,15 @@ namespace Holdout.Game.Core.Audio.Sounds;
 /// </summary>
 internal static class ZombieSounds
 {
-    /// <summary>A zombie bites: a low, rough growl that ends in a snap.</summary>
+    /// <summary>A zombie bites: a wet snap of teeth at once, then a short, rough growl: the snap is what the ear catches.</summary>
     public static Track ZombieAttack()
     {
-        var b = new Track(0.5f);
-        b.Tone(0f, 0.42f, 120f, 78f, 0.9f, 0.03f, 0.2f, overtones: 1f, vibratoHz: 23f, vibratoDepth: 0.08f);
-        b.Noise(0f, 0.4f, 520f, 300f, 0.9f, 0.03f, 0.18f, 51u);
-        b.Noise(0.33f, 0.12f, 2600f, 900f, 1.1f, 0.004f, 0.02f, 52u);
-        b.Tone(0.33f, 0.1f, 260f, 110f, 0.5f, 0.004f, 0.025f);
-        return b.Saturate(1.8f).Level(0.45f);
+        var b = new Track(0.4f);
+        b.Noise(0f, 0.1f, 2600f, 900f, 1.2f, 0.002f, 0.025f, 52u);
+        b.Tone(0f, 0.1f, 260f, 110f, 0.7f, 0.002f, 0.03f);
+        b.Tone(0.03f, 0.36f, 120f, 78f, 0.6f, 0.02f, 0.12f, overtones: 1f, vibratoHz: 23f, vibratoDepth: 0.08f);
+        b.Noise(0.03f, 0.34f, 520f, 300f, 0.6f, 0.02f, 0.1f, 51u);
+        return b.Saturate(1.8f).Level(0.5f);
     }
 
     /// <summary>The horde's moan: a long, hollow groan that sags and wavers, breathy on top.</summary>

@@ -54,4 +54,12 @@ internal enum SoundType
     BG_4,
     /// <summary>The elite winds up its blast: one beep of its fuse, quicker as the blast nears.</summary>
     自爆预警,
+    /// <summary>The last zombie of a wave falls: the wave is cleared.</summary>
+    波次完成,
+    /// <summary>The soldier is low on health: one beat of the warning.</summary>
+    低血量,
+    /// <summary>The soldier is caught in a blast.</summary>
+    爆炸受伤,
+    /// <summary>A burst of the fire hose.</summary>
+    火焰喷射,
 }
