@@ -8,7 +8,8 @@ namespace Holdout.Engine;
 /// touches is taken away (and turned into a sidestep to the right when it was head-on, so two
 /// agents meeting in a corridor pass each other); a step toward a body not yet touched goes at
 /// most its share of the gap, so two quick bodies closing in one frame stop side by side instead of
-/// one inside the other; agents share a push between them, obstacles never yield.
+/// one inside the other; agents share a push between them (passing it on through a packed crowd),
+/// obstacles never yield.
 /// </summary>
 internal sealed class CrowdSeparation
 {
@@ -108,6 +109,7 @@ internal sealed class CrowdSeparation
         var step = _step[i];
         int near = Gather(i, r + _maxRadius + ContactMargin + 2f * step.Length());
         var push = Vector2.Zero;
+        var shove = Vector2.Zero;
         int touching = 0;
         for (int n = 0; n < near && touching < MaxNeighbours; n++)
         {
@@ -116,27 +118,48 @@ internal sealed class CrowdSeparation
             if (_nearDistance[n] >= reach + ContactMargin) continue;
             touching++;
             step = KeepClear(step, _nearAway[n]);
-            if (_nearDistance[n] < reach) push += _nearAway[n] * ((reach - _nearDistance[n]) * (j < _movers ? AgentShare : 1f));
+            if (_nearDistance[n] >= reach) continue;
+            if (j < _movers) shove += _nearAway[n] * PushShare(j, _nearAway[n], reach - _nearDistance[n]);
+            else push += _nearAway[n] * (reach - _nearDistance[n]);
         }
         push = Limit(push, r);
         var move = KeepOff(i, near, step + push);
         // Still leaning into someone: hemmed in on all sides, it gives up its step and only
         // yields to the pushes, as far as there is room.
-        return Leans(i, near, move) ? KeepOff(i, near, push) : move;
+        if (Leans(i, near, move)) move = KeepOff(i, near, push);
+        if (shove == Vector2.Zero) return move;
+        // Two agents on top of each other part even when packed in: the shove passes on to the
+        // agents behind (by no more than its own length), who part from it in turn, so a jam
+        // spreads its overlap out; it still keeps off obstacles and walls.
+        shove = Limit(shove, r);
+        return KeepOff(i, near, move + shove, shove.Length());
     }
 
     /// <summary>
-    /// The move shortened so it takes at most its share of the gap to each neighbour (and stays
-    /// on the ground); round again until nothing changes, since keeping off one neighbour or a wall
-    /// can lean it into another.
+    /// How far a body moves off its neighbour <paramref name="j"/> this frame to undo an overlap:
+    /// its share, plus whatever part of the neighbour's own share a wall behind it keeps it from
+    /// taking (one pressed into a footing cannot give way, so the free one steps off for both).
     /// </summary>
-    private Vector2 KeepOff(int i, int near, Vector2 move)
+    private float PushShare(int j, Vector2 away, float overlap)
+    {
+        float share = overlap * AgentShare;
+        if (_ground is null) return share;
+        float yields = Vector2.Dot(_ground(_position[j], -away * share), -away);
+        return share + (share - Math.Clamp(yields, 0f, share));
+    }
+
+    /// <summary>
+    /// The move shortened so it takes at most its share of the gap to each neighbour, and at most
+    /// <paramref name="shove"/> more into an agent (and stays on the ground); round again until
+    /// nothing changes, since keeping off one neighbour or a wall can lean it into another.
+    /// </summary>
+    private Vector2 KeepOff(int i, int near, Vector2 move, float shove = 0f)
     {
         for (int pass = 0; pass < KeepOffPasses; pass++)
         {
             var before = move;
             if (_ground is not null) move = _ground(_position[i], move);
-            for (int n = 0; n < near; n++) move = KeepShare(move, _nearAway[n], Share(i, n));
+            for (int n = 0; n < near; n++) move = KeepShare(move, _nearAway[n], Share(i, n) + (_near[n] < _movers ? shove : 0f));
             if (move == before) break;
         }
         return move;

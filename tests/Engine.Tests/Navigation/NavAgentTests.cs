@@ -157,6 +157,40 @@ public class NavAgentTests
         Assert.True(NavScene.Planar(b.Transform.Position, c.Transform.Position) > 0.95f);
     }
 
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(1f, 0f)]
+    [InlineData(0f, -1f)]
+    public void OverlappingPair_PressedAgainstAWall_PartsAsQuicklyAsInTheOpen(float wallX, float wallZ)
+    {
+        // Wall faces grown by the body radius leave the last walkable cell's edge 0.5 from the
+        // origin; the inner body stands just short of it, so its half of a push would cross into
+        // the wall.
+        var wall = new Vector2(wallX, wallZ);
+        var inner = wall * 0.45f;
+        var outer = wall * -0.15f;
+        float pinned = PartedOverlap(inner, outer, wall);
+        float open = PartedOverlap(inner, outer, null);
+
+        Assert.True(pinned <= open + 0.01f, $"against the wall the pair still overlaps by {pinned:0.00} m, in the open by {open:0.00} m");
+    }
+
+    private static float PartedOverlap(Vector2 inner, Vector2 outer, Vector2? wall)
+    {
+        using var runtime = new Runtime(RuntimeOptions.Headless());
+        if (wall is { } w)
+        {
+            var far = w * 1f + new Vector2(w.Y, w.X) * -10f;
+            var farther = w * 10f + new Vector2(w.Y, w.X) * 10f;
+            NavScene.Wall("footing", MathF.Min(far.X, farther.X), MathF.Min(far.Y, farther.Y), MathF.Max(far.X, farther.X), MathF.Max(far.Y, farther.Y));
+        }
+        runtime.Navigation.Bake(NavScene.Settings());
+        var a = NavScene.Agent("inner", inner.X, inner.Y);
+        var b = NavScene.Agent("outer", outer.X, outer.Y);
+        runtime.Run(2, NavScene.Dt);
+        return a.Radius + b.Radius - NavScene.Planar(a.Transform.Position, b.Transform.Position);
+    }
+
     [Fact]
     public void Agent_WalksAroundStandingObstacle()
     {

@@ -9,6 +9,6 @@ internal sealed record Kinds(ZombieKind Zombie, ZombieKind Elite, BulletKind Sol
         Elite: new ZombieKind(WalkSpeed: 2f, RunSpeed: 4.5f, HitPoints: 400, Radius: 0.4f, Height: 1.8f, Reach: 2f),
         SoldierBullet: new BulletKind(Damage: 20),
         TurretBullet: new BulletKind(Damage: 22),
-        Soldier: new SoldierKind(HitPoints: 116, ShotInterval: 0.25f, Reach: 6f),
+        Soldier: new SoldierKind(HitPoints: 128, ShotInterval: 0.25f, Reach: 6f),
         Coin: new CoinKind(Min: 12, Max: 28));
 }

@@ -66,7 +66,7 @@ public sealed class KindTableTests : IDisposable
     [Theory]
     [InlineData(GoodSoldier, "\"min\": 50, \"max\": 10", "coin.max 10 is below coin.min 50; using 12 to 28")]
     [InlineData(GoodSoldier, "\"min\": -1, \"max\": 100", "coin.min is -1, outside 0 to 100000; using 12")]
-    [InlineData("\"hitPoints\": 0, \"shotInterval\": 0.2, \"reach\": 6", "\"min\": 20, \"max\": 45", "soldier.hitPoints is 0, outside 1 to 100000; using 116")]
+    [InlineData("\"hitPoints\": 0, \"shotInterval\": 0.2, \"reach\": 6", "\"min\": 20, \"max\": 45", "soldier.hitPoints is 0, outside 1 to 100000; using 128")]
     [InlineData("\"hitPoints\": 40, \"shotInterval\": 0, \"reach\": 6", "\"min\": 20, \"max\": 45", "soldier.shotInterval is 0, outside 0.02 to 10; using 0.25")]
     public void ABadSoldierOrCoin_IsNamed_AndTheBuiltInValueStands(string soldier, string coin, string expected)
     {
