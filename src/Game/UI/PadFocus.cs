@@ -30,6 +30,12 @@ internal class PadFocus : Behaviour
             ShowRing();
             return;
         }
+        // The controls page is waiting for a button to bind: that press is not a step through the menu.
+        if (KeyBindings.Current.Capturing)
+        {
+            ShowRing();
+            return;
+        }
         var ui = Runtime.Ui;
         if (_focused is not null && !Reachable(ui, _focused)) _focused = null;
         var step = DpadStep();

@@ -41,6 +41,24 @@ public sealed class PadMenuTests : IDisposable
         return _focus.Focused is { } last && wanted(last);
     }
 
+    /// <summary>Row by row from the top, along each row in one direction and back, till the ring is on the wanted control.</summary>
+    private bool Walk(PadButton along, Func<Selectable, bool> wanted)
+    {
+        var back = along == PadButton.DpadLeft ? PadButton.DpadRight : PadButton.DpadLeft;
+        for (int i = 0; i < 12; i++) Tap(PadButton.DpadUp);
+        for (int row = 0; row < 12; row++)
+        {
+            for (int i = 0; i < 4; i++)
+            {
+                if (_focus.Focused is { } f && wanted(f)) return true;
+                Tap(along);
+            }
+            for (int i = 0; i < 4; i++) Tap(back);
+            Tap(PadButton.DpadDown);
+        }
+        return false;
+    }
+
     [Fact]
     public void InPlay_TheDpadFocusesNothing_AndTheRingStaysHidden()
     {
@@ -90,5 +108,27 @@ public sealed class PadMenuTests : IDisposable
         Tap(PadButton.B);
         Assert.False(_settings.SceneObject.ActiveSelf);
         Assert.False(GameTime.Paused);
+    }
+
+    [Fact]
+    public void OnTheControlsPage_AChoosesAPadCell_AndTheNextButtonIsBoundNotWalkedWith()
+    {
+        Tap(PadButton.Start);
+        var controls = _settings.pages.OfType<ControlsPage>().Single();
+        controls.Open();
+        _level.Frame();
+        var cell = controls.padBtns[Holdout.Game.Settings.GameAction.Rockets];
+        Assert.True(Walk(PadButton.DpadLeft, s => s == cell) || Walk(PadButton.DpadRight, s => s == cell));
+
+        Tap(PadButton.A);
+        Assert.Equal("…", controls.padTexts[Holdout.Game.Settings.GameAction.Rockets].Content);
+        Tap(PadButton.DpadLeft);
+
+        // Bound, not taken as a step of the ring; the A that chose the cell isn't the answer.
+        Assert.Same(cell, _focus.Focused);
+        Assert.Equal([PadButton.DpadLeft], Holdout.Game.Settings.PadBindings.Current.ButtonsOf(Holdout.Game.Settings.GameAction.Rockets));
+        Tap(PadButton.A);
+        Tap(PadButton.B);
+        Assert.True(controls.IsOpen);
     }
 }

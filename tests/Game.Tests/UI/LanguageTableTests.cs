@@ -21,6 +21,7 @@ public class LanguageTableTests
         var keys = new SortedSet<string>(StringComparer.Ordinal);
         foreach (var language in GameSettings.Languages) keys.UnionWith(Table(language).Keys);
         foreach (var action in KeyBindings.Actions) keys.Add(ControlsPage.ActionKeyPrefix + action);
+        foreach (var button in Enum.GetValues<PadButton>()) keys.Add(ControlsPage.PadButtonKeyPrefix + button);
         keys.UnionWith(StatisticsPage.Rows);
         var data = new TheoryData<string>();
         foreach (var key in keys) data.Add(key);

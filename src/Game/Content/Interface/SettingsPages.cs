@@ -16,7 +16,7 @@ internal static class SettingsPages
 
     /// <summary>
     /// The controls page: the keys of every mode down the left (walking, pause and the survival
-    /// level's), the city's down the right, each caption beside its key.
+    /// level's), the city's down the right, each caption beside its key and its pad button.
     /// </summary>
     public static ControlsPage Controls(RectTransform sheet)
     {
@@ -29,13 +29,25 @@ internal static class SettingsPages
         {
             int column = GameActions.ModeOf(action) == GameActions.Mode.City ? 1 : 0;
             float y = FirstRow - rows[column]++ * KeyRowStep;
-            float x = (column == 0 ? -360f : 10f) * Wide;
+            float x = (column == 0 ? -372f : 6f) * Wide;
             var caption = UiKit.Label(card, "Action" + action, ControlsPage.ActionName(action), 22f, Palette.Ink, TextAnchor.MiddleLeft);
-            caption.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(x + 110f * Wide, y), new Vector2(220f * Wide, 38f));
+            caption.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(x + 80f * Wide, y), new Vector2(160f * Wide, 38f));
             UiKit.FitWidth(caption);
-            var key = UiKit.Button(card, "Key" + action, " ", new Vector2(0.5f, 0.5f), new Vector2(x + 285f * Wide, y), new Vector2(130f * Wide, 38f), Palette.Steel, 20f);
+            var key = UiKit.Button(card, "Key" + action, " ", new Vector2(0.5f, 0.5f), new Vector2(x + 218f * Wide, y), new Vector2(106f * Wide, 38f), Palette.Steel, 20f);
             page.keyBtns.Add(key);
-            page.keyTexts.Add(key.Transform.Find("Text")!.SceneObject.GetBehaviour<Text>()!);
+            page.keyTexts.Add(TextOf(key));
+            if (PadBindings.Rebindable(action))
+            {
+                var padCell = UiKit.Button(card, "Pad" + action, " ", new Vector2(0.5f, 0.5f), new Vector2(x + 320f * Wide, y), new Vector2(86f * Wide, 38f), Palette.Steel, 20f);
+                page.padBtns[action] = padCell;
+                page.padTexts[action] = TextOf(padCell);
+            }
+            else
+            {
+                var stick = UiKit.Label(card, "Pad" + action, GameText.Get("controls.stick"), 18f, Palette.Muted);
+                stick.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(x + 320f * Wide, y), new Vector2(86f * Wide, 38f));
+                UiKit.FitWidth(stick);
+            }
         }
         page.status = UiKit.Label(card, "Status", "", 22f, Palette.Gold);
         page.status.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, FirstRow - Math.Max(rows[0], rows[1]) * KeyRowStep - 4f), new Vector2(680f * Wide, 36f));
@@ -47,6 +59,8 @@ internal static class SettingsPages
             new Vector2(340f, 60f), Palette.Steel, 26f);
         return page;
     }
+
+    private static Text TextOf(Button button) => button.Transform.Find("Text")!.SceneObject.GetBehaviour<Text>()!;
 
     public static StatisticsPage Statistics(RectTransform sheet)
     {
