@@ -90,6 +90,8 @@ public class RunChoiceTests
         using var menu = Menu(withSavedRun: false);
         var choice = Choice(menu);
         Assert.False(choice.continueBtn!.SceneObject.ActiveSelf);
+        // Its drop shadow goes with it, or an empty board would stand over START.
+        Assert.False(choice.continueBtn.Transform.Parent!.Find("ContinueBtnShadow")!.SceneObject.ActiveSelf);
         Start(menu);
         Assert.True(choice.SceneObject.ActiveSelf);
 

@@ -30,6 +30,13 @@ internal static partial class UiKit
         return button;
     }
 
+    /// <summary>Shows or hides a button of <see cref="Button"/> together with the drop shadow that stands beside it.</summary>
+    public static void Show(Button button, bool shown)
+    {
+        button.SceneObject.SetActive(shown);
+        button.Transform.Parent?.Find(button.SceneObject.Name + "Shadow")?.SceneObject.SetActive(shown);
+    }
+
     /// <summary>A square icon button: the icon on a rounded face.</summary>
     public static Button IconButton(RectTransform parent, string name, Sprite icon, Vector2 anchor, Vector2 position, float size, Color face)
     {

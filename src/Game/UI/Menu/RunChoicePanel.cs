@@ -1,4 +1,5 @@
 using Holdout.Engine;
+using Holdout.Game.UI.Kit;
 
 namespace Holdout.Game.UI.Menu;
 
@@ -54,7 +55,7 @@ internal class RunChoicePanel : BasePanel
     private void ShowContinue()
     {
         var saved = RunBook.Current.Saved;
-        continueBtn?.SceneObject.SetActive(saved is not null);
+        if (continueBtn is not null) UiKit.Show(continueBtn, saved is not null);
         if (saved is not null && continueCaption is not null) continueCaption.Content = GameText.Format("menu.continue", saved.Next);
     }
 
