@@ -135,7 +135,7 @@ internal class ControlsPage : SettingsPage
 
     public const string PadButtonKeyPrefix = "padButton.";
 
-    /// <summary>A pad button as the pad prints it: "A", "RT", "LB", "D-pad up".</summary>
+    /// <summary>A pad button as the pad prints it: "A", "RT", "LB", "D-up".</summary>
     public static string PadName(PadButton button) => GameText.Get(PadButtonKeyPrefix + button);
 
     /// <summary>A key as printed on the keycap: "Space", "1", "Left Shift".</summary>

@@ -56,7 +56,7 @@ public sealed class ControlsPageTests : IDisposable
     {
         Assert.Equal("RT / A", _page.padTexts[GameAction.Rockets].Content);
         Assert.Equal("Start", _page.padTexts[GameAction.Pause].Content);
-        Assert.Equal("D-pad up", _page.padTexts[GameAction.TiltUp].Content);
+        Assert.Equal("D-up", _page.padTexts[GameAction.TiltUp].Content);
         Assert.DoesNotContain(GameAction.WalkUp, _page.padBtns.Keys);
     }
 
