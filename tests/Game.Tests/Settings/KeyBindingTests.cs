@@ -3,25 +3,8 @@ using Holdout.Game.Settings;
 
 namespace Holdout.Game.Tests.Settings;
 
-public sealed class KeyBindingTests : IDisposable
+public sealed class KeyBindingTests : RestartedGame
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("holdout-keys-").FullName;
-    private readonly LogCapture _log = Log.Capture();
-
-    public void Dispose()
-    {
-        _log.Dispose();
-        Directory.Delete(_folder, recursive: true);
-    }
-
-    /// <summary>A game started on the same preferences file, as the next run of the game would be.</summary>
-    private Runtime Start(ScriptedInputSource? input = null)
-    {
-        var runtime = new Runtime(new RuntimeOptions { Preferences = new FilePreferenceStore(Path.Combine(_folder, "preferences.json")) });
-        if (input is not null) runtime.Input.Source = input;
-        return runtime;
-    }
-
     [Fact]
     public void ARebinding_SurvivesARestart_AndTheNewKeyActs()
     {
